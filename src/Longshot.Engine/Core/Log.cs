@@ -1,0 +1,151 @@
+namespace Longshot.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line of the engine log, its text exactly as the caller gave it.</summary>
+public readonly record struct LogEntry(DateTime Time, LogLevel Level, string Text);
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>
+/// The engine log. Lines go to every attached sink: the file in the data folder, the console with
+/// --verbose, and whatever a test attaches to read them back.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static ILogSink[] sinks = [];
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
+
+    public static void Write(LogLevel level, string text)
+    {
+        var entry = new LogEntry(DateTime.Now, level, text);
+        foreach (var sink in Volatile.Read(ref sinks))
+        {
+            sink.Write(entry);
+        }
+    }
+
+    /// <summary>Attaches a sink until the returned handle is disposed.</summary>
+    public static IDisposable Attach(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            sinks = [.. sinks, sink];
+        }
+
+        return new Detacher(sink);
+    }
+
+    /// <summary>Collects every line written until disposed; for tests.</summary>
+    public static CapturedLog Capture()
+    {
+        var captured = new CapturedLog();
+        captured.Handle = Attach(captured);
+        return captured;
+    }
+
+    private static void Detach(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            sinks = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
+        }
+    }
+
+    private sealed class Detacher(ILogSink sink) : IDisposable
+    {
+        public void Dispose() => Detach(sink);
+    }
+}
+
+public sealed class CapturedLog : ILogSink, IDisposable
+{
+    private readonly List<LogEntry> entries = [];
+
+    internal IDisposable? Handle { get; set; }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (entries)
+            {
+                return entries.ToArray();
+            }
+        }
+    }
+
+    public IEnumerable<string> Lines(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Text);
+
+    public bool Contains(string fragment) => Entries.Any(e => e.Text.Contains(fragment, StringComparison.Ordinal));
+
+    public void Write(in LogEntry entry)
+    {
+        lock (entries)
+        {
+            entries.Add(entry);
+        }
+    }
+
+    public void Dispose() => Handle?.Dispose();
+}
+
+/// <summary>Appends lines to a text file, flushing each one so a crash loses nothing already logged.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public void Write(in LogEntry entry)
+    {
+        lock (writer)
+        {
+            writer.WriteLine($"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} {LevelName(entry.Level)} {entry.Text}");
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (writer)
+        {
+            writer.Dispose();
+        }
+    }
+
+    internal static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "WARN ",
+        LogLevel.Error => "ERROR",
+        _ => "INFO ",
+    };
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        var stream = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
+        stream.WriteLine($"{FileLogSink.LevelName(entry.Level)} {entry.Text}");
+    }
+}
