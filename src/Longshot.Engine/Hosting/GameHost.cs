@@ -1,0 +1,140 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Hosting;
+
+public sealed class GameHostOptions
+{
+    /// <summary>Seed of the one random source; the same seed plays the same game.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Real time each frame covers; null uses the wall clock.</summary>
+    public double? FixedFrameSeconds { get; init; } = 1.0 / 60.0;
+
+    public IRenderBackend? Renderer { get; init; }
+
+    /// <summary>Engine systems to install before the first frame (the window's input and audio, say).</summary>
+    public IReadOnlyList<EngineSystem> Systems { get; init; } = [];
+
+    /// <summary>Where the preferences store and the log file live; null keeps both in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Echo the log to the console.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Let behaviour exceptions reach the caller (tests) instead of logging them (the app).</summary>
+    public bool RethrowExceptions { get; init; } = true;
+}
+
+/// <summary>
+/// Runs a game: the main loop for the window, and stepping helpers for tests ("run 3.2 s of game",
+/// "run until the panel shows").
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly IFrameClock clock;
+    private readonly IRenderBackend renderer;
+    private readonly List<IDisposable> owned = [];
+    private bool disposed;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        clock = options.FixedFrameSeconds is { } step ? new FixedFrameClock(step) : new RealFrameClock();
+        renderer = options.Renderer ?? new NullRenderBackend();
+        if (options.Verbose)
+        {
+            owned.Add(Log.Attach(new ConsoleLogSink()));
+        }
+
+        if (options.DataDirectory is { } dir)
+        {
+            var fileLog = new FileLogSink(Path.Combine(dir, "longshot.log"));
+            owned.Add(fileLog);
+            owned.Add(Log.Attach(fileLog));
+        }
+
+        Runtime = new Runtime(options.Seed) { RethrowExceptions = options.RethrowExceptions };
+        foreach (var system in options.Systems)
+        {
+            Runtime.AddSystem(system);
+        }
+    }
+
+    public Runtime Runtime { get; }
+
+    public double SecondsPerFrame => clock is FixedFrameClock f ? f.SecondsPerFrame : 1.0 / 60.0;
+
+    /// <summary>Runs one frame and draws it.</summary>
+    public void Step()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Runtime.Tick(clock.NextFrameSeconds());
+        renderer.RenderFrame(Runtime);
+    }
+
+    /// <summary>The main loop: frames until the window is closed or <paramref name="stop"/> says so.</summary>
+    public void Run(Func<bool>? stop = null)
+    {
+        while (!renderer.CloseRequested && stop?.Invoke() != true)
+        {
+            Step();
+        }
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        var end = Runtime.Clock.Time + seconds - 1e-9;
+        var limit = FramesFor(seconds) * 4 + 10;
+        for (var frames = 0; Runtime.Clock.Time < end; frames++)
+        {
+            if (frames >= limit)
+            {
+                throw new TimeoutException($"Game time did not reach +{seconds} s in {limit} frames (time scale {Runtime.Clock.TimeScale}).");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; fails, naming it, after <paramref name="maxSeconds"/> of real frame time.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds, string description)
+    {
+        var limit = FramesFor(maxSeconds);
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames >= limit)
+            {
+                throw new TimeoutException($"Still waiting after {maxSeconds} s ({limit} frames) for: {description}.");
+            }
+
+            Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Runtime.Shutdown();
+        renderer.Dispose();
+        for (var i = owned.Count - 1; i >= 0; i--)
+        {
+            owned[i].Dispose();
+        }
+    }
+
+    private int FramesFor(double seconds) => (int)Math.Ceiling(seconds / SecondsPerFrame);
+}
