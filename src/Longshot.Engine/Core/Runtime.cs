@@ -28,6 +28,8 @@ public sealed class Runtime
 
     public GameClock Clock { get; } = new();
 
+    public Display Display { get; } = new();
+
     public System.Random Random { get; }
 
     /// <summary>

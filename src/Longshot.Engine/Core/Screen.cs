@@ -1,0 +1,36 @@
+namespace Longshot.Engine.Core;
+
+/// <summary>The size of what the game draws into: the window, or a fixed size when headless.</summary>
+public sealed class Display
+{
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
+
+    public bool FullScreen { get; set; }
+
+    /// <summary>Called by the window when its size changes, and by tests that want another shape.</summary>
+    public void Resize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        Width = width;
+        Height = height;
+    }
+}
+
+public static class Screen
+{
+    public static int width => Runtime.Current.Display.Width;
+
+    public static int height => Runtime.Current.Display.Height;
+
+    public static bool fullScreen
+    {
+        get => Runtime.Current.Display.FullScreen;
+        set => Runtime.Current.Display.FullScreen = value;
+    }
+}
