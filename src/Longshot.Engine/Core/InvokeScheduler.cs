@@ -1,111 +1,110 @@
 namespace Longshot.Engine.Core;
 
 /// <summary>
-/// Calls scheduled by method name on game time. Several calls due in one frame run in the order of their
-/// due times; a call scheduled while calls are being made waits for the next frame.
+/// Calls scheduled by method name on game time, kept in a queue ordered by due time. Several calls due in
+/// one frame run earliest first; a call scheduled while calls are being made waits for the next frame.
+/// Cancelling marks queued calls, which are dropped when they come up; pending counts per behaviour and
+/// name answer "is it invoking" without a search.
 /// </summary>
 internal sealed class InvokeScheduler(Runtime runtime)
 {
-    private readonly List<Entry> entries = new(64);
+    private readonly PriorityQueue<Entry, (double Due, long Sequence)> queue = new(64);
+    private readonly HashSet<long> cancelled = new(16);
+    private readonly Dictionary<(Behaviour, string), int> pendingByName = new(64);
+    private readonly Dictionary<Behaviour, int> pendingByTarget = new(64);
     private long nextSequence;
-    private long firstSequenceOfPass = long.MaxValue;
-
-    public int PendingCount => entries.Count;
 
     public void Schedule(Behaviour target, string methodName, float delay, float repeatRate)
     {
         ArgumentNullException.ThrowIfNull(methodName);
         var action = NamedMethods.Resolve(target.GetType(), methodName);
-        if (target.destroyed)
+        if (!target.destroyed)
         {
-            return;
+            Enqueue(new Entry(target, methodName, action, runtime.Clock.Time + Math.Max(0f, delay), repeatRate, 0));
         }
-
-        entries.Add(new Entry(target, methodName, action, runtime.Clock.Time + Math.Max(0f, delay), repeatRate, nextSequence++));
     }
 
     public void Cancel(Behaviour target, string? methodName)
     {
-        for (var i = entries.Count - 1; i >= 0; i--)
+        if (!IsPending(target, methodName))
         {
-            if (entries[i].Target == target && (methodName is null || entries[i].Name == methodName))
+            return;
+        }
+
+        foreach (var (entry, _) in queue.UnorderedItems)
+        {
+            if (entry.Target == target && (methodName is null || entry.Name == methodName) && cancelled.Add(entry.Sequence))
             {
-                entries.RemoveAt(i);
+                Forget(entry);
             }
         }
     }
 
-    public bool IsPending(Behaviour target, string? methodName)
-    {
-        foreach (var entry in entries)
-        {
-            if (entry.Target == target && (methodName is null || entry.Name == methodName))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool IsPending(Behaviour target, string? methodName) =>
+        methodName is null ? pendingByTarget.ContainsKey(target) : pendingByName.ContainsKey((target, methodName));
 
     public void CancelAll(Behaviour target) => Cancel(target, null);
 
     /// <summary>Makes every call that is due, earliest first.</summary>
     public void FireDue()
     {
-        firstSequenceOfPass = nextSequence;
-        while (true)
+        var firstOfPass = nextSequence;
+        while (queue.TryPeek(out var entry, out var key) && runtime.Clock.HasReached(key.Due) && key.Sequence < firstOfPass)
         {
-            var index = EarliestDue();
-            if (index < 0)
-            {
-                break;
-            }
-
-            var entry = entries[index];
-            if (entry.RepeatRate > 0f)
-            {
-                entries[index] = entry with { Due = entry.Due + entry.RepeatRate, Sequence = nextSequence++ };
-            }
-            else
-            {
-                entries.RemoveAt(index);
-            }
-
-            if (!entry.Target.destroyed)
-            {
-                try
-                {
-                    entry.Action(entry.Target);
-                }
-                catch (Exception exception) when (!runtime.RethrowExceptions)
-                {
-                    runtime.Report(exception, entry.Target);
-                }
-            }
-        }
-
-        firstSequenceOfPass = long.MaxValue;
-    }
-
-    private int EarliestDue()
-    {
-        var best = -1;
-        for (var i = 0; i < entries.Count; i++)
-        {
-            var entry = entries[i];
-            if (!runtime.Clock.HasReached(entry.Due) || (entry.Sequence >= firstSequenceOfPass && entry.RepeatRate == 0f))
+            queue.Dequeue();
+            if (cancelled.Remove(entry.Sequence))
             {
                 continue;
             }
 
-            if (best < 0 || entry.Due < entries[best].Due || (entry.Due == entries[best].Due && entry.Sequence < entries[best].Sequence))
+            Forget(entry);
+            if (entry.Target.destroyed)
             {
-                best = i;
+                continue;
+            }
+
+            if (entry.RepeatRate > 0f)
+            {
+                Enqueue(entry with { Due = entry.Due + entry.RepeatRate });
+            }
+
+            try
+            {
+                entry.Action(entry.Target);
+            }
+            catch (Exception exception) when (!runtime.RethrowExceptions)
+            {
+                runtime.Report(exception, entry.Target);
             }
         }
+    }
 
-        return best;
+    private static void Count<TKey>(Dictionary<TKey, int> counts, TKey key, int change)
+        where TKey : notnull
+    {
+        var count = counts.GetValueOrDefault(key) + change;
+        if (count > 0)
+        {
+            counts[key] = count;
+        }
+        else
+        {
+            counts.Remove(key);
+        }
+    }
+
+    private void Enqueue(Entry entry)
+    {
+        var sequence = nextSequence++;
+        queue.Enqueue(entry with { Sequence = sequence }, (entry.Due, sequence));
+        Count(pendingByName, (entry.Target, entry.Name), +1);
+        Count(pendingByTarget, entry.Target, +1);
+    }
+
+    private void Forget(in Entry entry)
+    {
+        Count(pendingByName, (entry.Target, entry.Name), -1);
+        Count(pendingByTarget, entry.Target, -1);
     }
 
     private readonly record struct Entry(Behaviour Target, string Name, Action<Behaviour> Action, double Due, float RepeatRate, long Sequence);
