@@ -51,6 +51,26 @@ public sealed class UnreadableStoreTests : IDisposable
     }
 
     [Fact]
+    public void Values_of_a_type_the_store_never_writes_are_skipped_with_a_warning()
+    {
+        using (var store = PreferencesStore.Open(folder.Path))
+        {
+            store.SetInt("AS_TotalCoins", 5);
+        }
+
+        Sql("INSERT INTO prefs VALUES ('blob', x'00ff'), ('huge', 1099511627776);");
+        using var log = Log.Capture();
+
+        using var reopened = PreferencesStore.Open(folder.Path);
+
+        Assert.Equal(5, reopened.GetInt("AS_TotalCoins"));
+        Assert.Equal(-1, reopened.GetInt("huge", -1));
+        Assert.False(reopened.HasKey("blob"));
+        Assert.Equal(2, log.Lines(LogLevel.Warning).Count());
+        Assert.Single(Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
     public void An_empty_file_is_simply_a_new_store()
     {
         File.WriteAllBytes(StorePath, []);
