@@ -1,0 +1,44 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Storage;
+
+/// <summary>
+/// The game's way to the preferences: the store the host installed with <see cref="Use"/>. Without
+/// one, values live in memory for this run only (and the log says so once), so nothing crashes.
+/// </summary>
+public static class Preferences
+{
+    private static IPreferences? installed;
+
+    /// <summary>Routes every call to <paramref name="store"/>; the caller keeps ownership of it.</summary>
+    public static void Use(IPreferences store) => installed = store;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Forgets the installed store, as at start-up.</summary>
+    internal static void Uninstall() => installed = null;
+
+    private static IPreferences Store => installed ??= InMemoryFallback();
+
+    private static PreferencesStore InMemoryFallback()
+    {
+        Log.Warning("Preferences: no store was installed; values are kept in memory and lost when the game ends.");
+        return PreferencesStore.OpenInMemory();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Longshot.Game.Core;
+
+/// <summary>What level selection shows of one level; <paramref name="_ReqFireRate"/> is the gun damage it calls for.</summary>
+public sealed record LevelDetails(string _Title, string _description, int _ReqFireRate);
