@@ -45,7 +45,6 @@ internal sealed class Activation(Runtime runtime)
             heldBack.Add(go);
         }
 
-        go.SetRootScene(runtime.Scenes.TargetScene);
         runtime.Scenes.TargetScene.AddRoot(go);
         Refresh(go);
     }
