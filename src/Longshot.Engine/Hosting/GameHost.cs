@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.Storage;
 
 namespace Longshot.Engine.Hosting;
 
@@ -46,13 +47,21 @@ public sealed class GameHost : IDisposable
             owned.Add(Log.Attach(new ConsoleLogSink()));
         }
 
+        PreferencesStore store;
         if (options.DataDirectory is { } dir)
         {
             var fileLog = new FileLogSink(Path.Combine(dir, "longshot.log"));
             owned.Add(fileLog);
             owned.Add(Log.Attach(fileLog));
+            store = PreferencesStore.Open(dir);
+        }
+        else
+        {
+            store = PreferencesStore.OpenInMemory();
         }
 
+        owned.Add(store);
+        Preferences.Use(store);
         Runtime = new Runtime(options.Seed) { RethrowExceptions = options.RethrowExceptions };
         foreach (var system in options.Systems)
         {
@@ -130,6 +139,7 @@ public sealed class GameHost : IDisposable
         disposed = true;
         Runtime.Shutdown();
         renderer.Dispose();
+        Preferences.Uninstall();
         for (var i = owned.Count - 1; i >= 0; i--)
         {
             owned[i].Dispose();
