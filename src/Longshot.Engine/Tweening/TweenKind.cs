@@ -1,0 +1,14 @@
+namespace Longshot.Engine.Tweening;
+
+internal enum TweenKind
+{
+    Value,
+    IntValue,
+    Alpha,
+    MoveLocal,
+    MoveWorld,
+    MoveLocalY,
+    Scale,
+    RotateLocal,
+    PunchScale,
+}

@@ -1,0 +1,176 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Tweening;
+
+namespace Longshot.Game.Core;
+
+/// <summary>
+/// The one sound service of the app, kept across scene loads: one music track at a time, faded in on
+/// each switch; effects played as overlapping one-shots; and the player's sound on/off toggle.
+/// </summary>
+public sealed class SoundsHandler : Behaviour
+{
+    private const float FadeSeconds = 3.0f;
+    private const float MenuVolume = 0.5f;
+    private const float GamePlayVolume = 0.7f;
+
+    private Action<float>? fadeStep;
+
+    /// <summary>The running service, set when it is created.</summary>
+    public static SoundsHandler? Instance { get; private set; }
+
+    /// <summary>Where the sound setting is read and written; read once at creation for the effects' volume.</summary>
+    public static ISoundStatus SoundStatus { get; set; } = new LocalSoundStatus();
+
+    /// <summary>Plays the music; whether it loops is set on the source.</summary>
+    public AudioSource? _BGSoundsource { get; set; }
+
+    /// <summary>Plays every effect, as one-shots.</summary>
+    public AudioSource? _EffectsSoundssource { get; set; }
+
+    /// <summary>Music clips by <see cref="eBGSoundSource"/>: menu, then gameplay.</summary>
+    public AudioClip[] _BGSounds { get; set; } = [];
+
+    public AudioClip? _ButtonSound { get; set; }
+
+    public AudioClip? _LFSound { get; set; }
+
+    public AudioClip? _LCSound { get; set; }
+
+    public AudioClip? _Carchange { get; set; }
+
+    public AudioClip? _HitWall { get; set; }
+
+    public AudioClip[] _CrashSounds { get; set; } = [];
+
+    public AudioClip[] _Hit { get; set; } = [];
+
+    /// <summary>The volume a music fade-in ends at.</summary>
+    public float BGVolume { get; set; } = MenuVolume;
+
+    /// <summary>The current track.</summary>
+    public eBGSoundSource mState { get; private set; } = eBGSoundSource.NOSound;
+
+    private AudioSource Music => _BGSoundsource ?? throw new InvalidOperationException("SoundsHandler needs its music source (_BGSoundsource).");
+
+    private AudioSource Effects => _EffectsSoundssource ?? throw new InvalidOperationException("SoundsHandler needs its effects source (_EffectsSoundssource).");
+
+    public void OnChangeBGSound(eBGSoundSource mSource)
+    {
+        Log.Info($"---- OnChangeBGSound requested: {mSource}, current: {mState}");
+        if (mSource == mState)
+        {
+            return;
+        }
+
+        mState = mSource;
+        if (mSource == eBGSoundSource.NOSound)
+        {
+            Music.Stop();
+            return;
+        }
+
+        Music.clip = _BGSounds[(int)mSource];
+        Music.Play();
+        Music.volume = 0f;
+        BGVolume = Math.Min(SoundStatus.iSoundStatus, mSource == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
+        FadeVolumeOfBG(false);
+    }
+
+    public void OnPlayEffect(eEffectSoundSource mEffects)
+    {
+        switch (mEffects)
+        {
+            case eEffectSoundSource.Button:
+                PlayButtonSound();
+                break;
+            case eEffectSoundSource.LevelFail:
+                PlayLevelFail();
+                break;
+            case eEffectSoundSource.LevelComplete:
+                PlayLevelComplete();
+                break;
+            case eEffectSoundSource.Carchange:
+                PlayCarchange();
+                break;
+            case eEffectSoundSource.Crash:
+                PlayCarCrash();
+                break;
+            case eEffectSoundSource.hit:
+                PlayHit();
+                break;
+            case eEffectSoundSource.hitwall:
+                PlayOnce(_HitWall, nameof(_HitWall));
+                break;
+        }
+    }
+
+    /// <summary>Turns sound off if it is on and on if it is off; the listener's volume mutes or unmutes everything.</summary>
+    public void ChangeSoundState()
+    {
+        Log.Info($"---- ChangeSoundState: sound was {SoundStatus.iSoundStatus}");
+        var status = SoundStatus.iSoundStatus == 1 ? 0 : 1;
+        SoundStatus.iSoundStatus = status;
+        Music.volume = status;
+        AudioListener.volume = status;
+        Music.volume = MenuVolume;
+        Log.Info($"---- ChangeSoundState: sound is now {status}");
+    }
+
+    /// <summary>Fades the music toward silence, or toward <see cref="BGVolume"/>, over three seconds.</summary>
+    public void FadeVolumeOfBG(bool FadeOut)
+    {
+        var target = FadeOut ? 0f : BGVolume;
+        Tween.Value(gameObject, Music.volume, target, FadeSeconds, fadeStep ??= updateVolumePlovar).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Sets the music's volume; each step of a fade.</summary>
+    public void updateVolumePlovar(float vl) => Music.volume = vl;
+
+    public void PlayButtonSound() => PlayOnce(_ButtonSound, nameof(_ButtonSound));
+
+    public void PlayLevelFail() => PlayOnce(_LFSound, nameof(_LFSound));
+
+    public void PlayLevelComplete() => PlayOnce(_LCSound, nameof(_LCSound));
+
+    public void PlayCarchange() => PlayOnce(_Carchange, nameof(_Carchange));
+
+    public void PlayCarCrash() => PlayAnyOf(_CrashSounds, nameof(_CrashSounds));
+
+    public void PlayHit() => PlayAnyOf(_Hit, nameof(_Hit));
+
+    protected override void Awake()
+    {
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+
+        // The effects' volume is set here only: an app started with sound off keeps its effects silent.
+        var status = SoundStatus.iSoundStatus;
+        Effects.volume = status;
+        BGVolume = Math.Min(status, MenuVolume);
+        Music.volume = BGVolume;
+    }
+
+    private void PlayAnyOf(AudioClip[] clips, string field)
+    {
+        if (clips.Length == 0)
+        {
+            // A missing sound must not break the shot or the crash that asked for it.
+            Log.Error($"SoundsHandler: {field} holds no clips; nothing played.");
+            return;
+        }
+
+        PlayOnce(clips[GameRandom.Range(0, clips.Length)], field);
+    }
+
+    private void PlayOnce(AudioClip? clip, string field)
+    {
+        if (clip is null)
+        {
+            Log.Error($"SoundsHandler: {field} has no clip; nothing played.");
+            return;
+        }
+
+        Effects.PlayOneShot(clip);
+    }
+}
