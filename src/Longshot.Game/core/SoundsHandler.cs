@@ -19,9 +19,6 @@ public sealed class SoundsHandler : Behaviour
     /// <summary>The running service, set when it is created.</summary>
     public static SoundsHandler? Instance { get; private set; }
 
-    /// <summary>Where the sound setting is read and written; read once at creation for the effects' volume.</summary>
-    public static ISoundStatus SoundStatus { get; set; } = new LocalSoundStatus();
-
     /// <summary>Plays the music; whether it loops is set on the source.</summary>
     public AudioSource? _BGSoundsource { get; set; }
 
@@ -73,7 +70,7 @@ public sealed class SoundsHandler : Behaviour
         Music.clip = _BGSounds[(int)mSource];
         Music.Play();
         Music.volume = 0f;
-        BGVolume = Math.Min(SoundStatus.iSoundStatus, mSource == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
+        BGVolume = Math.Min(StaticVariables.iSoundStatus, mSource == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
         FadeVolumeOfBG(false);
     }
 
@@ -108,9 +105,9 @@ public sealed class SoundsHandler : Behaviour
     /// <summary>Turns sound off if it is on and on if it is off; the listener's volume mutes or unmutes everything.</summary>
     public void ChangeSoundState()
     {
-        Log.Info($"---- ChangeSoundState: sound was {SoundStatus.iSoundStatus}");
-        var status = SoundStatus.iSoundStatus == 1 ? 0 : 1;
-        SoundStatus.iSoundStatus = status;
+        Log.Info($"---- ChangeSoundState: sound was {StaticVariables.iSoundStatus}");
+        var status = StaticVariables.iSoundStatus == 1 ? 0 : 1;
+        StaticVariables.iSoundStatus = status;
         Music.volume = status;
         AudioListener.volume = status;
         Music.volume = MenuVolume;
@@ -145,7 +142,7 @@ public sealed class SoundsHandler : Behaviour
         DontDestroyOnLoad(gameObject);
 
         // The effects' volume is set here only: an app started with sound off keeps its effects silent.
-        var status = SoundStatus.iSoundStatus;
+        var status = StaticVariables.iSoundStatus;
         Effects.volume = status;
         BGVolume = Math.Min(status, MenuVolume);
         Music.volume = BGVolume;

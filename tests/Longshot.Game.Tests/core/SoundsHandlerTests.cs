@@ -9,20 +9,17 @@ public sealed class SoundsHandlerTests : IDisposable
 {
     private readonly RecordingAudioBackend device = new();
     private readonly GameHost host;
-    private readonly LocalSoundStatus status = new();
     private readonly AudioClip menu = Clip("menu", 60f);
     private readonly AudioClip gameplay = Clip("gameplay", 60f);
 
     public SoundsHandlerTests()
     {
         host = new GameHost(new GameHostOptions { Systems = [new AudioSystem(device)] });
-        SoundsHandler.SoundStatus = status;
     }
 
     public void Dispose()
     {
         host.Dispose();
-        SoundsHandler.SoundStatus = new LocalSoundStatus();
     }
 
     [Theory]
@@ -30,7 +27,7 @@ public sealed class SoundsHandlerTests : IDisposable
     [InlineData(0, 0f, 0f)]
     public void Creation_sets_the_instance_and_both_volumes_from_the_sound_setting(int sound, float effects, float music)
     {
-        status.iSoundStatus = sound;
+        StaticVariables.iSoundStatus = sound;
         var handler = Create();
         Assert.Same(handler, SoundsHandler.Instance);
         Assert.Equal(effects, handler._EffectsSoundssource!.volume);
@@ -46,7 +43,7 @@ public sealed class SoundsHandlerTests : IDisposable
     [InlineData(0, eBGSoundSource.GamePlay, "gameplay", 0f)]
     public void A_track_switch_starts_the_track_silent_and_fades_it_in_linearly_over_3_s(int sound, eBGSoundSource track, string clip, float end)
     {
-        status.iSoundStatus = sound;
+        StaticVariables.iSoundStatus = sound;
         var handler = Create();
         var music = handler._BGSoundsource!;
         handler.OnChangeBGSound(track);
@@ -99,12 +96,12 @@ public sealed class SoundsHandlerTests : IDisposable
     {
         var handler = Create();
         handler.ChangeSoundState();
-        Assert.Equal(0, status.iSoundStatus);
+        Assert.Equal(0, StaticVariables.iSoundStatus);
         Assert.Equal(0f, AudioListener.volume);
         Assert.Equal(0.5f, handler._BGSoundsource!.volume);
 
         handler.ChangeSoundState();
-        Assert.Equal(1, status.iSoundStatus);
+        Assert.Equal(1, StaticVariables.iSoundStatus);
         Assert.Equal(1f, AudioListener.volume);
         Assert.Equal(0.5f, handler._BGSoundsource.volume);
     }
@@ -112,10 +109,10 @@ public sealed class SoundsHandlerTests : IDisposable
     [Fact]
     public void Started_with_sound_off_the_effects_stay_silent_after_sound_is_turned_on()
     {
-        status.iSoundStatus = 0;
+        StaticVariables.iSoundStatus = 0;
         var handler = Create();
         handler.ChangeSoundState();
-        Assert.Equal(1, status.iSoundStatus);
+        Assert.Equal(1, StaticVariables.iSoundStatus);
         Assert.Equal(1f, AudioListener.volume);
 
         handler.OnPlayEffect(eEffectSoundSource.Button);
