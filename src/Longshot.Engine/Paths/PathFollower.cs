@@ -12,6 +12,9 @@ namespace Longshot.Engine.Paths;
 /// </summary>
 public sealed class PathFollower : Behaviour
 {
+    // Steps add up in floats; a tenth of a millimetre short of a waypoint counts as there.
+    private const float ArrivalSlack = 1e-4f;
+
     private float unitsPerSecond = 5f;
     private float degreesPerSecond = 360f;
 
@@ -88,14 +91,14 @@ public sealed class PathFollower : Behaviour
             var position = transform.position;
             var target = route.GetPosition(currentWaypoint);
             var distance = Vector3.Distance(position, target);
-            if (distance > budget)
+            if (distance > budget + ArrivalSlack)
             {
                 transform.position = position + ((target - position) * (budget / distance));
                 break;
             }
 
             transform.position = target;
-            budget -= distance;
+            budget = MathF.Max(0f, budget - distance);
             Arrive(route);
         }
 
