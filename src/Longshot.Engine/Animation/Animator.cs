@@ -221,8 +221,10 @@ public sealed class Animator : Behaviour, IAnimated
     /// <summary>Takes the first transition that is due: from any state first, then from the current state (not during a fade).</summary>
     private void TakeTransition(AnimatorLayerPlayback layer)
     {
-        foreach (var transition in layer.Layer.anyStateTransitionList)
+        var anyState = layer.Layer.anyStateTransitionList;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             var target = layer.Next ?? layer.Current;
             if (transition.destination == target && !transition.canTransitionToSelf)
             {
@@ -241,8 +243,10 @@ public sealed class Animator : Behaviour, IAnimated
             return;
         }
 
-        foreach (var transition in layer.Current.transitionList)
+        var own = layer.Current.transitionList;
+        for (var i = 0; i < own.Count; i++)
         {
+            var transition = own[i];
             if (IsDue(transition, layer))
             {
                 Take(transition, layer);
