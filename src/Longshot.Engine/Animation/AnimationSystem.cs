@@ -2,13 +2,23 @@ using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Animation;
 
-/// <summary>A behaviour that the animation system moves on each frame while it is enabled.</summary>
-internal interface IAnimated
+/// <summary>A behaviour that the animation system moves on each frame while it is enabled: an animator or a clip player.</summary>
+public abstract class AnimatedBehaviour : Behaviour
 {
     /// <summary>Its place in the system's list, -1 when not in it.</summary>
-    int AnimationSlot { get; set; }
+    internal int AnimationSlot = -1;
 
-    void Advance(float deltaTime);
+    internal abstract void Advance(float deltaTime);
+
+    protected override void OnEnable() => Runtime.Current.GetOrAddSystem<AnimationSystem>().Add(this);
+
+    protected override void OnDisable()
+    {
+        if (AnimationSlot >= 0 && Runtime.HasCurrent)
+        {
+            Runtime.Current.GetSystem<AnimationSystem>()?.Remove(this);
+        }
+    }
 }
 
 /// <summary>
@@ -18,23 +28,17 @@ internal interface IAnimated
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private IAnimated?[] items = new IAnimated?[64];
-    private int count;
-    private int holes;
+    private readonly BehaviourList animated = new(static b => ref ((AnimatedBehaviour)b).AnimationSlot);
 
     public override int Order => 300;
-
-    /// <summary>How many animators and clip players are moving.</summary>
-    public int activeCount => count - holes;
 
     public override void Update()
     {
         var deltaTime = Time.deltaTime;
         var runtime = Runtime.Current;
-        for (var i = 0; i < count && deltaTime > 0f; i++)
+        for (var i = 0; i < animated.Count && deltaTime > 0f; i++)
         {
-            var item = items[i];
-            if (item is null)
+            if (animated[i] is not AnimatedBehaviour item)
             {
                 continue;
             }
@@ -45,68 +49,14 @@ public sealed class AnimationSystem : EngineSystem
             }
             catch (Exception exception) when (!runtime.RethrowExceptions)
             {
-                runtime.Report(exception, (Behaviour)item);
+                runtime.Report(exception, item);
             }
         }
 
-        Compact();
+        animated.Compact();
     }
 
-    internal static void Register(IAnimated item) => Runtime.Current.GetOrAddSystem<AnimationSystem>().Add(item);
+    internal void Add(AnimatedBehaviour item) => animated.Add(item);
 
-    internal static void Unregister(IAnimated item)
-    {
-        if (item.AnimationSlot >= 0 && Runtime.HasCurrent)
-        {
-            Runtime.Current.GetSystem<AnimationSystem>()?.Remove(item);
-        }
-    }
-
-    private void Add(IAnimated item)
-    {
-        if (item.AnimationSlot >= 0)
-        {
-            return;
-        }
-
-        if (count == items.Length)
-        {
-            Array.Resize(ref items, items.Length * 2);
-        }
-
-        item.AnimationSlot = count;
-        items[count++] = item;
-    }
-
-    private void Remove(IAnimated item)
-    {
-        items[item.AnimationSlot] = null;
-        item.AnimationSlot = -1;
-        holes++;
-    }
-
-    private void Compact()
-    {
-        if (holes == 0)
-        {
-            return;
-        }
-
-        var write = 0;
-        for (var read = 0; read < count; read++)
-        {
-            var item = items[read];
-            if (item is null)
-            {
-                continue;
-            }
-
-            item.AnimationSlot = write;
-            items[write++] = item;
-        }
-
-        Array.Clear(items, write, count - write);
-        count = write;
-        holes = 0;
-    }
+    internal void Remove(AnimatedBehaviour item) => animated.Remove(item);
 }

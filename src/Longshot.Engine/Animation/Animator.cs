@@ -10,7 +10,7 @@ namespace Longshot.Engine.Animation;
 /// the bones' resting pose up, each by its weight and within its mask. A disabled animator holds its pose
 /// and keeps its parameters and states for when it is enabled again.
 /// </summary>
-public sealed class Animator : Behaviour, IAnimated
+public sealed class Animator : AnimatedBehaviour
 {
     private AnimatorController? controller;
     private AnimatorLayerPlayback[] layers = [];
@@ -52,8 +52,6 @@ public sealed class Animator : Behaviour, IAnimated
     }
 
     public int layerCount => layers.Length;
-
-    int IAnimated.AnimationSlot { get; set; } = -1;
 
     private AnimatorController Controller => controller ?? throw new InvalidOperationException($"The animator on '{name}' has no controller.");
 
@@ -161,7 +159,7 @@ public sealed class Animator : Behaviour, IAnimated
     /// <summary>Looks the bones up again under this object and takes their current pose as the resting one.</summary>
     public void Rebind() => skeleton = null;
 
-    void IAnimated.Advance(float deltaTime)
+    internal override void Advance(float deltaTime)
     {
         if (controller is null)
         {
@@ -186,10 +184,6 @@ public sealed class Animator : Behaviour, IAnimated
 
         Sample();
     }
-
-    protected override void OnEnable() => AnimationSystem.Register(this);
-
-    protected override void OnDisable() => AnimationSystem.Unregister(this);
 
     private static AnimatorState StateOf(AnimatorLayerPlayback layer, string stateName) =>
         layer.Layer.FindState(stateName) ?? throw new ArgumentException($"Layer '{layer.Layer.name}' has no state '{stateName}'.", nameof(stateName));

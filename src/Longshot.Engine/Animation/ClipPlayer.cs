@@ -59,7 +59,7 @@ public sealed class ClipState
 /// reload and ready movements. Playing a clip stops the others; a clip played once stops at its end and
 /// rewinds. A disabled player holds its pose.
 /// </summary>
-public sealed class ClipPlayer : Behaviour, IAnimated
+public sealed class ClipPlayer : AnimatedBehaviour
 {
     private readonly List<ClipState> states = [];
     private Skeleton? skeleton;
@@ -74,8 +74,6 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 
     /// <summary>Whether any clip is playing.</summary>
     public bool isPlaying => current is not null;
-
-    int IAnimated.AnimationSlot { get; set; } = -1;
 
     /// <summary>The state of the clip of that name; an unknown name is an error that lists the known ones.</summary>
     public ClipState this[string name] => TryGetState(name, out var state)
@@ -161,7 +159,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
         }
     }
 
-    void IAnimated.Advance(float deltaTime)
+    internal override void Advance(float deltaTime)
     {
         var state = current;
         if (state is null || skeleton is null)
@@ -189,10 +187,6 @@ public sealed class ClipPlayer : Behaviour, IAnimated
             current = null;
         }
     }
-
-    protected override void OnEnable() => AnimationSystem.Register(this);
-
-    protected override void OnDisable() => AnimationSystem.Unregister(this);
 
     private void Play(ClipState state)
     {

@@ -1,5 +1,6 @@
 using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Engine.Tests.Animation;
 
@@ -42,6 +43,15 @@ public class AnimatorTests
         animator.ResetTrigger("Stop");
         rig.Host.Step();
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+
+        // Set while switched off, a trigger takes effect once the animator is back on.
+        animator.enabled = false;
+        animator.SetTrigger("Stop");
+        rig.Host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+        animator.enabled = true;
+        rig.Host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
     [Theory]
@@ -253,6 +263,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void An_event_handler_that_throws_is_logged_and_the_other_animators_go_on()
+    {
+        using var host = new GameHost(new() { FixedFrameSeconds = 0.05, RethrowExceptions = false });
+        using var log = Log.Capture();
+        var controller = new AnimatorController("Swing");
+        controller.AddLayer("Base").AddState("Swing", ClipBuilder.For("Swing", 1f, loop: true)
+            .Rotate("", (0, 0, 0, 0), (0.5, 90, 0, 0), (1, 0, 0, 0))
+            .Event(0.1f, nameof(Faulty.Fail))
+            .Build());
+        var broken = new GameObject("Broken");
+        broken.AddComponent<Faulty>();
+        broken.AddComponent<Animator>().runtimeAnimatorController = controller;
+        var sound = new GameObject("Sound").AddComponent<Animator>();
+        sound.runtimeAnimatorController = controller;
+
+        host.RunSeconds(0.3);
+        Assert.True(log.Contains("Faulty event"));
+        Assert.True(Rig.Angle(sound.transform) > 30f);
+    }
+
+    [Fact]
     public void A_controller_rejects_conditions_that_do_not_fit_and_is_fixed_once_used()
     {
         using var rig = new Rig();
@@ -295,4 +326,9 @@ public class AnimatorTests
         rig.Host.Step();
         Assert.Equal("Walk", animator.GetCurrentAnimatorStateInfo(0).name);
     }
+}
+
+public sealed class Faulty : Behaviour
+{
+    public void Fail() => throw new InvalidOperationException("Faulty event");
 }
