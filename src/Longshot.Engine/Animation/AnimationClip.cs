@@ -130,8 +130,8 @@ public sealed class AnimationClip
             return values[segment];
         }
 
-        var before = Neighbour(times.Length, segment, -1);
-        var after = Neighbour(times.Length, next, +1);
+        var before = Neighbour(times, segment, -1);
+        var after = Neighbour(times, next, +1);
         return CatmullRom(values[before], values[segment], values[next], values[after], s);
     }
 
@@ -189,15 +189,28 @@ public sealed class AnimationClip
         return lo;
     }
 
-    private int Neighbour(int count, int index, int step)
+    private int Neighbour(float[] times, int index, int step)
     {
+        var count = times.Length;
         var neighbour = index + step;
         if (neighbour >= 0 && neighbour < count)
         {
             return neighbour;
         }
 
-        return isLooping ? (neighbour + count) % count : index;
+        if (!isLooping)
+        {
+            return index;
+        }
+
+        neighbour = (neighbour + count) % count;
+        // A loop written with the same key at its start and its end: those two are one point of the curve.
+        if (count > 2 && times[0] == 0f && times[count - 1] == length)
+        {
+            neighbour = (neighbour + step + count) % count;
+        }
+
+        return neighbour;
     }
 
     private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)

@@ -19,18 +19,26 @@ public class ClipTests
         Assert.Equal(angle, Rotations.Angle(Quaternion.Identity, rotations), 2);
     }
 
-    [Fact]
-    public void Positions_pass_through_their_keys_smoothly()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)] // the seam of the loop
+    public void Positions_pass_through_their_keys_without_a_kink(float key)
     {
-        var clip = ClipBuilder.For("Bob", 1f, loop: true).Move("Hips", (0, 0, 1, 0), (0.25, 0, 1.1, 0), (0.5, 0, 1, 0), (0.75, 0, 0.9, 0)).Build();
+        var clip = Bob(closingKey: false);
         Assert.Equal(1.1f, SampleOneBone(clip, 0.25f).Position.Y, 4);
-        // Through a key the motion has no kink: the slope just before matches the slope just after.
-        var before = SampleOneBone(clip, 0.5f).Position.Y - SampleOneBone(clip, 0.49f).Position.Y;
-        var after = SampleOneBone(clip, 0.51f).Position.Y - SampleOneBone(clip, 0.5f).Position.Y;
+        Assert.Equal(1f, SampleOneBone(clip, key).Position.Y, 4);
+        // The slope just before the key matches the slope just after.
+        var before = SampleOneBone(clip, key).Position.Y - SampleOneBone(clip, key - 0.01f).Position.Y;
+        var after = SampleOneBone(clip, key + 0.01f).Position.Y - SampleOneBone(clip, key).Position.Y;
         Assert.Equal(before, after, 3);
-        // ... also across the wrap from the last key to the first.
-        Assert.InRange(SampleOneBone(clip, 0.875f).Position.Y, 0.9f, 1f);
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.9f)]
+    [InlineData(0.97f)]
+    public void A_loop_that_repeats_its_first_key_at_the_end_moves_as_one_that_does_not(float time) =>
+        Assert.Equal(SampleOneBone(Bob(closingKey: false), time).Position.Y, SampleOneBone(Bob(closingKey: true), time).Position.Y, 4);
 
     public static TheoryData<string, Func<AnimationClip>> BadClips => new()
     {
@@ -45,6 +53,14 @@ public class ClipTests
     [MemberData(nameof(BadClips))]
     public void A_malformed_clip_is_refused_with_a_message_naming_the_fault(string message, Func<AnimationClip> build) =>
         Assert.Contains(message, Assert.ThrowsAny<ArgumentException>(() => build()).Message);
+
+    private static AnimationClip Bob(bool closingKey)
+    {
+        var builder = ClipBuilder.For("Bob", 1f, loop: true);
+        return (closingKey
+            ? builder.Move("Hips", (0, 0, 1, 0), (0.25, 0, 1.1, 0), (0.5, 0, 1, 0), (0.75, 0, 0.9, 0), (1, 0, 1, 0))
+            : builder.Move("Hips", (0, 0, 1, 0), (0.25, 0, 1.1, 0), (0.5, 0, 1, 0), (0.75, 0, 0.9, 0))).Build();
+    }
 
     private static (Vector3 Position, Quaternion Rotation) SampleOneBone(AnimationClip clip, float playbackTime)
     {
