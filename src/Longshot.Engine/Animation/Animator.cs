@@ -166,11 +166,6 @@ public sealed class Animator : AnimatedBehaviour
             return;
         }
 
-        if (skeleton is null)
-        {
-            Bind();
-        }
-
         var step = deltaTime * playSpeed;
         foreach (var layer in layers)
         {
@@ -182,18 +177,22 @@ public sealed class Animator : AnimatedBehaviour
             }
         }
 
+        // Bound on first use, when the object's hierarchy is complete, or again after a Rebind.
+        if (skeleton is null)
+        {
+            Bind();
+        }
+
         Sample();
     }
 
     private static AnimatorState StateOf(AnimatorLayerPlayback layer, string stateName) =>
         layer.Layer.FindState(stateName) ?? throw new ArgumentException($"Layer '{layer.Layer.name}' has no state '{stateName}'.", nameof(stateName));
 
-    private AnimatorLayerPlayback Layer(int index)
-    {
-        return (uint)index < (uint)layers.Length
+    private AnimatorLayerPlayback Layer(int index) =>
+        (uint)index < (uint)layers.Length
             ? layers[index]
             : throw new ArgumentOutOfRangeException(nameof(index), index, $"Controller '{Controller.name}' has {layers.Length} layer(s).");
-    }
 
     private int Find(string name, AnimatorControllerParameterType type) =>
         Controller.IndexByName.TryGetValue(name, out var index) ? Checked(index, type) : throw Missing(name, type);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Longshot.Engine.Core;
 
@@ -99,7 +100,7 @@ public sealed class ClipPlayer : AnimatedBehaviour
         return state;
     }
 
-    public bool TryGetState(string name, out ClipState state)
+    public bool TryGetState(string name, [MaybeNullWhen(false)] out ClipState state)
     {
         foreach (var candidate in states)
         {
@@ -110,7 +111,7 @@ public sealed class ClipPlayer : AnimatedBehaviour
             }
         }
 
-        state = null!;
+        state = null;
         return false;
     }
 
