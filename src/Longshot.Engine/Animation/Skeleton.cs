@@ -97,12 +97,12 @@ internal sealed class Skeleton(Transform root)
 
             if (animatesRotation[i])
             {
-                bone.localRotation = rotations[i];
+                SetRotation(bone, rotations[i]);
             }
 
             if (animatesPosition[i])
             {
-                bone.localPosition = positions[i];
+                SetPosition(bone, positions[i]);
             }
         }
     }
@@ -121,13 +121,30 @@ internal sealed class Skeleton(Transform root)
 
             if (curves[c].hasRotation)
             {
-                bones[index].localRotation = rotations[index];
+                SetRotation(bones[index], rotations[index]);
             }
 
             if (curves[c].hasPosition)
             {
-                bones[index].localPosition = positions[index];
+                SetPosition(bones[index], positions[index]);
             }
+        }
+    }
+
+    // A held pose (a seated figure, a clip at its end) leaves its bones, and all below them, unmarked.
+    private static void SetRotation(Transform bone, Quaternion rotation)
+    {
+        if (bone.localRotation != rotation)
+        {
+            bone.localRotation = rotation;
+        }
+    }
+
+    private static void SetPosition(Transform bone, Vector3 position)
+    {
+        if (bone.localPosition != position)
+        {
+            bone.localPosition = position;
         }
     }
 
