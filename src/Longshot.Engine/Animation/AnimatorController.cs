@@ -280,7 +280,12 @@ public sealed class AnimatorLayer
         return transition;
     }
 
-    /// <summary>A transition into <paramref name="to"/> from whatever state plays; these are tested before a state's own.</summary>
+    /// <summary>
+    /// A transition into <paramref name="to"/> from whatever state plays; these are tested before a state's
+    /// own. While <paramref name="to"/> itself plays (or is being faded into) it is skipped unless
+    /// <see cref="AnimatorStateTransition.AllowSelf"/> is set, and a trigger it tests then stays set: use
+    /// AllowSelf for a trigger that should restart the state it leads to.
+    /// </summary>
     public AnimatorStateTransition AddAnyStateTransition(string to)
     {
         owner.ThrowIfFrozen();
