@@ -129,7 +129,7 @@ public sealed class CharacterController : Collider
         return CapsuleCollider.CreateCapsule(capsuleRadius, capsuleHeight, 1, scale, out turn);
     }
 
-    private CapsuleShape CreateProbe() => CapsuleCollider.CreateCapsule(capsuleRadius, capsuleHeight, 1, Abs(transform.lossyScale), out _);
+    private CapsuleShape CreateProbe() => CapsuleCollider.CreateCapsule(capsuleRadius, capsuleHeight, 1, WorldScale(), out _);
 
     private void Resized()
     {
@@ -172,6 +172,4 @@ public sealed class CharacterController : Collider
             }
         }
     }
-
-    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 }

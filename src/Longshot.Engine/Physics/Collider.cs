@@ -50,7 +50,7 @@ public abstract class Collider : Behaviour
     /// <summary>The shape placed in the space of the body that carries it (<see cref="PoseInBody"/>).</summary>
     internal RigidBodyShape CreateBodyShape()
     {
-        var own = CreateShape(Abs(transform.lossyScale), out var offset, out var turn);
+        var own = CreateShape(WorldScale(), out var offset, out var turn);
         var pose = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(offset) * PoseInBody;
         var rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(pose));
         return new TransformedShape(own, pose.Translation.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
@@ -69,5 +69,10 @@ public abstract class Collider : Behaviour
         }
     }
 
-    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+    /// <summary>The object's scale in the world, mirrored axes made positive.</summary>
+    internal Vector3 WorldScale()
+    {
+        var scale = transform.lossyScale;
+        return new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z));
+    }
 }

@@ -16,6 +16,9 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 public sealed class PhysicsSystem : EngineSystem
 {
+    /// <summary>Rubber on asphalt, roughly: a wreck skids a few metres, not a whole block.</summary>
+    private const float DefaultFriction = 0.6f;
+
     private readonly World world = new();
     private readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
     private readonly List<PhysicsBody> bodies = [];
@@ -26,6 +29,8 @@ public sealed class PhysicsSystem : EngineSystem
     public PhysicsSystem()
     {
         world.NarrowPhaseFilter = new SolidContactsOnly(owners);
+        // The fixed step (0.02 s) is longer than the library is tuned for; sub-steps keep stacks and landings firm.
+        world.SubstepCount = 2;
         Filter = new QueryFilter(owners);
         triggers = new TriggerTracker(this);
     }
@@ -157,6 +162,7 @@ public sealed class PhysicsSystem : EngineSystem
     internal PhysicsBody AddRigidbody(Rigidbody rigidbody)
     {
         var body = CreateBody(rigidbody.transform, rigidbody, rigidbody.isKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        rigidbody.Body = body;
         // The body takes over the colliders below it that were lone or carried by a body further up.
         foreach (var collider in rigidbody.GetComponentsInChildren<Collider>())
         {
@@ -228,6 +234,9 @@ public sealed class PhysicsSystem : EngineSystem
         var body = new PhysicsBody(jitter, transform, owner);
         jitter.Tag = body;
         jitter.MotionType = motion;
+        // A spinning wreck must land on a thin street, not tunnel through it.
+        jitter.EnableCcd = owner is not null;
+        jitter.Friction = DefaultFriction;
         body.MoveToTransform();
         body.RememberPose();
         bodies.Add(body);

@@ -127,7 +127,7 @@ public sealed class Rigidbody : Behaviour
 
     public void WakeUp() => Body?.Jitter.SetActivationState(true);
 
-    internal PhysicsBody? Body { get; private set; }
+    internal PhysicsBody? Body { get; set; }
 
     private static PhysicsSystem System => Runtime.Current.GetOrAddSystem<PhysicsSystem>();
 
@@ -156,7 +156,6 @@ public sealed class Rigidbody : Behaviour
     protected override void OnEnable()
     {
         var body = System.AddRigidbody(this);
-        Body = body;
         body.Jitter.AffectedByGravity = gravity;
         System.UpdateMass(body);
         ApplyDamping();
