@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Physics;
@@ -51,29 +50,7 @@ public static class Physics
 
         var system = System;
         system.SyncForQuery();
-        var filter = system.Filter;
-        filter.Set(layerMask, system.HitsTriggers(queryTriggerInteraction));
-        var tree = system.World.DynamicTree;
-        bool found;
-        IDynamicTreeProxy? proxy;
-        Jitter2.LinearMath.JVector normal;
-        float lambda;
-        if (float.IsPositiveInfinity(maxDistance))
-        {
-            found = tree.RayCast(origin.ToJitter(), unit.ToJitter(), filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);
-        }
-        else
-        {
-            found = tree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, filter.RayPre, filter.RayPost, out proxy, out normal, out lambda);
-        }
-
-        if (!found || proxy is null || filter.OwnerOf(proxy) is not { } collider)
-        {
-            return false;
-        }
-
-        hitInfo = new RaycastHit(origin + (unit * lambda), normal.ToNumerics(), lambda, collider);
-        return true;
+        return system.Raycast(origin, unit, maxDistance, layerMask, system.HitsTriggers(queryTriggerInteraction), null, out hitInfo);
     }
 
     /// <summary>Every collider along the ray, nearest first.</summary>

@@ -114,6 +114,46 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal Collider? OwnerOf(RigidBodyShape shape) => owners.GetValueOrDefault(shape);
 
+    /// <summary>The nearest hit along a ray of unit direction, leaving out the <paramref name="excluded"/> colliders.</summary>
+    internal bool Raycast(Vector3 origin, Vector3 unitDirection, float maxDistance, int layerMask, bool hitTriggers, IReadOnlySet<Collider>? excluded, out RaycastHit hit)
+    {
+        hit = default;
+        Filter.Set(layerMask, hitTriggers, null, excluded);
+        var tree = world.DynamicTree;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin.ToJitter(), unitDirection.ToJitter(), Filter.RayPre, Filter.RayPost, out proxy, out normal, out lambda)
+            : tree.RayCast(origin.ToJitter(), unitDirection.ToJitter(), maxDistance, Filter.RayPre, Filter.RayPost, out proxy, out normal, out lambda);
+        Filter.Excluded = null;
+        if (!found || proxy is null || Filter.OwnerOf(proxy) is not { } collider)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(origin + (unitDirection * lambda), normal.ToNumerics(), lambda, collider);
+        return true;
+    }
+
+    /// <summary>Every enabled solid collider that no rigid body carries.</summary>
+    internal void CollectUncarriedSolids(List<Collider> into)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Owner is null)
+            {
+                foreach (var collider in body.Colliders)
+                {
+                    if (!collider.isTrigger)
+                    {
+                        into.Add(collider);
+                    }
+                }
+            }
+        }
+    }
+
     internal void AddCollider(Collider collider)
     {
         if (collider.Body is not null)

@@ -28,6 +28,9 @@ internal sealed class QueryFilter
 
     public PhysicsBody? Ignored { get; set; }
 
+    /// <summary>Colliders this query must not see (for the navigation bake: what moves about).</summary>
+    public IReadOnlySet<Collider>? Excluded { get; set; }
+
     public DynamicTree.RayCastFilterPre RayPre { get; }
 
     public DynamicTree.RayCastFilterPost RayPost { get; }
@@ -41,11 +44,12 @@ internal sealed class QueryFilter
 
     public List<DynamicTree.RayCastResult> Collected { get; } = [];
 
-    public void Set(int layerMask, bool hitTriggers, PhysicsBody? ignored = null)
+    public void Set(int layerMask, bool hitTriggers, PhysicsBody? ignored = null, IReadOnlySet<Collider>? excluded = null)
     {
         LayerMask = layerMask;
         HitTriggers = hitTriggers;
         Ignored = ignored;
+        Excluded = excluded;
     }
 
     public Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var collider) ? collider : null;
@@ -56,7 +60,8 @@ internal sealed class QueryFilter
         return collider is not null &&
                collider.Body != Ignored &&
                (HitTriggers || !collider.isTrigger) &&
-               ((1 << collider.gameObject.layer) & LayerMask) != 0;
+               ((1 << collider.gameObject.layer) & LayerMask) != 0 &&
+               Excluded?.Contains(collider) != true;
     }
 
     // A ray that starts inside a shape does not hit that shape.
