@@ -150,7 +150,7 @@ public sealed class CharacterController : Collider
             var pushed = false;
             foreach (var proxy in nearby)
             {
-                if (!system.Filter.Accepts(proxy) || proxy is not RigidBodyShape other || other.RigidBody is not { } otherBody)
+                if (!system.Filter.Accepts(proxy) || proxy is not ColliderShape other || other.RigidBody is not { } otherBody)
                 {
                     continue;
                 }

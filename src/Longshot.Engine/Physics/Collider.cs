@@ -39,7 +39,7 @@ public abstract class Collider : Behaviour
     /// <summary>Tells colliders apart in trigger pairs; given when the collider first enters the world.</summary>
     internal int PhysicsId { get; set; }
 
-    internal RigidBodyShape? Shape { get; set; }
+    internal ColliderShape? Shape { get; set; }
 
     /// <summary>Where the collider's shape sits in the space of the body that carries it.</summary>
     internal Matrix4x4 PoseInBody { get; set; } = Matrix4x4.Identity;
@@ -48,12 +48,12 @@ public abstract class Collider : Behaviour
     internal abstract RigidBodyShape CreateShape(Vector3 scale, out Vector3 offset, out Quaternion turn);
 
     /// <summary>The shape placed in the space of the body that carries it (<see cref="PoseInBody"/>).</summary>
-    internal RigidBodyShape CreateBodyShape()
+    internal ColliderShape CreateBodyShape()
     {
         var own = CreateShape(WorldScale(), out var offset, out var turn);
         var pose = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(offset) * PoseInBody;
         var rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(pose));
-        return new TransformedShape(own, pose.Translation.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()));
+        return new ColliderShape(own, pose.Translation.ToJitter(), JMatrix.CreateFromQuaternion(rotation.ToJitter()), this);
     }
 
     protected override void OnEnable() => Runtime.Current.GetOrAddSystem<PhysicsSystem>().AddCollider(this);

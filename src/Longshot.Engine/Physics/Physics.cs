@@ -71,7 +71,7 @@ public static class Physics
         var hits = new List<RaycastHit>(filter.Collected.Count);
         foreach (var result in filter.Collected)
         {
-            if (result.Entity is { } entity && filter.OwnerOf(entity) is { } collider)
+            if (result.Entity is { } entity && QueryFilter.OwnerOf(entity) is { } collider)
             {
                 hits.Add(new RaycastHit(origin + (unit * result.Lambda), result.Normal.ToNumerics(), result.Lambda, collider));
             }

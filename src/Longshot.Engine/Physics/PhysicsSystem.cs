@@ -19,8 +19,10 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Rubber on asphalt, roughly: a wreck skids a few metres, not a whole block.</summary>
     private const float DefaultFriction = 0.6f;
 
+    /// <summary>A body that moves farther than this in one step is swept, so it lands on a thin street instead of passing it.</summary>
+    private const float CcdStepLength = 0.1f;
+
     private readonly World world = new();
-    private readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsBody> movingBodies = [];
     private readonly TriggerTracker triggers;
@@ -28,10 +30,8 @@ public sealed class PhysicsSystem : EngineSystem
 
     public PhysicsSystem()
     {
-        world.NarrowPhaseFilter = new SolidContactsOnly(owners);
-        // The fixed step (0.02 s) is longer than the library is tuned for; sub-steps keep stacks and landings firm.
-        world.SubstepCount = 2;
-        Filter = new QueryFilter(owners);
+        world.NarrowPhaseFilter = new SolidContactsOnly();
+        Filter = new QueryFilter();
         triggers = new TriggerTracker(this);
     }
 
@@ -66,6 +66,12 @@ public sealed class PhysicsSystem : EngineSystem
         }
 
         SyncTransforms();
+        foreach (var body in movingBodies)
+        {
+            // Sweeping costs; only bodies fast enough to cross a thin slab in one step need it.
+            body.Jitter.EnableCcd = body.Jitter.MotionType == MotionType.Dynamic && body.Jitter.Velocity.LengthSquared() * dt * dt > CcdStepLength * CcdStepLength;
+        }
+
         world.Step(dt, false);
         foreach (var body in movingBodies)
         {
@@ -112,8 +118,6 @@ public sealed class PhysicsSystem : EngineSystem
     internal bool HitsTriggers(QueryTriggerInteraction interaction) =>
         interaction == QueryTriggerInteraction.Collide || (interaction == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
 
-    internal Collider? OwnerOf(RigidBodyShape shape) => owners.GetValueOrDefault(shape);
-
     /// <summary>The nearest hit along a ray of unit direction, leaving out the <paramref name="excluded"/> colliders.</summary>
     internal bool Raycast(Vector3 origin, Vector3 unitDirection, float maxDistance, int layerMask, bool hitTriggers, IReadOnlySet<Collider>? excluded, out RaycastHit hit)
     {
@@ -127,7 +131,7 @@ public sealed class PhysicsSystem : EngineSystem
             ? tree.RayCast(origin.ToJitter(), unitDirection.ToJitter(), Filter.RayPre, Filter.RayPost, out proxy, out normal, out lambda)
             : tree.RayCast(origin.ToJitter(), unitDirection.ToJitter(), maxDistance, Filter.RayPre, Filter.RayPost, out proxy, out normal, out lambda);
         Filter.Excluded = null;
-        if (!found || proxy is null || Filter.OwnerOf(proxy) is not { } collider)
+        if (!found || proxy is null || QueryFilter.OwnerOf(proxy) is not { } collider)
         {
             return false;
         }
@@ -274,8 +278,6 @@ public sealed class PhysicsSystem : EngineSystem
         var body = new PhysicsBody(jitter, transform, owner);
         jitter.Tag = body;
         jitter.MotionType = motion;
-        // A spinning wreck must land on a thin street, not tunnel through it.
-        jitter.EnableCcd = owner is not null;
         jitter.Friction = DefaultFriction;
         body.MoveToTransform();
         body.RememberPose();
@@ -301,7 +303,6 @@ public sealed class PhysicsSystem : EngineSystem
         var shape = collider.CreateBodyShape();
         collider.Shape = shape;
         collider.Body = body;
-        owners[shape] = collider;
         body.Colliders.Add(collider);
         body.Jitter.AddShape(shape, body.Owner is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
         UpdateMass(body);
@@ -315,7 +316,6 @@ public sealed class PhysicsSystem : EngineSystem
         }
 
         body.Jitter.RemoveShape(shape, body.Owner is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
-        owners.Remove(shape);
         body.Colliders.Remove(collider);
         collider.Shape = null;
         collider.Body = null;
@@ -332,9 +332,9 @@ public sealed class PhysicsSystem : EngineSystem
     }
 
     /// <summary>Keeps the simulation from pushing anything off a trigger volume.</summary>
-    private sealed class SolidContactsOnly(Dictionary<RigidBodyShape, Collider> owners) : INarrowPhaseFilter
+    private sealed class SolidContactsOnly : INarrowPhaseFilter
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-            !(owners.TryGetValue(shapeA, out var a) && a.isTrigger) && !(owners.TryGetValue(shapeB, out var b) && b.isTrigger);
+            shapeA is not ColliderShape { Owner.isTrigger: true } && shapeB is not ColliderShape { Owner.isTrigger: true };
     }
 }

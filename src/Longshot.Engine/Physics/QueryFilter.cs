@@ -1,5 +1,4 @@
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Longshot.Engine.Physics;
@@ -10,11 +9,8 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 internal sealed class QueryFilter
 {
-    private readonly Dictionary<RigidBodyShape, Collider> owners;
-
-    public QueryFilter(Dictionary<RigidBodyShape, Collider> owners)
+    public QueryFilter()
     {
-        this.owners = owners;
         RayPre = Accepts;
         RayPost = AcceptsRayHit;
         SweepPre = Accepts;
@@ -52,7 +48,7 @@ internal sealed class QueryFilter
         Excluded = excluded;
     }
 
-    public Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var collider) ? collider : null;
+    public static Collider? OwnerOf(IDynamicTreeProxy proxy) => (proxy as ColliderShape)?.Owner;
 
     public bool Accepts(IDynamicTreeProxy proxy)
     {

@@ -1,5 +1,4 @@
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Longshot.Engine.Core;
 
@@ -115,7 +114,7 @@ internal sealed class TriggerTracker(PhysicsSystem system)
         system.World.DynamicTree.Query(candidates, swept);
         foreach (var proxy in candidates)
         {
-            if (proxy is not RigidBodyShape candidate || system.OwnerOf(candidate) is not { Body: { } otherBody } other)
+            if (QueryFilter.OwnerOf(proxy) is not { Body: { } otherBody } other)
             {
                 continue;
             }
