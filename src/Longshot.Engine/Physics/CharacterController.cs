@@ -117,7 +117,7 @@ public sealed class CharacterController : Collider
         collisionFlags = flags;
         if (Body is { } body)
         {
-            body.MoveToTransform();
+            system.Carry(body);
         }
 
         return flags;

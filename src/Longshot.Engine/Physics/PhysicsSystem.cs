@@ -91,20 +91,24 @@ public sealed class PhysicsSystem : EngineSystem
     {
         foreach (var body in bodies)
         {
-            if (body.Transform.version == body.SyncedVersion)
+            if (body.Transform.version != body.SyncedVersion)
             {
-                continue;
+                Carry(body);
             }
-
-            if (body.Jitter.MotionType == MotionType.Static)
-            {
-                // Something moves this collider (code or an animation): from now on it is carried along.
-                body.Jitter.MotionType = MotionType.Kinematic;
-                movingBodies.Add(body);
-            }
-
-            body.MoveToTransform();
         }
+    }
+
+    /// <summary>Puts a body where its transform now is; a still one is carried along from now on.</summary>
+    internal void Carry(PhysicsBody body)
+    {
+        if (body.Jitter.MotionType == MotionType.Static)
+        {
+            // Something moves this collider (code or an animation): it becomes kinematic.
+            body.Jitter.MotionType = MotionType.Kinematic;
+            movingBodies.Add(body);
+        }
+
+        body.MoveToTransform();
     }
 
     internal void SyncForQuery()
@@ -179,7 +183,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void RemoveCollider(Collider collider)
     {
-        if (collider.Body is not { } body)
+        if (collider.Body is not { } body || world.IsDisposed)
         {
             return;
         }
@@ -222,6 +226,11 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal void RemoveRigidbody(Rigidbody rigidbody, PhysicsBody body)
     {
+        if (world.IsDisposed)
+        {
+            return;
+        }
+
         var carried = body.Colliders.ToArray();
         foreach (var collider in carried)
         {

@@ -76,6 +76,25 @@ public class CharacterControllerTests
         Assert.True(body.transform.position.Y > -0.01f, $"y = {body.transform.position.Y}");
     }
 
+    [Fact]
+    public void Walking_into_a_still_trigger_it_is_reported_once()
+    {
+        using var host = new GameHost();
+        Build.Ground();
+        var zone = Build.Box("zone", new Vector3(0, 1, 3), new Vector3(2, 2, 0.3f), trigger: true);
+        var log = zone.gameObject.AddComponent<TriggerLog>();
+        var body = Controller(Vector3.Zero);
+
+        for (var i = 0; i < 50; i++)
+        {
+            body.Move(new Vector3(0, -0.01f, 0.05f));
+            host.Step();
+        }
+
+        Assert.Equal(["enter Player"], log.Entries);
+        Assert.True(body.transform.position.Z > 2.4f, "a trigger does not stop the body");
+    }
+
     private static CharacterController Controller(Vector3 feet)
     {
         var go = new GameObject("Player");

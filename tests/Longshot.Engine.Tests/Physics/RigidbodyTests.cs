@@ -65,6 +65,22 @@ public class RigidbodyTests
         Assert.Equal(1f, central.velocity.Z, 2);
     }
 
+    [Fact]
+    public void Frozen_rotation_keeps_an_off_centre_push_from_turning_the_body()
+    {
+        using var host = new GameHost();
+        PhysicsQueries.gravity = Vector3.Zero;
+        var body = Build.Box("crate", Vector3.Zero, Vector3.One).gameObject.AddComponent<Rigidbody>();
+        body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+
+        body.AddForceAtPosition(new Vector3(0, 1, 1), new Vector3(0.5f, 0, 0), ForceMode.Impulse);
+        host.RunFrames(10);
+
+        Assert.Equal(Quaternion.Identity, body.transform.rotation);
+        Assert.Equal(0f, body.transform.position.Y, 3);
+        Assert.True(body.transform.position.Z > 0.1f, "it still moves along the free axes");
+    }
+
     public static TheoryData<ForceMode, float> ForceModes => new()
     {
         // Mass 2, vector 10 along X, fixed step 0.02 s: the speed each mode gives.
