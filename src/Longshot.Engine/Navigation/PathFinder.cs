@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Longshot.Engine.Navigation;
 
 /// <summary>
-/// A* over the grid's eight neighbours with the octile distance as its estimate, then the cell path pulled
+/// A straight line when the goal is in clear sight; otherwise A* over the grid's eight neighbours with the octile distance as its estimate, then the cell path pulled
 /// tight: from each corner the path runs straight on along the cells for as long as they stay in clear sight. The open
 /// heap, the scores and the visit marks are kept from query to query, so a query allocates nothing once
 /// they have grown to the grid.
@@ -30,6 +30,16 @@ internal sealed class PathFinder
     public void Find(NavGrid grid, int start, int goal, Vector3 from, Vector3 to, NavMeshPath path)
     {
         path.ClearCorners();
+        var corners = path.Corners;
+        if (grid.LineWalkable(start, goal))
+        {
+            // In clear sight (most of a street walk): no search needed.
+            corners.Add(new Vector3(from.X, grid.HeightAt(start), from.Z));
+            corners.Add(new Vector3(to.X, grid.HeightAt(goal), to.Z));
+            path.status = NavMeshPathStatus.PathComplete;
+            return;
+        }
+
         Prepare(grid.CellCount);
         var reached = Search(grid, start, goal);
         cells.Clear();
@@ -39,7 +49,6 @@ internal sealed class PathFinder
         }
 
         cells.Reverse();
-        var corners = path.Corners;
         corners.Add(new Vector3(from.X, grid.HeightAt(start), from.Z));
         var anchor = 0;
         while (anchor < cells.Count - 1)
