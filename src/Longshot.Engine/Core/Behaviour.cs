@@ -12,6 +12,8 @@ namespace Longshot.Engine.Core;
 /// <item><see cref="Update"/> once a frame, then <see cref="LateUpdate"/> after every Update, named call and timed sequence of that frame;</item>
 /// <item><see cref="OnDisable"/> when disabled or deactivated, and <see cref="OnDestroy"/> when removed.</item>
 /// </list>
+/// <see cref="OnTriggerEnter"/> comes from the physics step, once each time another collider enters a trigger
+/// volume of this object (or this object's collider enters another's), and <see cref="OnTriggerExit"/> once when it leaves.
 /// The per-frame steps are opt-in: only behaviours that override them are called each frame.
 /// </summary>
 public abstract class Behaviour : Component
@@ -100,6 +102,10 @@ public abstract class Behaviour : Component
 
     internal void CallOnDestroy() => OnDestroy();
 
+    internal void CallOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+
+    internal void CallOnTriggerExit(Physics.Collider other) => OnTriggerExit(other);
+
     protected virtual void Awake()
     {
     }
@@ -129,6 +135,14 @@ public abstract class Behaviour : Component
     }
 
     protected virtual void OnDestroy()
+    {
+    }
+
+    protected virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    protected virtual void OnTriggerExit(Physics.Collider other)
     {
     }
 }

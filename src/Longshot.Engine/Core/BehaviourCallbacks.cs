@@ -13,6 +13,8 @@ internal sealed class BehaviourCallbacks
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
+        HasTriggerEnter = Overrides(type, "OnTriggerEnter", typeof(Physics.Collider));
+        HasTriggerExit = Overrides(type, "OnTriggerExit", typeof(Physics.Collider));
     }
 
     public bool HasUpdate { get; }
@@ -21,8 +23,12 @@ internal sealed class BehaviourCallbacks
 
     public bool HasFixedUpdate { get; }
 
+    public bool HasTriggerEnter { get; }
+
+    public bool HasTriggerExit { get; }
+
     public static BehaviourCallbacks Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourCallbacks(t));
 
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
+    private static bool Overrides(Type type, string method, params Type[] parameters) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)?.DeclaringType != typeof(Behaviour);
 }
