@@ -7,7 +7,8 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Merges static opaque renderers into a few big meshes: one set per material, layer and ground cell, so
-/// each still culls by view and by its layer's distance. A batch is rebuilt when a member leaves or joins.
+/// each still culls by view and by its layer's distance. A renderer counts as static if its object is
+/// static when it is first drawn; a batch is rebuilt when a member leaves or joins.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<Batch> all = [];
     private readonly List<Batch> dirty = [];
     private readonly Dictionary<MeshRenderer, Batch> membership = [];
+    private readonly List<MeshRenderer> arrived = [];
     private readonly Action<MeshRenderer> onAdded;
     private readonly Action<MeshRenderer> onRemoved;
     private RenderWorld? world;
@@ -47,9 +49,15 @@ internal sealed class StaticBatcher : IDisposable
 
     public bool IsMerged(MeshRenderer renderer) => membership.ContainsKey(renderer);
 
-    /// <summary>Rebuilds what changed since the last frame.</summary>
+    /// <summary>Takes in the static renderers that arrived and rebuilds what changed since the last frame.</summary>
     public void Refresh()
     {
+        foreach (var renderer in arrived)
+        {
+            Merge(renderer);
+        }
+
+        arrived.Clear();
         foreach (var batch in dirty)
         {
             batch.Rebuild();
@@ -66,7 +74,7 @@ internal sealed class StaticBatcher : IDisposable
     public void Dispose() => Detach();
 
     private static bool Mergeable(MeshRenderer r) =>
-        r.isStaticBatched && r.mesh is not null && r.material is { transparent: false, additive: false };
+        r.gameObject.isStatic && r.mesh is not null && r.material is { transparent: false, additive: false };
 
     private void Detach()
     {
@@ -85,10 +93,13 @@ internal sealed class StaticBatcher : IDisposable
         batches.Clear();
         all.Clear();
         dirty.Clear();
+        arrived.Clear();
         membership.Clear();
     }
 
-    private void Add(MeshRenderer renderer)
+    private void Add(MeshRenderer renderer) => arrived.Add(renderer);
+
+    private void Merge(MeshRenderer renderer)
     {
         if (!Mergeable(renderer))
         {
@@ -111,6 +122,7 @@ internal sealed class StaticBatcher : IDisposable
 
     private void Remove(MeshRenderer renderer)
     {
+        arrived.Remove(renderer);
         if (membership.Remove(renderer, out var batch))
         {
             batch.Members.Remove(renderer);

@@ -4,8 +4,8 @@ namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Draws a mesh with a material at its object's transform, on its object's layer. A renderer whose object
-/// is marked static when it is enabled is merged with the other static ones of its material, so it must
-/// then not move.
+/// is marked static when it is first drawn is merged with the other static ones of its material, so it
+/// must then not move.
 /// </summary>
 public sealed class MeshRenderer : Behaviour
 {
@@ -35,9 +35,6 @@ public sealed class MeshRenderer : Behaviour
     }
 
     public int layer => gameObject.layer;
-
-    /// <summary>Whether it was static when enabled; the backend's merge follows this, not later changes.</summary>
-    public bool isStaticBatched { get; private set; }
 
     /// <summary>The mesh's box in world space.</summary>
     public Bounds bounds
@@ -80,11 +77,7 @@ public sealed class MeshRenderer : Behaviour
         return renderer;
     }
 
-    protected override void OnEnable()
-    {
-        isStaticBatched = gameObject.isStatic;
-        RenderWorld.Current.Add(this);
-    }
+    protected override void OnEnable() => RenderWorld.Current.Add(this);
 
     protected override void OnDisable() => RenderWorld.Current.Remove(this);
 
