@@ -31,9 +31,7 @@ public class ScreenshotTests(WindowFixture window)
     public void An_object_at_plus_X_is_drawn_on_the_right()
     {
         using var host = window.Host();
-        var camera = Camera(Vector3.Zero);
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = Color.black;
+        var camera = BlackCamera();
         var cube = MeshRenderer.Create("red", PrimitiveType.Cube, new Material { color = Color.red, lit = false });
         cube.transform.position = new Vector3(3f, 0f, 10f);
 
@@ -69,9 +67,7 @@ public class ScreenshotTests(WindowFixture window)
     public void Fog_brings_far_objects_closer_to_the_fog_colour()
     {
         using var host = window.Host();
-        var camera = Camera(Vector3.Zero);
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = Color.black;
+        var camera = BlackCamera();
         RenderSettings.fog = true;
         RenderSettings.fogColor = Color.blue;
         RenderSettings.fogStartDistance = 20f;
@@ -117,9 +113,7 @@ public class ScreenshotTests(WindowFixture window)
     public void An_image_effect_blends_over_the_camera_image_at_its_intensity()
     {
         using var host = window.Host();
-        var camera = Camera(Vector3.Zero);
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = Color.black;
+        var camera = BlackCamera();
         var effect = camera.gameObject.AddComponent<ImageEffect>();
         effect.material = new Material { color = Color.red, transparent = true };
         effect.intensity = 0.5f;
@@ -157,9 +151,7 @@ public class ScreenshotTests(WindowFixture window)
     {
         using var host = window.Host(800, 450);
         Assert.Equal((800, 450), (Screen.width, Screen.height));
-        var camera = Camera(Vector3.Zero);
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = Color.black;
+        var camera = BlackCamera();
         var overlay = new CornerOverlay();
         window.Window.AddOverlay(overlay);
         try
@@ -195,6 +187,15 @@ public class ScreenshotTests(WindowFixture window)
         drawCalls = window.Window.LastDrawCalls;
         mergedChunks = window.Window.StaticChunks;
         return shot;
+    }
+
+    /// <summary>A camera at the origin looking along +Z over a black background.</summary>
+    private static Camera BlackCamera()
+    {
+        var camera = Camera(Vector3.Zero);
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Color.black;
+        return camera;
     }
 
     private static Camera Camera(Vector3 position)

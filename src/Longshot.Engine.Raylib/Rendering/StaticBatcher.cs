@@ -13,7 +13,7 @@ namespace Longshot.Engine.Raylib.Rendering;
 internal sealed class StaticBatcher : IDisposable
 {
     /// <summary>Side of the square ground cells batches are split by, in units.</summary>
-    public const float CellSize = 48f;
+    public const float CellSize = 64f;
 
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> all = [];
