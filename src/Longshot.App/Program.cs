@@ -1,18 +1,69 @@
+using Longshot.App;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Raylib;
 using Longshot.Engine.Storage;
+using Longshot.Game.Scenes;
 
-// Until the window exists: a short headless run that says what it did.
-string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (CommandLineException error)
+{
+    Console.Error.WriteLine($"Longshot: {error.Message}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
 
-var dataDirectory = DataDirectory.Resolve(Option("--data-dir"));
-var seed = int.TryParse(Option("--seed"), out var s) ? s : Environment.TickCount;
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+if (!RaylibRenderBackend.CanOpenWindow(out var reason))
+{
+    Console.Error.WriteLine($"Longshot: cannot open the window: {reason}.");
+    return 1;
+}
+
+var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+var screenshot = options.ScreenshotPath is not null;
+var window = new RaylibRenderBackend(new WindowOptions { FullScreen = options.FullScreen, Verbose = options.Verbose });
 using var host = new GameHost(new GameHostOptions
 {
+    Seed = options.Seed,
+    // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
+    FixedFrameSeconds = screenshot ? 1.0 / 60.0 : null,
+    Renderer = window,
     DataDirectory = dataDirectory,
-    Seed = seed,
-    Verbose = args.Contains("--verbose"),
+    Verbose = options.Verbose,
     RethrowExceptions = false,
 });
-host.RunSeconds(1.0);
-Console.WriteLine($"Longshot ran {Time.frameCount} frames ({Time.time:0.00} s of game time) headless; progress is kept in {dataDirectory}.");
+
+var scenes = new[] { ShowcaseScene.Definition() };
+foreach (var scene in scenes)
+{
+    SceneManager.AddToBuild(scene);
+}
+
+if (Array.FindIndex(scenes, s => s.Name == options.Scene) < 0)
+{
+    Console.Error.WriteLine($"Longshot: there is no scene '{options.Scene}'; there are: {string.Join(", ", scenes.Select(s => s.Name))}.");
+    return 2;
+}
+
+SceneManager.LoadScene(options.Scene);
+if (screenshot)
+{
+    host.RunFrames(options.Frames - 1);
+    window.RequestScreenshot(options.ScreenshotPath!);
+    host.Step();
+    Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
+    return 0;
+}
+
+host.Run();
+return 0;

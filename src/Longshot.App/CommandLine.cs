@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Longshot.App;
+
+/// <summary>The options the game starts with, read from its command line.</summary>
+public sealed record CommandLine
+{
+    public const string DefaultScene = "showcase";
+
+    public const string Usage = """
+        usage: Longshot [options]
+          --data-dir DIR       where the saved progress and the log live
+          --verbose            echo the log to the console
+          --fullscreen         start in full screen (F11 switches at any time)
+          --seed N             seed of every random draw, for a repeatable game
+          --scene NAME         the scene to open (default: showcase)
+          --screenshot FILE    draw --frames N frames, save the last as a PNG and exit
+          --frames N           how many frames to draw before the screenshot (default 90)
+          --help               show this text
+        """;
+
+    public string? DataDirectory { get; init; }
+
+    public bool Verbose { get; init; }
+
+    public bool FullScreen { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public string Scene { get; init; } = DefaultScene;
+
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = 90;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the arguments; a bad one is a <see cref="CommandLineException"/> that says what is wrong.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            switch (option)
+            {
+                case "--data-dir":
+                    result = result with { DataDirectory = Value(args, ref i) };
+                    break;
+                case "--verbose":
+                    result = result with { Verbose = true };
+                    break;
+                case "--fullscreen":
+                    result = result with { FullScreen = true };
+                    break;
+                case "--seed":
+                    result = result with { Seed = Integer(args, ref i, int.MinValue) };
+                    break;
+                case "--scene":
+                    result = result with { Scene = Value(args, ref i) };
+                    break;
+                case "--screenshot":
+                    result = result with { ScreenshotPath = Value(args, ref i) };
+                    break;
+                case "--frames":
+                    result = result with { Frames = Integer(args, ref i, 1) };
+                    framesGiven = true;
+                    break;
+                case "--help" or "-h":
+                    result = result with { ShowHelp = true };
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option '{option}'");
+            }
+        }
+
+        if (framesGiven && result.ScreenshotPath is null)
+        {
+            throw new CommandLineException("--frames only counts frames before a --screenshot; give --screenshot FILE too");
+        }
+
+        return result;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            throw new CommandLineException($"{option} needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int Integer(IReadOnlyList<string> args, ref int i, int minimum)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new CommandLineException($"{option} takes a whole number, not '{text}'");
+        }
+
+        if (value < minimum)
+        {
+            throw new CommandLineException($"{option} must be at least {minimum}, not {value}");
+        }
+
+        return value;
+    }
+}
+
+public sealed class CommandLineException(string message) : Exception(message);

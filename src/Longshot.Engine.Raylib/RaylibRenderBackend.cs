@@ -1,0 +1,211 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Raylib.Rendering;
+using Longshot.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>
+/// The game's window and its drawing: each frame it follows the window's size, draws every enabled camera
+/// in depth order and then every overlay (the interface). Escape does not close it (it is the game's back
+/// key); F11 switches between a window and the full screen. One window per process.
+/// </summary>
+public sealed class RaylibRenderBackend : IRenderBackend
+{
+    private static bool windowOpen;
+    private readonly List<IFrameOverlay> overlays = [];
+    private readonly CameraRenderer cameras;
+    private Runtime? lastRuntime;
+    private Scene? lastScene;
+    private RenderWorld? lastWorld;
+    private string? screenshotPath;
+    private bool captureRequested;
+    private bool disposed;
+
+    public RaylibRenderBackend(WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        if (!CanOpenWindow(out var reason))
+        {
+            throw new InvalidOperationException($"Cannot open the game window: {reason}");
+        }
+
+        if (windowOpen)
+        {
+            throw new InvalidOperationException("The game window is open already; a process has one window.");
+        }
+
+        RL.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!RL.IsWindowReady())
+        {
+            throw new InvalidOperationException("The game window did not open (no usable OpenGL 3.3 display?).");
+        }
+
+        windowOpen = true;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
+        cameras = new CameraRenderer();
+        if (options.FullScreen)
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+    }
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Mesh and particle draw calls of the last frame.</summary>
+    public int LastDrawCalls => cameras.DrawCalls;
+
+    /// <summary>Merged static meshes currently held.</summary>
+    public int StaticChunks => cameras.Batcher.ChunkCount;
+
+    /// <summary>The frame read back after <see cref="RequestCapture"/>.</summary>
+    public ScreenCapture? LastCapture { get; private set; }
+
+    /// <summary>
+    /// True when a window can open here. On Linux without an X or Wayland display Raylib would end the
+    /// process, so it must not be asked.
+    /// </summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "no display (DISPLAY is unset); run under a desktop session or xvfb-run";
+            return false;
+        }
+
+        reason = string.Empty;
+        return true;
+    }
+
+    public void AddOverlay(IFrameOverlay overlay)
+    {
+        var index = overlays.FindIndex(o => o.Order > overlay.Order);
+        overlays.Insert(index < 0 ? overlays.Count : index, overlay);
+    }
+
+    public void RemoveOverlay(IFrameOverlay overlay) => overlays.Remove(overlay);
+
+    /// <summary>Reads the next drawn frame back into <see cref="LastCapture"/>.</summary>
+    public void RequestCapture() => captureRequested = true;
+
+    /// <summary>Saves the next drawn frame as a PNG file.</summary>
+    public void RequestScreenshot(string path)
+    {
+        screenshotPath = Path.GetFullPath(path);
+        captureRequested = true;
+    }
+
+    /// <summary>Asks the window for a new size; it takes effect within a frame or two.</summary>
+    public void SetWindowSize(int width, int height) => RL.SetWindowSize(width, height);
+
+    public void RenderFrame(Runtime runtime)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        FollowWindow(runtime.Display);
+        var world = runtime.GetOrAddSystem<RenderWorld>();
+        var scene = SceneManager.GetActiveScene();
+        if (runtime != lastRuntime || scene != lastScene || world != lastWorld)
+        {
+            lastRuntime = runtime;
+            lastScene = scene;
+            lastWorld = world;
+            cameras.Reset(world);
+        }
+
+        var width = runtime.Display.Width;
+        var height = runtime.Display.Height;
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        cameras.BeginFrame();
+        var list = world.Cameras;
+        for (var i = 0; i < list.Count; i++)
+        {
+            cameras.Draw(list[i], world, width, height);
+        }
+
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            overlays[i].Draw(runtime, width, height);
+        }
+
+        if (captureRequested)
+        {
+            Capture();
+        }
+
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        cameras.Dispose();
+        RL.CloseWindow();
+        windowOpen = false;
+    }
+
+    private static void FollowWindow(Display display)
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11))
+        {
+            display.FullScreen = !display.FullScreen;
+        }
+
+        if (display.FullScreen != RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+
+        display.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    private unsafe void Capture()
+    {
+        captureRequested = false;
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).ToArray();
+            LastCapture = new ScreenCapture(image.Width, image.Height, pixels);
+            if (screenshotPath is { } path)
+            {
+                screenshotPath = null;
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                if (!RL.ExportImage(image, path))
+                {
+                    throw new IOException($"Could not write the screenshot '{path}'.");
+                }
+
+                Log.Info($"Screenshot saved: {path}");
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Longshot.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws the world as one camera sees it: clear, sky, merged static geometry, instanced moving geometry,
+/// blended geometry far to near, particles, then the camera's image effects.
+/// </summary>
+/// <remarks>
+/// The engine's space is left-handed (+Z forward) and GL's is right-handed (-Z forward). The view matrix
+/// mirrors Z once, here; everything else (meshes, lighting, the sky) stays in engine space. The mirror
+/// turns clockwise-front triangles into GL back faces, so GL's front faces are the ones culled.
+/// </remarks>
+internal sealed class CameraRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private static readonly Matrix4x4[] Identity = [Matrix4x4.Identity];
+
+    private readonly LitShader lit = new();
+    private readonly SkyPainter sky = new();
+    private readonly ParticlePainter particles = new();
+    private readonly OverlayPainter overlays = new();
+    private readonly InstanceGroups groups = new();
+
+    public StaticBatcher Batcher { get; } = new();
+
+    public GpuResources Resources { get; } = new();
+
+    /// <summary>Mesh draw calls of the last frame, over all cameras.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void BeginFrame() => DrawCalls = 0;
+
+    /// <summary>Drops everything of the old scene or game.</summary>
+    public void Reset(RenderWorld world)
+    {
+        groups.Clear();
+        Batcher.Attach(world);
+        Resources.Clear();
+    }
+
+    public void Draw(Camera camera, RenderWorld world, int width, int height)
+    {
+        var environment = world.Environment;
+        var sun = world.Sun;
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                RL.ClearBackground(ToRaylib(environment.skyHorizonColor));
+                sky.Paint(camera, environment, sun, width, height);
+                break;
+            case CameraClearFlags.SolidColor:
+                RL.ClearBackground(ToRaylib(camera.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                GlDepth.Clear();
+                break;
+            default:
+                break;
+        }
+
+        var view = camera.GetViewVolume();
+        Batcher.Refresh();
+        groups.Collect(world.Renderers, view, Batcher);
+
+        RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection(camera)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.WorldToCamera * MirrorZ));
+        Rlgl.SetCullFace(CullFront);
+        lit.SetFrame(view.Position, environment, sun);
+
+        DrawStatic(view);
+        for (var i = 0; i < groups.Opaque.Count; i++)
+        {
+            var group = groups.Opaque[i];
+            DrawMesh(Resources.GetMesh(group.Mesh), group.Material, group.Transforms, group.Count);
+        }
+
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < groups.Transparent.Count; i++)
+        {
+            var item = groups.Transparent[i];
+            Identity[0] = item.TransposedToWorld;
+            DrawMesh(Resources.GetMesh(item.Mesh), item.Material, Identity, 1);
+        }
+
+        Identity[0] = Matrix4x4.Identity;
+        Rlgl.EnableDepthMask();
+        particles.Paint(world.ParticleSystems, view, camera.transform, environment, Resources, lit.White);
+        DrawCalls += particles.DrawCalls;
+        Rlgl.SetCullFace(CullBack);
+        RL.EndMode3D();
+
+        overlays.Paint(camera.imageEffects, width, height, Resources, lit.White);
+    }
+
+    public void Dispose()
+    {
+        Batcher.Dispose();
+        Resources.Dispose();
+        lit.Dispose();
+        sky.Dispose();
+        particles.Dispose();
+        overlays.Dispose();
+    }
+
+    /// <summary>GL's perspective projection in row-vector form: view space looks down -Z, depth maps to -1..1.</summary>
+    internal static Matrix4x4 Projection(Camera camera)
+    {
+        var f = 1f / MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        var n = camera.nearClipPlane;
+        var far = camera.farClipPlane;
+        return new Matrix4x4(
+            f / camera.aspect, 0f, 0f, 0f,
+            0f, f, 0f, 0f,
+            0f, 0f, (far + n) / (n - far), -1f,
+            0f, 0f, 2f * far * n / (n - far), 0f);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Longshot.Engine.Rendering.Color c) =>
+        new(LitShader.ToByte(c.r), LitShader.ToByte(c.g), LitShader.ToByte(c.b), LitShader.ToByte(c.a));
+
+    private void DrawStatic(in ViewVolume view)
+    {
+        var batches = Batcher.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            foreach (var (mesh, bounds) in batch.Chunks)
+            {
+                if (view.Sees(bounds, batch.Layer))
+                {
+                    DrawMesh(mesh, batch.Material, Identity, 1);
+                }
+            }
+        }
+    }
+
+    private void DrawMesh(Raylib_cs.Mesh mesh, Longshot.Engine.Rendering.Material material, Matrix4x4[] transforms, int count)
+    {
+        var texture = material.mainTexture is { } tex ? Resources.GetTexture(tex) : lit.White;
+        lit.SetMaterial(material, texture);
+        if (material.doubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        if (material.additive)
+        {
+            Rlgl.SetBlendMode(BlendMode.Additive);
+        }
+
+        RL.DrawMeshInstanced(mesh, lit.Material, transforms, count);
+        DrawCalls++;
+        if (material.additive)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+
+        if (material.doubleSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Longshot.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Longshot.Engine.Raylib.Rendering;
+
+/// <summary>Draws every particle as a quad facing the camera, through Raylib's immediate-mode batch.</summary>
+internal sealed class ParticlePainter : IDisposable
+{
+    private const int Quads = 0x0007;
+    private readonly Shader shader;
+    private readonly int cameraPosition;
+    private readonly int fogColor;
+    private readonly int fogRange;
+    private readonly int fogAmount;
+
+    public ParticlePainter()
+    {
+        shader = RL.LoadShaderFromMemory(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
+        cameraPosition = RL.GetShaderLocation(shader, "cameraPosition");
+        fogColor = RL.GetShaderLocation(shader, "fogColor");
+        fogRange = RL.GetShaderLocation(shader, "fogRange");
+        fogAmount = RL.GetShaderLocation(shader, "fogAmount");
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public void Paint(IReadOnlyList<ParticleSystem> systems, in ViewVolume view, Longshot.Engine.Core.Transform eye, RenderEnvironment environment, GpuResources resources, Texture2D white)
+    {
+        DrawCalls = 0;
+        var right = eye.right;
+        var up = eye.up;
+        RL.SetShaderValue(shader, cameraPosition, view.Position, ShaderUniformDataType.Vec3);
+        var fog = environment.fogColor;
+        RL.SetShaderValue(shader, fogColor, new Vector4(fog.r, fog.g, fog.b, fog.a), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(shader, fogRange, new Vector2(environment.fogStartDistance, environment.fogEndDistance), ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(shader, fogAmount, environment.fog ? 1f : 0f, ShaderUniformDataType.Float);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        RL.BeginShaderMode(shader);
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (system.particleCount == 0 || !view.DrawsLayer(system.gameObject.layer))
+            {
+                continue;
+            }
+
+            var material = system.material;
+            var texture = material?.mainTexture is { } tex ? resources.GetTexture(tex) : white;
+            var tint = material?.color ?? Longshot.Engine.Rendering.Color.white;
+            Rlgl.SetBlendMode(material?.additive == true ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(Quads);
+            foreach (ref readonly var p in system.Particles)
+            {
+                var age = p.normalizedAge;
+                var half = system.SizeAt(age) * 0.5f;
+                var c = system.ColorAt(age) * tint;
+                Rlgl.Color4f(c.r, c.g, c.b, c.a);
+                var r = right * half;
+                var u = up * half;
+                Corner(p.position - r - u, 0f, 0f);
+                Corner(p.position + r - u, 1f, 0f);
+                Corner(p.position + r + u, 1f, 1f);
+                Corner(p.position - r + u, 0f, 1f);
+            }
+
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            DrawCalls++;
+        }
+
+        RL.EndShaderMode();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => RL.UnloadShader(shader);
+
+    private static void Corner(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+}

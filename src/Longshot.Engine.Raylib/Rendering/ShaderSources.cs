@@ -1,0 +1,154 @@
+namespace Longshot.Engine.Raylib.Rendering;
+
+/// <summary>The GLSL 330 programs of the 3D renderer.</summary>
+internal static class ShaderSources
+{
+    /// <summary>Every mesh is drawn instanced: world positions come from the per-instance transform.</summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>Sun (wrapped diffuse and a small highlight), hemispheric ambient, linear fog.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 cameraPosition;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        uniform float litAmount;
+        uniform float specularAmount;
+        uniform float fogAmount;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            // The view is mirrored into GL's right-handed space, so GL's front faces are our back faces.
+            if (gl_FrontFacing) n = -n;
+            vec3 toLight = -sunDirection;
+            float diffuse = max(dot(n, toLight), 0.0);
+            float hemi = n.y * 0.5 + 0.5;
+            vec3 ambient = ambientColor * mix(groundColor, skyColor, hemi);
+            vec3 toEye = cameraPosition - fragPosition;
+            float distance = length(toEye);
+            vec3 halfway = normalize(toLight + toEye / max(distance, 0.0001));
+            float highlight = pow(max(dot(n, halfway), 0.0), 32.0) * specularAmount * step(0.0, dot(n, toLight));
+            vec3 litColor = albedo.rgb * (ambient + sunColor * diffuse) + sunColor * highlight;
+            vec3 color = mix(albedo.rgb, litColor, litAmount);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
+            finalColor = vec4(mix(color, fogColor.rgb, fog), albedo.a);
+        }
+        """;
+
+    /// <summary>The sky: a gradient over the view direction's height, and a glow around the sun.</summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 resolution;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 tanHalfFov;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 bottomColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 dir = normalize(cameraForward + ndc.x * tanHalfFov.x * cameraRight + ndc.y * tanHalfFov.y * cameraUp);
+            float h = dir.y;
+            vec3 color = h >= 0.0
+                ? mix(horizonColor, topColor, pow(smoothstep(0.0, 1.0, h), 0.6))
+                : mix(horizonColor, bottomColor, smoothstep(0.0, 0.25, -h));
+            float sun = max(dot(dir, -sunDirection), 0.0);
+            color += sunColor * (pow(sun, 600.0) * 1.2 + pow(sun, 12.0) * 0.18) * step(-0.02, h);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
+    /// <summary>Billboards from the immediate-mode batch, in world space, fogged like the world.</summary>
+    public const string ParticleVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ParticleFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 cameraPosition;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        uniform float fogAmount;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            float fog = clamp((length(cameraPosition - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
+            finalColor = vec4(mix(color.rgb, fogColor.rgb, fog), color.a * (1.0 - fog * 0.5));
+        }
+        """;
+
+    /// <summary>A full-screen image effect: its texture, tinted, at the material's strength.</summary>
+    public const string OverlayFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _Intensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            finalColor = vec4(color.rgb, color.a * _Intensity);
+        }
+        """;
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Raylib;
+using Longshot.Engine.Rendering;
+using Color = Longshot.Engine.Rendering.Color;
+
+namespace Longshot.Render.Tests;
+
+[Collection(WindowCollection.Name)]
+public class ScreenshotTests(WindowFixture window)
+{
+    [DisplayFact]
+    public void Sky_is_at_the_top_and_the_ground_at_the_bottom()
+    {
+        using var host = window.Host();
+        RenderSettings.skyTopColor = new Color(0.1f, 0.3f, 0.9f);
+        RenderSettings.skyHorizonColor = new Color(0.7f, 0.8f, 0.9f);
+        var camera = Camera(Vector3.UnitY * 2f);
+        camera.transform.eulerAngles = new Vector3(-10f, 0f, 0f);
+        var ground = MeshRenderer.Create("ground", PrimitiveType.Plane, new Material { color = new Color(0.2f, 0.6f, 0.2f), lit = false });
+        ground.transform.localScale = new Vector3(100f, 1f, 100f);
+
+        var shot = window.Capture(host);
+        var top = shot.Average(0, 0, shot.Width, 10);
+        var bottom = shot.Average(0, shot.Height - 10, shot.Width, 10);
+        Assert.True(top.b > top.r + 0.2f && top.b > 0.7f, $"the top is sky blue, not {top}");
+        Assert.True(Near(bottom, new Color(0.2f, 0.6f, 0.2f), 0.05f), $"the bottom is the ground, not {bottom}");
+    }
+
+    [DisplayFact]
+    public void An_object_at_plus_X_is_drawn_on_the_right()
+    {
+        using var host = window.Host();
+        var camera = BlackCamera();
+        var cube = MeshRenderer.Create("red", PrimitiveType.Cube, new Material { color = Color.red, lit = false });
+        cube.transform.position = new Vector3(3f, 0f, 10f);
+
+        var shot = window.Capture(host);
+        var left = shot.Average(0, 0, shot.Width / 2, shot.Height);
+        var right = shot.Average(shot.Width / 2, 0, shot.Width / 2, shot.Height);
+        Assert.True(right.r > 0.005f && left.r < 0.001f, $"red on the right ({right}), none on the left ({left})");
+        // And where the camera says it is.
+        var at = camera.WorldToScreenPoint(cube.transform.position);
+        Assert.True(Near(shot.GetPixel((int)at.X, shot.Height - 1 - (int)at.Y).ToColor(), Color.red, 0.02f));
+    }
+
+    [DisplayFact]
+    public void Lit_faces_turned_to_the_sun_are_brighter_than_faces_turned_away()
+    {
+        using var host = window.Host();
+        var camera = Camera(new Vector3(0f, 0f, -4f));
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        RenderSettings.ambientLight = new Color(0.2f, 0.2f, 0.2f);
+        var sun = new GameObject("sun").AddComponent<Light>();
+        sun.transform.forward = new Vector3(1f, 0f, 0f);
+        var cube = MeshRenderer.Create("cube", PrimitiveType.Cube, new Material { color = Color.white, specular = 0f });
+        cube.transform.rotation = Rotations.Euler(0f, 45f, 0f);
+
+        // The sun shines towards +X, so it lights the cube's left-hand faces (seen from -Z).
+        var shot = window.Capture(host);
+        var leftFace = shot.GetPixel((shot.Width / 2) - 40, shot.Height / 2).ToColor();
+        var rightFace = shot.GetPixel((shot.Width / 2) + 40, shot.Height / 2).ToColor();
+        Assert.True(leftFace.r > rightFace.r + 0.3f, $"lit {leftFace} against shaded {rightFace}");
+    }
+
+    [DisplayFact]
+    public void Fog_brings_far_objects_closer_to_the_fog_colour()
+    {
+        using var host = window.Host();
+        var camera = BlackCamera();
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Color.blue;
+        RenderSettings.fogStartDistance = 20f;
+        RenderSettings.fogEndDistance = 200f;
+        var material = new Material { color = Color.red, lit = false };
+        var near = MeshRenderer.Create("near", PrimitiveType.Cube, material);
+        near.transform.position = new Vector3(-1.5f, 0f, 10f);
+        var far = MeshRenderer.Create("far", PrimitiveType.Cube, material);
+        far.transform.position = new Vector3(30f, 0f, 150f);
+        far.transform.localScale = Vector3.One * 10f;
+
+        var shot = window.Capture(host);
+        var nearColor = PixelAt(shot, camera, near.transform.position);
+        var farColor = PixelAt(shot, camera, far.transform.position);
+        Assert.True(Near(nearColor, Color.red, 0.02f), $"near is unfogged red: {nearColor}");
+        Assert.True(farColor.b > 0.5f && farColor.r < 0.5f, $"far is mostly fog: {farColor}");
+    }
+
+    [DisplayFact]
+    public void A_depth_only_camera_draws_its_layer_over_the_world()
+    {
+        using var host = window.Host();
+        var world = Camera(Vector3.Zero);
+        world.clearFlags = CameraClearFlags.SolidColor;
+        world.cullingMask = 1 << Layers.Default;
+        var weapon = Camera(Vector3.Zero);
+        weapon.clearFlags = CameraClearFlags.Depth;
+        weapon.depth = 1f;
+        weapon.cullingMask = 1 << 8;
+        var wall = MeshRenderer.Create("wall", PrimitiveType.Cube, new Material { color = Color.green, lit = false });
+        wall.transform.position = new Vector3(0f, 0f, 3f);
+        wall.transform.localScale = new Vector3(50f, 50f, 1f);
+        var gun = MeshRenderer.Create("gun", PrimitiveType.Cube, new Material { color = Color.red, lit = false });
+        gun.gameObject.layer = 8;
+        gun.transform.position = new Vector3(0f, 0f, 10f);
+
+        var shot = window.Capture(host);
+        Assert.True(Near(shot.GetPixel(shot.Width / 2, shot.Height / 2).ToColor(), Color.red, 0.02f), "the gun, though behind the wall, is drawn over it");
+        Assert.True(Near(shot.GetPixel(5, 5).ToColor(), Color.green, 0.02f), "the world camera's image stays around it");
+    }
+
+    [DisplayFact]
+    public void An_image_effect_blends_over_the_camera_image_at_its_intensity()
+    {
+        using var host = window.Host();
+        var camera = BlackCamera();
+        var effect = camera.gameObject.AddComponent<ImageEffect>();
+        effect.material = new Material { color = Color.red, transparent = true };
+        effect.intensity = 0.5f;
+
+        var half = window.Capture(host).GetPixel(320, 180).ToColor();
+        effect.enabled = false;
+        var none = window.Capture(host).GetPixel(320, 180).ToColor();
+        Assert.True(MathF.Abs(half.r - 0.5f) < 0.03f && half.g < 0.01f, $"half-strength red over black: {half}");
+        Assert.Equal(Color.black, none);
+    }
+
+    [DisplayFact]
+    public void Merged_static_geometry_looks_the_same_as_moving_geometry()
+    {
+        var moving = DrawGrid(isStatic: false, out _, out var movingChunks);
+        var merged = DrawGrid(isStatic: true, out var mergedDraws, out var mergedChunks);
+        var differing = 0;
+        for (var y = 0; y < moving.Height; y += 2)
+        {
+            for (var x = 0; x < moving.Width; x += 2)
+            {
+                var a = moving.GetPixel(x, y);
+                var b = merged.GetPixel(x, y);
+                differing += Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 12 ? 1 : 0;
+            }
+        }
+
+        Assert.True(differing < moving.Width * moving.Height / 4 / 200, $"{differing} sampled pixels differ");
+        Assert.True(movingChunks == 0 && mergedChunks > 0, "only static renderers are merged");
+        Assert.True(mergedDraws <= mergedChunks, $"{mergedDraws} draws for {mergedChunks} merged meshes");
+    }
+
+    [DisplayFact]
+    public void The_window_size_reaches_the_game_and_overlays_draw_after_the_cameras()
+    {
+        using var host = window.Host(800, 450);
+        Assert.Equal((800, 450), (Screen.width, Screen.height));
+        var camera = BlackCamera();
+        var overlay = new CornerOverlay();
+        window.Window.AddOverlay(overlay);
+        try
+        {
+            var shot = window.Capture(host);
+            Assert.Equal((800, 450), (overlay.Width, overlay.Height));
+            Assert.Equal(new Color32(255, 255, 255), shot.GetPixel(2, 2));
+        }
+        finally
+        {
+            window.Window.RemoveOverlay(overlay);
+        }
+    }
+
+    private ScreenCapture DrawGrid(bool isStatic, out int drawCalls, out int mergedChunks)
+    {
+        using var host = window.Host();
+        var camera = Camera(new Vector3(0f, 25f, -30f));
+        camera.transform.LookAt(new Vector3(0f, 0f, 20f));
+        new GameObject("sun").AddComponent<Light>().transform.forward = new Vector3(0.3f, -1f, 0.5f);
+        var materials = new[] { new Material { color = Color.red }, new Material { color = new Color(0.9f, 0.9f, 0.8f) } };
+        for (var i = 0; i < 400; i++)
+        {
+            var primitive = i % 3 == 0 ? PrimitiveType.Sphere : PrimitiveType.Cube;
+            var r = MeshRenderer.Create("block", primitive, materials[i % 2]);
+            r.gameObject.isStatic = isStatic;
+            r.transform.position = new Vector3((i % 20 * 3f) - 30f, 0f, i / 20 * 3f);
+            r.transform.rotation = Rotations.Euler(0f, i * 7f, 0f);
+            r.transform.localScale = new Vector3(1f, 1f + (i % 5), 1.5f);
+        }
+
+        var shot = window.Capture(host);
+        drawCalls = window.Window.LastDrawCalls;
+        mergedChunks = window.Window.StaticChunks;
+        return shot;
+    }
+
+    /// <summary>A camera at the origin looking along +Z over a black background.</summary>
+    private static Camera BlackCamera()
+    {
+        var camera = Camera(Vector3.Zero);
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Color.black;
+        return camera;
+    }
+
+    private static Camera Camera(Vector3 position)
+    {
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.transform.position = position;
+        return camera;
+    }
+
+    private static Color PixelAt(ScreenCapture shot, Camera camera, Vector3 world)
+    {
+        var at = camera.WorldToScreenPoint(world);
+        return shot.GetPixel((int)at.X, shot.Height - 1 - (int)at.Y).ToColor();
+    }
+
+    private static bool Near(Color a, Color b, float tolerance) =>
+        MathF.Abs(a.r - b.r) <= tolerance && MathF.Abs(a.g - b.g) <= tolerance && MathF.Abs(a.b - b.b) <= tolerance;
+
+    private sealed class CornerOverlay : IFrameOverlay
+    {
+        public int Order => 0;
+
+        public int Width { get; private set; }
+
+        public int Height { get; private set; }
+
+        public void Draw(Runtime runtime, int screenWidth, int screenHeight)
+        {
+            (Width, Height) = (screenWidth, screenHeight);
+            Raylib_cs.Raylib.DrawRectangle(0, 0, 10, 10, Raylib_cs.Color.White);
+        }
+    }
+}

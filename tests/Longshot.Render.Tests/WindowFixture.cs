@@ -1,0 +1,66 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Raylib;
+
+namespace Longshot.Render.Tests;
+
+/// <summary>A test that draws into the window; skipped, saying why, where no display exists.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!RaylibRenderBackend.CanOpenWindow(out var reason))
+        {
+            Skip = $"Needs a display: {reason}.";
+        }
+    }
+}
+
+/// <summary>One window for the whole test run: a process may open only one.</summary>
+public sealed class WindowFixture : IDisposable
+{
+    private RaylibRenderBackend? window;
+
+    public RaylibRenderBackend Window => window ??= new RaylibRenderBackend(new WindowOptions { Width = 640, Height = 360, VSync = false });
+
+    /// <summary>A fresh game drawing into the shared window, resized to the given size.</summary>
+    public GameHost Host(int width = 640, int height = 360)
+    {
+        var host = new GameHost(new GameHostOptions { Renderer = new Borrowed(Window) });
+        if (host.Runtime.Display.Width != width || host.Runtime.Display.Height != height)
+        {
+            Window.SetWindowSize(width, height);
+        }
+
+        host.RunUntil(() => host.Runtime.Display.Width == width && host.Runtime.Display.Height == height, 1.0, $"the window to become {width}×{height}");
+        return host;
+    }
+
+    /// <summary>Draws one frame and reads it back.</summary>
+    public ScreenCapture Capture(GameHost host)
+    {
+        Window.RequestCapture();
+        host.Step();
+        return Window.LastCapture ?? throw new InvalidOperationException("The frame was not read back.");
+    }
+
+    public void Dispose() => window?.Dispose();
+
+    /// <summary>Lends the window to one game without letting it close the window when it ends.</summary>
+    private sealed class Borrowed(RaylibRenderBackend window) : IRenderBackend
+    {
+        public bool CloseRequested => window.CloseRequested;
+
+        public void RenderFrame(Runtime runtime) => window.RenderFrame(runtime);
+
+        public void Dispose()
+        {
+        }
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "window";
+}
