@@ -10,6 +10,10 @@ public sealed class Runtime
     private static Runtime? current;
     private readonly List<EngineSystem> systems = [];
 
+    // What the frame's phases iterate: a system added during a phase (a canvas first enabled by a tween,
+    // say) joins from the next phase instead of breaking the iteration.
+    private EngineSystem[] phaseSystems = [];
+
     public Runtime(int seed)
     {
         Random = new System.Random(seed);
@@ -60,6 +64,7 @@ public sealed class Runtime
 
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);
+        phaseSystems = [.. systems];
         return system;
     }
 
@@ -91,7 +96,7 @@ public sealed class Runtime
         current = this;
         Clock.BeginFrame(realSeconds);
         Scenes.ProcessFrameStart();
-        foreach (var system in systems)
+        foreach (var system in phaseSystems)
         {
             system.BeginFrame();
         }
@@ -102,7 +107,7 @@ public sealed class Runtime
             try
             {
                 Frame.RunFixedUpdates();
-                foreach (var system in systems)
+                foreach (var system in phaseSystems)
                 {
                     system.FixedStep();
                 }
@@ -116,13 +121,13 @@ public sealed class Runtime
         Frame.RunUpdates();
         Invokes.FireDue();
         Coroutines.ResumeReady();
-        foreach (var system in systems)
+        foreach (var system in phaseSystems)
         {
             system.Update();
         }
 
         Frame.RunLateUpdates();
-        foreach (var system in systems)
+        foreach (var system in phaseSystems)
         {
             system.LateUpdate();
         }
@@ -141,7 +146,7 @@ public sealed class Runtime
             }
         }
 
-        foreach (var system in systems)
+        foreach (var system in phaseSystems)
         {
             system.Shutdown();
         }
