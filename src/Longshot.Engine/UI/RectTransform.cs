@@ -107,6 +107,7 @@ public sealed class RectTransform : Component
             throw new ArgumentException("Four corners are written.", nameof(corners));
         }
 
+        RealignWithParents();
         var r = rect;
         var m = transform.localToWorldMatrix;
         corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
@@ -131,6 +132,7 @@ public sealed class RectTransform : Component
     /// <summary>The point of the display, in pixels from the bottom-left, in this element's own space.</summary>
     public Vector2 ScreenToLocal(Vector2 screenPoint)
     {
+        RealignWithParents();
         var local = Vector3.Transform(new Vector3(screenPoint, 0f), transform.worldToLocalMatrix);
         return new Vector2(local.X, local.Y);
     }
@@ -149,6 +151,13 @@ public sealed class RectTransform : Component
         var local = transform.localPosition;
         transform.localPosition = new Vector3(new Vector2(local.X, local.Y) + reference - laidOutReference, local.Z);
         laidOutReference = reference;
+    }
+
+    /// <summary>Brings this element and those above it up to date, for reads between layout passes.</summary>
+    internal void RealignWithParents()
+    {
+        ParentRect()?.RealignWithParents();
+        Realign();
     }
 
     private RectTransform? ParentRect() => transform.parent?.gameObject.GetComponent<RectTransform>();
