@@ -40,10 +40,19 @@ public class ButtonTests
         }
         else
         {
-            ui.Click(new Vector2(310, 290));
+            ui.Input.Tap("Fire");
+            ui.RunScript();
         }
 
         Assert.Equal(clicks ? ["Fire"] : [], names);
+    }
+
+    [Fact]
+    public void Tapping_an_object_that_is_not_there_says_which()
+    {
+        using var ui = new UiScene();
+        var error = Assert.Throws<InvalidOperationException>(() => ui.Input.Tap("Missing"));
+        Assert.Contains("Missing", error.Message);
     }
 
     [Fact]
