@@ -62,7 +62,7 @@ internal sealed class TextLayout
                 continue;
             }
 
-            var glyph = rune.Value == ' ' ? atlas.GlyphOf(' ') : atlas.GlyphOf(rune.Value);
+            var glyph = atlas.GlyphOf(rune.Value);
             if (glyph < 0)
             {
                 continue;
@@ -76,7 +76,7 @@ internal sealed class TextLayout
                 breakAt = glyphs.Count + 1;
                 widthAtBreak = x;
             }
-            else if ((wide || previousWide) && glyphs.Count > lineStart)
+            else if ((wide || previousWide) && glyphs.Count > lineStart && !ClosesPhrase(rune))
             {
                 breakAt = glyphs.Count;
                 widthAtBreak = x;
@@ -129,6 +129,9 @@ internal sealed class TextLayout
             start = end;
         }
     }
+
+    // Closing punctuation stays at the end of the line before, never starts one.
+    private static bool ClosesPhrase(Rune r) => r.Value < 0x10000 && "，。、！？；：）》」』”’…·～,.!?;:)".Contains((char)r.Value, StringComparison.Ordinal);
 
     private static bool IsWide(Rune r) => r.Value is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF);
 }

@@ -56,6 +56,7 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>Height of a line of the font (ascender to descender), in canvas units.</summary>
     public int fontSize
     {
         get;

@@ -42,21 +42,8 @@ public sealed class UiScreenshotTests(UiWindow window)
         dialImage.fillAmount = 0.75f;
         dialImage.color = new UiColor(0.9f, 0.3f, 0.2f);
 
-        host.Step();
-        using var renderer = new RaylibUiRenderer();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(40, 90, 140, 255));
-        renderer.Draw(host.Runtime, UiWindow.Width, UiWindow.Height);
-        Rlgl.DrawRenderBatchActive();
-        var shot = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try
+        Capture(host, "ui-panel.png", screen =>
         {
-            Raylib.ExportImage(shot, Path.Combine(UiWindow.OutputDirectory, "ui-panel.png"));
-            var pixels = Raylib.LoadImageColors(shot);
-            try
-            {
-                var screen = new Pixels(pixels, shot.Width, shot.Height);
                 var inkFirst = screen.Ink(first.screenRect);
                 var inkSecond = screen.Ink(second.screenRect);
                 // Strokes of a character cover a few percent of its box; a blank draws none, a box nearly all.
@@ -73,6 +60,61 @@ public sealed class UiScreenshotTests(UiWindow window)
                 Assert.True(screen.IsReddish(c + new Vector2(60, -60)), "lower-right quadrant filled");
                 Assert.True(screen.IsReddish(c + new Vector2(-60, -60)), "lower-left quadrant filled");
                 Assert.False(screen.IsReddish(c + new Vector2(-60, 60)), "upper-left quadrant empty");
+        });
+    }
+
+    [DisplayFact]
+    public void Text_wraps_at_its_width_between_chinese_characters_and_between_words()
+    {
+        Assert.True(window.IsOpen, "the window did not open");
+        using var host = new GameHost();
+        host.Runtime.Display.Resize(UiWindow.Width, UiWindow.Height);
+        var canvas = Canvas.Create();
+        var back = Element("Back", canvas.transform, new Vector2(960, 540), new Vector2(1920, 1080));
+        back.gameObject.AddComponent<UiImage>().color = new UiColor(0.1f, 0.1f, 0.1f);
+        var chinese = Paragraph(canvas, "Chinese", new Vector2(500, 540), "在三十秒内击杀目标，不要被警察发现");
+        var latin = Paragraph(canvas, "Latin", new Vector2(1400, 540), "Kill the target before he reaches the car");
+
+        Capture(host, "ui-wrap.png", screen =>
+        {
+            foreach (var paragraph in new[] { chinese, latin })
+            {
+                var r = paragraph.screenRect;
+                var rows = screen.InkRows(r);
+                Assert.True(rows >= 3, $"{paragraph.name}: {rows} lines of ink in a narrow box");
+                Assert.True(screen.Ink(new Rect(r.xMin, r.yMax - 150, 60, 150)).Fraction > 0.01, $"{paragraph.name}: no ink at the top-left corner");
+                var outside = screen.Ink(new Rect(r.xMax + 2, r.yMin, 60, r.height)).Fraction;
+                Assert.True(outside < 0.001, $"{paragraph.name}: text runs past the box ({outside:P2})");
+            }
+        });
+    }
+
+    private static RectTransform Paragraph(Canvas canvas, string name, Vector2 center, string content)
+    {
+        var rt = Element(name, canvas.transform, center, new Vector2(330, 700));
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = content;
+        text.fontSize = 64;
+        return rt;
+    }
+
+    private static unsafe void Capture(GameHost host, string fileName, Action<Pixels> check)
+    {
+        host.Step();
+        using var renderer = new RaylibUiRenderer();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(40, 90, 140, 255));
+        renderer.Draw(host.Runtime, UiWindow.Width, UiWindow.Height);
+        Rlgl.DrawRenderBatchActive();
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            Raylib.ExportImage(shot, Path.Combine(UiWindow.OutputDirectory, fileName));
+            var pixels = Raylib.LoadImageColors(shot);
+            try
+            {
+                check(new Pixels(pixels, shot.Width, shot.Height));
             }
             finally
             {
@@ -148,6 +190,27 @@ public sealed class UiScreenshotTests(UiWindow window)
             }
 
             return (ink / (double)(w * h), mask);
+        }
+
+        /// <summary>Bands of rows with ink, separated by rows without: the lines of a paragraph.</summary>
+        public int InkRows(Rect r)
+        {
+            var bands = 0;
+            var inBand = false;
+            for (var y = (int)r.yMax; y >= (int)r.yMin; y--)
+            {
+                var any = false;
+                for (var x = (int)r.xMin; x < (int)r.xMax && !any; x++)
+                {
+                    var c = At(x, y);
+                    any = c.R + c.G + c.B > 450;
+                }
+
+                bands += any && !inBand ? 1 : 0;
+                inBand = any;
+            }
+
+            return bands;
         }
 
         private Raylib_cs.Color At(int x, int y) => data[((height - 1 - Math.Clamp(y, 0, height - 1)) * width) + Math.Clamp(x, 0, width - 1)];
