@@ -10,9 +10,9 @@ public sealed class Runtime
     private static Runtime? current;
     private readonly List<EngineSystem> systems = [];
 
-    // What the frame's phases iterate: a system added during a phase (a canvas first enabled by a tween,
-    // say) joins from the next phase instead of breaking the iteration.
-    private EngineSystem[] phaseSystems = [];
+    // The frame walks this copy, so a system created lazily inside another's phase (a tween's callback
+    // making the first audio source, say) joins at the next phase instead of breaking the walk.
+    private EngineSystem[] frameSystems = [];
 
     public Runtime(int seed)
     {
@@ -64,7 +64,7 @@ public sealed class Runtime
 
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);
-        phaseSystems = [.. systems];
+        frameSystems = [.. systems];
         return system;
     }
 
@@ -96,7 +96,7 @@ public sealed class Runtime
         current = this;
         Clock.BeginFrame(realSeconds);
         Scenes.ProcessFrameStart();
-        foreach (var system in phaseSystems)
+        foreach (var system in frameSystems)
         {
             system.BeginFrame();
         }
@@ -107,7 +107,7 @@ public sealed class Runtime
             try
             {
                 Frame.RunFixedUpdates();
-                foreach (var system in phaseSystems)
+                foreach (var system in frameSystems)
                 {
                     system.FixedStep();
                 }
@@ -121,13 +121,13 @@ public sealed class Runtime
         Frame.RunUpdates();
         Invokes.FireDue();
         Coroutines.ResumeReady();
-        foreach (var system in phaseSystems)
+        foreach (var system in frameSystems)
         {
             system.Update();
         }
 
         Frame.RunLateUpdates();
-        foreach (var system in phaseSystems)
+        foreach (var system in frameSystems)
         {
             system.LateUpdate();
         }
@@ -146,7 +146,7 @@ public sealed class Runtime
             }
         }
 
-        foreach (var system in phaseSystems)
+        foreach (var system in frameSystems)
         {
             system.Shutdown();
         }
