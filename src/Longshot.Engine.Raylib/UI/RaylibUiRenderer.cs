@@ -1,0 +1,232 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Raylib_cs;
+using UiColor = Longshot.Engine.UI.Color;
+using UiImage = Longshot.Engine.UI.Image;
+
+namespace Longshot.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws every enabled canvas over the frame, in the interface's draw order: images (plain, textured,
+/// nine-sliced, filled) as textured triangles, and texts in the CJK font rasterised at the pixel size
+/// they appear at. Masks become scissor rectangles. Nothing is allocated per frame once the textures,
+/// glyphs and text layouts in use have been made.
+/// </summary>
+public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
+{
+    private readonly UiTextureCache textures = new();
+    private readonly FontAtlases fonts;
+    private readonly UiMesh mesh = new();
+    private Rect? scissor;
+    private int screenHeight;
+
+    /// <param name="fontPath">The interface font; the shipped one beside the program when null.</param>
+    public RaylibUiRenderer(string? fontPath = null)
+    {
+        fonts = new FontAtlases(fontPath ?? FontAtlases.DefaultPath);
+    }
+
+    /// <summary>After the cameras and any full-screen effect.</summary>
+    public int Order => 1000;
+
+    public void Draw(Runtime runtime, int screenWidth, int screenHeight)
+    {
+        var registry = runtime.GetSystem<CanvasRegistry>();
+        if (registry is null)
+        {
+            return;
+        }
+
+        this.screenHeight = screenHeight;
+        registry.UpdateLayout();
+        fonts.BeginFrame();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        scissor = null;
+        var order = registry.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var graphic = order[i];
+            if (graphic.drawColor.a <= 0f && graphic is not Text { effect: not TextEffect.None })
+            {
+                continue;
+            }
+
+            SetScissor(graphic.clipRect);
+            switch (graphic)
+            {
+                case UiImage image:
+                    DrawImage(image);
+                    break;
+                case Text text:
+                    DrawText(text);
+                    break;
+            }
+        }
+
+        SetScissor(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+    private void DrawImage(UiImage image)
+    {
+        image.PopulateMesh(mesh);
+        if (mesh.Indices.Count == 0)
+        {
+            return;
+        }
+
+        var texture = image.sprite is { } sprite ? textures.Get(sprite.texture) : Rlgl.GetTextureIdDefault();
+        var matrix = image.rectTransform.transform.localToWorldMatrix;
+        var color = image.drawColor;
+        BeginTriangles(texture);
+        Tint(color);
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        for (var i = 0; i < indices.Count; i++)
+        {
+            var v = vertices[indices[i]];
+            Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+            Vertex(v.position, matrix);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private unsafe void DrawText(Text text)
+    {
+        if (text.text.Length == 0)
+        {
+            return;
+        }
+
+        var rt = text.rectTransform;
+        var matrix = rt.transform.localToWorldMatrix;
+        // Pixels per canvas unit along the text's vertical axis, so glyphs are rasterised at the size they show.
+        var pixelsPerUnit = new Vector2(matrix.M21, matrix.M22).Length();
+        var pixelSize = Math.Clamp((int)MathF.Round(text.fontSize * pixelsPerUnit), 4, 512);
+        var atlas = fonts.For(pixelSize, text.text);
+        var area = rt.rect;
+        var layout = TextLayout.Of(text);
+        layout.Update(text, atlas, area);
+
+        var color = text.drawColor;
+        if (text.effect != TextEffect.None)
+        {
+            var shadow = text.effectColor;
+            shadow = shadow with { a = shadow.a * text.groupAlpha * text.stateTint.a };
+            var d = text.effectDistance;
+            DrawGlyphs(text, atlas, layout, area, matrix, shadow, d);
+            if (text.effect == TextEffect.Outline)
+            {
+                DrawGlyphs(text, atlas, layout, area, matrix, shadow, new Vector2(-d.X, d.Y));
+                DrawGlyphs(text, atlas, layout, area, matrix, shadow, new Vector2(d.X, -d.Y));
+                DrawGlyphs(text, atlas, layout, area, matrix, shadow, -d);
+            }
+        }
+
+        DrawGlyphs(text, atlas, layout, area, matrix, color, Vector2.Zero);
+    }
+
+    private unsafe void DrawGlyphs(Text text, FontAtlas atlas, TextLayout layout, Rect area, Matrix4x4 matrix, UiColor color, Vector2 offset)
+    {
+        if (color.a <= 0f)
+        {
+            return;
+        }
+
+        var font = atlas.Font;
+        var k = text.fontSize / (float)atlas.PixelSize;
+        var pad = font.GlyphPadding;
+        var atlasSize = new Vector2(font.Texture.Width, font.Texture.Height);
+        BeginTriangles(font.Texture.Id);
+        Tint(color);
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var placed = glyphs[i];
+            var rec = font.Recs[placed.Glyph];
+            if (rec.Width <= 0 || rec.Height <= 0)
+            {
+                continue;
+            }
+
+            var info = font.Glyphs[placed.Glyph];
+            // Glyph box in the text's own space: x right from the left edge, y up from the top edge.
+            var left = area.xMin + placed.X + ((info.OffsetX - pad) * k) + offset.X;
+            var top = area.yMax - placed.Y - ((info.OffsetY - pad) * k) + offset.Y;
+            var width = (rec.Width + (2 * pad)) * k;
+            var height = (rec.Height + (2 * pad)) * k;
+            var uv0 = new Vector2(rec.X - pad, rec.Y - pad) / atlasSize;
+            var uv1 = new Vector2(rec.X + rec.Width + pad, rec.Y + rec.Height + pad) / atlasSize;
+            Quad(new Vector2(left, top - height), new Vector2(left + width, top), new Vector2(uv0.X, uv1.Y), new Vector2(uv1.X, uv0.Y), matrix);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // Begin resets the batch's texture when the drawing mode changes, so the texture is set after it.
+    private static void BeginTriangles(uint texture)
+    {
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+    }
+
+    // Two triangles from min to max in local space; uvMin belongs to min.
+    private void Quad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Matrix4x4 matrix)
+    {
+        Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
+        Vertex(min, matrix);
+        Rlgl.TexCoord2f(uvMin.X, uvMax.Y);
+        Vertex(new Vector2(min.X, max.Y), matrix);
+        Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
+        Vertex(max, matrix);
+        Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
+        Vertex(min, matrix);
+        Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
+        Vertex(max, matrix);
+        Rlgl.TexCoord2f(uvMax.X, uvMin.Y);
+        Vertex(new Vector2(max.X, min.Y), matrix);
+    }
+
+    // World space is display pixels with y up; the window's y runs down.
+    private void Vertex(Vector2 local, Matrix4x4 matrix)
+    {
+        var world = Vector2.Transform(local, matrix);
+        Rlgl.Vertex2f(world.X, screenHeight - world.Y);
+    }
+
+    private static void Tint(UiColor c) =>
+        Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    private void SetScissor(Rect? clip)
+    {
+        if (clip == scissor)
+        {
+            return;
+        }
+
+        if (scissor is not null)
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+
+        scissor = clip;
+        if (clip is { } r)
+        {
+            Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.xMin), (int)MathF.Floor(screenHeight - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        }
+    }
+}

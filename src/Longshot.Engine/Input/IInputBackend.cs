@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Longshot.Engine.Input;
+
+/// <summary>
+/// Where input comes from: the window, or a script in tests. Positions are in pixels of the display with
+/// the origin at the bottom-left corner and y growing upwards, the convention of the whole engine's
+/// screen space (the interface's canvases and the look-drag code agree on it).
+/// </summary>
+public interface IInputBackend
+{
+    /// <summary>Writes the state of the devices as of now into <paramref name="state"/>.</summary>
+    void Poll(InputState state);
+}
+
+/// <summary>The raw device state one poll reports. A press shorter than a frame reports the key held for that frame.</summary>
+public sealed class InputState
+{
+    public const int MouseButtonCount = 3;
+    public static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Wheel movement since the last poll; +y is away from the player.</summary>
+    public Vector2 ScrollDelta { get; set; }
+
+    public bool[] MouseButtons { get; } = new bool[MouseButtonCount];
+
+    public bool[] Keys { get; } = new bool[KeyCount];
+
+    public void CopyTo(InputState other)
+    {
+        other.MousePosition = MousePosition;
+        other.ScrollDelta = ScrollDelta;
+        Array.Copy(MouseButtons, other.MouseButtons, MouseButtonCount);
+        Array.Copy(Keys, other.Keys, KeyCount);
+    }
+}

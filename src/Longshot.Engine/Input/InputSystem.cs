@@ -1,0 +1,88 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+
+namespace Longshot.Engine.Input;
+
+/// <summary>
+/// Polls the input backend once at the start of each frame and answers, for the whole frame, what is
+/// held, what went down and what came up since the previous frame.
+/// </summary>
+public sealed class InputSystem : EngineSystem
+{
+    private readonly InputState current = new();
+    private readonly InputState previous = new();
+    private bool polledOnce;
+
+    /// <summary>Headless: input comes from a script (see <see cref="Scripted"/>).</summary>
+    public InputSystem()
+        : this(new ScriptedInputBackend())
+    {
+    }
+
+    public InputSystem(IInputBackend backend)
+    {
+        Backend = backend;
+    }
+
+    public override int Order => 0;
+
+    public IInputBackend Backend { get; }
+
+    /// <summary>The scripted backend of a headless game; an error when the input comes from a window.</summary>
+    public ScriptedInputBackend Scripted =>
+        Backend as ScriptedInputBackend ?? throw new InvalidOperationException($"Input comes from {Backend.GetType().Name}, not from a script.");
+
+    public Vector2 MousePosition => current.MousePosition;
+
+    public Vector2 MouseDelta => polledOnce ? current.MousePosition - previous.MousePosition : Vector2.Zero;
+
+    public Vector2 ScrollDelta => current.ScrollDelta;
+
+    public override void BeginFrame()
+    {
+        current.CopyTo(previous);
+        current.ScrollDelta = Vector2.Zero;
+        Backend.Poll(current);
+        if (!polledOnce)
+        {
+            // Nothing was held before the first poll, but the pointer was already where it is.
+            polledOnce = true;
+            previous.MousePosition = current.MousePosition;
+        }
+    }
+
+    public bool GetMouseButton(int button) => ValidButton(button) && current.MouseButtons[button];
+
+    public bool GetMouseButtonDown(int button) => ValidButton(button) && current.MouseButtons[button] && !previous.MouseButtons[button];
+
+    public bool GetMouseButtonUp(int button) => ValidButton(button) && !current.MouseButtons[button] && previous.MouseButtons[button];
+
+    public bool GetKey(KeyCode key) => current.Keys[(int)key];
+
+    public bool GetKeyDown(KeyCode key) => current.Keys[(int)key] && !previous.Keys[(int)key];
+
+    public bool GetKeyUp(KeyCode key) => !current.Keys[(int)key] && previous.Keys[(int)key];
+
+    /// <summary>Touch 0 while the left button is held, and in the frame it is let go.</summary>
+    public int TouchCount => GetMouseButton(0) || GetMouseButtonUp(0) ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index < 0 || index >= TouchCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {TouchCount} touches this frame.");
+        }
+
+        var phase = GetMouseButtonDown(0) ? TouchPhase.Began
+            : GetMouseButtonUp(0) ? TouchPhase.Ended
+            : MouseDelta != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        var delta = phase == TouchPhase.Began ? Vector2.Zero : MouseDelta;
+        return new Touch(0, current.MousePosition, delta, phase);
+    }
+
+    private static bool ValidButton(int button) =>
+        button is >= 0 and < InputState.MouseButtonCount
+            ? true
+            : throw new ArgumentOutOfRangeException(nameof(button), button, "Mouse buttons are 0 (left), 1 (right) and 2 (middle).");
+}

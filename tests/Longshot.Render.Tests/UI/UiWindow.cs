@@ -1,0 +1,64 @@
+using Raylib_cs;
+
+// One window serves every screenshot test of the process, and tests that draw must not overlap.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Longshot.Render.Tests.UI;
+
+/// <summary>A test that needs a display; skipped, saying so, when there is none.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No display (DISPLAY is unset): run under xvfb-run to draw.";
+        }
+    }
+}
+
+/// <summary>A plain window for the interface's screenshot tests, opened only when there is a display.</summary>
+public sealed class UiWindow : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    public UiWindow()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "interface tests");
+        IsOpen = Raylib.IsWindowReady();
+    }
+
+    public bool IsOpen { get; }
+
+    /// <summary>Where screenshots go, to look at after a run.</summary>
+    public static string OutputDirectory
+    {
+        get
+        {
+            var dir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsOpen)
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class UiWindowCollection : ICollectionFixture<UiWindow>
+{
+    public const string Name = "interface window";
+}
