@@ -1,4 +1,4 @@
-using Longshot.Engine.Rendering;
+using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Raylib;
 

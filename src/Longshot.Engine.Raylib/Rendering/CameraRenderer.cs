@@ -123,7 +123,7 @@ internal sealed class CameraRenderer : IDisposable
             0f, 0f, 2f * far * n / (n - far), 0f);
     }
 
-    private static Raylib_cs.Color ToRaylib(Longshot.Engine.Rendering.Color c) =>
+    private static Raylib_cs.Color ToRaylib(Longshot.Engine.Core.Color c) =>
         new(LitShader.ToByte(c.r), LitShader.ToByte(c.g), LitShader.ToByte(c.b), LitShader.ToByte(c.a));
 
     private void DrawStatic(in ViewVolume view)

@@ -103,7 +103,7 @@ internal sealed class GpuResources : IDisposable
         {
             normals[i] = source.normals.Length > 0 ? source.normals[i] : Vector3.UnitY;
             uvs[i] = source.uv.Length > 0 ? source.uv[i] : Vector2.Zero;
-            var c = source.colors.Length > 0 ? source.colors[i] : new Longshot.Engine.Rendering.Color32(255, 255, 255);
+            var c = source.colors.Length > 0 ? source.colors[i] : new Longshot.Engine.Core.Color32(255, 255, 255);
             colors[i] = new Color(c.r, c.g, c.b, c.a);
         }
 
@@ -121,7 +121,7 @@ internal sealed class GpuResources : IDisposable
     {
         var pixels = source.Pixels;
         Texture2D texture;
-        fixed (Longshot.Engine.Rendering.Color32* data = pixels)
+        fixed (Longshot.Engine.Core.Color32* data = pixels)
         {
             var image = new Image { Data = data, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = RL.LoadTextureFromImage(image);

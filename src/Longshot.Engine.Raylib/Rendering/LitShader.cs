@@ -92,7 +92,7 @@ internal sealed unsafe class LitShader : IDisposable
         RL.UnloadMaterial(material);
     }
 
-    internal static Vector3 Rgb(Longshot.Engine.Rendering.Color c) => new(c.r, c.g, c.b);
+    internal static Vector3 Rgb(Longshot.Engine.Core.Color c) => new(c.r, c.g, c.b);
 
     internal static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)((v * 255f) + 0.5f));
 

@@ -49,7 +49,7 @@ internal sealed class ParticlePainter : IDisposable
 
             var material = system.material;
             var texture = material?.mainTexture is { } tex ? resources.GetTexture(tex) : white;
-            var tint = material?.color ?? Longshot.Engine.Rendering.Color.white;
+            var tint = material?.color ?? Longshot.Engine.Core.Color.white;
             Rlgl.SetBlendMode(material?.additive == true ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(Quads);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Raylib_cs;
-using UiColor = Longshot.Engine.UI.Color;
+using UiColor = Longshot.Engine.Core.Color;
 using UiImage = Longshot.Engine.UI.Image;
 
 namespace Longshot.Engine.Raylib.UI;

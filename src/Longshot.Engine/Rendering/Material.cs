@@ -1,3 +1,4 @@
+using Longshot.Engine.Core;
 namespace Longshot.Engine.Rendering;
 
 /// <summary>

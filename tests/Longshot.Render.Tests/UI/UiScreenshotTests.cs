@@ -3,7 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.UI;
 using Raylib_cs;
-using UiColor = Longshot.Engine.UI.Color;
+using UiColor = Longshot.Engine.Core.Color;
 using UiImage = Longshot.Engine.UI.Image;
 
 namespace Longshot.Render.Tests.UI;

@@ -1,8 +1,8 @@
 using System.Globalization;
 
-namespace Longshot.Engine.Rendering;
+namespace Longshot.Engine.Core;
 
-/// <summary>A colour with components from 0 to 1 (linear blend weights, not gamma-corrected).</summary>
+/// <summary>A colour with straight (not premultiplied) alpha, each component 0 to 1; shared by the world and the interface.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)
 {
     public static Color white => new(1f, 1f, 1f);
