@@ -92,7 +92,14 @@ public sealed class Coroutine
         while (!isDone)
         {
             var top = stack[^1];
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            if (isDone)
+            {
+                // The step stopped its own sequence, e.g. by deactivating its object.
+                return;
+            }
+
+            if (!moved)
             {
                 stack.RemoveAt(stack.Count - 1);
                 if (stack.Count == 0)

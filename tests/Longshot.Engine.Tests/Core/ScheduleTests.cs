@@ -142,6 +142,23 @@ public class ScheduleTests
     }
 
     [Fact]
+    public void A_sequence_may_deactivate_its_own_object_as_its_last_step()
+    {
+        using var host = NewHost();
+        var (a, _) = Make("a", frames: false);
+        var coroutine = a.StartCoroutine(HideSelf(a.gameObject));
+        host.RunFrames(2);
+        Assert.False(a.gameObject.activeSelf);
+        Assert.True(coroutine.isDone);
+
+        static IEnumerator HideSelf(GameObject go)
+        {
+            yield return null;
+            go.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void Disabling_a_behaviour_keeps_its_sequences_running()
     {
         using var host = NewHost();

@@ -1,0 +1,32 @@
+using System.Globalization;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Ui.Menu;
+
+/// <summary>A coin or gem counter that follows the balance, rewriting its text only when the value changes.</summary>
+public sealed class UpdateCoinCount : Behaviour
+{
+    public Text? _CoinText { get; set; }
+
+    /// <summary>The value last shown; -1 until the first frame, so the balance always shows then.</summary>
+    public int currentCoinVal { get; set; } = -1;
+
+    public bool isDiamond { get; set; }
+
+    protected override void Update()
+    {
+        var balance = isDiamond ? StaticVariables.iTotalDiamond : StaticVariables.iTotalCoins;
+        if (balance == currentCoinVal)
+        {
+            return;
+        }
+
+        currentCoinVal = balance;
+        if (_CoinText is not null)
+        {
+            _CoinText.text = balance.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
