@@ -1,7 +1,12 @@
 using Longshot.App;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Input;
 using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.Audio;
+using Longshot.Engine.Raylib.Input;
+using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Storage;
 using Longshot.Game.Scenes;
 
@@ -34,6 +39,7 @@ var screenshot = options.ScreenshotPath is not null;
 var window = new RaylibRenderBackend(new WindowOptions { FullScreen = options.FullScreen, Verbose = options.Verbose });
 using var host = new GameHost(new GameHostOptions
 {
+    Systems = [new InputSystem(new RaylibInputBackend()), AudioSystem.Open(RaylibAudioBackend.TryOpen)],
     Seed = options.Seed,
     // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
     FixedFrameSeconds = screenshot ? 1.0 / 60.0 : null,
@@ -42,6 +48,10 @@ using var host = new GameHost(new GameHostOptions
     Verbose = options.Verbose,
     RethrowExceptions = false,
 });
+
+// Declared after the host, so the interface's textures go before the window does.
+using var interfaceOverlay = new RaylibUiRenderer();
+window.AddOverlay(interfaceOverlay);
 
 var scenes = new[] { ShowcaseScene.Definition() };
 foreach (var scene in scenes)

@@ -7,7 +7,7 @@ namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// A city street to look at: two rows of buildings along a road, sidewalks, lamps and trees, fog into the
-/// horizon, a burst of sparks every few seconds and a slowly drifting camera.
+/// horizon, a burst of sparks every few seconds, a slowly drifting camera, and an interface over it all.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -47,6 +47,7 @@ public static class ShowcaseScene
         BuildBuildings();
         BuildStreetFurniture();
         BuildSparks();
+        ShowcaseInterface.Build();
     }
 
     private static void BuildStreet()

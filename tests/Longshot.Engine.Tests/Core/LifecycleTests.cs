@@ -107,6 +107,17 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_host_installs_several_systems_in_their_order_and_refuses_a_second_of_a_kind()
+    {
+        var early = new OrderedSystem(10);
+        var late = new LateSystem();
+        using var host = new GameHost(new GameHostOptions { Systems = [late, early] });
+        host.Step();
+        Assert.True(early.LastFrame > 0 && early.LastFrame <= late.LastFrame);
+        Assert.Throws<InvalidOperationException>(() => host.Runtime.AddSystem(new LateSystem()));
+    }
+
+    [Fact]
     public void An_exception_is_logged_and_the_frame_goes_on_when_not_rethrown()
     {
         using var host = new GameHost(new GameHostOptions { RethrowExceptions = false });
@@ -126,6 +137,19 @@ public class LifecycleTests
     }
 
     private sealed class Passive : Behaviour;
+
+    private class OrderedSystem(int order) : EngineSystem
+    {
+        private static long ticks;
+
+        public override int Order => order;
+
+        public long LastFrame { get; private set; }
+
+        public override void Update() => LastFrame = ++ticks;
+    }
+
+    private sealed class LateSystem() : OrderedSystem(2000);
 
     private sealed class Thrower : Behaviour
     {
