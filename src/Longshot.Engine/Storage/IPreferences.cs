@@ -23,4 +23,10 @@ public interface IPreferences
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// Until the returned scope is disposed, writes reach the disk as one: a crash in between keeps
+    /// every value as it was before the scope. Reads see each write at once.
+    /// </summary>
+    IDisposable WriteTogether();
 }

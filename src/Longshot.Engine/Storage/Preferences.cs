@@ -31,6 +31,9 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Writes made until the scope is disposed reach the disk together, or not at all.</summary>
+    public static IDisposable WriteTogether() => Store.WriteTogether();
+
     /// <summary>Forgets the installed store, as at start-up.</summary>
     internal static void Uninstall() => installed = null;
 

@@ -21,6 +21,7 @@ internal sealed class PreferencesDatabase : IDisposable
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
     private readonly SqliteCommand deleteAll;
+    private SqliteTransaction? group;
     private bool disposed;
 
     private PreferencesDatabase(SqliteConnection connection)
@@ -79,6 +80,26 @@ internal sealed class PreferencesDatabase : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         deleteAll.ExecuteNonQuery();
+    }
+
+    /// <summary>Holds every write back in one transaction until <see cref="EndGroup"/> commits it.</summary>
+    public void BeginGroup()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        group = connection.BeginTransaction();
+        upsert.Transaction = delete.Transaction = deleteAll.Transaction = group;
+    }
+
+    public void EndGroup()
+    {
+        var finished = group;
+        group = null;
+        upsert.Transaction = delete.Transaction = deleteAll.Transaction = null;
+        if (finished is not null)
+        {
+            finished.Commit();
+            finished.Dispose();
+        }
     }
 
     public void Dispose()

@@ -12,6 +12,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
 
     private readonly Dictionary<string, object> values;
     private readonly PreferencesDatabase? database;
+    private int groupDepth;
 
     private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database)
     {
@@ -90,12 +91,44 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         values.Clear();
     }
 
+    public IDisposable WriteTogether()
+    {
+        if (groupDepth++ == 0)
+        {
+            database?.BeginGroup();
+        }
+
+        return new WriteGroup(this);
+    }
+
     public void Dispose() => database?.Dispose();
+
+    private void EndWriteGroup()
+    {
+        if (--groupDepth == 0)
+        {
+            database?.EndGroup();
+        }
+    }
 
     // The file first: if the write fails, memory still matches what is on disk.
     private void Write(string key, object value)
     {
         database?.Upsert(key, value);
         values[key] = value;
+    }
+
+    private sealed class WriteGroup(PreferencesStore store) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (!ended)
+            {
+                ended = true;
+                store.EndWriteGroup();
+            }
+        }
     }
 }

@@ -90,12 +90,18 @@ public static class StaticVariables
 
     public static bool IsGunUnlocked(int gunNumber) => UnlockedGunText.IsUnlocked(strUnlockedGun, gunNumber, iTotalGuns);
 
-    /// <summary>Sets the gun's flag: the key is cleared first, then the new text is written.</summary>
+    /// <summary>
+    /// Sets the gun's flag: the key is cleared first, then the new text is written. The two writes reach
+    /// the disk together, so a crash between them cannot leave every gun locked.
+    /// </summary>
     public static void UnlockGun(int gunNumber)
     {
         var unlocked = UnlockedGunText.WithUnlocked(strUnlockedGun, gunNumber, iTotalGuns);
-        strUnlockedGun = string.Empty;
-        strUnlockedGun = unlocked;
+        using (Preferences.WriteTogether())
+        {
+            strUnlockedGun = string.Empty;
+            strUnlockedGun = unlocked;
+        }
     }
 
     /// <summary>

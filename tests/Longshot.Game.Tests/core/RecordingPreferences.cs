@@ -30,4 +30,6 @@ internal sealed class RecordingPreferences : IPreferences
     public void DeleteKey(string key) => store.DeleteKey(key);
 
     public void DeleteAll() => store.DeleteAll();
+
+    public IDisposable WriteTogether() => store.WriteTogether();
 }
