@@ -43,7 +43,7 @@ using var host = new GameHost(new GameHostOptions
     RethrowExceptions = false,
 });
 
-var scenes = new[] { ShowcaseScene.Definition() };
+var scenes = new[] { ShowcaseScene.Definition(), Longshot.Game.Scenes.Guns.GunPreviewScene.Definition() };
 foreach (var scene in scenes)
 {
     SceneManager.AddToBuild(scene);
