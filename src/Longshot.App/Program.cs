@@ -53,7 +53,7 @@ using var host = new GameHost(new GameHostOptions
 using var interfaceOverlay = new RaylibUiRenderer();
 window.AddOverlay(interfaceOverlay);
 
-var scenes = new[] { ShowcaseScene.Definition() };
+var scenes = new[] { ShowcaseScene.Definition(), Longshot.Game.Scenes.Guns.GunPreviewScene.Definition() };
 foreach (var scene in scenes)
 {
     SceneManager.AddToBuild(scene);

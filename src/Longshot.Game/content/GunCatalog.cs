@@ -1,0 +1,68 @@
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// The 20 guns as the data file describes them, checked when read. <see cref="Shared"/> is read once from
+/// content/guns.json beside the program.
+/// </summary>
+public sealed class GunCatalog
+{
+    public const string FileName = "guns.json";
+
+    /// <summary>The field of view the zoom slider starts from; each slider unit takes the gun's multiplier off it.</summary>
+    public const float ZoomBaseFOV = 45f;
+
+    /// <summary>No gun may zoom tighter than this: the view turns to mush and a drag jumps too far.</summary>
+    public const float TightestAllowedFOV = 5f;
+
+    private static readonly Lazy<GunCatalog> SharedCatalog = new(() => Load(DefaultPath));
+
+    private readonly GunSpec[] guns;
+
+    internal GunCatalog(float zoomSliderMax, GunSpec[] guns)
+    {
+        this.zoomSliderMax = zoomSliderMax;
+        this.guns = guns;
+    }
+
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", FileName);
+
+    public static GunCatalog Shared => SharedCatalog.Value;
+
+    /// <summary>The top of the zoom slider's travel: the value that gives each gun its tightest view.</summary>
+    public float zoomSliderMax { get; }
+
+    /// <summary>The guns in order, index gun number - 1.</summary>
+    public IReadOnlyList<GunSpec> Guns => guns;
+
+    /// <summary>Gun 1 to 20.</summary>
+    public GunSpec this[int number] => number is >= 1 and <= StaticVariables.iTotalGuns
+        ? guns[number - 1]
+        : throw new ArgumentOutOfRangeException(nameof(number), number, $"Guns are numbered 1 to {StaticVariables.iTotalGuns}.");
+
+    /// <summary>The field of view of <paramref name="gun"/> with the slider at the top.</summary>
+    public float TightestFOV(GunSpec gun) => TightestFOV(gun.handling.ZoomMiltiplier, zoomSliderMax);
+
+    internal static float TightestFOV(float zoomMultiplier, float sliderMax) => ZoomBaseFOV - (sliderMax * zoomMultiplier);
+
+    /// <summary>The display records of the upgrade page, index gun number - 1.</summary>
+    public GunDetails[] ToGunDetails() => Array.ConvertAll(guns, g => g.Details);
+
+    public static GunCatalog Load(string path)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new GunCatalogException(Path.GetFileName(path), "file", "(file)", $"cannot be read: {e.Message}", e);
+        }
+
+        return Parse(json, Path.GetFileName(path));
+    }
+
+    public static GunCatalog Parse(string json, string fileName = FileName) => new GunCatalogReader(fileName).Read(json);
+}
