@@ -9,9 +9,10 @@ namespace Longshot.Engine.Raylib.UI;
 
 /// <summary>
 /// Draws every enabled canvas over the frame, in the interface's draw order: images (plain, textured,
-/// nine-sliced, filled) as textured triangles, and texts in the CJK font rasterised at the pixel size
-/// they appear at. Masks become scissor rectangles. Nothing is allocated per frame once the textures,
-/// glyphs and text layouts in use have been made.
+/// nine-sliced, filled) as textured quads, and texts in the CJK font rasterised at their font size times
+/// the canvas scale, so an element whose scale animates stretches its glyphs instead of asking for a new
+/// size of the font every frame. Masks become scissor rectangles. Nothing is allocated per frame once the
+/// textures, glyphs and text layouts in use have been made.
 /// </summary>
 public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
 {
@@ -87,15 +88,17 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         var texture = image.sprite is { } sprite ? textures.Get(sprite.texture) : Rlgl.GetTextureIdDefault();
         var matrix = image.rectTransform.transform.localToWorldMatrix;
         var color = image.drawColor;
-        BeginTriangles(texture);
+        BeginQuads(texture);
         Tint(color);
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
-        for (var i = 0; i < indices.Count; i++)
+        for (var i = 0; i < indices.Count; i += 3)
         {
-            var v = vertices[indices[i]];
-            Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-            Vertex(v.position, matrix);
+            // A triangle is a quad whose last corner repeats its third.
+            MeshVertex(vertices[indices[i]], matrix);
+            MeshVertex(vertices[indices[i + 1]], matrix);
+            MeshVertex(vertices[indices[i + 2]], matrix);
+            MeshVertex(vertices[indices[i + 2]], matrix);
         }
 
         Rlgl.End();
@@ -111,9 +114,8 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
 
         var rt = text.rectTransform;
         var matrix = rt.transform.localToWorldMatrix;
-        // Pixels per canvas unit along the text's vertical axis, so glyphs are rasterised at the size they show.
-        var pixelsPerUnit = new Vector2(matrix.M21, matrix.M22).Length();
-        var pixelSize = Math.Clamp((int)MathF.Round(text.fontSize * pixelsPerUnit), 4, 512);
+        // The canvas decides the raster size; the element's own scale (a pop-in tween) only stretches the quads.
+        var pixelSize = Math.Clamp((int)MathF.Round(text.fontSize * text.canvasScale), 4, 512);
         var atlas = fonts.For(pixelSize, text.text);
         var area = rt.rect;
         var layout = TextLayout.Of(text);
@@ -148,7 +150,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         var k = text.fontSize / (float)atlas.PixelSize;
         var pad = font.GlyphPadding;
         var atlasSize = new Vector2(font.Texture.Width, font.Texture.Height);
-        BeginTriangles(font.Texture.Id);
+        BeginQuads(font.Texture.Id);
         Tint(color);
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
@@ -175,24 +177,29 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    // Begin resets the batch's texture when the drawing mode changes, so the texture is set after it.
-    private static void BeginTriangles(uint texture)
+    // Everything is drawn as quads. rlgl opens a new draw call when the texture changes, and that call
+    // keeps the mode its slot was reset to, which is quads: triangles sent after a texture switch would be
+    // read four vertices at a time, fanning stray triangles across the screen. Begin resets the texture
+    // when the mode changes, so the texture is set after it.
+    private static void BeginQuads(uint texture)
     {
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(texture);
     }
 
-    // Two triangles from min to max in local space; uvMin belongs to min.
+    private void MeshVertex(UiVertex v, Matrix4x4 matrix)
+    {
+        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+        Vertex(v.position, matrix);
+    }
+
+    // A quad from min to max in local space; uvMin belongs to min.
     private void Quad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Matrix4x4 matrix)
     {
         Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
         Vertex(min, matrix);
         Rlgl.TexCoord2f(uvMin.X, uvMax.Y);
         Vertex(new Vector2(min.X, max.Y), matrix);
-        Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
-        Vertex(max, matrix);
-        Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
-        Vertex(min, matrix);
         Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
         Vertex(max, matrix);
         Rlgl.TexCoord2f(uvMax.X, uvMin.Y);

@@ -39,7 +39,7 @@ public sealed class CanvasRegistry : EngineSystem
             }
 
             canvas.FitTo(width, height);
-            Visit(canvas.transform, 1f, true, null);
+            Visit(canvas.transform, canvas.scaleFactor, 1f, true, null);
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class CanvasRegistry : EngineSystem
 
     internal void Remove(Canvas canvas) => canvases.RemoveAll(entry => entry.Canvas == canvas);
 
-    private void Visit(Transform node, float alpha, bool blocksRaycasts, Rect? clip)
+    private void Visit(Transform node, float canvasScale, float alpha, bool blocksRaycasts, Rect? clip)
     {
         var go = node.gameObject;
         if (!go.activeInHierarchy || go.GetComponent<RectTransform>() is not { } layout)
@@ -76,6 +76,7 @@ public sealed class CanvasRegistry : EngineSystem
         {
             if (components[i] is Graphic { isActiveAndEnabled: true } graphic)
             {
+                graphic.canvasScale = canvasScale;
                 graphic.groupAlpha = alpha;
                 graphic.groupBlocksRaycasts = blocksRaycasts;
                 graphic.clipRect = clip;
@@ -86,7 +87,7 @@ public sealed class CanvasRegistry : EngineSystem
 
         for (var i = 0; i < node.childCount; i++)
         {
-            Visit(node.GetChild(i), alpha, blocksRaycasts, clip);
+            Visit(node.GetChild(i), canvasScale, alpha, blocksRaycasts, clip);
         }
     }
 

@@ -27,6 +27,9 @@ public abstract class Graphic : Behaviour
         }
     }
 
+    /// <summary>Display pixels per canvas unit of the root canvas it is drawn on, as of the last layout.</summary>
+    internal float canvasScale { get; set; } = 1f;
+
     /// <summary>Product of the enclosing groups' alpha, as of the last layout.</summary>
     internal float groupAlpha { get; set; } = 1f;
 

@@ -57,14 +57,18 @@ public sealed class UiTexture
         });
     }
 
-    /// <summary>A white disc with a smooth edge.</summary>
+    /// <summary>
+    /// A white disc with a smooth edge, inside a clear one-pixel frame: a filtered texture repeats its edge
+    /// pixels when stretched, which would flatten the disc where it touched the border.
+    /// </summary>
     public static UiTexture Disc(int diameter)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(diameter, 2);
-        var r = diameter / 2f;
+        ArgumentOutOfRangeException.ThrowIfLessThan(diameter, 4);
+        var c = diameter / 2f;
+        var r = c - 1f;
         return Generate(diameter, diameter, (x, y) =>
         {
-            var outside = MathF.Sqrt(((x - r) * (x - r)) + ((y - r) * (y - r))) - r;
+            var outside = MathF.Sqrt(((x - c) * (x - c)) + ((y - c) * (y - c))) - r;
             return Color.white.WithAlpha(Math.Clamp(0.5f - outside, 0f, 1f));
         });
     }

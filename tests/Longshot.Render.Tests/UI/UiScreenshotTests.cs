@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.UI;
-using Raylib_cs;
 using UiColor = Longshot.Engine.Core.Color;
 using UiImage = Longshot.Engine.UI.Image;
 
@@ -12,14 +11,14 @@ namespace Longshot.Render.Tests.UI;
 public sealed class UiScreenshotTests(UiWindow window)
 {
     [DisplayFact]
-    public unsafe void A_panel_shows_chinese_text_and_a_radial_fill()
+    public void A_panel_shows_chinese_text_and_a_radial_fill()
     {
         Assert.True(window.IsOpen, "the window did not open");
         using var host = new GameHost();
         host.Runtime.Display.Resize(UiWindow.Width, UiWindow.Height);
         var canvas = Canvas.Create();
 
-        var panel = Element("Taskpopup", canvas.transform, new Vector2(960, 540), new Vector2(1500, 800));
+        var panel = UiCapture.Element("Taskpopup", canvas.transform, new Vector2(960, 540), new Vector2(1500, 800));
         var panelImage = panel.gameObject.AddComponent<UiImage>();
         panelImage.sprite = Sprite.RoundedPanel(24);
         panelImage.type = ImageType.Sliced;
@@ -27,14 +26,14 @@ public sealed class UiScreenshotTests(UiWindow window)
 
         var first = Label(panel, "任", new Vector2(300, 500));
         var second = Label(panel, "务", new Vector2(650, 500));
-        var line = Element("Tasktext", panel.transform, new Vector2(750, 200), new Vector2(1300, 160));
+        var line = UiCapture.Element("Tasktext", panel.transform, new Vector2(750, 200), new Vector2(1300, 160));
         var lineText = line.gameObject.AddComponent<Text>();
         lineText.text = "任务 - 5   困难 : Medium   声音 关闭";
         lineText.fontSize = 56;
         lineText.alignment = TextAnchor.MiddleCenter;
         lineText.effect = TextEffect.Outline;
 
-        var dial = Element("Dial", panel.transform, new Vector2(1200, 500), new Vector2(300, 300));
+        var dial = UiCapture.Element("Dial", panel.transform, new Vector2(1200, 500), new Vector2(300, 300));
         var dialImage = dial.gameObject.AddComponent<UiImage>();
         dialImage.type = ImageType.Filled;
         dialImage.fillMethod = FillMethod.Radial360;
@@ -50,7 +49,7 @@ public sealed class UiScreenshotTests(UiWindow window)
                 Assert.True(inkFirst.Fraction is > 0.015 and < 0.5, $"ink of the first character: {inkFirst.Fraction:P1}");
                 Assert.True(inkSecond.Fraction is > 0.015 and < 0.5, $"ink of the second character: {inkSecond.Fraction:P1}");
                 // Missing glyphs would draw the same box (or nothing) for both characters.
-                Assert.True(Pixels.Difference(inkFirst.Mask, inkSecond.Mask) > 0.25, "the two characters look alike");
+                Assert.True(UiPixels.Difference(inkFirst.Mask, inkSecond.Mask) > 0.25, "the two characters look alike");
                 var lineInk = screen.Ink(line.screenRect).Fraction;
                 Assert.True(lineInk is > 0.01 and < 0.5, $"ink of the line: {lineInk:P1}");
 
@@ -70,7 +69,7 @@ public sealed class UiScreenshotTests(UiWindow window)
         using var host = new GameHost();
         host.Runtime.Display.Resize(UiWindow.Width, UiWindow.Height);
         var canvas = Canvas.Create();
-        var back = Element("Back", canvas.transform, new Vector2(960, 540), new Vector2(1920, 1080));
+        var back = UiCapture.Element("Back", canvas.transform, new Vector2(960, 540), new Vector2(1920, 1080));
         back.gameObject.AddComponent<UiImage>().color = new UiColor(0.1f, 0.1f, 0.1f);
         var chinese = Paragraph(canvas, "Chinese", new Vector2(500, 540), "在三十秒内击杀目标，不要被警察发现");
         var latin = Paragraph(canvas, "Latin", new Vector2(1400, 540), "Kill the target before he reaches the car");
@@ -91,128 +90,27 @@ public sealed class UiScreenshotTests(UiWindow window)
 
     private static RectTransform Paragraph(Canvas canvas, string name, Vector2 center, string content)
     {
-        var rt = Element(name, canvas.transform, center, new Vector2(330, 700));
+        var rt = UiCapture.Element(name, canvas.transform, center, new Vector2(330, 700));
         var text = rt.gameObject.AddComponent<Text>();
         text.text = content;
         text.fontSize = 64;
         return rt;
     }
 
-    private static unsafe void Capture(GameHost host, string fileName, Action<Pixels> check)
+    private static void Capture(GameHost host, string fileName, Action<UiPixels> check)
     {
         host.Step();
         using var renderer = new RaylibUiRenderer();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(40, 90, 140, 255));
-        renderer.Draw(host.Runtime, UiWindow.Width, UiWindow.Height);
-        Rlgl.DrawRenderBatchActive();
-        var shot = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try
-        {
-            Raylib.ExportImage(shot, Path.Combine(UiWindow.OutputDirectory, fileName));
-            var pixels = Raylib.LoadImageColors(shot);
-            try
-            {
-                check(new Pixels(pixels, shot.Width, shot.Height));
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(pixels);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(shot);
-        }
-    }
-
-    private static RectTransform Element(string name, Longshot.Engine.Core.Transform parent, Vector2 center, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = rt.anchorMax = Vector2.Zero;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = center;
-        return rt;
+        UiCapture.Frame(host, renderer, fileName, check);
     }
 
     private static RectTransform Label(RectTransform parent, string character, Vector2 center)
     {
-        var rt = Element(character, parent.transform, center, new Vector2(260, 260));
+        var rt = UiCapture.Element(character, parent.transform, center, new Vector2(260, 260));
         var text = rt.gameObject.AddComponent<Text>();
         text.text = character;
         text.fontSize = 220;
         text.alignment = TextAnchor.MiddleCenter;
         return rt;
-    }
-
-    /// <summary>The screenshot's pixels, addressed in the engine's display space (origin bottom-left).</summary>
-    private sealed unsafe class Pixels(Raylib_cs.Color* data, int width, int height)
-    {
-        public static double Difference(bool[,] a, bool[,] b)
-        {
-            int both = 0, either = 0;
-            var w = Math.Min(a.GetLength(0), b.GetLength(0));
-            var h = Math.Min(a.GetLength(1), b.GetLength(1));
-            for (var x = 0; x < w; x++)
-            {
-                for (var y = 0; y < h; y++)
-                {
-                    both += a[x, y] && b[x, y] ? 1 : 0;
-                    either += a[x, y] || b[x, y] ? 1 : 0;
-                }
-            }
-
-            return either == 0 ? 0 : 1 - (both / (double)either);
-        }
-
-        public bool IsReddish(Vector2 p)
-        {
-            var c = At((int)p.X, (int)p.Y);
-            return c.R > 180 && c.G < 120;
-        }
-
-        /// <summary>Light pixels (letters) over the dark panel inside the rectangle.</summary>
-        public (double Fraction, bool[,] Mask) Ink(Rect r)
-        {
-            var w = (int)r.width;
-            var h = (int)r.height;
-            var mask = new bool[w, h];
-            var ink = 0;
-            for (var x = 0; x < w; x++)
-            {
-                for (var y = 0; y < h; y++)
-                {
-                    var c = At((int)r.xMin + x, (int)r.yMin + y);
-                    mask[x, y] = c.R + c.G + c.B > 450;
-                    ink += mask[x, y] ? 1 : 0;
-                }
-            }
-
-            return (ink / (double)(w * h), mask);
-        }
-
-        /// <summary>Bands of rows with ink, separated by rows without: the lines of a paragraph.</summary>
-        public int InkRows(Rect r)
-        {
-            var bands = 0;
-            var inBand = false;
-            for (var y = (int)r.yMax; y >= (int)r.yMin; y--)
-            {
-                var any = false;
-                for (var x = (int)r.xMin; x < (int)r.xMax && !any; x++)
-                {
-                    var c = At(x, y);
-                    any = c.R + c.G + c.B > 450;
-                }
-
-                bands += any && !inBand ? 1 : 0;
-                inBand = any;
-            }
-
-            return bands;
-        }
-
-        private Raylib_cs.Color At(int x, int y) => data[((height - 1 - Math.Clamp(y, 0, height - 1)) * width) + Math.Clamp(x, 0, width - 1)];
     }
 }
