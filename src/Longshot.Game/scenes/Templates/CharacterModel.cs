@@ -24,7 +24,10 @@ public sealed class CharacterModel(TemplateMaterials materials, AccessoryMeshes 
 
     public CharacterParts Build(GameObject root, CharacterMeshes body)
     {
-        var bones = new Dictionary<string, Transform>(StringComparer.Ordinal) { [""] = root.transform };
+        // Height is a scale on the whole skeleton, so that one set of clips fits every person.
+        var skeleton = Child("Body", root.transform);
+        skeleton.transform.localScale = Vector3.One * body.Look.Height;
+        var bones = new Dictionary<string, Transform>(StringComparer.Ordinal) { [""] = skeleton.transform };
         foreach (var (bone, parent) in Hierarchy)
         {
             var go = new GameObject(bone);
@@ -49,7 +52,7 @@ public sealed class CharacterModel(TemplateMaterials materials, AccessoryMeshes 
         parts.RightHand = bones[CharacterBones.RightHand];
         parts.Colliders = AddColliders(bones, body);
         AddAccessories(parts, body);
-        parts.Arrow = Hidden(Piece("TargetArrow", accessories.Arrow, materials.Arrow, root.transform, new Vector3(0f, 2.2f * body.Look.Height, 0f), Quaternion.Identity));
+        parts.Arrow = Hidden(Piece("TargetArrow", accessories.Arrow, materials.Arrow, root.transform, new Vector3(0f, 2.25f * body.Look.Height, 0f), Quaternion.Identity));
         parts.Arrow.AddComponent<TargetArrowBob>();
         parts.BloodProjector = Hidden(BloodMark(root.transform));
         return parts;
@@ -57,15 +60,14 @@ public sealed class CharacterModel(TemplateMaterials materials, AccessoryMeshes 
 
     private static List<Collider> AddColliders(Dictionary<string, Transform> bones, CharacterMeshes body)
     {
-        var h = body.Look.Height;
         var g = body.Look.Girth;
         var colliders = new List<Collider>
         {
-            Box(bones[CharacterBones.Head], "HeadCollider", new Vector3(0f, 0.12f * h, 0.01f), new Vector3(0.21f, 0.25f * h, 0.24f)),
+            Box(bones[CharacterBones.Head], "HeadCollider", new Vector3(0f, 0.12f, 0.01f), new Vector3(0.21f, 0.25f, 0.24f)),
             Capsule(bones[CharacterBones.Neck], "NeckCollider", new Vector3(0f, 0.03f, 0f), 0.06f, 0.16f),
-            Box(bones[CharacterBones.Chest], "ChestCollider", new Vector3(0f, 0.135f * h, 0f), new Vector3(0.44f * g, 0.27f * h, 0.24f * g)),
-            Box(bones[CharacterBones.Spine], "SpineCollider", new Vector3(0f, 0.09f * h, 0f), new Vector3(0.35f * g, 0.18f * h, 0.21f * g)),
-            Box(bones[CharacterBones.Hips], "HipsCollider", Vector3.Zero, new Vector3(0.36f * g, 0.22f * h, 0.22f * g)),
+            Box(bones[CharacterBones.Chest], "ChestCollider", new Vector3(0f, 0.135f, 0f), new Vector3(0.44f * g, 0.27f, 0.24f * g)),
+            Box(bones[CharacterBones.Spine], "SpineCollider", new Vector3(0f, 0.09f, 0f), new Vector3(0.35f * g, 0.18f, 0.21f * g)),
+            Box(bones[CharacterBones.Hips], "HipsCollider", Vector3.Zero, new Vector3(0.36f * g, 0.22f, 0.22f * g)),
         };
         foreach (var side in (ReadOnlySpan<string>)["Left", "Right"])
         {
@@ -101,7 +103,6 @@ public sealed class CharacterModel(TemplateMaterials materials, AccessoryMeshes 
 
     private void AddAccessories(CharacterParts parts, CharacterMeshes body)
     {
-        var h = body.Look.Height;
         // The gun's barrel runs down the hand, so it points where the forearm points.
         var gun = Piece("Gun", accessories.Gun, materials.Figure, parts.RightHand, new Vector3(0f, -0.07f, 0.02f), Rotations.Euler(90f, 0f, 0f));
         var muzzle = Child("Muzzle", gun.transform);
@@ -112,11 +113,11 @@ public sealed class CharacterModel(TemplateMaterials materials, AccessoryMeshes 
         parts.Gun = Hidden(gun);
         parts.Phone = Hidden(Piece("Phone", accessories.Phone, materials.Figure, parts.RightHand, new Vector3(0f, -0.08f, 0.035f), Quaternion.Identity));
         parts.Suitcase = Hidden(Piece("Suitcase", accessories.Suitcase, materials.Figure, parts.LeftHand, new Vector3(0f, -0.06f, 0f), Quaternion.Identity));
-        parts.Hat = Hidden(Piece("Hat", accessories.Hat, materials.Figure, parts.Head, new Vector3(0f, 0.2f * h, -0.005f), Quaternion.Identity));
-        parts.Headphone = Hidden(Piece("Headphone", accessories.Headphone, materials.Figure, parts.Head, new Vector3(0f, (0.23f * h) - 0.25f, 0f), Quaternion.Identity));
+        parts.Hat = Hidden(Piece("Hat", accessories.Hat, materials.Figure, parts.Head, new Vector3(0f, 0.2f, -0.005f), Quaternion.Identity));
+        parts.Headphone = Hidden(Piece("Headphone", accessories.Headphone, materials.Figure, parts.Head, new Vector3(0f, -0.02f, 0f), Quaternion.Identity));
         parts.Bag = Hidden(Piece("Bag", accessories.Bag, materials.Figure, parts.Chest, Vector3.Zero, Quaternion.Identity));
         var vest = Piece("SuicideBomb", accessories.SuicideBomb, materials.Figure, parts.Chest, Vector3.Zero, Quaternion.Identity);
-        vest.transform.localScale = new Vector3(body.Look.Girth, h, body.Look.Girth);
+        vest.transform.localScale = new Vector3(body.Look.Girth, 1f, body.Look.Girth);
         parts.SuicideBomb = Hidden(vest);
     }
 
