@@ -43,7 +43,7 @@ using var host = new GameHost(new GameHostOptions
     RethrowExceptions = false,
 });
 
-var scenes = new[] { ShowcaseScene.Definition() };
+var scenes = new[] { ShowcaseScene.Definition(), Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false), Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: true) };
 foreach (var scene in scenes)
 {
     SceneManager.AddToBuild(scene);

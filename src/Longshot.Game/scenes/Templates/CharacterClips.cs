@@ -136,9 +136,7 @@ public sealed class CharacterClips
         .Rotate(B.RightUpperArm, (0, -20, 0, 5)).Rotate(B.RightLowerArm, (0, -50, -20, 0))
         .Rotate(B.Head, (0, 0, 0, 0), (2, 10, 20, 0), (4, 0, 0, 0)));
 
-    public AnimationClip SitOnRoad { get; } = Idle("SitOnRoad", 4f, b => Seated(b, 0.14)
-        .Rotate(B.LeftUpperLeg, (0, -80, 0, -15)).Rotate(B.LeftLowerLeg, (0, 100, 0, 0))
-        .Rotate(B.RightUpperLeg, (0, -80, 0, 15)).Rotate(B.RightLowerLeg, (0, 100, 0, 0))
+    public AnimationClip SitOnRoad { get; } = Idle("SitOnRoad", 4f, b => Seated(b, 0.14, thigh: -80, knee: 100, spread: 15)
         .Rotate(B.LeftUpperArm, (0, -35, 0, -10)).Rotate(B.LeftLowerArm, (0, -60, 35, 0))
         .Rotate(B.RightUpperArm, (0, -35, 0, 10)).Rotate(B.RightLowerArm, (0, -60, -35, 0))
         .Rotate(B.Spine, (0, 18, 0, 0)));
@@ -198,10 +196,10 @@ public sealed class CharacterClips
         .Rotate(B.LeftUpperArm, (0, -150, 0, -30), (0.3, -120, 0, -50), (0.6, -150, 0, -30))
         .Rotate(B.RightUpperArm, (0, -120, 0, 50), (0.3, -150, 0, 30), (0.6, -120, 0, 50));
 
-    private static ClipBuilder Seated(ClipBuilder b, double hipHeight) => b
+    private static ClipBuilder Seated(ClipBuilder b, double hipHeight, double thigh = -88, double knee = 88, double spread = 4) => b
         .Move(B.Hips, (0, 0, hipHeight, -0.05))
-        .Rotate(B.LeftUpperLeg, (0, -88, 0, -4)).Rotate(B.LeftLowerLeg, (0, 88, 0, 0))
-        .Rotate(B.RightUpperLeg, (0, -88, 0, 4)).Rotate(B.RightLowerLeg, (0, 88, 0, 0));
+        .Rotate(B.LeftUpperLeg, (0, thigh, 0, -spread)).Rotate(B.LeftLowerLeg, (0, knee, 0, 0))
+        .Rotate(B.RightUpperLeg, (0, thigh, 0, spread)).Rotate(B.RightLowerLeg, (0, knee, 0, 0));
 
     private sealed record GaitShape(
         float Stride, float Knee, float Arm, float Elbow, float Bounce, float Lean,
