@@ -53,7 +53,13 @@ using var host = new GameHost(new GameHostOptions
 using var interfaceOverlay = new RaylibUiRenderer();
 window.AddOverlay(interfaceOverlay);
 
-var scenes = new[] { ShowcaseScene.Definition(), Longshot.Game.Scenes.Guns.GunPreviewScene.Definition() };
+var scenes = new[]
+{
+    ShowcaseScene.Definition(),
+    Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(),
+    Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false),
+    Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: true),
+};
 foreach (var scene in scenes)
 {
     SceneManager.AddToBuild(scene);

@@ -1,0 +1,23 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
+
+namespace Longshot.Game.Scenes.Templates;
+
+/// <summary>The named pieces of a built car, kept on its root for the behaviours that drive it.</summary>
+public sealed class CarParts : Component
+{
+    public CarKind Kind { get; internal set; }
+
+    /// <summary>The four wheels, each turning about its own X axis.</summary>
+    public IReadOnlyList<Transform> Wheels { get; internal set; } = [];
+
+    public float WheelRadius { get; internal set; }
+
+    /// <summary>Flames and smoke, hidden until the car is shot.</summary>
+    public GameObject FireEffect { get; internal set; } = null!;
+
+    /// <summary>The marker above a target car, hidden by default.</summary>
+    public GameObject Arrow { get; internal set; } = null!;
+
+    public IReadOnlyList<BoxCollider> Colliders { get; internal set; } = [];
+}
