@@ -4,6 +4,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Storage;
 using Longshot.Game.Scenes;
+using Longshot.Game.Scenes.City;
 
 CommandLine options;
 try
@@ -43,7 +44,7 @@ using var host = new GameHost(new GameHostOptions
     RethrowExceptions = false,
 });
 
-var scenes = new[] { ShowcaseScene.Definition() };
+var scenes = new[] { ShowcaseScene.Definition() }.Concat(CityPreviewScene.Definitions()).ToArray();
 foreach (var scene in scenes)
 {
     SceneManager.AddToBuild(scene);

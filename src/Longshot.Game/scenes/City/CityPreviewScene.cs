@@ -1,0 +1,20 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Game.Scenes.City;
+
+/// <summary>
+/// A district on its own, for looking at it: "NAME/overview" shows it from above, "NAME/layout" from the
+/// player point of its first level layout.
+/// </summary>
+public static class CityPreviewScene
+{
+    public static readonly string[] Districts = ["City01_Baking", "City02_Final", "City01_Baking 1", "City04_Final"];
+
+    public static IEnumerable<SceneDefinition> Definitions()
+    {
+        foreach (var district in Districts)
+        {
+            yield return new SceneDefinition($"{district}/overview", _ => CityCameraRig.Overview(CityBuilder.Build(district)));
+        }
+    }
+}
