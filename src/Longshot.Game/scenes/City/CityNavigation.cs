@@ -5,7 +5,7 @@ using Longshot.Engine.Physics;
 namespace Longshot.Game.Scenes.City;
 
 /// <summary>
-/// Bakes the district's walkable area when the scene wakes, once its colliders are in place. The bake
+/// Bakes the district's walkable area at the scene's first frame, once its colliders are in place. The bake
 /// stops a little above the street, so roofs never join the walkable area of the streets.
 /// </summary>
 public sealed class CityNavigation : Behaviour
@@ -15,7 +15,7 @@ public sealed class CityNavigation : Behaviour
     /// <summary>The ground area to bake, set by the builder.</summary>
     public GroundRect area;
 
-    protected override void Awake() => Bake();
+    protected override void Start() => Bake();
 
     public void Bake()
     {
