@@ -9,6 +9,7 @@ using Longshot.Engine.Raylib.Input;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Storage;
 using Longshot.Game.Scenes;
+using Longshot.Game.Scenes.City;
 
 CommandLine options;
 try
@@ -53,13 +54,14 @@ using var host = new GameHost(new GameHostOptions
 using var interfaceOverlay = new RaylibUiRenderer();
 window.AddOverlay(interfaceOverlay);
 
-var scenes = new[]
-{
+SceneDefinition[] scenes =
+[
     ShowcaseScene.Definition(),
     Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(),
     Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false),
     Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: true),
-};
+    .. CityPreviewScene.Definitions(),
+];
 foreach (var scene in scenes)
 {
     SceneManager.AddToBuild(scene);

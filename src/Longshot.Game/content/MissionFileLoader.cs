@@ -1,0 +1,135 @@
+using System.Collections.Immutable;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// Reads and checks the level layouts of one city scene from <c>content/missions/SCENE.json</c>: one
+/// layout per entry of the scene's level list, in its order.
+/// </summary>
+public static class MissionFileLoader
+{
+    /// <summary>The waypoint message that reports a car's getaway.</summary>
+    public const string GetawayMessage = "VehicleReachedendPoint";
+
+    /// <summary>The city scenes in the order of the level lists.</summary>
+    public static readonly ImmutableArray<string> Scenes = ["City01_Baking", "City02_Final", "City01_Baking 1", "City04_Final"];
+
+    private static readonly Dictionary<string, MissionPointState> States = Enum.GetValues<MissionPointState>().ToDictionary(s => s.ToString(), s => s);
+
+    public static string FileOf(string sceneName) => Path.Combine("missions", sceneName + ".json");
+
+    public static ImmutableArray<MissionLayout> Load(string sceneName) => Read(ContentFile.Read(FileOf(sceneName)), LevelsOf(sceneName));
+
+    /// <summary>The layout of a level number, found through the level lists; null when no list holds it.</summary>
+    public static (string Scene, MissionLayout Layout)? ForLevel(int level)
+    {
+        if (StaticVariables.FindLevel(level) is not { } found)
+        {
+            return null;
+        }
+
+        var scene = Scenes[found.List - 1];
+        return (scene, Load(scene)[found.Position]);
+    }
+
+    public static ImmutableArray<int> LevelsOf(string sceneName) => Scenes.IndexOf(sceneName) switch
+    {
+        0 => StaticVariables._Scene1_Levels,
+        1 => StaticVariables._Scene2_Levels,
+        2 => StaticVariables._Scene3_Levels,
+        3 => StaticVariables._Scene4_Levels,
+        _ => throw new ArgumentException($"'{sceneName}' is not a city scene.", nameof(sceneName)),
+    };
+
+    /// <summary>Checks the layouts against the scene's level list: one per entry, each naming its level.</summary>
+    public static ImmutableArray<MissionLayout> Read(ContentNode root, ImmutableArray<int> levels)
+    {
+        var entries = root.Array("layouts", levels.Length, levels.Length);
+        var layouts = ImmutableArray.CreateBuilder<MissionLayout>(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var layout = ReadLayout(entries[i]);
+            if (layout.Level != levels[i])
+            {
+                throw entries[i].FieldError("level", $"is {layout.Level}, but position {i} of the scene's level list is level {levels[i]}");
+            }
+
+            layouts.Add(layout);
+        }
+
+        return layouts.MoveToImmutable();
+    }
+
+    private static MissionLayout ReadLayout(ContentNode node)
+    {
+        var level = node.Int("level", 1, 99);
+        var player = node.Object("_playerPoint");
+        var point = new MissionPlayerPoint(player.Vector3("position"), player.Float("heading", -360f, 360f));
+        var text = node.String("_targetText");
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw node.FieldError("_targetText", "is empty");
+        }
+
+        var actors = node.Array("actors", 1).Select(ReadActor).ToImmutableArray();
+        var vehicles = node.OptionalArray("vehicles").Select(ReadVehicle).ToImmutableArray();
+        var police = node.OptionalArray("police").Select(p => new MissionPolice(p.Vector3("position"), p.Float("heading", -360f, 360f))).ToImmutableArray();
+        var total = node.Int("iTotalTarget", 1, 8);
+
+        // A level is complete when this many targets have died: more than there are could never happen.
+        var targets = actors.Count(a => a.isTarget) + vehicles.Count(v => v.isTarget);
+        if (total != targets)
+        {
+            throw node.FieldError("iTotalTarget", $"is {total}, but the layout holds {targets} targets");
+        }
+
+        return new MissionLayout(level, point, text, total, node.Bool("isOnlyHeadSot"), actors, vehicles, police);
+    }
+
+    private static MissionActor ReadActor(ContentNode node)
+    {
+        var start = node.Object("_StPt");
+        var wear = node.OptionalObject("_Wearbles");
+        var wearables = wear is { } w
+            ? new MissionWearables(w.Bool("Gun"), w.Bool("Hat"), w.Bool("Suitcase"), w.Bool("Headphone"), w.Bool("Bag"), w.Bool("SuicideBomb"), w.Bool("Phone"), w.Bool("Sit"))
+            : new MissionWearables(false, false, false, false, false, false, false, false);
+
+        // Without a point the first route step would fail the mission (or find nothing to take).
+        var route = node.Array("_AiMovementProperties", 1).Select(ReadRoutePoint).ToImmutableArray();
+        return new MissionActor(
+            start.Vector3("position"),
+            start.Float("heading", -360f, 360f, 0f),
+            node.Bool("isTarget"),
+            node.Float("_fDelayToCreate", 0f, 600f, 0f),
+            wearables,
+            route,
+            node.Bool("isLoopable"),
+            node.Bool("isAttackOnAlert"),
+            node.Bool("isAlertLevelFail"),
+            node.Bool("isScalePlayer"));
+    }
+
+    private static MissionRoutePoint ReadRoutePoint(ContentNode node) => new(
+        node.OptionalVector3("_pointToReach"),
+        node.Choice("mAnimState", States),
+        node.Float("_fIdleTime", 0f, 600f, 0f),
+        node.Bool("isSuitcaseToggle"));
+
+    private static MissionVehicle ReadVehicle(ContentNode node)
+    {
+        var path = node.Array("_PathForVehicle", 2).Select(ReadWaypoint).ToImmutableArray();
+        return new MissionVehicle(node.Bool("isTarget"), node.Float("_fDelayToCreate", 0f, 600f, 0f), path);
+    }
+
+    private static MissionWaypoint ReadWaypoint(ContentNode node)
+    {
+        var message = node.Has("message") ? node.String("message") : null;
+        if (message is not null && message != GetawayMessage)
+        {
+            throw node.FieldError("message", $"must be \"{GetawayMessage}\", not \"{message}\"");
+        }
+
+        return new MissionWaypoint(node.Vector3("position"), message);
+    }
+}

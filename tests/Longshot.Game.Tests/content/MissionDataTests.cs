@@ -1,0 +1,42 @@
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Tests.Content;
+
+public class MissionDataTests
+{
+    public static TheoryData<string> Scenes => [.. MissionFileLoader.Scenes];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_city_and_mission_file_loads_with_a_layout_per_level_of_its_list(string scene)
+    {
+        Assert.Equal(scene, CityDescriptionLoader.Load(scene).Name);
+        var layouts = MissionFileLoader.Load(scene);
+        Assert.Equal(MissionFileLoader.LevelsOf(scene).ToArray(), layouts.Select(l => l.Level).ToArray());
+    }
+
+    [Fact]
+    public void Every_playable_level_finds_its_layout_and_the_missions_grow_harder()
+    {
+        var previous = 0f;
+        var headshotOnly = 0;
+        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
+        {
+            var (_, layout) = MissionFileLoader.ForLevel(level) ?? throw new Xunit.Sdk.XunitException($"level {level} has no layout");
+            Assert.Equal(level, layout.Level);
+            var far = layout.Targets.Select(t => System.Numerics.Vector3.Distance(t.Position, layout._playerPoint.Position)).DefaultIfEmpty(previous).Max();
+            Assert.True(far >= previous - 30f, $"level {level}: its farthest target ({far:0} m) is much nearer than the last level's ({previous:0} m)");
+            previous = far;
+            headshotOnly += layout.isOnlyHeadSot ? 1 : 0;
+            Assert.Contains(layout.Actors, a => !a.isTarget);
+        }
+
+        Assert.True(headshotOnly >= 3, "several missions allow headshots only");
+        var all = Enumerable.Range(1, 20).Select(l => MissionFileLoader.ForLevel(l)!.Value.Layout).ToList();
+        Assert.Contains(all, l => l.Targets.Any(t => t.isAttackOnAlert));
+        Assert.Contains(all, l => l.Targets.Any(t => t.isAlertLevelFail));
+        Assert.Contains(all, l => l.Vehicles.Any(v => v.isTarget && v._PathForVehicle.Any(w => w.Message is not null)));
+        Assert.Contains(all, l => l.Targets.Any(t => !t.isLoopable));
+    }
+}
