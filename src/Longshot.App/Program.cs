@@ -1,9 +1,17 @@
 using Longshot.App;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
 using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.Audio;
+using Longshot.Engine.Raylib.Input;
+using Longshot.Engine.Raylib.UI;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes;
+using Longshot.Game.UI.Menu;
 
 CommandLine options;
 try
@@ -29,9 +37,18 @@ if (!RaylibRenderBackend.CanOpenWindow(out var reason))
     return 1;
 }
 
+string[] sceneNames = [GameScenes.Boot, GameScenes.HandOff, GameScenes.Menu, GameScenes.Loading, .. GameScenes.Cities, ShowcaseScene.Name];
+if (!sceneNames.Contains(options.Scene))
+{
+    Console.Error.WriteLine($"Longshot: there is no scene '{options.Scene}'; there are: {string.Join(", ", sceneNames)}.");
+    return 2;
+}
+
 var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
 var screenshot = options.ScreenshotPath is not null;
 var window = new RaylibRenderBackend(new WindowOptions { FullScreen = options.FullScreen, Verbose = options.Verbose });
+var ui = new RaylibUiRenderer();
+window.AddOverlay(ui);
 using var host = new GameHost(new GameHostOptions
 {
     Seed = options.Seed,
@@ -41,29 +58,48 @@ using var host = new GameHost(new GameHostOptions
     DataDirectory = dataDirectory,
     Verbose = options.Verbose,
     RethrowExceptions = false,
+    Systems =
+    [
+        new InputSystem(new RaylibInputBackend()),
+        AudioSystem.Open(RaylibAudioBackend.TryOpen),
+        new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory },
+    ],
 });
 
-var scenes = new[] { ShowcaseScene.Definition() };
-foreach (var scene in scenes)
+// The real districts, guns, layouts and templates take the stand-in's place as they arrive.
+var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
+GameScenes.RegisterAll(new StandInCityContent(), view);
+SceneManager.AddToBuild(ShowcaseScene.Definition());
+
+if (options.Level is { } level)
 {
-    SceneManager.AddToBuild(scene);
+    // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
+    StaticVariables.iCurrentLevel = level;
+    Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
+    new GameObject("Menu").AddComponent<MenuHandler>().OnPlayClick();
+}
+else
+{
+    SceneManager.LoadScene(options.Scene);
 }
 
-if (Array.FindIndex(scenes, s => s.Name == options.Scene) < 0)
+try
 {
-    Console.Error.WriteLine($"Longshot: there is no scene '{options.Scene}'; there are: {string.Join(", ", scenes.Select(s => s.Name))}.");
-    return 2;
-}
+    if (screenshot)
+    {
+        host.RunFrames(options.Frames - 1);
+        window.RequestScreenshot(options.ScreenshotPath!);
+        host.Step();
+        Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
+        return 0;
+    }
 
-SceneManager.LoadScene(options.Scene);
-if (screenshot)
-{
-    host.RunFrames(options.Frames - 1);
-    window.RequestScreenshot(options.ScreenshotPath!);
-    host.Step();
-    Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
+    host.Run();
     return 0;
 }
-
-host.Run();
-return 0;
+finally
+{
+    // The interface's textures belong to the window's GL context: free them before the window closes.
+    window.RemoveOverlay(ui);
+    ui.Dispose();
+}

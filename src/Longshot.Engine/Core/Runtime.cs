@@ -57,9 +57,10 @@ public sealed class Runtime
     public T AddSystem<T>(T system)
         where T : EngineSystem
     {
-        if (GetSystem<T>() is not null)
+        // By the system's own type: a host hands its systems over as plain EngineSystems.
+        if (systems.Exists(s => s.GetType() == system.GetType()))
         {
-            throw new InvalidOperationException($"The runtime has a {typeof(T).Name} already.");
+            throw new InvalidOperationException($"The runtime has a {system.GetType().Name} already.");
         }
 
         var index = systems.FindIndex(s => s.Order > system.Order);
