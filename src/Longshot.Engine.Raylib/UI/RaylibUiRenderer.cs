@@ -175,9 +175,12 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    // Begin resets the batch's texture when the drawing mode changes, so the texture is set after it.
+    // A texture change opens a new draw in the batch without setting its mode, which is left as it was at
+    // the batch's reset (quads), and Begin resets the texture when it changes the mode. So: open the draw
+    // with the texture, make it triangles, then give it the texture again.
     private static void BeginTriangles(uint texture)
     {
+        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(texture);
     }

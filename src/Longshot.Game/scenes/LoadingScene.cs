@@ -23,13 +23,13 @@ public static class LoadingScene
         MenuArt.Backdrop(canvas.transform);
         var bottom = new Vector2(0.5f, 0f);
 
-        MenuArt.Label(MenuArt.Element("Title", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1400f, 140f)),
-            "LONGSHOT", 120, MenuArt.Ink).effect = TextEffect.Shadow;
-        MenuArt.Label(MenuArt.Element("Tip", canvas.transform, bottom, new Vector2(0f, 330f), new Vector2(1400f, 60f)),
-            "提示：瞄准头部，一枪就能解决目标。", 34, MenuArt.Muted);
+        MenuArt.Title(canvas.transform, -300f);
+        MenuArt.Panel(MenuArt.Element("Card", canvas.transform, bottom, new Vector2(0f, 270f), new Vector2(BarWidth + 140f, 250f)), MenuArt.PanelColor);
+        MenuArt.Label(MenuArt.Element("Tip", canvas.transform, bottom, new Vector2(0f, 200f), new Vector2(BarWidth, 50f)),
+            "提示：瞄准头部，一枪就能解决目标。", 30, MenuArt.Muted);
 
-        var track = MenuArt.Element("ProgressTrack", canvas.transform, bottom, new Vector2(0f, 250f), new Vector2(BarWidth + 12f, BarHeight + 12f));
-        MenuArt.Panel(track, MenuArt.PanelColor);
+        var track = MenuArt.Element("ProgressTrack", canvas.transform, bottom, new Vector2(0f, 270f), new Vector2(BarWidth + 12f, BarHeight + 12f));
+        MenuArt.Panel(track, MenuArt.TrackColor);
         var fill = RectTransform.Create(BarName, track.transform);
         fill.sizeDelta = new Vector2(BarWidth, BarHeight);
         var bar = fill.gameObject.AddComponent<Image>();
@@ -40,8 +40,8 @@ public static class LoadingScene
         bar.raycastTarget = false;
 
         var labels = new Vector2(BarWidth, 56f);
-        var caption = MenuArt.Label(MenuArt.Element(CaptionName, canvas.transform, bottom, new Vector2(0f, 300f), labels), "Loading", 34, MenuArt.Ink, TextAnchor.MiddleLeft);
-        var percentage = MenuArt.Label(MenuArt.Element(PercentageName, canvas.transform, bottom, new Vector2(0f, 300f), labels), string.Empty, 34, MenuArt.Accent, TextAnchor.MiddleRight);
+        var caption = MenuArt.Label(MenuArt.Element(CaptionName, canvas.transform, bottom, new Vector2(0f, 330f), labels), "Loading", 34, MenuArt.Ink, TextAnchor.MiddleLeft);
+        var percentage = MenuArt.Label(MenuArt.Element(PercentageName, canvas.transform, bottom, new Vector2(0f, 330f), labels), string.Empty, 34, MenuArt.Accent, TextAnchor.MiddleRight);
 
         var page = canvas.gameObject.AddComponent<LoadingPage>();
         page._ProgressBarSlider = bar;

@@ -13,7 +13,9 @@ public static class MenuArt
     public static readonly Color Ink = new(0.93f, 0.94f, 0.96f);
     public static readonly Color Muted = new(0.62f, 0.67f, 0.75f);
     public static readonly Color Accent = new(0.98f, 0.72f, 0.24f);
-    public static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.82f);
+    public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.93f);
+    public static readonly Color OpenTileColor = new(0.13f, 0.16f, 0.23f, 0.96f);
+    public static readonly Color TrackColor = new(0.2f, 0.23f, 0.3f);
 
     private const int CornerRadius = 12;
 
@@ -58,6 +60,16 @@ public static class MenuArt
         return label;
     }
 
+    /// <summary>The game's name near the top of the page, with an accent rule beneath it.</summary>
+    public static void Title(Transform canvas, float fromTop)
+    {
+        var top = new Vector2(0.5f, 1f);
+        Label(Element("Title", canvas, top, new Vector2(0f, fromTop), new Vector2(1400f, 140f)), "LONGSHOT", 120, Ink).effect = TextEffect.Shadow;
+        var rule = Element("TitleRule", canvas, top, new Vector2(0f, fromTop - 82f), new Vector2(180f, 5f)).gameObject.AddComponent<Image>();
+        rule.color = Accent;
+        rule.raycastTarget = false;
+    }
+
     /// <summary>Fills the canvas with the sky and puts the skyline along its lower part.</summary>
     public static void Backdrop(Transform canvas)
     {
@@ -69,7 +81,7 @@ public static class MenuArt
 
         var city = RectTransform.Create("Skyline", canvas);
         city.anchorMin = Vector2.Zero;
-        city.anchorMax = new Vector2(1f, 0.48f);
+        city.anchorMax = new Vector2(1f, 0.38f);
         city.sizeDelta = Vector2.Zero;
         var cityImage = city.gameObject.AddComponent<Image>();
         cityImage.sprite = Skyline.Value;
@@ -83,8 +95,14 @@ public static class MenuArt
         const int height = 256;
         var roofs = new int[width];
         var lit = new bool[width, height];
-        var hash = 12345u;
-        uint Next() => hash = (hash * 1664525u) + 1013904223u;
+        var state = 0x9E3779B9u;
+        uint Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return state;
+        }
 
         for (var x = 0; x < width;)
         {
@@ -97,7 +115,7 @@ public static class MenuArt
                 for (var y = 6; windows && y < blockHeight - 6; y++)
                 {
                     var inWindow = (i - x) % 7 is 2 or 3 && y % 9 is 3 or 4 or 5;
-                    lit[i, y] = inWindow && ((Next() >> 16) % 5 == 0);
+                    lit[i, y] = inWindow && WindowIsLit(x, (i - x) / 7, y / 9);
                 }
             }
 
@@ -105,7 +123,7 @@ public static class MenuArt
         }
 
         var building = new Color(0.05f, 0.06f, 0.09f);
-        var window = new Color(0.98f, 0.8f, 0.45f, 0.85f);
+        var window = new Color(0.98f, 0.8f, 0.45f, 0.6f);
         var haze = new Color(0.2f, 0.17f, 0.22f);
         var texture = new UiTexture(width, height);
         for (var x = 0; x < width; x++)
@@ -119,5 +137,15 @@ public static class MenuArt
         }
 
         return texture;
+    }
+
+    // About one window in five is lit, the same ones every time.
+    private static bool WindowIsLit(int block, int column, int row)
+    {
+        var h = (uint)((block * 73856093) ^ (column * 19349663) ^ (row * 83492791));
+        h ^= h >> 13;
+        h *= 0x5bd1e995u;
+        h ^= h >> 15;
+        return h % 5 == 0;
     }
 }
