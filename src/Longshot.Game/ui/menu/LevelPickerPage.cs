@@ -22,7 +22,11 @@ public sealed class LevelPickerPage : Behaviour
     {
         // The loading scene silences the game; coming back to the menu brings the player's setting back.
         AudioListener.volume = StaticVariables.iSoundStatus;
-        SoundsHandler.Instance?.OnChangeBGSound(eBGSoundSource.Menu);
+        if (SoundsHandler.Instance is { destroyed: false } sounds)
+        {
+            sounds.OnChangeBGSound(eBGSoundSource.Menu);
+        }
+
         CommonUIHandler.Instance?.FadeOut();
     }
 }

@@ -39,7 +39,7 @@ public sealed class LoadingPage : Behaviour
 
     /// <summary>
     /// The whole percent a fill of 0 to 1 shows. The product is nudged before it is cut to a whole number
-    /// because a float fill rarely lands exactly: 0.58 × 100 comes out as 57.99999 and would read 57.
+    /// because a float fill rarely lands exactly: 0.59 × 100 comes out as 58.99999 and would read 58.
     /// </summary>
     public static int PercentOf(float fill) => (int)((fill * 100f) + 0.001f);
 
