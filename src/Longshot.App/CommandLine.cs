@@ -8,8 +8,6 @@ public sealed record CommandLine
     /// <summary>The boot scene, where the game starts.</summary>
     public const string DefaultScene = "Boot";
 
-    public const int DefaultGraphicsMemory = 2048;
-
     public const string Usage = """
         usage: Longshot [options]
           --data-dir DIR       where the saved progress and the log live
@@ -22,7 +20,8 @@ public sealed record CommandLine
                                stored as the selected level, as picking it in the menu would
           --camera VIEW        in a city scene, show a still view: layout (from the level's
                                player point) or overview (from above the district)
-          --graphics-memory MB graphics memory to rate the machine's quality by (default 2048)
+          --graphics-memory MB graphics memory to rate the machine's quality by (default:
+                               what the driver reports, else 2048)
           --screenshot FILE    draw --frames N frames, save the last as a PNG and exit
           --frames N           how many frames to draw before the screenshot (default 90)
           --help               show this text
@@ -50,7 +49,8 @@ public sealed record CommandLine
     /// <summary>"layout" or "overview", or null for the game as played.</summary>
     public string? Camera { get; init; }
 
-    public int GraphicsMemory { get; init; } = DefaultGraphicsMemory;
+    /// <summary>Graphics memory in megabytes to rate the machine by, or null to ask the driver.</summary>
+    public int? GraphicsMemory { get; init; }
 
     /// <summary>Reads the arguments; a bad one is a <see cref="CommandLineException"/> that says what is wrong.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)

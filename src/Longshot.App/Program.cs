@@ -6,6 +6,7 @@ using Longshot.Engine.Input;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Audio;
 using Longshot.Engine.Raylib.Input;
+using Longshot.Engine.Raylib.Rendering;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
@@ -62,7 +63,7 @@ using var host = new GameHost(new GameHostOptions
     [
         new InputSystem(new RaylibInputBackend()),
         AudioSystem.Open(RaylibAudioBackend.TryOpen),
-        new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory },
+        new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? GraphicsMemoryProbe.TryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
     ],
 });
 

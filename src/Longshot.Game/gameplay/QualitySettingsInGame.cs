@@ -20,7 +20,9 @@ public sealed class QualitySettingsInGame : Behaviour
 
     protected override void Start()
     {
-        var tier = TierFor(SystemInfo.graphicsMemorySize);
+        var megabytes = SystemInfo.graphicsMemorySize;
+        var tier = TierFor(megabytes);
+        Log.Info($"Device quality: {tier} ({megabytes} MB of graphics memory).");
         StaticVariables.mDeviceQuality = tier;
         QualitySettings.SetQualityLevel(tier == eDEVICEQUALITY.Low ? LowQualityLevel : FullQualityLevel, true);
     }
