@@ -56,7 +56,6 @@ public sealed class GameManager : Behaviour
 
         // Unfinished: once the weapon exists, pass Fire on to mg_PlayerGuns[mi_SelectedGun - 1]'s
         // genericShooter.CheckFire, and only while genericShooter.myScript.isCameraZoomed.
-        _ = Fire;
     }
 
     protected override void Awake()

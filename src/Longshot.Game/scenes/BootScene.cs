@@ -10,6 +10,7 @@ namespace Longshot.Game.Scenes;
 public static class BootScene
 {
     public const string SoundsName = "SoundsHandler";
+    public const string ServicesName = "Services";
 
     public static SceneDefinition Definition() => new(GameScenes.Boot, Build);
 
@@ -17,6 +18,9 @@ public static class BootScene
     {
         BuildSounds(GameSounds.Shared);
         new GameObject("BackButton").AddComponent<BackButtonScript>();
+
+        // The home of the app-wide services (ads, notifications) that live as long as the app.
+        new GameObject(ServicesName).AddComponent<KeepAlive>();
 
         // Until the ad scheduler opens the hand-off scene at start-up, the boot scene does it itself.
         new GameObject("HandOffOpener").AddComponent<HandOffOpener>();

@@ -42,6 +42,7 @@ public sealed class FlowTests : IDisposable
         Assert.Same(handler, CommonUIHandler.Instance);
         Assert.False(handler.destroyed);
         Assert.NotNull(EngineObject.FindObjectOfType<BackButtonScript>());
+        Assert.NotNull(EngineObject.FindObjectOfType<KeepAlive>());
         Assert.NotNull(EngineObject.FindObjectOfType<SoundsHandler>());
 
         // The menu page shows itself: the overlay clears.
