@@ -5,7 +5,8 @@ namespace Longshot.App;
 /// <summary>The options the game starts with, read from its command line.</summary>
 public sealed record CommandLine
 {
-    public const string DefaultScene = "showcase";
+    /// <summary>The boot scene, where the game starts.</summary>
+    public const string DefaultScene = "Boot";
 
     public const string Usage = """
         usage: Longshot [options]
@@ -13,7 +14,14 @@ public sealed record CommandLine
           --verbose            echo the log to the console
           --fullscreen         start in full screen (F11 switches at any time)
           --seed N             seed of every random draw, for a repeatable game
-          --scene NAME         the scene to open (default: showcase)
+          --scene NAME         the scene to open (default: Boot, the start of the game;
+                               "showcase" is the street demo)
+          --level N            play level N (1-20) at once, through the loading scene; it is
+                               stored as the selected level, as picking it in the menu would
+          --camera VIEW        in a city scene, show a still view: layout (from the level's
+                               player point) or overview (from above the district)
+          --graphics-memory MB graphics memory to rate the machine's quality by (default:
+                               what the driver reports, else 2048)
           --screenshot FILE    draw --frames N frames, save the last as a PNG and exit
           --frames N           how many frames to draw before the screenshot (default 90)
           --help               show this text
@@ -35,11 +43,21 @@ public sealed record CommandLine
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>The level to start in, or null to start at the scene.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>"layout" or "overview", or null for the game as played.</summary>
+    public string? Camera { get; init; }
+
+    /// <summary>Graphics memory in megabytes to rate the machine by, or null to ask the driver.</summary>
+    public int? GraphicsMemory { get; init; }
+
     /// <summary>Reads the arguments; a bad one is a <see cref="CommandLineException"/> that says what is wrong.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var result = new CommandLine();
         var framesGiven = false;
+        var sceneGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var option = args[i];
@@ -59,6 +77,7 @@ public sealed record CommandLine
                     break;
                 case "--scene":
                     result = result with { Scene = Value(args, ref i) };
+                    sceneGiven = true;
                     break;
                 case "--screenshot":
                     result = result with { ScreenshotPath = Value(args, ref i) };
@@ -66,6 +85,15 @@ public sealed record CommandLine
                 case "--frames":
                     result = result with { Frames = Integer(args, ref i, 1) };
                     framesGiven = true;
+                    break;
+                case "--level":
+                    result = result with { Level = Integer(args, ref i, 1, 20) };
+                    break;
+                case "--camera":
+                    result = result with { Camera = View(args, ref i) };
+                    break;
+                case "--graphics-memory":
+                    result = result with { GraphicsMemory = Integer(args, ref i, 1) };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };
@@ -78,6 +106,11 @@ public sealed record CommandLine
         if (framesGiven && result.ScreenshotPath is null)
         {
             throw new CommandLineException("--frames only counts frames before a --screenshot; give --screenshot FILE too");
+        }
+
+        if (sceneGiven && result.Level is not null)
+        {
+            throw new CommandLineException("--level opens the level's own city scene; leave out --scene");
         }
 
         return result;
@@ -94,7 +127,13 @@ public sealed record CommandLine
         return args[++i];
     }
 
-    private static int Integer(IReadOnlyList<string> args, ref int i, int minimum)
+    private static string View(IReadOnlyList<string> args, ref int i)
+    {
+        var view = Value(args, ref i);
+        return view is "layout" or "overview" ? view : throw new CommandLineException($"--camera is layout or overview, not '{view}'");
+    }
+
+    private static int Integer(IReadOnlyList<string> args, ref int i, int minimum, int maximum = int.MaxValue)
     {
         var option = args[i];
         var text = Value(args, ref i);
@@ -106,6 +145,11 @@ public sealed record CommandLine
         if (value < minimum)
         {
             throw new CommandLineException($"{option} must be at least {minimum}, not {value}");
+        }
+
+        if (value > maximum)
+        {
+            throw new CommandLineException($"{option} must be at most {maximum}, not {value}");
         }
 
         return value;

@@ -1,15 +1,18 @@
 using Longshot.App;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Audio;
 using Longshot.Engine.Input;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Audio;
 using Longshot.Engine.Raylib.Input;
+using Longshot.Engine.Raylib.Rendering;
 using Longshot.Engine.Raylib.UI;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes;
-using Longshot.Game.Scenes.City;
+using Longshot.Game.UI.Menu;
 
 CommandLine options;
 try
@@ -35,12 +38,29 @@ if (!RaylibRenderBackend.CanOpenWindow(out var reason))
     return 1;
 }
 
+// Scenes to look at things on their own: the showcase street, the guns, the people and cars, each district.
+SceneDefinition[] previews =
+[
+    ShowcaseScene.Definition(),
+    Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(),
+    Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false),
+    Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: true),
+    .. Longshot.Game.Scenes.City.CityPreviewScene.Definitions(),
+];
+string[] sceneNames = [GameScenes.Boot, GameScenes.HandOff, GameScenes.Menu, GameScenes.Loading, .. GameScenes.Cities, .. previews.Select(p => p.Name)];
+if (!sceneNames.Contains(options.Scene))
+{
+    Console.Error.WriteLine($"Longshot: there is no scene '{options.Scene}'; there are: {string.Join(", ", sceneNames)}.");
+    return 2;
+}
+
 var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
 var screenshot = options.ScreenshotPath is not null;
 var window = new RaylibRenderBackend(new WindowOptions { FullScreen = options.FullScreen, Verbose = options.Verbose });
+var ui = new RaylibUiRenderer();
+window.AddOverlay(ui);
 using var host = new GameHost(new GameHostOptions
 {
-    Systems = [new InputSystem(new RaylibInputBackend()), AudioSystem.Open(RaylibAudioBackend.TryOpen)],
     Seed = options.Seed,
     // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
     FixedFrameSeconds = screenshot ? 1.0 / 60.0 : null,
@@ -48,40 +68,51 @@ using var host = new GameHost(new GameHostOptions
     DataDirectory = dataDirectory,
     Verbose = options.Verbose,
     RethrowExceptions = false,
+    Systems =
+    [
+        new InputSystem(new RaylibInputBackend()),
+        AudioSystem.Open(RaylibAudioBackend.TryOpen),
+        new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? GraphicsMemoryProbe.TryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
+    ],
 });
 
-// Declared after the host, so the interface's textures go before the window does.
-using var interfaceOverlay = new RaylibUiRenderer();
-window.AddOverlay(interfaceOverlay);
-
-SceneDefinition[] scenes =
-[
-    ShowcaseScene.Definition(),
-    Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(),
-    Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false),
-    Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: true),
-    .. CityPreviewScene.Definitions(),
-];
-foreach (var scene in scenes)
+// The real districts, guns, layouts and templates take the stand-in's place as they arrive.
+var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
+GameScenes.RegisterAll(new StandInCityContent(), view);
+foreach (var preview in previews)
 {
-    SceneManager.AddToBuild(scene);
+    SceneManager.AddToBuild(preview);
 }
 
-if (Array.FindIndex(scenes, s => s.Name == options.Scene) < 0)
+if (options.Level is { } level)
 {
-    Console.Error.WriteLine($"Longshot: there is no scene '{options.Scene}'; there are: {string.Join(", ", scenes.Select(s => s.Name))}.");
-    return 2;
+    // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
+    StaticVariables.iCurrentLevel = level;
+    Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
+    new GameObject("Menu").AddComponent<MenuHandler>().OnPlayClick();
+}
+else
+{
+    SceneManager.LoadScene(options.Scene);
 }
 
-SceneManager.LoadScene(options.Scene);
-if (screenshot)
+try
 {
-    host.RunFrames(options.Frames - 1);
-    window.RequestScreenshot(options.ScreenshotPath!);
-    host.Step();
-    Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
+    if (screenshot)
+    {
+        host.RunFrames(options.Frames - 1);
+        window.RequestScreenshot(options.ScreenshotPath!);
+        host.Step();
+        Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
+        return 0;
+    }
+
+    host.Run();
     return 0;
 }
-
-host.Run();
-return 0;
+finally
+{
+    // The interface's textures belong to the window's GL context: free them before the window closes.
+    window.RemoveOverlay(ui);
+    ui.Dispose();
+}

@@ -1,7 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Ui.Menu;
+using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes;
 

@@ -88,6 +88,53 @@ public sealed class UiScreenshotTests(UiWindow window)
         });
     }
 
+    [DisplayFact]
+    public void Images_and_texts_each_keep_their_shape_whichever_texture_came_before()
+    {
+        Assert.True(window.IsOpen, "the window did not open");
+        using var host = new GameHost();
+        host.Runtime.Display.Resize(UiWindow.Width, UiWindow.Height);
+        var canvas = Canvas.Create();
+        var lines = new List<RectTransform>();
+        var panels = new List<RectTransform>();
+        for (var i = 0; i < 3; i++)
+        {
+            lines.Add(Line(canvas, $"Line {i}", new Vector2(480, 900 - (i * 300))));
+            var panel = UiCapture.Element($"Panel {i}", canvas.transform, new Vector2(1440, 900 - (i * 300)), new Vector2(300, 120));
+            var image = panel.gameObject.AddComponent<UiImage>();
+            image.sprite = Sprite.RoundedPanel(12);
+            image.type = ImageType.Sliced;
+            panels.Add(panel);
+        }
+
+        Capture(host, "ui-alternating.png", screen =>
+        {
+            foreach (var panel in panels)
+            {
+                var cover = screen.Ink(panel.screenRect).Fraction;
+                Assert.True(cover > 0.9, $"{panel.name} covers {cover:P1} of its rectangle");
+            }
+
+            var first = screen.Ink(lines[0].screenRect);
+            Assert.True(first.Fraction > 0.02, $"ink of the first line: {first.Fraction:P1}");
+            foreach (var line in lines.Skip(1))
+            {
+                var difference = UiPixels.Difference(first.Mask, screen.Ink(line.screenRect).Mask);
+                Assert.True(difference < 0.05, $"{line.name} differs from the first by {difference:P1}");
+            }
+        });
+    }
+
+    private static RectTransform Line(Canvas canvas, string name, Vector2 center)
+    {
+        var rt = UiCapture.Element(name, canvas.transform, center, new Vector2(700, 120));
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = "加载地图 Loading";
+        text.fontSize = 48;
+        text.alignment = TextAnchor.MiddleCenter;
+        return rt;
+    }
+
     private static RectTransform Paragraph(Canvas canvas, string name, Vector2 center, string content)
     {
         var rt = UiCapture.Element(name, canvas.transform, center, new Vector2(330, 700));

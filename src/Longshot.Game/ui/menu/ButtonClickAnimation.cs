@@ -3,7 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Ui.Menu;
+namespace Longshot.Game.UI.Menu;
 
 /// <summary>A pressed button punches: a short overshoot that settles back to its resting size.</summary>
 public sealed class ButtonClickAnimation : Behaviour, IPointerDownHandler

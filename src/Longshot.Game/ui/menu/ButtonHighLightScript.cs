@@ -3,7 +3,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 
-namespace Longshot.Game.Ui.Menu;
+namespace Longshot.Game.UI.Menu;
 
 /// <summary>Draws the eye to a button: after a short wait it pulses (grows and shrinks) or punches, for ever.</summary>
 public sealed class ButtonHighLightScript : Behaviour

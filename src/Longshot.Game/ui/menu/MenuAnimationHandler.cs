@@ -4,7 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Game.Core;
 
-namespace Longshot.Game.Ui.Menu;
+namespace Longshot.Game.UI.Menu;
 
 /// <summary>The main page's entrance: its elements bounce in one after another, the play button last.</summary>
 public sealed class MenuAnimationHandler : Behaviour

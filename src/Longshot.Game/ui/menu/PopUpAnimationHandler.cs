@@ -5,7 +5,7 @@ using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 
-namespace Longshot.Game.Ui.Menu;
+namespace Longshot.Game.UI.Menu;
 
 /// <summary>
 /// A popup's entrance and exit: the backdrop fades, the elements pop in one after another, and the menu

@@ -2,7 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Ui.Menu;
+namespace Longshot.Game.UI.Menu;
 
 /// <summary>The title image breathes: its opacity falls to 0.1 and rises back to full, for ever.</summary>
 public sealed class TitleEyeEffect : Behaviour

@@ -3,7 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 
-namespace Longshot.Game.Ui.Menu;
+namespace Longshot.Game.UI.Menu;
 
 /// <summary>A coin or gem counter that follows the balance, rewriting its text only when the value changes.</summary>
 public sealed class UpdateCoinCount : Behaviour

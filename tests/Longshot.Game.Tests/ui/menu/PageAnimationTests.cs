@@ -4,9 +4,9 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Ui.Menu;
+using Longshot.Game.UI.Menu;
 
-namespace Longshot.Game.Tests.Ui.Menu;
+namespace Longshot.Game.Tests.UI.Menu;
 
 public sealed class PageAnimationTests : IDisposable
 {

@@ -1,0 +1,47 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>The first scene of the build: the app's long-lived services, then on to the hand-off scene.</summary>
+public static class BootScene
+{
+    public const string SoundsName = "SoundsHandler";
+    public const string ServicesName = "Services";
+
+    public static SceneDefinition Definition() => new(GameScenes.Boot, Build);
+
+    private static void Build(Scene scene)
+    {
+        BuildSounds(GameSounds.Shared);
+        new GameObject("BackButton").AddComponent<BackButtonScript>();
+
+        // The home of the app-wide services (ads, notifications) that live as long as the app.
+        new GameObject(ServicesName).AddComponent<KeepAlive>();
+
+        // Until the ad scheduler opens the hand-off scene at start-up, the boot scene does it itself.
+        new GameObject("HandOffOpener").AddComponent<HandOffOpener>();
+    }
+
+    private static void BuildSounds(GameSounds sounds)
+    {
+        var go = new GameObject(SoundsName);
+        var music = go.AddComponent<AudioSource>();
+        music.loop = true;
+        var effects = go.AddComponent<AudioSource>();
+        var handler = go.AddComponent<SoundsHandler>();
+        handler._BGSoundsource = music;
+        handler._EffectsSoundssource = effects;
+        handler._BGSounds = [sounds.MenuMusic, sounds.GameplayMusic];
+        handler._ButtonSound = sounds.ButtonClick;
+        handler._LFSound = sounds.LevelFailed;
+        handler._LCSound = sounds.LevelComplete;
+        handler._Carchange = sounds.CarHorn;
+        handler._HitWall = sounds.HitMetal;
+        handler._CrashSounds = [.. sounds.Crashes];
+        handler._Hit = [.. sounds.BodyHits];
+    }
+}

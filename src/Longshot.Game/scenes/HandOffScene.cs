@@ -1,0 +1,31 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>The scene-flow controller on a canvas above every other, with the full-screen overlay it fades.</summary>
+public static class HandOffScene
+{
+    /// <summary>Above every page, so the overlay hides whatever changes beneath it.</summary>
+    public const int OverlaySortingOrder = 1000;
+
+    public static SceneDefinition Definition() => new(GameScenes.HandOff, Build);
+
+    private static void Build(Scene scene)
+    {
+        var canvas = Canvas.Create("CommonUI", OverlaySortingOrder);
+        var overlay = RectTransform.Create("Overlay", canvas.transform);
+        overlay.Stretch();
+        var image = overlay.gameObject.AddComponent<Image>();
+        image.color = new Color(0.02f, 0.03f, 0.05f);
+
+        // A transparent overlay must not take the taps meant for the page below it.
+        image.raycastTarget = false;
+
+        var handler = canvas.gameObject.AddComponent<CommonUIHandler>();
+        handler._img = image;
+        handler._levelDetails = LevelCatalog.Load();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>The loading page: the skyline backdrop, a tip, and the progress bar with its percentage and caption.</summary>
+public static class LoadingScene
+{
+    public const string BarName = "ProgressFill";
+    public const string PercentageName = "Percentage";
+    public const string CaptionName = "Caption";
+
+    private const float BarWidth = 1100f;
+    private const float BarHeight = 18f;
+
+    public static SceneDefinition Definition() => new(GameScenes.Loading, Build);
+
+    private static void Build(Scene scene)
+    {
+        var canvas = Canvas.Create("LoadingCanvas");
+        MenuArt.Backdrop(canvas.transform);
+        var bottom = new Vector2(0.5f, 0f);
+
+        MenuArt.Title(canvas.transform, -300f);
+        MenuArt.Panel(MenuArt.Element("Card", canvas.transform, bottom, new Vector2(0f, 270f), new Vector2(BarWidth + 140f, 250f)), MenuArt.PanelColor);
+        MenuArt.Label(MenuArt.Element("Tip", canvas.transform, bottom, new Vector2(0f, 200f), new Vector2(BarWidth, 50f)),
+            "提示：瞄准头部，一枪就能解决目标。", 30, MenuArt.Muted);
+
+        var track = MenuArt.Element("ProgressTrack", canvas.transform, bottom, new Vector2(0f, 270f), new Vector2(BarWidth + 12f, BarHeight + 12f));
+        MenuArt.Panel(track, MenuArt.TrackColor);
+        var fill = RectTransform.Create(BarName, track.transform);
+        fill.sizeDelta = new Vector2(BarWidth, BarHeight);
+        var bar = fill.gameObject.AddComponent<Image>();
+        bar.color = MenuArt.Accent;
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillOrigin = FillOrigin.Left;
+        bar.raycastTarget = false;
+
+        var labels = new Vector2(BarWidth, 56f);
+        var caption = MenuArt.Label(MenuArt.Element(CaptionName, canvas.transform, bottom, new Vector2(0f, 330f), labels), "Loading", 34, MenuArt.Ink, TextAnchor.MiddleLeft);
+        var percentage = MenuArt.Label(MenuArt.Element(PercentageName, canvas.transform, bottom, new Vector2(0f, 330f), labels), string.Empty, 34, MenuArt.Accent, TextAnchor.MiddleRight);
+
+        var page = canvas.gameObject.AddComponent<LoadingPage>();
+        page._ProgressBarSlider = bar;
+        page.txt_LoadingPercentage = percentage;
+        page.txt_Loading = caption;
+    }
+}

@@ -1,0 +1,75 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Tweening;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+
+namespace Longshot.Game.UI.Menu;
+
+/// <summary>
+/// The scene-flow controller: made once by the hand-off scene and kept across every load. It hands the
+/// start-up on to the menu, fades the full-screen overlay that hides page and scene changes, and holds
+/// the gun and level tables the menu pages show.
+/// </summary>
+public sealed class CommonUIHandler : Behaviour
+{
+    public const float FadeSeconds = 0.25f;
+    public const float MenuDelaySeconds = 0.25f;
+
+    private Action<float>? fadeStep;
+
+    /// <summary>The one controller, or null before the hand-off scene has run.</summary>
+    public static CommonUIHandler? Instance { get; private set; }
+
+    /// <summary>The overlay; only its alpha is driven.</summary>
+    public Image? _img { get; set; }
+
+    /// <summary>The overlay's present alpha, where every fade starts.</summary>
+    public float alphaVal { get; set; } = 1f;
+
+    /// <summary>Gun details by gun number - 1.</summary>
+    public GunDetails[] _gunDetails { get; set; } = [];
+
+    /// <summary>Level details by level number - 1.</summary>
+    public LevelDetails[] _levelDetails { get; set; } = [];
+
+    /// <summary>Fades the overlay to opaque, hiding the screen.</summary>
+    public void FadeIn() => FadeTo(1f);
+
+    /// <summary>Fades the overlay to transparent, revealing the screen.</summary>
+    public void FadeOut() => FadeTo(0f);
+
+    /// <summary>Sets the overlay's alpha at once, keeping its colour.</summary>
+    public void OnValueChange(float valChange)
+    {
+        alphaVal = valChange;
+        if (_img is not null)
+        {
+            _img.color = _img.color.WithAlpha(valChange);
+        }
+    }
+
+    public void LoadNextScene() => SceneManager.LoadScene(GameScenes.Menu);
+
+    protected override void Start()
+    {
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+        Invoke(nameof(LoadNextScene), MenuDelaySeconds);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    // A new fade replaces a running one and carries on from the alpha the overlay has now.
+    private void FadeTo(float alpha)
+    {
+        Tween.Cancel(gameObject);
+        Tween.Value(gameObject, alphaVal, alpha, FadeSeconds, fadeStep ??= OnValueChange).SetEase(Ease.Linear);
+    }
+}

@@ -1,0 +1,24 @@
+using Longshot.Engine.Core;
+using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+
+namespace Longshot.Game.UI.Menu;
+
+/// <summary>The menu scene's controller; for now it holds the play action.</summary>
+public sealed class MenuHandler : Behaviour
+{
+    /// <summary>
+    /// Picks the city scene that holds the current level and opens the loading scene, which loads it.
+    /// A level in no city list keeps the scene chosen before.
+    /// </summary>
+    public void OnPlayClick()
+    {
+        var found = StaticVariables.FindLevel(StaticVariables.iCurrentLevel);
+        if (found is { } level)
+        {
+            StaticVariables.str_SceneToLoad = GameScenes.Cities[level.List - 1];
+        }
+
+        SceneManager.LoadScene(GameScenes.Loading);
+    }
+}

@@ -1,0 +1,73 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Game.Tests.Scenes;
+
+/// <summary>The game's scenes as the app chains them, from the boot scene to a city.</summary>
+public sealed class FlowTests : IDisposable
+{
+    private readonly GameHost host = new(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
+
+    public FlowTests()
+    {
+        host.Runtime.Display.Resize(1920, 1080);
+        GameScenes.RegisterAll(new StandInCityContent());
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private static string Active => SceneManager.GetActiveScene().name;
+
+    [Fact]
+    public void The_boot_scene_hands_off_and_the_menu_follows_a_quarter_second_later_with_the_controller_kept()
+    {
+        SceneManager.LoadScene(0);
+        host.RunFrames(3);
+        Assert.Equal(GameScenes.HandOff, Active);
+        var handler = CommonUIHandler.Instance;
+        Assert.NotNull(handler);
+        Assert.Equal(StaticVariables.iTotalLevels, handler._levelDetails.Length);
+
+        host.RunSeconds(0.2);
+        Assert.Equal(GameScenes.HandOff, Active);
+        host.RunSeconds(0.1);
+        Assert.Equal(GameScenes.Menu, Active);
+        Assert.Same(handler, CommonUIHandler.Instance);
+        Assert.False(handler.destroyed);
+        Assert.NotNull(EngineObject.FindObjectOfType<BackButtonScript>());
+        Assert.NotNull(EngineObject.FindObjectOfType<KeepAlive>());
+        Assert.NotNull(EngineObject.FindObjectOfType<SoundsHandler>());
+
+        // The menu page shows itself: the overlay clears.
+        host.RunSeconds(0.3);
+        Assert.Equal(0f, handler.alphaVal);
+    }
+
+    [Fact]
+    public void A_level_tapped_in_the_menu_is_played_in_its_city_through_the_loading_page()
+    {
+        StaticVariables.iUnlockLevels = 4;
+        SceneManager.LoadScene(0);
+        host.RunUntil(() => Active == GameScenes.Menu, 2, "the menu");
+        host.RunSeconds(0.5);
+
+        Assert.Null(GameObject.Find(MenuScene.LevelButtonPrefix + 5)!.GetComponent<Button>());
+        var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
+        input.Tap(MenuScene.LevelButtonPrefix + 4);
+        host.RunUntil(() => Active == GameScenes.Loading, 2, "the loading page");
+        Assert.Equal(4, StaticVariables.iCurrentLevel);
+
+        host.RunUntil(() => Active == "City02_Final", 5, "the level's city");
+        host.RunSeconds(0.4);
+        var manager = GameManager._instance!;
+        Assert.True(manager.mg_Levels[1].activeSelf);
+        Assert.Equal(0f, CommonUIHandler.Instance!.alphaVal);
+    }
+}
