@@ -10,7 +10,9 @@ using Longshot.Engine.Raylib.Rendering;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Storage;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
 using Longshot.Game.UI.Menu;
 
@@ -76,9 +78,8 @@ using var host = new GameHost(new GameHostOptions
     ],
 });
 
-// The real districts, guns, layouts and templates take the stand-in's place as they arrive.
 var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
-GameScenes.RegisterAll(new StandInCityContent(), view);
+GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), view);
 foreach (var preview in previews)
 {
     SceneManager.AddToBuild(preview);

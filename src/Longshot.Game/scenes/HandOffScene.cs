@@ -27,5 +27,6 @@ public static class HandOffScene
         var handler = canvas.gameObject.AddComponent<CommonUIHandler>();
         handler._img = image;
         handler._levelDetails = LevelCatalog.Load();
+        handler._gunDetails = GunCatalog.Shared.ToGunDetails();
     }
 }

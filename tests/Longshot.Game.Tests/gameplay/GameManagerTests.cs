@@ -5,6 +5,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Scenes;
 
 namespace Longshot.Game.Tests.Gameplay;
 

@@ -3,15 +3,16 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>
-/// A bare city for running the scene chain before the real districts, guns, layouts and templates are
-/// plugged in: a lit ground, a plain rig with a camera for each gun, and a layout per level with a player
-/// point on a raised stand. No actors, cars or buildings.
+/// A bare city that builds in a moment, for tests of the scene chain and the level bootstrap: a lit
+/// ground, a plain rig with a camera for each gun, and a layout per level with a player point on a
+/// raised stand. No actors, cars or buildings.
 /// </summary>
-public sealed class StandInCityContent : ICityContent
+internal sealed class StandInCityContent : ICityContent
 {
     public const float PlayerPointHeight = 20f;
 

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Rendering;
+using Longshot.Game.Content;
+using Longshot.Game.Core.Sounds;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes.City;
+using Longshot.Game.Scenes.Guns;
+using Longshot.Game.Scenes.Templates;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>
+/// The game's own city content: the districts built from their descriptions, the 20 gun rigs, the
+/// level layouts from the mission files, and the people and car templates.
+/// </summary>
+public sealed class GameCityContent : ICityContent
+{
+    private const float ChestHeight = 1.2f;
+
+    private readonly GunRigBuilder guns;
+    private readonly Dictionary<LevelData, MissionLayout> missionOf = [];
+    private CityLayout? district;
+
+    public GameCityContent(GunCatalog catalog, GameSounds sounds)
+    {
+        var materials = new TemplateMaterials();
+        var effects = new EffectTemplates(materials);
+        CharacterTemplates = new CharacterTemplates(materials, effects).Actors;
+        CarTemplates = new CarTemplates(materials, effects).Cars;
+        guns = new GunRigBuilder(catalog, sounds);
+    }
+
+    public IReadOnlyList<Prefab> CharacterTemplates { get; }
+
+    public IReadOnlyList<Prefab> CarTemplates { get; }
+
+    public void BuildDistrict(string cityName) => district = CityBuilder.Build(cityName);
+
+    public GunRigParts BuildGunRig(int gunNumber)
+    {
+        var rig = guns.Build(gunNumber);
+        return new GunRigParts(rig.Rig, rig.Gun);
+    }
+
+    public IReadOnlyList<GameObject> BuildLayouts(string cityName)
+    {
+        missionOf.Clear();
+        var missions = MissionFileLoader.Load(cityName);
+        var layouts = new GameObject[missions.Length];
+        for (var i = 0; i < missions.Length; i++)
+        {
+            layouts[i] = BuildLayout(i, missions[i]);
+        }
+
+        return layouts;
+    }
+
+    public void PlaceViewCamera(Transform camera, CityView view, LevelData layout)
+    {
+        // A still view shows the world; the gun in the player's hands is the weapon camera's to draw.
+        camera.gameObject.GetComponent<Camera>()!.cullingMask = ~WeaponLayer.Mask;
+        if (view == CityView.Overview && district is not null)
+        {
+            CityCameraRig.PlaceOverview(camera, district);
+            return;
+        }
+
+        var mission = missionOf[layout];
+        var target = mission.Actors.FirstOrDefault(a => a.isTarget) ?? mission.Actors.FirstOrDefault();
+        var feet = mission._playerPoint.Position;
+        var lookAt = target is null ? feet + Vector3.Transform(Vector3.UnitZ * 50f, layout._playerPoint!.rotation) : target.Position + new Vector3(0f, ChestHeight, 0f);
+        CityCameraRig.PlaceAtPlayerPoint(camera, feet, lookAt);
+    }
+
+    private GameObject BuildLayout(int index, MissionLayout mission)
+    {
+        var layout = new GameObject($"Layout {index} (level {mission.Level})");
+        var point = new GameObject("PlayerPoint");
+        point.transform.SetParent(layout.transform, false);
+        point.transform.SetPositionAndRotation(mission._playerPoint.Position, Rotations.Euler(0f, mission._playerPoint.Heading, 0f));
+
+        var data = layout.AddComponent<LevelData>();
+        data._playerPoint = point.transform;
+        data._targetText = mission._targetText;
+        data.iTotalTarget = mission.iTotalTarget;
+        data.isOnlyHeadSot = mission.isOnlyHeadSot;
+        missionOf[data] = mission;
+        return layout;
+    }
+}
