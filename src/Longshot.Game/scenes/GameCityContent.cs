@@ -19,6 +19,7 @@ public sealed class GameCityContent : ICityContent
     private const float ChestHeight = 1.2f;
 
     private readonly GunRigBuilder guns;
+    private readonly CharacterTemplates people;
     private readonly Dictionary<LevelData, MissionLayout> missionOf = [];
     private CityLayout? district;
 
@@ -26,7 +27,8 @@ public sealed class GameCityContent : ICityContent
     {
         var materials = new TemplateMaterials();
         var effects = new EffectTemplates(materials);
-        CharacterTemplates = new CharacterTemplates(materials, effects).Actors;
+        people = new CharacterTemplates(materials, effects);
+        CharacterTemplates = people.Actors;
         CarTemplates = new CarTemplates(materials, effects).Cars;
         guns = new GunRigBuilder(catalog, sounds);
     }
@@ -35,7 +37,11 @@ public sealed class GameCityContent : ICityContent
 
     public IReadOnlyList<Prefab> CarTemplates { get; }
 
-    public void BuildDistrict(string cityName) => district = CityBuilder.Build(cityName);
+    public void BuildDistrict(string cityName)
+    {
+        district = CityBuilder.Build(cityName);
+        CityExtras.Place(district, people);
+    }
 
     public GunRigParts BuildGunRig(int gunNumber)
     {

@@ -1,4 +1,6 @@
+using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
+using Longshot.Engine.Physics;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
@@ -23,7 +25,7 @@ public sealed class CitySceneContentTests
         var content = new GameCityContent(GunCatalog.Shared, GameSounds.Shared);
         SceneManager.AddToBuild(CityScene.Definition(city, content));
         SceneManager.LoadScene(city);
-        host.RunFrames(2);
+        host.RunFrames(30);
 
         var manager = GameManager._instance!;
         Assert.Equal(StaticVariables.iTotalGuns, manager.mg_PlayerGuns.Length);
@@ -37,5 +39,12 @@ public sealed class CitySceneContentTests
         Assert.Single(manager.mg_Levels, layout => layout.activeSelf);
         Assert.True(manager.mg_Levels[expectedLayout].activeSelf);
         Assert.Single(manager.mg_PlayerGunsParent, rig => rig.activeSelf);
+
+        // The extras stand posed and take no shots.
+        var extras = GameObject.Find("Extras")!;
+        var posed = extras.GetComponentsInChildren<Animator>();
+        Assert.True(posed.Length >= 20, $"{posed.Length} extras");
+        Assert.All(posed, a => Assert.NotEqual("Rest", a.GetCurrentAnimatorStateInfo(0).name));
+        Assert.Empty(extras.GetComponentsInChildren<Collider>());
     }
 }
