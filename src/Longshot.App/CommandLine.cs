@@ -13,6 +13,7 @@ public sealed record CommandLine
           --data-dir DIR       where the saved progress and the log live
           --verbose            echo the log to the console
           --fullscreen         start in full screen (F11 switches at any time)
+          --size WxH           the window's size in pixels (default 1280x720)
           --seed N             seed of every random draw, for a repeatable game
           --scene NAME         the scene to open (default: Boot, the start of the game;
                                "showcase" is the street demo)
@@ -32,6 +33,10 @@ public sealed record CommandLine
     public bool Verbose { get; init; }
 
     public bool FullScreen { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
 
     public int Seed { get; init; } = 1;
 
@@ -89,6 +94,10 @@ public sealed record CommandLine
                 case "--level":
                     result = result with { Level = Integer(args, ref i, 1, 20) };
                     break;
+                case "--size":
+                    (int width, int height) = Size(args, ref i);
+                    result = result with { Width = width, Height = height };
+                    break;
                 case "--camera":
                     result = result with { Camera = View(args, ref i) };
                     break;
@@ -125,6 +134,18 @@ public sealed record CommandLine
         }
 
         return args[++i];
+    }
+
+    private static (int Width, int Height) Size(IReadOnlyList<string> args, ref int i)
+    {
+        var text = Value(args, ref i);
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 7680 && height is >= 240 and <= 4320
+            ? (width, height)
+            : throw new CommandLineException($"--size is WIDTHxHEIGHT in pixels, from 320x240 to 7680x4320, not '{text}'");
     }
 
     private static string View(IReadOnlyList<string> args, ref int i)

@@ -58,7 +58,7 @@ if (!sceneNames.Contains(options.Scene))
 
 var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
 var screenshot = options.ScreenshotPath is not null;
-var window = new RaylibRenderBackend(new WindowOptions { FullScreen = options.FullScreen, Verbose = options.Verbose });
+var window = new RaylibRenderBackend(new WindowOptions { Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.Verbose });
 var ui = new RaylibUiRenderer();
 window.AddOverlay(ui);
 using var host = new GameHost(new GameHostOptions
