@@ -4,9 +4,11 @@ using Longshot.Game.Scenes.City;
 
 namespace Longshot.Bench;
 
-/// <summary>How long each district takes to build, its walkable area baked, headless.</summary>
+/// <summary>How long each district takes to build, its walkable area baked, headless; with the median of each stage.</summary>
 public sealed class CityBuildBenchmark : IBenchmark
 {
+    private const int Samples = 5;
+
     public string Name => "City: build of each district";
 
     public void Run()
@@ -14,13 +16,27 @@ public sealed class CityBuildBenchmark : IBenchmark
         foreach (var scene in MissionFileLoader.Scenes)
         {
             var description = CityDescriptionLoader.Load(scene);
-            var figures = Measure.Repeat(5, () =>
+            var stages = new Dictionary<string, List<double>>();
+            var figures = Measure.Repeat(Samples, () =>
             {
                 using var host = new GameHost();
-                CityBuilder.Build(description);
+                var timings = new CityBuildTimings();
+                CityBuilder.Build(description, timings);
                 host.Step();
+                timings.Lap("first frame (bake)");
+                foreach (var (stage, ms) in timings.Stages)
+                {
+                    (stages.TryGetValue(stage, out var list) ? list : stages[stage] = []).Add(ms);
+                }
             }, warmup: 1);
             Console.WriteLine($"{scene}: {figures.Summary("build and bake")}");
+            Console.WriteLine("  " + string.Join(", ", stages.Select(s => $"{s.Key} {Median(s.Value):0.0} ms")));
         }
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }

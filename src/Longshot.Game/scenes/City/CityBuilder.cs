@@ -10,7 +10,8 @@ namespace Longshot.Game.Scenes.City;
 /// </summary>
 public static class CityBuilder
 {
-    public static CityLayout Build(CityDescription city)
+    /// <param name="timings">When given, receives the time each stage took.</param>
+    public static CityLayout Build(CityDescription city, CityBuildTimings? timings = null)
     {
         var root = new GameObject(city.Name) { isStatic = true };
         var collidersRoot = new GameObject("Colliders") { isStatic = true };
@@ -18,17 +19,23 @@ public static class CityBuilder
 
         var random = new CityRandom(city.Seed);
         var materials = new CityMaterials(city);
+        timings?.Lap("materials");
         var batch = new CityMeshBatch();
         var colliders = new CityColliders(collidersRoot.transform);
 
         CityLighting.Apply(city.Light, root.transform);
         var streets = new CityStreets(city, materials, batch, colliders);
         streets.Build();
+        timings?.Lap("streets");
         var blocks = new CityBlocks(city, materials, batch, colliders, random);
         blocks.Build();
+        timings?.Lap("blocks");
         new CityFurniture(city, new CityProps(materials, batch, colliders), random).Build(streets.Streets);
+        timings?.Lap("furniture");
         new CitySkyline(city, materials, batch, random).Build();
+        timings?.Lap("skyline");
         batch.Flush(root.transform);
+        timings?.Lap("meshes");
 
         var layout = new CityLayout(city, streets.Streets, streets.Crossings, blocks.Rooftops, blocks.Plazas);
         var navigation = new GameObject("Navigation");
