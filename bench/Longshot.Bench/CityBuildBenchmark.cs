@@ -13,18 +13,16 @@ public sealed class CityBuildBenchmark : IBenchmark
 
     public void Run()
     {
+        // The game builds its first district with nothing compiled yet: time that apart from the warm runs.
+        var cold = BuildAndBake(CityDescriptionLoader.Load(MissionFileLoader.Scenes[0]));
+        Console.WriteLine($"{MissionFileLoader.Scenes[0]}, first build in the process: {Format(cold)}");
         foreach (var scene in MissionFileLoader.Scenes)
         {
             var description = CityDescriptionLoader.Load(scene);
             var stages = new Dictionary<string, List<double>>();
             var figures = Measure.Repeat(Samples, () =>
             {
-                using var host = new GameHost();
-                var timings = new CityBuildTimings();
-                CityBuilder.Build(description, timings);
-                host.Step();
-                timings.Lap("first frame (bake)");
-                foreach (var (stage, ms) in timings.Stages)
+                foreach (var (stage, ms) in BuildAndBake(description).Stages)
                 {
                     (stages.TryGetValue(stage, out var list) ? list : stages[stage] = []).Add(ms);
                 }
@@ -33,6 +31,19 @@ public sealed class CityBuildBenchmark : IBenchmark
             Console.WriteLine("  " + string.Join(", ", stages.Select(s => $"{s.Key} {Median(s.Value):0.0} ms")));
         }
     }
+
+    private static CityBuildTimings BuildAndBake(CityDescription description)
+    {
+        using var host = new GameHost();
+        var timings = new CityBuildTimings();
+        CityBuilder.Build(description, timings);
+        host.Step();
+        timings.Lap("first frame (bake)");
+        return timings;
+    }
+
+    private static string Format(CityBuildTimings timings) =>
+        $"{timings.Stages.Sum(s => s.Milliseconds):0.0} ms (" + string.Join(", ", timings.Stages.Select(s => $"{s.Stage} {s.Milliseconds:0.0} ms")) + ")";
 
     private static double Median(List<double> values)
     {

@@ -12,6 +12,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
     private static readonly Color Metal = new(0.2f, 0.21f, 0.23f);
     private static readonly Color Wood = new(0.55f, 0.38f, 0.22f);
     private static readonly Color Bark = new(0.36f, 0.26f, 0.18f);
+    private static readonly Color[] SignalLamps = [new(0.9f, 0.15f, 0.1f), new(0.95f, 0.7f, 0.1f), new(0.2f, 0.85f, 0.3f)];
 
     public void Lamp(Vector3 foot, Vector3 toRoad)
     {
@@ -84,11 +85,10 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
         batch.Cylinder(materials.Plain, foot, 0.09f, 3.4f, Metal, 6);
         var head = foot + new Vector3(0f, 3.9f, 0f);
         batch.Box(materials.Plain, head, new Vector3(0.4f, 1.1f, 0.4f), new Color(0.12f, 0.12f, 0.13f));
-        Color[] lamps = [new(0.9f, 0.15f, 0.1f), new(0.95f, 0.7f, 0.1f), new(0.2f, 0.85f, 0.3f)];
         for (var k = 0; k < 3; k++)
         {
             var on = k == phase;
-            batch.Box(on ? materials.Glow : materials.Plain, head + new Vector3(0f, 0.33f - (k * 0.33f), 0f) + (toTraffic * 0.21f), Abs(new Vector3(toTraffic.Z, 0f, toTraffic.X) * 0.22f) + Abs(toTraffic * 0.02f) + new Vector3(0f, 0.22f, 0f), on ? lamps[k] : lamps[k] * 0.3f);
+            batch.Box(on ? materials.Glow : materials.Plain, head + new Vector3(0f, 0.33f - (k * 0.33f), 0f) + (toTraffic * 0.21f), Abs(new Vector3(toTraffic.Z, 0f, toTraffic.X) * 0.22f) + Abs(toTraffic * 0.02f) + new Vector3(0f, 0.22f, 0f), on ? SignalLamps[k] : SignalLamps[k] * 0.3f);
         }
 
         colliders.Box("Signal", foot + new Vector3(0f, 1f, 0f), new Vector3(0.2f, 2f, 0.2f));
