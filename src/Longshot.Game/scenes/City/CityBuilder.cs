@@ -17,6 +17,9 @@ public static class CityBuilder
         var collidersRoot = new GameObject("Colliders") { isStatic = true };
         collidersRoot.transform.SetParent(root.transform, false);
 
+        // Colliders enter the physics world once, when the build is done, rather than again on every size set.
+        collidersRoot.SetActive(false);
+
         var random = new CityRandom(city.Seed);
         var materials = new CityMaterials(city);
         timings?.Lap("materials");
@@ -36,6 +39,8 @@ public static class CityBuilder
         timings?.Lap("skyline");
         batch.Flush(root.transform);
         timings?.Lap("meshes");
+        collidersRoot.SetActive(true);
+        timings?.Lap("colliders");
 
         var layout = new CityLayout(city, streets.Streets, streets.Crossings, blocks.Rooftops, blocks.Plazas);
         var navigation = new GameObject("Navigation");
