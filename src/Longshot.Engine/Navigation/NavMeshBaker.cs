@@ -6,7 +6,7 @@ namespace Longshot.Engine.Navigation;
 
 /// <summary>
 /// Bakes the walkable area from the still, solid colliders of the scene: a downward ray per cell finds
-/// the ground and its slope, then every collider that stands in an agent's way (above the climb, below
+/// the ground and its slope (see <see cref="GroundFinder"/>), then every collider that stands in an agent's way (above the climb, below
 /// the headroom) blocks the cells under it, widened by the agent's radius. Colliders of agents and of
 /// rigid bodies are left out: they move about.
 /// </summary>
@@ -21,10 +21,7 @@ internal static class NavMeshBaker
 
         var physics = Runtime.Current.GetOrAddSystem<PhysicsSystem>();
         physics.SyncTransforms();
-        var solids = new List<Collider>();
-        physics.CollectUncarriedSolids(solids);
-        var moving = new HashSet<Collider>(solids.Where(IsOnAgent));
-        solids.RemoveAll(c => moving.Contains(c) || ((1 << c.gameObject.layer) & settings.layerMask) == 0);
+        var solids = StillSolids(physics, settings.layerMask, out var moving);
 
         var area = settings.bounds ?? BoundsOf(solids);
         var width = Math.Max(1, (int)MathF.Ceiling(area.size.X / settings.cellSize));
@@ -35,9 +32,20 @@ internal static class NavMeshBaker
         }
 
         var grid = new NavGrid(new Vector2(area.min.X, area.min.Z), settings.cellSize, width, depth, settings.agentClimb);
-        FindGround(grid, physics, settings, area, moving);
+        GroundFinder.Find(grid, physics, settings, area, solids, moving);
         BlockObstacles(grid, solids, settings);
         return grid;
+    }
+
+    /// <summary>The still solid colliders on the baked layers; <paramref name="moving"/> gets those on agents, which rays must pass through.</summary>
+    internal static List<Collider> StillSolids(PhysicsSystem physics, int layerMask, out HashSet<Collider> moving)
+    {
+        var solids = new List<Collider>();
+        physics.CollectUncarriedSolids(solids);
+        var onAgents = new HashSet<Collider>(solids.Where(IsOnAgent));
+        solids.RemoveAll(c => onAgents.Contains(c) || ((1 << c.gameObject.layer) & layerMask) == 0);
+        moving = onAgents;
+        return solids;
     }
 
     private static bool IsOnAgent(Collider collider) => collider.GetComponentInParent<NavMeshAgent>() is not null;
@@ -56,26 +64,6 @@ internal static class NavMeshBaker
         }
 
         return all;
-    }
-
-    private static void FindGround(NavGrid grid, PhysicsSystem physics, NavMeshBuildSettings settings, Bounds area, HashSet<Collider> moving)
-    {
-        var top = area.max.Y + 1f;
-        var reach = area.size.Y + 2f;
-        var minUp = MathF.Cos(settings.agentSlope * Mathf.Deg2Rad);
-        for (var z = 0; z < grid.Depth; z++)
-        {
-            for (var x = 0; x < grid.Width; x++)
-            {
-                var index = grid.Index(x, z);
-                var center = grid.CenterOf(index);
-                var origin = new Vector3(center.X, top, center.Z);
-                if (physics.Raycast(origin, -Vector3.UnitY, reach, settings.layerMask, false, moving, out var hit))
-                {
-                    grid.Set(index, hit.point.Y, hit.normal.Y >= minUp);
-                }
-            }
-        }
     }
 
     private static void BlockObstacles(NavGrid grid, List<Collider> solids, NavMeshBuildSettings settings)

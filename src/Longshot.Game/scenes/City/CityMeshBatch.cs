@@ -14,6 +14,8 @@ internal sealed class CityMeshBatch
     // well before that, leaving room for the largest single piece.
     private const int VerticesPerMesh = 60_000;
 
+    private static readonly LatheRing[] UnitBallRings = MakeUnitBallRings(6);
+
     private readonly Dictionary<Material, MeshBuilder> current = [];
     private readonly List<(Material Material, MeshBuilder Builder)> meshes = [];
 
@@ -58,20 +60,32 @@ internal sealed class CityMeshBatch
         builder.AddDisc(foot + new Vector3(0f, height, 0f), radius, Vector3.UnitY, segments, color);
     }
 
-    /// <summary>A low-poly ball (a tree crown, a lamp globe) centred on <paramref name="center"/>, squashed by <paramref name="scale"/>.</summary>
+    /// <summary>A low-poly ball (a tree crown, a lamp globe) centred on <paramref name="center"/>, squashed by <paramref name="scale"/> (X and Z alike).</summary>
     public void Ball(Material material, Vector3 center, Vector3 scale, Color color, int segments = 7)
     {
-        Span<LatheRing> rings = stackalloc LatheRing[6];
+        // The unit sphere's rings stretched by the scale; their normals shrunk by it, as a squashed sphere's are.
+        Span<LatheRing> rings = stackalloc LatheRing[UnitBallRings.Length];
         for (var i = 0; i < rings.Length; i++)
         {
-            var angle = MathF.PI * i / (rings.Length - 1);
-            var (sin, cos) = (MathF.Sin(angle), -MathF.Cos(angle));
+            var unit = UnitBallRings[i];
+            rings[i] = new LatheRing(unit.Radius * scale.X, unit.Height * scale.Y, new Vector2(unit.Normal.X / scale.X, unit.Normal.Y / scale.Y));
+        }
+
+        For(material).AddLathe(center, rings, segments, color);
+    }
+
+    private static LatheRing[] MakeUnitBallRings(int count)
+    {
+        var rings = new LatheRing[count];
+        for (var i = 0; i < count; i++)
+        {
+            var angle = MathF.PI * i / (count - 1);
+            // The poles lie on the axis exactly, so their ring closes to a point.
+            var (sin, cos) = (i == 0 || i == count - 1 ? 0f : MathF.Sin(angle), -MathF.Cos(angle));
             rings[i] = new LatheRing(sin, cos, new Vector2(sin, cos));
         }
 
-        var unit = new MeshBuilder();
-        unit.AddLathe(Vector3.Zero, rings, segments, color);
-        For(material).Append(unit, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(center));
+        return rings;
     }
 
     /// <summary>Ends the batch: one static object per material, under <paramref name="parent"/>.</summary>

@@ -98,7 +98,7 @@ internal sealed class CityPlazas(CityMaterials materials, CityMeshBatch batch, C
         }
 
         batch.For(materials.Plain).AddLathe(foot + new Vector3(0f, 2.5f, 0f), [new LatheRing(2.3f, 0f, new Vector2(0.4f, 0.9f)), new LatheRing(0.1f, 0.7f, new Vector2(0.4f, 0.9f))], 4, canopy);
-        colliders.Box("Stall", foot + new Vector3(0f, 1f, 0f), new Vector3(3.6f, 2f, 1.8f));
+        colliders.Prop(foot + new Vector3(0f, 1f, 0f), new Vector3(3.6f, 2f, 1.8f));
     }
 
     private void Fountain(Vector3 c)
@@ -108,6 +108,6 @@ internal sealed class CityPlazas(CityMaterials materials, CityMeshBatch batch, C
         batch.Cylinder(materials.Water, c + new Vector3(0f, 0.45f, 0f), 3.6f, 0.2f, Color.white, 16);
         batch.Cylinder(materials.Plain, c, 0.6f, 2.4f, stone, 8);
         batch.Cylinder(materials.Plain, c + new Vector3(0f, 2.4f, 0f), 1.4f, 0.25f, stone, 12);
-        colliders.Box("Fountain", c + new Vector3(0f, 1f, 0f), new Vector3(8f, 2f, 8f));
+        colliders.Prop(c + new Vector3(0f, 1f, 0f), new Vector3(8f, 2f, 8f));
     }
 }

@@ -12,6 +12,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
     private static readonly Color Metal = new(0.2f, 0.21f, 0.23f);
     private static readonly Color Wood = new(0.55f, 0.38f, 0.22f);
     private static readonly Color Bark = new(0.36f, 0.26f, 0.18f);
+    private static readonly Color[] SignalLamps = [new(0.9f, 0.15f, 0.1f), new(0.95f, 0.7f, 0.1f), new(0.2f, 0.85f, 0.3f)];
 
     public void Lamp(Vector3 foot, Vector3 toRoad)
     {
@@ -19,7 +20,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
         var arm = foot + new Vector3(0f, 5.9f, 0f) + (toRoad * 0.8f);
         batch.Box(materials.Plain, arm, new Vector3(MathF.Abs(toRoad.X) * 1.6f + 0.12f, 0.12f, MathF.Abs(toRoad.Z) * 1.6f + 0.12f), Metal);
         batch.Ball(materials.Glow, arm + (toRoad * 0.7f) - new Vector3(0f, 0.15f, 0f), new Vector3(0.35f, 0.2f, 0.35f), Color.white, 6);
-        colliders.Box("Lamp", foot + new Vector3(0f, 1f, 0f), new Vector3(0.25f, 2f, 0.25f));
+        colliders.Prop(foot + new Vector3(0f, 1f, 0f), new Vector3(0.25f, 2f, 0.25f));
     }
 
     public void Tree(Vector3 foot, float scale, Color leaves)
@@ -29,7 +30,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
         batch.Ball(materials.Leaves, foot + new Vector3(0.5f * scale, 4.6f * scale, 0.2f), new Vector3(1.2f, 1.1f, 1.2f) * scale, leaves * 1.08f);
         // A square of soil round the trunk.
         batch.Box(materials.Plain, foot + new Vector3(0f, 0.005f, 0f), new Vector3(1.4f, 0.01f, 1.4f), new Color(0.3f, 0.24f, 0.18f), 0f, Engine.Rendering.BoxFaces.Top);
-        colliders.Box("Tree", foot + new Vector3(0f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f));
+        colliders.Prop(foot + new Vector3(0f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f));
     }
 
     /// <summary>A bench whose seat faces along <paramref name="facing"/> (an axis).</summary>
@@ -42,7 +43,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
         batch.Box(materials.Plain, foot + new Vector3(0f, 0.75f, 0f) - (facing * 0.22f), length + new Vector3(0f, 0.5f, 0f) + (depth * 0.15f), Wood);
         batch.Box(materials.Plain, foot + new Vector3(0f, 0.22f, 0f) + (length * 0.4f), new Vector3(0.08f, 0.45f, 0.08f) + (depth * 0.9f), Metal);
         batch.Box(materials.Plain, foot + new Vector3(0f, 0.22f, 0f) - (length * 0.4f), new Vector3(0.08f, 0.45f, 0.08f) + (depth * 0.9f), Metal);
-        colliders.Box("Bench", foot + new Vector3(0f, 0.5f, 0f), length + depth + new Vector3(0f, 1f, 0f));
+        colliders.Prop(foot + new Vector3(0f, 0.5f, 0f), length + depth + new Vector3(0f, 1f, 0f));
     }
 
     public void Bin(Vector3 foot)
@@ -67,7 +68,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
         batch.Box(materials.Plain, back + (toRoad * 0.35f) + new Vector3(0f, 0.45f, 0f), Abs(side * (length - 0.6f)) + Abs(toRoad * 0.4f) + new Vector3(0f, 0.08f, 0f), Wood);
         batch.Box(materials.Signs, foot + (side * (length * 0.5f + 0.6f)) + new Vector3(0f, 2.6f, 0f), new Vector3(0.5f, 0.5f, 0.5f), Color.white);
         batch.Cylinder(materials.Plain, foot + (side * (length * 0.5f + 0.6f)), 0.05f, 2.4f, Metal, 5);
-        colliders.Box("Bus stop", back + new Vector3(0f, 1f, 0f), Abs(side * length) + Abs(toRoad * 0.2f) + new Vector3(0f, 2f, 0f));
+        colliders.Prop(back + new Vector3(0f, 1f, 0f), Abs(side * length) + Abs(toRoad * 0.2f) + new Vector3(0f, 2f, 0f));
     }
 
     public void Kiosk(Vector3 foot, Color color)
@@ -75,7 +76,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
         batch.Box(materials.Plain, foot + new Vector3(0f, 1.2f, 0f), new Vector3(2.4f, 2.4f, 2f), color);
         batch.Box(materials.Plain, foot + new Vector3(0f, 2.55f, 0f), new Vector3(3f, 0.3f, 2.6f), color * 0.7f);
         batch.Box(materials.Signs, foot + new Vector3(0f, 2.95f, 0f), new Vector3(2.2f, 0.5f, 0.15f), Color.white);
-        colliders.Box("Kiosk", foot + new Vector3(0f, 1f, 0f), new Vector3(2.6f, 2f, 2.2f));
+        colliders.Prop(foot + new Vector3(0f, 1f, 0f), new Vector3(2.6f, 2f, 2.2f));
     }
 
     /// <summary>A signal on a post at a corner, its head turned towards <paramref name="toTraffic"/>.</summary>
@@ -84,14 +85,13 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
         batch.Cylinder(materials.Plain, foot, 0.09f, 3.4f, Metal, 6);
         var head = foot + new Vector3(0f, 3.9f, 0f);
         batch.Box(materials.Plain, head, new Vector3(0.4f, 1.1f, 0.4f), new Color(0.12f, 0.12f, 0.13f));
-        Color[] lamps = [new(0.9f, 0.15f, 0.1f), new(0.95f, 0.7f, 0.1f), new(0.2f, 0.85f, 0.3f)];
         for (var k = 0; k < 3; k++)
         {
             var on = k == phase;
-            batch.Box(on ? materials.Glow : materials.Plain, head + new Vector3(0f, 0.33f - (k * 0.33f), 0f) + (toTraffic * 0.21f), Abs(new Vector3(toTraffic.Z, 0f, toTraffic.X) * 0.22f) + Abs(toTraffic * 0.02f) + new Vector3(0f, 0.22f, 0f), on ? lamps[k] : lamps[k] * 0.3f);
+            batch.Box(on ? materials.Glow : materials.Plain, head + new Vector3(0f, 0.33f - (k * 0.33f), 0f) + (toTraffic * 0.21f), Abs(new Vector3(toTraffic.Z, 0f, toTraffic.X) * 0.22f) + Abs(toTraffic * 0.02f) + new Vector3(0f, 0.22f, 0f), on ? SignalLamps[k] : SignalLamps[k] * 0.3f);
         }
 
-        colliders.Box("Signal", foot + new Vector3(0f, 1f, 0f), new Vector3(0.2f, 2f, 0.2f));
+        colliders.Prop(foot + new Vector3(0f, 1f, 0f), new Vector3(0.2f, 2f, 0.2f));
     }
 
     /// <summary>A street sign: a post with a coloured plate.</summary>
@@ -116,7 +116,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
             batch.Box(materials.Plain, foot + (along * (a * length * 0.32f)) + (across * (c * 0.85f)) + new Vector3(0f, 0.35f, 0f), Abs(along * 0.7f) + Abs(across * 0.3f) + new Vector3(0f, 0.7f, 0f), new Color(0.08f, 0.08f, 0.09f));
         }
 
-        colliders.Box("Parked car", foot + new Vector3(0f, 0.8f, 0f), body + new Vector3(0f, 1.6f, 0f));
+        colliders.Prop(foot + new Vector3(0f, 0.8f, 0f), body + new Vector3(0f, 1.6f, 0f));
     }
 
     private static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
