@@ -18,9 +18,9 @@ public sealed class GunCatalog
 
     private static readonly Lazy<GunCatalog> SharedCatalog = new(() => Load(DefaultPath));
 
-    private readonly GunSpec[] guns;
+    private readonly GunEntry[] guns;
 
-    internal GunCatalog(float zoomSliderMax, GunSpec[] guns)
+    internal GunCatalog(float zoomSliderMax, GunEntry[] guns)
     {
         this.zoomSliderMax = zoomSliderMax;
         this.guns = guns;
@@ -34,15 +34,15 @@ public sealed class GunCatalog
     public float zoomSliderMax { get; }
 
     /// <summary>The guns in order, index gun number - 1.</summary>
-    public IReadOnlyList<GunSpec> Guns => guns;
+    public IReadOnlyList<GunEntry> Guns => guns;
 
     /// <summary>Gun 1 to 20.</summary>
-    public GunSpec this[int number] => number is >= 1 and <= StaticVariables.iTotalGuns
+    public GunEntry this[int number] => number is >= 1 and <= StaticVariables.iTotalGuns
         ? guns[number - 1]
         : throw new ArgumentOutOfRangeException(nameof(number), number, $"Guns are numbered 1 to {StaticVariables.iTotalGuns}.");
 
     /// <summary>The field of view of <paramref name="gun"/> with the slider at the top.</summary>
-    public float TightestFOV(GunSpec gun) => TightestFOV(gun.handling.ZoomMiltiplier, zoomSliderMax);
+    public float TightestFOV(GunEntry gun) => TightestFOV(gun.handling.ZoomMiltiplier, zoomSliderMax);
 
     internal static float TightestFOV(float zoomMultiplier, float sliderMax) => ZoomBaseFOV - (sliderMax * zoomMultiplier);
 

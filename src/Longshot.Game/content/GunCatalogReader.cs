@@ -39,7 +39,7 @@ internal sealed class GunCatalogReader(string fileName)
                 throw Fault("guns", $"must list {StaticVariables.iTotalGuns} guns, not {list.GetArrayLength()}");
             }
 
-            var guns = new GunSpec[StaticVariables.iTotalGuns];
+            var guns = new GunEntry[StaticVariables.iTotalGuns];
             var index = 0;
             foreach (var element in list.EnumerateArray())
             {
@@ -52,7 +52,7 @@ internal sealed class GunCatalogReader(string fileName)
         }
     }
 
-    private GunSpec ReadGun(JsonElement gun, int expectedNumber, float sliderMax)
+    private GunEntry ReadGun(JsonElement gun, int expectedNumber, float sliderMax)
     {
         if (gun.ValueKind != JsonValueKind.Object)
         {
@@ -67,7 +67,7 @@ internal sealed class GunCatalogReader(string fileName)
 
         var ratings = ReadRatings(Field(gun, "details", JsonValueKind.Object));
         entry = $"gun {number} ({ratings.Name})";
-        return new GunSpec(number, ratings, ReadHandling(Field(gun, "weapon", JsonValueKind.Object), sliderMax), ReadShape(Field(gun, "model", JsonValueKind.Object)));
+        return new GunEntry(number, ratings, ReadHandling(Field(gun, "weapon", JsonValueKind.Object), sliderMax), ReadShape(Field(gun, "model", JsonValueKind.Object)));
     }
 
     private GunRatings ReadRatings(JsonElement details) => new(

@@ -107,7 +107,7 @@ public sealed record RifleShape(
     float scopeRadius);
 
 /// <summary>One of the guns: its number (1 to 20), what the upgrade page shows, its tuning and its model.</summary>
-public sealed record GunSpec(int number, GunRatings ratings, GunHandling handling, RifleShape shape)
+public sealed record GunEntry(int number, GunRatings ratings, GunHandling handling, RifleShape shape)
 {
     /// <summary>The display record of the upgrade page; bullet count and zoom are the weapon's own numbers.</summary>
     public GunDetails Details => new(

@@ -19,7 +19,7 @@ public sealed class GunRigTests
         Assert.Equal(20, rigs.Length);
         foreach (var rig in rigs)
         {
-            var gun = $"gun {rig.Spec.number}";
+            var gun = $"gun {rig.Entry.number}";
             Assert.False(rig.Rig.activeSelf, gun);
             Assert.False(rig.Gun.activeSelf, gun);
             Assert.Same(rig.Rig.transform, rig.Gun.transform.parent);
@@ -64,13 +64,13 @@ public sealed class GunRigTests
         host.RunSeconds(0.05);
         Assert.True(kick.localPosition.Z < -0.01f, "the shot kicks the rifle back");
 
-        host.RunSeconds(rig.Spec.handling.fireTime);
+        host.RunSeconds(rig.Entry.handling.fireTime);
         Assert.False(rig.Clips.isPlaying);
         rig.Clips.Play(WeaponClips.Reload);
-        host.RunSeconds(rig.Spec.handling.reloadTime * 0.4);
+        host.RunSeconds(rig.Entry.handling.reloadTime * 0.4);
         Assert.True(magazine.localPosition.Y < magazineRest.Y - 0.1f, "the magazine comes out");
 
-        host.RunSeconds(rig.Spec.handling.reloadTime);
+        host.RunSeconds(rig.Entry.handling.reloadTime);
         Assert.False(rig.Clips.isPlaying);
         Assert.True(Vector3.Distance(magazineRest, magazine.localPosition) < 1e-3f, "the magazine is back home");
         Assert.True(kick.localPosition.Length() < 1e-3f, "the rifle is back in its pose");

@@ -28,7 +28,7 @@ public static class GunPreviewScene
         rig.Rig.SetActive(true);
         if (Environment.GetEnvironmentVariable("LONGSHOT_SCOPE") == "1")
         {
-            rig.LookCamera.fieldOfView = GunCatalog.Shared.TightestFOV(rig.Spec) + 6f;
+            rig.LookCamera.fieldOfView = GunCatalog.Shared.TightestFOV(rig.Entry) + 6f;
             rig.WeaponCamera.enabled = false;
             rig.Scope.SetActive(true);
         }

@@ -11,7 +11,7 @@ namespace Longshot.Game.Scenes.Guns;
 /// the weapon behaviour goes), and every part the weapon drives. Both objects are built inactive.
 /// </summary>
 public sealed record GunRig(
-    GunSpec Spec,
+    GunEntry Entry,
     GameObject Rig,
     GameObject Gun,
     Camera LookCamera,

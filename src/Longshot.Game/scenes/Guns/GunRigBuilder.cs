@@ -56,8 +56,8 @@ public sealed class GunRigBuilder
 
     public GunRig Build(int number, Transform? parent = null)
     {
-        var spec = catalog[number];
-        var handling = spec.handling;
+        var entry = catalog[number];
+        var handling = entry.handling;
         var rig = new GameObject($"GunRig{number:00}");
         if (parent is not null)
         {
@@ -88,15 +88,15 @@ public sealed class GunRigBuilder
         var weaponRoot = Child(look.transform, WeaponRootName, Vector3.Zero).gameObject.AddComponent<Animator>();
         weaponRoot.runtimeAnimatorController = weaponController;
         var model = Child(weaponRoot.transform, WeaponModelName, handling.normalposition);
-        var parts = RifleModel.Build(spec.shape, handling.ammoToReload, materials, model);
-        var hands = FirstPersonHands.Build(spec.shape, materials, parts.Kick);
-        flash.AddTo(parts.Muzzle, Blast(handling.shot, spec.shape.muzzle));
+        var parts = RifleModel.Build(entry.shape, handling.ammoToReload, materials, model);
+        var hands = FirstPersonHands.Build(entry.shape, materials, parts.Kick);
+        flash.AddTo(parts.Muzzle, Blast(handling.shot, entry.shape.muzzle));
         // The chase camera starts beside and behind the muzzle, watching the bullet creep out.
         var cameraPosition = Child(parts.Kick, CameraPositionName, parts.Muzzle.localPosition + new Vector3(0.14f, 0.06f, -0.3f));
         cameraPosition.localRotation = Rotations.LookRotation(parts.Muzzle.localPosition + new Vector3(0f, 0f, 0.2f) - cameraPosition.localPosition);
 
         var clips = model.gameObject.AddComponent<ClipPlayer>();
-        clips.AddClip(WeaponClips.BuildFire(handling, spec.shape.action, parts.Bolt.localPosition));
+        clips.AddClip(WeaponClips.BuildFire(handling, entry.shape.action, parts.Bolt.localPosition));
         clips.AddClip(WeaponClips.BuildReload(handling, parts.Magazine.localPosition));
         clips.AddClip(WeaponClips.BuildReady(handling));
         WeaponLayer.Apply(weaponRoot.transform);
@@ -110,7 +110,7 @@ public sealed class GunRigBuilder
 
         gun.SetActive(false);
         rig.SetActive(false);
-        return new GunRig(spec, rig, gun, look, weaponCamera, rayFirer, weaponRoot, model, clips, parts.Muzzle, parts.BulletPoint, cameraPosition,
+        return new GunRig(entry, rig, gun, look, weaponCamera, rayFirer, weaponRoot, model, clips, parts.Muzzle, parts.BulletPoint, cameraPosition,
             scope, parts.Magazine.gameObject, hands, parts.Meshes, myAudio, fireAudio, gunSounds, Bullet);
     }
 
