@@ -69,6 +69,9 @@ public readonly struct ContentNode(string file, string entry, JsonElement elemen
 
     public ContentNode? OptionalObject(string field) => Has(field) ? Object(field) : null;
 
+    /// <summary>The same entry under a name a person recognises (a gun's name, say) for the errors below it.</summary>
+    public ContentNode Named(string entry) => new(File, entry, element);
+
     public IReadOnlyList<ContentNode> Array(string field, int minCount = 0, int maxCount = int.MaxValue)
     {
         var value = Required(field, JsonValueKind.Array, "an array");
@@ -99,6 +102,17 @@ public readonly struct ContentNode(string file, string entry, JsonElement elemen
     public string String(string field) => Required(field, JsonValueKind.String, "a text").GetString()!;
 
     public string String(string field, string fallback) => Has(field) ? String(field) : fallback;
+
+    /// <summary>A text with something in it, trimmed.</summary>
+    public string NonEmptyString(string field)
+    {
+        var text = String(field);
+        return string.IsNullOrWhiteSpace(text) ? throw FieldError(field, "must not be empty") : text.Trim();
+    }
+
+    /// <summary>One of the enumeration's values, written in camel case ("flashHider"); matched exactly, so a typo is caught.</summary>
+    public T Enum<T>(string field)
+        where T : struct, System.Enum => Choice(field, CamelCaseNames<T>.Values);
 
     public bool Bool(string field, bool fallback = false)
     {
@@ -216,4 +230,12 @@ public readonly struct ContentNode(string file, string entry, JsonElement elemen
         JsonValueKind.Object => "an object",
         _ => kind.ToString().ToLowerInvariant(),
     };
+}
+
+/// <summary>The values of an enumeration by their camel-case names, as data files write them.</summary>
+internal static class CamelCaseNames<T>
+    where T : struct, Enum
+{
+    public static readonly IReadOnlyDictionary<string, T> Values =
+        Enum.GetValues<T>().ToDictionary(v => char.ToLowerInvariant(v.ToString()[0]) + v.ToString()[1..], StringComparer.Ordinal);
 }

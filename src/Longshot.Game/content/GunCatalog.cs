@@ -58,11 +58,11 @@ public sealed class GunCatalog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new GunCatalogException(Path.GetFileName(path), "file", "(file)", $"cannot be read: {e.Message}", e);
+            throw new ContentException(Path.GetFileName(path), "(file)", $"cannot be read: {e.Message}");
         }
 
         return Parse(json, Path.GetFileName(path));
     }
 
-    public static GunCatalog Parse(string json, string fileName = FileName) => new GunCatalogReader(fileName).Read(json);
+    public static GunCatalog Parse(string json, string fileName = FileName) => GunCatalogReader.Read(ContentFile.Parse(fileName, json));
 }

@@ -24,15 +24,9 @@ public static class LevelCatalog
         {
             var entry = entries[i];
             entry.Int("level", i + 1, i + 1);
-            levels[i] = new LevelDetails(Text(entry, "_Title"), Text(entry, "_description"), entry.Int("_ReqFireRate", 1, maxDamage));
+            levels[i] = new LevelDetails(entry.NonEmptyString("_Title"), entry.NonEmptyString("_description"), entry.Int("_ReqFireRate", 1, maxDamage));
         }
 
         return levels;
-    }
-
-    private static string Text(ContentNode entry, string field)
-    {
-        var text = entry.String(field);
-        return string.IsNullOrWhiteSpace(text) ? throw entry.FieldError(field, "must not be empty") : text;
     }
 }

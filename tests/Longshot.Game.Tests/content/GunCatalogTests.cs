@@ -82,18 +82,18 @@ public sealed class GunCatalogTests
 
     public static TheoryData<string, Action<JsonObject>, string> BrokenFiles => new()
     {
-        { "missing field", root => Weapon(root, 4).Remove("DelayForShoot"), "guns.json: gun 4 (灰狼 M4): DelayForShoot: is missing" },
-        { "wrong type", root => Weapon(root, 2)["ammoToReload"] = "ten", "guns.json: gun 2 (云雀 S2): ammoToReload: must be a number, not a text" },
-        { "fraction for a count", root => Weapon(root, 2)["ammoToReload"] = 7.5, "guns.json: gun 2 (云雀 S2): ammoToReload: must be a whole number" },
-        { "empty magazine", root => Weapon(root, 9)["ammoToReload"] = 0, "guns.json: gun 9 (毒蛇 G9): ammoToReload: is 0, outside 1 to 23" },
-        { "zoom too tight", root => Weapon(root, 12)["ZoomMiltiplier"] = 5.0, "guns.json: gun 12 (风暴 P12): ZoomMiltiplier: 5 with the slider at 8 zooms to 5°" },
-        { "unzoomed counts as zoomed", root => Weapon(root, 1)["normalFOV"] = 50, "guns.json: gun 1 (猎鹰 M1): normalFOV: is 50, outside 56 to 120" },
-        { "tighter spread unzoomed", root => Weapon(root, 6)["spreadAim"] = 0.5, "guns.json: gun 6 (黑豹 T6): spreadAim: is 0.5, outside 0 to" },
-        { "short vector", root => Weapon(root, 3)["aimposition"] = new JsonArray(0, 1), "guns.json: gun 3 (山猫 R3): aimposition: must be three numbers" },
-        { "unknown finish", root => Model(root, 5)["finish"] = "pink", "guns.json: gun 5 (雷鸟 K5): finish: is \"pink\", not one of" },
-        { "empty name", root => Gun(root, 7)["details"]!["Name"] = " ", "guns.json: gun 7: Name: must not be empty" },
-        { "out of order", root => Gun(root, 3)["number"] = 4, "guns.json: gun 3: number: is 4, but the guns must be listed in order" },
-        { "a gun short", root => root["guns"]!.AsArray().RemoveAt(19), "guns.json: file: guns: must list 20 guns, not 19" },
+        { "missing field", root => Weapon(root, 4).Remove("DelayForShoot"), "guns.json: gun 4 (灰狼 M4).weapon: field 'DelayForShoot' is missing" },
+        { "wrong type", root => Weapon(root, 2)["ammoToReload"] = "ten", "guns.json: gun 2 (云雀 S2).weapon: field 'ammoToReload' must be a whole number, not a text" },
+        { "fraction for a count", root => Weapon(root, 2)["ammoToReload"] = 7.5, "guns.json: gun 2 (云雀 S2).weapon: field 'ammoToReload' must be a whole number" },
+        { "empty magazine", root => Weapon(root, 9)["ammoToReload"] = 0, "guns.json: gun 9 (毒蛇 G9).weapon: field 'ammoToReload' must be between 1 and 23, not 0" },
+        { "zoom too tight", root => Weapon(root, 12)["ZoomMiltiplier"] = 5.0, "guns.json: gun 12 (风暴 P12).weapon: field 'ZoomMiltiplier' 5 with the slider at 8 zooms to 5°" },
+        { "unzoomed counts as zoomed", root => Weapon(root, 1)["normalFOV"] = 50, "guns.json: gun 1 (猎鹰 M1).weapon: field 'normalFOV' must be between 56 and 120, not 50" },
+        { "tighter spread unzoomed", root => Weapon(root, 6)["spreadAim"] = 0.5, "guns.json: gun 6 (黑豹 T6).weapon: field 'spreadAim' must be between 0 and" },
+        { "short vector", root => Weapon(root, 3)["aimposition"] = new JsonArray(0, 1), "guns.json: gun 3 (山猫 R3).weapon: field 'aimposition' must be an array of 3 numbers" },
+        { "unknown finish", root => Model(root, 5)["finish"] = "pink", "guns.json: gun 5 (雷鸟 K5).model: field 'finish' must be one of" },
+        { "empty name", root => Gun(root, 7)["details"]!["Name"] = " ", "guns.json: gun 7.details: field 'Name' must not be empty" },
+        { "out of order", root => Gun(root, 3)["number"] = 4, "guns.json: gun 3: field 'number' must be between 3 and 3, not 4" },
+        { "a gun short", root => root["guns"]!.AsArray().RemoveAt(19), "guns.json: (file): field 'guns' needs 20 to 20 entries, has 19" },
     };
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class GunCatalogTests
         var root = JsonNode.Parse(ShippedJson)!.AsObject();
         damage(root);
 
-        var error = Assert.Throws<GunCatalogException>(() => GunCatalog.Parse(root.ToJsonString()));
+        var error = Assert.Throws<ContentException>(() => GunCatalog.Parse(root.ToJsonString()));
 
         Assert.True(error.Message.StartsWith(expected, StringComparison.Ordinal), $"{what}: {error.Message}");
     }
@@ -111,11 +111,11 @@ public sealed class GunCatalogTests
     [Fact]
     public void A_file_that_is_not_json_or_not_there_is_named()
     {
-        var notJson = Assert.Throws<GunCatalogException>(() => GunCatalog.Parse("{ \"guns\": [", "broken.json"));
-        Assert.StartsWith("broken.json: file: (file): is not valid JSON", notJson.Message, StringComparison.Ordinal);
+        var notJson = Assert.Throws<ContentException>(() => GunCatalog.Parse("{ \"guns\": [", "broken.json"));
+        Assert.StartsWith("broken.json: line 1: not valid JSON", notJson.Message, StringComparison.Ordinal);
 
-        var missing = Assert.Throws<GunCatalogException>(() => GunCatalog.Load(Path.Combine(Path.GetTempPath(), "no-such-folder", "guns.json")));
-        Assert.StartsWith("guns.json: file: (file): cannot be read", missing.Message, StringComparison.Ordinal);
+        var missing = Assert.Throws<ContentException>(() => GunCatalog.Load(Path.Combine(Path.GetTempPath(), "no-such-folder", "guns.json")));
+        Assert.StartsWith("guns.json: (file): cannot be read", missing.Message, StringComparison.Ordinal);
     }
 
     private static JsonObject Gun(JsonObject root, int number) => root["guns"]![number - 1]!.AsObject();
