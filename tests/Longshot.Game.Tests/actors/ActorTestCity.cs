@@ -26,8 +26,7 @@ internal sealed class ActorTestCity : ICityContent, IDisposable
     private ActorTestCity(MissionActor[] actors)
     {
         this.actors = actors;
-        var materials = new TemplateMaterials();
-        CharacterTemplates = ActorTemplates.Build(new CharacterTemplates(materials, new EffectTemplates(materials)));
+        CharacterTemplates = Templates();
         MissionOutcome.Failed += OnFailed;
     }
 
@@ -52,6 +51,13 @@ internal sealed class ActorTestCity : ICityContent, IDisposable
         SceneManager.LoadScene(city);
         host.Step();
         return content;
+    }
+
+    /// <summary>The game's actor templates, built afresh.</summary>
+    public static IReadOnlyList<Prefab> Templates()
+    {
+        var materials = new TemplateMaterials();
+        return ActorTemplates.Build(new CharacterTemplates(materials, new EffectTemplates(materials)));
     }
 
     public static MissionActor Actor(
