@@ -28,7 +28,7 @@ public sealed class GameCityContent : ICityContent
         var materials = new TemplateMaterials();
         var effects = new EffectTemplates(materials);
         people = new CharacterTemplates(materials, effects);
-        CharacterTemplates = people.Actors;
+        CharacterTemplates = ActorTemplates.Build(people);
         CarTemplates = new CarTemplates(materials, effects).Cars;
         guns = new GunRigBuilder(catalog, sounds);
     }
@@ -92,6 +92,7 @@ public sealed class GameCityContent : ICityContent
         data.iTotalTarget = mission.iTotalTarget;
         data.isOnlyHeadSot = mission.isOnlyHeadSot;
         missionOf[data] = mission;
+        LayoutActors.Add(layout, mission);
         return layout;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Scenes.Templates;
 
@@ -16,8 +16,11 @@ public static class CityExtras
 {
     private const int SidewalkGroups = 10;
 
+    /// <summary>Park sitters are seated people on the seat controller; every other pose is the posing controller's.</summary>
+    private const string SeatedPose = "Sitting";
+
     private static readonly string[] SquarePoses = ["Dancing", "GirlTalking", "Yelling", "TellingSecret"];
-    private static readonly string[] ParkPoses = ["Sitting", "SittingOnRoad", "TalkingOnPhone", "Idle"];
+    private static readonly string[] ParkPoses = [SeatedPose, "SittingOnRoad", "TalkingOnPhone", "Idle"];
     private static readonly string[] MarketPoses = ["GirlTalking", "TalkingOnPhone", "Idle", "Yelling"];
     private static readonly string[] SidewalkPoses = ["GirlTalking", "TellingSecret", "TalkingOnPhone", "Idle"];
 
@@ -64,12 +67,55 @@ public static class CityExtras
         var person = new GameObject($"Extra ({pose})");
         person.transform.SetParent(parent, false);
         person.transform.SetPositionAndRotation(OnGround(position), Rotations.Euler(0f, heading, 0f));
-        templates.BuildPerson(person, CharacterLook.FromSeed(random.Range(0, int.MaxValue)), templates.SceneryPoseController);
+        var look = CharacterLook.FromSeed(random.Range(0, int.MaxValue));
+        if (pose == SeatedPose)
+        {
+            templates.BuildPerson(person, look, templates.ScenerySeatController);
+            var seated = person.AddComponent<CharacterAnimator>();
+            seated.sit = true;
+            seated.changeState = true;
+        }
+        else
+        {
+            templates.BuildPerson(person, look, templates.SceneryPoseController);
+            Pose(person.AddComponent<CharacterAnimSelector>(), pose);
+        }
+
         foreach (var collider in person.GetComponentsInChildren<Collider>(includeInactive: true))
         {
             EngineObject.Destroy(collider);
         }
+    }
 
-        person.GetComponentInChildren<Animator>(includeInactive: true)?.SetBool(pose, true);
+    private static void Pose(CharacterAnimSelector selector, string pose)
+    {
+        switch (pose)
+        {
+            case "Dancing":
+                selector.dancing = true;
+                break;
+            case "GirlTalking":
+                selector.girlTalking = true;
+                break;
+            case "Yelling":
+                selector.yelling = true;
+                break;
+            case "TellingSecret":
+                selector.tellingSecret = true;
+                break;
+            case "SittingOnRoad":
+                selector.sitOnRoad = true;
+                break;
+            case "TalkingOnPhone":
+                selector.talkingOnPhone = true;
+                break;
+            case "Idle":
+                selector.idle = true;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(pose), pose, "No such pose for an extra.");
+        }
+
+        selector._changeState = true;
     }
 }

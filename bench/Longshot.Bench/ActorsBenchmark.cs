@@ -1,0 +1,41 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Actors;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes;
+
+namespace Longshot.Bench;
+
+/// <summary>The busiest mission layout in play with every actor spawned and on its route: one headless frame.</summary>
+public sealed class ActorsBenchmark : IBenchmark
+{
+    public string Name => "Actors: the busiest layout in play";
+
+    public void Run()
+    {
+        var (city, mission) = GameScenes.Cities
+            .SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m)))
+            .MaxBy(x => x.Mission.Actors.Length);
+        using var host = new GameHost();
+        StaticVariables.iCurrentLevel = mission.Level;
+        StaticVariables.iSelectedGun = 1;
+        StaticVariables.mGameState = eGameState.GamePlay;
+        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
+        SceneManager.LoadScene(city);
+        var lastSpawn = mission.Actors.Max(a => a._fDelayToCreate);
+        host.RunSeconds(lastSpawn + 1f);
+
+        var actors = EngineObject.FindObjectsOfType<AIHandler>();
+        var walking = actors.Count(a => a.isMoving);
+        var figures = Measure.Repeat(600, host.Step, 300);
+        Console.WriteLine($"level {mission.Level} in {city}: {actors.Length} actors spawned, {walking} walking when measured");
+        Console.WriteLine($"whole headless frame (actors, navigation, animation, the district's extras): {figures.Summary("frame")}");
+
+        // The posed extras are not the mission's; without them the frame is the actors' own cost.
+        GameObject.Find("Extras")!.SetActive(false);
+        var own = Measure.Repeat(600, host.Step, 60);
+        Console.WriteLine($"frame without the extras: {own.Summary("frame")}");
+    }
+}
