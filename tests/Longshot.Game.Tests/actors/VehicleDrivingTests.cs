@@ -97,7 +97,6 @@ public sealed class VehicleDrivingTests : IDisposable
     {
         var before = wheel.localRotation;
         host.RunSeconds(seconds);
-        var turn = Quaternion.Conjugate(before) * wheel.localRotation;
-        return 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), 0f, 1f)) * Mathf.Rad2Deg;
+        return VehicleLevel.DegreesBetween(before, wheel.localRotation);
     }
 }

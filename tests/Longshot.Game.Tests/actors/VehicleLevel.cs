@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Paths;
@@ -42,6 +43,10 @@ internal sealed class VehicleLevel
         Host.RunUntil(() => spawner.createdCar is not null, spawner._fDelayToCreate + 1, $"car of {spawner.name}");
         return spawner.createdCar!;
     }
+
+    /// <summary>The angle of the turn from one rotation to the other.</summary>
+    public static float DegreesBetween(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * Mathf.Rad2Deg;
 
     public static PathFollower FollowerOf(GameObject car) => car.GetComponent<PathFollower>()!;
 

@@ -92,7 +92,7 @@ public sealed class VehicleWreckTests : IDisposable
         for (var frame = 0; frame < 600; frame++)
         {
             host.Step();
-            mostTurned = MathF.Max(mostTurned, AngleBetween(heading, car.transform.rotation));
+            mostTurned = MathF.Max(mostTurned, VehicleLevel.DegreesBetween(heading, car.transform.rotation));
             lowest = MathF.Min(lowest, boxes.Min(LowestCorner));
         }
 
@@ -120,7 +120,4 @@ public sealed class VehicleWreckTests : IDisposable
 
         return lowest;
     }
-
-    private static float AngleBetween(Quaternion a, Quaternion b) =>
-        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * Mathf.Rad2Deg;
 }
