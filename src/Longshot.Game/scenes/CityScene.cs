@@ -89,6 +89,7 @@ public static class CityScene
         new GameObject("GameVar").AddComponent<GameVar>();
         new GameObject("QualitySettings").AddComponent<QualitySettingsInGame>();
         new GameObject(ChaseCameraName).AddComponent<Camera>().enabled = false;
+        UI.InGame.InGameCanvas.Create();
 
         if (view != CityView.Play)
         {

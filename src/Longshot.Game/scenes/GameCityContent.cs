@@ -91,6 +91,7 @@ public sealed class GameCityContent : ICityContent
         data._targetText = mission._targetText;
         data.iTotalTarget = mission.iTotalTarget;
         data.isOnlyHeadSot = mission.isOnlyHeadSot;
+        LayoutVehicles.Add(layout, mission);
         missionOf[data] = mission;
         LayoutActors.Add(layout, mission);
         return layout;

@@ -207,30 +207,6 @@ public class TemplatesTests
         Assert.All(target.GetComponentsInChildren<Collider>(), c => Assert.True(c.name.Contains("cartarget") && c.name.Contains("carbody"), c.name));
     }
 
-    [Fact]
-    public void Wheels_turn_while_the_path_follower_drives_and_stop_with_it()
-    {
-        using var host = new GameHost();
-        var (_, cars) = Templates();
-        var path = new GameObject("Road").AddComponent<WaypointPath>().Add(Vector3.Zero).Add(new Vector3(0f, 0f, 100f));
-        var car = cars.Cars[0].Instantiate(Vector3.Zero, Quaternion.Identity);
-        var follower = car.GetComponent<PathFollower>()!;
-        follower.path = path;
-        follower.speed = 8f;
-        host.Step();
-        var wheel = car.GetComponent<CarParts>()!.Wheels[0];
-        var before = wheel.localRotation;
-        follower.StartFollowing();
-        host.RunSeconds(0.1);
-        var moving = wheel.localRotation;
-        Assert.True(Quaternion.Dot(before, moving) < 0.99f, "the wheel turned while driving");
-        follower.Stop();
-        host.Step();
-        var stopped = wheel.localRotation;
-        host.RunSeconds(0.2);
-        Assert.Equal(stopped, wheel.localRotation);
-    }
-
     private static Transform? Skeleton(GameObject person, string bone) =>
         person.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.name == bone);
 

@@ -15,9 +15,6 @@ public sealed class CarModel(TemplateMaterials materials, AccessoryMeshes access
     /// <summary>The text every car collider's object name holds.</summary>
     public const string BodyMark = "carbody";
 
-    /// <summary>The text a target car's collider object names hold as well.</summary>
-    public const string TargetMark = "cartarget";
-
     private readonly Dictionary<(CarKind, Color), (Mesh Body, Mesh Glass, Mesh Lamps)> bodies = [];
     private readonly Mesh wheel = BuildWheel();
 
@@ -43,7 +40,6 @@ public sealed class CarModel(TemplateMaterials materials, AccessoryMeshes access
         var parts = root.AddComponent<CarParts>();
         parts.Kind = kind;
         parts.Wheels = wheels;
-        parts.WheelRadius = shape.WheelRadius;
         parts.Colliders =
         [
             Collider(root.transform, BodyMark, new Vector3(0f, shape.Ride + (shape.BodyHeight * 0.5f), 0f), new Vector3(shape.Width, shape.BodyHeight, shape.Length)),
@@ -88,18 +84,6 @@ public sealed class CarModel(TemplateMaterials materials, AccessoryMeshes access
         box.center = new Vector3(0f, (shape.Ride + shape.BodyHeight + shape.CabinHeight) * 0.5f, 0f);
         box.size = new Vector3(shape.Width, shape.Ride + shape.BodyHeight + shape.CabinHeight, shape.Length);
         return root;
-    }
-
-    /// <summary>Marks a built car as a mission target: its collider objects' names gain "cartarget".</summary>
-    public static void MarkAsTarget(CarParts car)
-    {
-        foreach (var collider in car.Colliders)
-        {
-            if (!collider.gameObject.name.Contains(TargetMark, StringComparison.Ordinal))
-            {
-                collider.gameObject.name = TargetMark + " " + collider.gameObject.name;
-            }
-        }
     }
 
     private static Shape ShapeOf(CarKind kind) => kind switch

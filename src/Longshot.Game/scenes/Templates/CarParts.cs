@@ -11,8 +11,6 @@ public sealed class CarParts : Component
     /// <summary>The four wheels, each turning about its own X axis.</summary>
     public IReadOnlyList<Transform> Wheels { get; internal set; } = [];
 
-    public float WheelRadius { get; internal set; }
-
     /// <summary>Flames and smoke, hidden until the car is shot.</summary>
     public GameObject FireEffect { get; internal set; } = null!;
 

@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Paths;
+using Longshot.Game.Actors;
 
 namespace Longshot.Game.Scenes.Templates;
 
@@ -15,6 +16,8 @@ public sealed class CarTemplates
         (CarKind.Sedan, new Color(0.2f, 0.2f, 0.22f)),
         (CarKind.Hatchback, new Color(0.2f, 0.6f, 0.3f)),
     ];
+
+    public const string CivilianTag = "civilians";
 
     private readonly EffectTemplates effects;
 
@@ -34,17 +37,32 @@ public sealed class CarTemplates
     public Prefab PoliceCar { get; }
 
     /// <summary>A car template whose colliders carry the target mark.</summary>
-    public Prefab TargetCar(CarKind kind, Color paint) => new($"Target{kind}", root => CarModel.MarkAsTarget(BuildCar(root, kind, paint)));
+    public Prefab TargetCar(CarKind kind, Color paint) => new($"Target{kind}", root =>
+    {
+        BuildCar(root, kind, paint);
+        root.GetComponent<VehicleMovementHandler>()!.MarkAsTarget();
+    });
 
-    /// <summary>Builds a drivable car under <paramref name="root"/>; the behaviours that drive it are added by the caller.</summary>
+    /// <summary>
+    /// Builds a drivable car under <paramref name="root"/>: the model, its path follower, the behaviour
+    /// that spins its wheels and reports a getaway, and the wreck a shot makes of it. Its parts carry the
+    /// civilians' tag, so a shot on any car counts; a target car's parts are retagged when it is marked.
+    /// </summary>
     public CarParts BuildCar(GameObject root, CarKind kind, Color paint)
     {
         var parts = Model.Build(root, kind, paint, effects);
         var follower = root.AddComponent<PathFollower>();
         follower.turnRate = 180f;
-        var spinner = root.AddComponent<WheelSpinner>();
-        spinner.wheels = [.. parts.Wheels];
-        spinner.wheelRadius = parts.WheelRadius;
+        foreach (var collider in parts.Colliders)
+        {
+            collider.gameObject.tag = CivilianTag;
+        }
+
+        var car = root.AddComponent<VehicleMovementHandler>();
+        car._Wheels = [.. parts.Wheels];
+        car.obj_FireEffct = parts.FireEffect;
+        car.CarArrow = parts.Arrow;
+        root.AddComponent<VehicleWreck>();
         return parts;
     }
 }

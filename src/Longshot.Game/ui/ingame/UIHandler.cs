@@ -1,0 +1,179 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
+
+namespace Longshot.Game.UI.InGame;
+
+/// <summary>
+/// The city scene's in-game interface: starts the level, takes the calls the weapon, the actors and the
+/// cars make on the HUD, and shows the level's outcome. The first outcome shown stands: once the level
+/// has failed or been completed, a later failure or completion is logged and changes nothing, so a level
+/// never both fails and pays its reward.
+/// </summary>
+public sealed class UIHandler : Behaviour
+{
+    public const int HeadshotReward = 500;
+
+    private readonly List<UIHandlerCall> calls = [];
+
+    /// <summary>The live in-game interface, or null outside a city scene.</summary>
+    public static UIHandler? Instance { get; set; }
+
+    /// <summary>The live interface, for the rules that end a level; it is part of every city scene.</summary>
+    public static UIHandler Required => Instance ?? throw new InvalidOperationException("No in-game interface (UIHandler) is live in this scene.");
+
+    /// <summary>Every call made on this interface, in order, including the ones an earlier outcome made moot.</summary>
+    public IReadOnlyList<UIHandlerCall> Calls => calls;
+
+    /// <summary>The outcome card, hidden until the level ends.</summary>
+    public GameObject? obj_OutcomePanel { get; set; }
+
+    public Text? txt_Outcome { get; set; }
+
+    public LevelOutcome outcome { get; private set; }
+
+    /// <summary>The mission's reward, paid on completion.</summary>
+    public int levelreward { get; private set; }
+
+    public int headshotCount { get; private set; }
+
+    public int levelScore { get; private set; }
+
+    public int headshotScore { get; private set; }
+
+    public int TotalScore { get; private set; }
+
+    public bool isInGameUIVisible { get; private set; } = true;
+
+    public bool isAimPointerVisible { get; private set; } = true;
+
+    /// <summary>The player's hit points as last shown.</summary>
+    public int playerHealth { get; private set; } = 100;
+
+    /// <summary>A mission's reward by its number: the factor grows by tier, and from mission 16 it drops back to the first.</summary>
+    public static int LevelRewardFor(int level) => level * level switch
+    {
+        <= 3 => 1080,
+        <= 6 => 1260,
+        <= 10 => 2700,
+        <= 15 => 4500,
+        _ => 1080,
+    };
+
+    public void ShowLevelFail()
+    {
+        Record(nameof(ShowLevelFail), StaticVariables.str_DeathReason);
+        if (IsDecided(nameof(ShowLevelFail)))
+        {
+            return;
+        }
+
+        StaticVariables.mGameState = eGameState.None;
+        outcome = LevelOutcome.Failed;
+        ShowPanel(StaticVariables.str_DeathReason);
+    }
+
+    public void ShowLevelComplete()
+    {
+        Record(nameof(ShowLevelComplete), string.Empty);
+        if (IsDecided(nameof(ShowLevelComplete)))
+        {
+            return;
+        }
+
+        StaticVariables.mGameState = eGameState.None;
+        outcome = LevelOutcome.Completed;
+        levelScore = levelreward;
+        headshotScore = HeadshotReward * headshotCount;
+        TotalScore = levelScore + headshotScore;
+        StaticVariables.AddCoins(TotalScore);
+        UnlockNextLevel();
+        ShowPanel($"任务 {StaticVariables.iCurrentLevel} 完成..!!");
+    }
+
+    /// <summary>Counts a headshot kill; the banner comes with the HUD.</summary>
+    public void OnHeadShot()
+    {
+        Record(nameof(OnHeadShot), string.Empty);
+        headshotCount++;
+    }
+
+    public void PlayerGetHit(int health)
+    {
+        Record(nameof(PlayerGetHit), health.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        playerHealth = health;
+    }
+
+    public void SetAimPointerVisibility(bool isVisible)
+    {
+        Record(nameof(SetAimPointerVisibility), isVisible ? "true" : "false");
+        isAimPointerVisible = isVisible;
+    }
+
+    public void SetInGameUIVisibility(bool isVisible)
+    {
+        Record(nameof(SetInGameUIVisibility), isVisible ? "true" : "false");
+        isInGameUIVisible = isVisible;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        Instance ??= this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>The level starts at once: there is no briefing yet to hold it.</summary>
+    protected override void Start()
+    {
+        Log.Info(StaticVariables.iCurrentLevel + "................Lvlvl");
+        obj_OutcomePanel?.SetActive(false);
+        levelreward = LevelRewardFor(StaticVariables.iCurrentLevel);
+        if (GameManager._instance is { } manager && LevelData.Instance is { } level)
+        {
+            manager.mi_totalTargetToHit = level.iTotalTarget;
+        }
+
+        StaticVariables.mGameState = eGameState.GamePlay;
+    }
+
+    private static void UnlockNextLevel()
+    {
+        if (StaticVariables.iCurrentLevel == StaticVariables.iUnlockLevels && StaticVariables.iUnlockLevels < StaticVariables.iTotalLevels)
+        {
+            StaticVariables.iUnlockLevels++;
+        }
+    }
+
+    private bool IsDecided(string operation)
+    {
+        if (outcome == LevelOutcome.None)
+        {
+            return false;
+        }
+
+        Log.Info($"***** {operation} ignored: the level is already {(outcome == LevelOutcome.Failed ? "failed" : "complete")}");
+        return true;
+    }
+
+    private void Record(string operation, string argument) => calls.Add(new UIHandlerCall(operation, argument, Time.time));
+
+    private void ShowPanel(string text)
+    {
+        if (txt_Outcome is not null)
+        {
+            txt_Outcome.text = text;
+        }
+
+        obj_OutcomePanel?.SetActive(true);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Paths;
+using Longshot.Game.Actors;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes;
+using Longshot.Game.UI.InGame;
+
+namespace Longshot.Game.Tests.Actors;
+
+/// <summary>A real city scene with one level's layout awake, and the cars its spawners made.</summary>
+internal sealed class VehicleLevel
+{
+    public VehicleLevel(GameHost host, int level, string city)
+    {
+        Host = host;
+        StaticVariables.iCurrentLevel = level;
+        StaticVariables.iSelectedGun = 1;
+        StaticVariables.str_DeathReason = string.Empty;
+        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
+        SceneManager.LoadScene(city);
+        host.RunFrames(2);
+        Spawners = EngineObject.FindObjectsOfType<VehicleCreator>();
+        Assert.NotEmpty(Spawners);
+    }
+
+    public GameHost Host { get; }
+
+    public IReadOnlyList<VehicleCreator> Spawners { get; }
+
+    public UIHandler Interface => UIHandler.Instance!;
+
+    public VehicleCreator TargetSpawner => Spawners.First(s => s.isTarget);
+
+    public VehicleCreator TrafficSpawner => Spawners.First(s => !s.isTarget);
+
+    /// <summary>Runs until the spawner has made its car, and returns the car.</summary>
+    public GameObject CarOf(VehicleCreator spawner)
+    {
+        Host.RunUntil(() => spawner.createdCar is not null, spawner._fDelayToCreate + 1, $"car of {spawner.name}");
+        return spawner.createdCar!;
+    }
+
+    /// <summary>The angle of the turn from one rotation to the other.</summary>
+    public static float DegreesBetween(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * Mathf.Rad2Deg;
+
+    public static PathFollower FollowerOf(GameObject car) => car.GetComponent<PathFollower>()!;
+
+    public IEnumerable<UIHandlerCall> Outcomes() =>
+        Interface.Calls.Where(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete));
+}
