@@ -4,6 +4,8 @@ using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
 using Longshot.Game.Core;
 
+using Longshot.Game.UI.InGame;
+
 namespace Longshot.Game.Actors;
 
 /// <summary>
@@ -124,7 +126,7 @@ public sealed class AIHandler : Behaviour
         if (currentPoint >= route.Length)
         {
             StaticVariables.str_DeathReason = EscapeMessage;
-            MissionOutcome.Fail();
+            UIHandler.Required.ShowLevelFail();
             return;
         }
 
@@ -168,7 +170,7 @@ public sealed class AIHandler : Behaviour
         _agent.enabled = isMove;
     }
 
-    public void CallLevelFail() => MissionOutcome.Fail();
+    public void CallLevelFail() => UIHandler.Required.ShowLevelFail();
 
     protected override void Start() => Invoke(RouteStep, FirstStepDelay);
 

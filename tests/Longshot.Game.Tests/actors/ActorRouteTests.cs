@@ -18,7 +18,6 @@ public sealed class ActorRouteTests : IDisposable
     public void Dispose()
     {
         Time.timeScale = 1f;
-        city?.Dispose();
         host.Dispose();
     }
 

@@ -20,7 +20,6 @@ public sealed class ActorSpawnTests : IDisposable
 
     public void Dispose()
     {
-        city?.Dispose();
         host.Dispose();
     }
 

@@ -10,13 +10,15 @@ using Longshot.Game.Scenes.City;
 using Longshot.Game.Scenes.Templates;
 using Longshot.Game.Tests.Scenes;
 
+using Longshot.Game.UI.InGame;
+
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>
 /// A flat walkable yard with the real actor templates, where the current level's layout holds the
 /// spawners a test asks for; every other layout is empty. Records the mission failures the actors report.
 /// </summary>
-internal sealed class ActorTestCity : ICityContent, IDisposable
+internal sealed class ActorTestCity : ICityContent
 {
     public const float HalfSize = 30f;
 
@@ -27,15 +29,15 @@ internal sealed class ActorTestCity : ICityContent, IDisposable
     {
         this.actors = actors;
         CharacterTemplates = Templates();
-        MissionOutcome.Failed += OnFailed;
     }
 
     public IReadOnlyList<Prefab> CharacterTemplates { get; }
 
     public IReadOnlyList<Prefab> CarTemplates => [];
 
-    /// <summary>The failure reason and game time of every failure reported, in order.</summary>
-    public List<(string Reason, float Time)> Failures { get; } = [];
+    /// <summary>The failure reason and game time of every failure shown on the level's interface, in order.</summary>
+    public List<(string Reason, float Time)> Failures =>
+        UIHandler.Instance is { } ui ? [.. ui.Calls.Where(c => c.Operation == nameof(UIHandler.ShowLevelFail)).Select(c => (c.Argument, c.Time))] : [];
 
     public GameManager Manager => GameManager._instance ?? throw new InvalidOperationException("the city is not loaded");
 
@@ -99,7 +101,4 @@ internal sealed class ActorTestCity : ICityContent, IDisposable
 
     public void PlaceViewCamera(Transform camera, CityView view, LevelData layout) => ground.PlaceViewCamera(camera, view, layout);
 
-    public void Dispose() => MissionOutcome.Failed -= OnFailed;
-
-    private void OnFailed() => Failures.Add((StaticVariables.str_DeathReason, Time.time));
 }
