@@ -7,8 +7,8 @@ using RL = Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the world as one camera sees it: clear, sky, merged static geometry, instanced moving geometry,
-/// blended geometry far to near, particles, then the camera's image effects.
+/// Draws the world as one camera sees it: clear, merged static geometry, instanced moving geometry, the
+/// sky where nothing opaque was drawn, blended geometry far to near, particles, then the camera's image effects.
 /// </summary>
 /// <remarks>
 /// The engine's space is left-handed (+Z forward) and GL's is right-handed (-Z forward). The view matrix
@@ -20,9 +20,10 @@ internal sealed class CameraRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
-    private static readonly Matrix4x4[] Identity = [Matrix4x4.Identity];
+    private static readonly Matrix4x4[] Single = [Matrix4x4.Identity];
 
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = new(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
+    private readonly LitShader litWorld = new(ShaderSources.WorldVertex, ShaderSources.WorldFragment, instanced: false);
     private readonly SkyPainter sky = new();
     private readonly ParticlePainter particles = new();
     private readonly OverlayPainter overlays = new();
@@ -53,7 +54,6 @@ internal sealed class CameraRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 RL.ClearBackground(ToRaylib(environment.skyHorizonColor));
-                sky.Paint(camera, environment, sun, width, height);
                 break;
             case CameraClearFlags.SolidColor:
                 RL.ClearBackground(ToRaylib(camera.backgroundColor));
@@ -74,23 +74,28 @@ internal sealed class CameraRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.WorldToCamera * MirrorZ));
         Rlgl.SetCullFace(CullFront);
         lit.SetFrame(view.Position, environment, sun);
+        litWorld.SetFrame(view.Position, environment, sun);
 
         DrawStatic(view);
         for (var i = 0; i < groups.Opaque.Count; i++)
         {
             var group = groups.Opaque[i];
-            DrawMesh(Resources.GetMesh(group.Mesh), group.Material, group.Transforms, group.Count);
+            DrawInstanced(Resources.GetMesh(group.Mesh), group.Material, group.Transforms, group.Count);
+        }
+
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+        {
+            sky.Paint(camera, environment, sun, width, height);
         }
 
         Rlgl.DisableDepthMask();
         for (var i = 0; i < groups.Transparent.Count; i++)
         {
             var item = groups.Transparent[i];
-            Identity[0] = item.TransposedToWorld;
-            DrawMesh(Resources.GetMesh(item.Mesh), item.Material, Identity, 1);
+            Single[0] = item.TransposedToWorld;
+            DrawInstanced(Resources.GetMesh(item.Mesh), item.Material, Single, 1);
         }
 
-        Identity[0] = Matrix4x4.Identity;
         Rlgl.EnableDepthMask();
         particles.Paint(world.ParticleSystems, view, camera.transform, environment, Resources, lit.White);
         DrawCalls += particles.DrawCalls;
@@ -105,6 +110,7 @@ internal sealed class CameraRenderer : IDisposable
         Batcher.Dispose();
         Resources.Dispose();
         lit.Dispose();
+        litWorld.Dispose();
         sky.Dispose();
         particles.Dispose();
         overlays.Dispose();
@@ -136,16 +142,25 @@ internal sealed class CameraRenderer : IDisposable
             {
                 if (view.Sees(bounds, batch.Layer))
                 {
-                    DrawMesh(mesh, batch.Material, Identity, 1);
+                    BeginMaterial(litWorld, batch.Material);
+                    RL.DrawMesh(mesh, litWorld.Material, Matrix4x4.Identity);
+                    EndMaterial(batch.Material);
                 }
             }
         }
     }
 
-    private void DrawMesh(Raylib_cs.Mesh mesh, Longshot.Engine.Rendering.Material material, Matrix4x4[] transforms, int count)
+    private void DrawInstanced(Raylib_cs.Mesh mesh, Longshot.Engine.Rendering.Material material, Matrix4x4[] transforms, int count)
+    {
+        BeginMaterial(lit, material);
+        RL.DrawMeshInstanced(mesh, lit.Material, transforms, count);
+        EndMaterial(material);
+    }
+
+    private void BeginMaterial(LitShader shader, Longshot.Engine.Rendering.Material material)
     {
         var texture = material.mainTexture is { } tex ? Resources.GetTexture(tex) : lit.White;
-        lit.SetMaterial(material, texture);
+        shader.SetMaterial(material, texture);
         if (material.doubleSided)
         {
             Rlgl.DisableBackfaceCulling();
@@ -155,8 +170,10 @@ internal sealed class CameraRenderer : IDisposable
         {
             Rlgl.SetBlendMode(BlendMode.Additive);
         }
+    }
 
-        RL.DrawMeshInstanced(mesh, lit.Material, transforms, count);
+    private void EndMaterial(Longshot.Engine.Rendering.Material material)
+    {
         DrawCalls++;
         if (material.additive)
         {

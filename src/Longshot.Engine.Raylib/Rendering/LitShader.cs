@@ -6,7 +6,10 @@ using EngineMaterial = Longshot.Engine.Rendering.Material;
 
 namespace Longshot.Engine.Raylib.Rendering;
 
-/// <summary>The lit, fogged, instanced mesh program and the one Raylib material every mesh draw goes through.</summary>
+/// <summary>
+/// A lit, fogged mesh program and the one Raylib material its draws go through. There are two: one for
+/// instanced moving meshes and one for merged static meshes already in world space.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int sunDirection;
@@ -23,15 +26,19 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Texture2D white;
     private Raylib_cs.Material material;
 
-    public LitShader()
+    public LitShader(string vertexSource, string fragmentSource, bool instanced)
     {
-        Shader = RL.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = RL.LoadShaderFromMemory(vertexSource, fragmentSource);
         if (!RL.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The lit shader did not compile; see the log above for the GL error.");
         }
 
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(Shader, "instanceTransform");
+        if (instanced)
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+
         sunDirection = RL.GetShaderLocation(Shader, "sunDirection");
         sunColor = RL.GetShaderLocation(Shader, "sunColor");
         ambientColor = RL.GetShaderLocation(Shader, "ambientColor");

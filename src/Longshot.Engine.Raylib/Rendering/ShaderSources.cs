@@ -3,8 +3,12 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// <summary>The GLSL 330 programs of the 3D renderer.</summary>
 internal static class ShaderSources
 {
-    /// <summary>Every mesh is drawn instanced: world positions come from the per-instance transform.</summary>
-    public const string LitVertex = """
+    /// <summary>
+    /// Moving meshes, drawn instanced: world positions come from the per-instance transform. Normals go
+    /// through the transform's cofactor matrix (the inverse transpose up to a scale, which the fragment
+    /// program's normalize removes), signed so mirrored instances keep their outward side.
+    /// </summary>
+    public const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -19,11 +23,98 @@ internal static class ShaderSources
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 x = instanceTransform[0].xyz;
+            vec3 y = instanceTransform[1].xyz;
+            vec3 z = instanceTransform[2].xyz;
+            mat3 cofactor = mat3(cross(y, z), cross(z, x), cross(x, y));
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragNormal = cofactor * vertexNormal * sign(dot(x, cross(y, z)));
             fragColor = vertexColor;
             gl_Position = mvp * world;
+        }
+        """;
+
+    /// <summary>
+    /// Merged static meshes, whose vertices and normals are in world space already: one plain draw each.
+    /// The city is flat-faced, so the sun and ambient light are the same at every point of a face and
+    /// are worked out here, once per vertex, for both sides (a double-sided face shows either); so is
+    /// the city's faint highlight.
+    /// </summary>
+    public const string WorldVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 cameraPosition;
+        uniform float specularAmount;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragLightBehind;
+        out vec3 fragHighlight;
+        out vec3 fragHighlightBehind;
+        vec3 lightOf(vec3 n)
+        {
+            float diffuse = max(dot(n, -sunDirection), 0.0);
+            return ambientColor * mix(groundColor, skyColor, n.y * 0.5 + 0.5) + sunColor * diffuse;
+        }
+        vec3 highlightOf(vec3 n, vec3 halfway)
+        {
+            return sunColor * pow(max(dot(n, halfway), 0.0), 32.0) * specularAmount * step(0.0, dot(n, -sunDirection));
+        }
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragLight = lightOf(vertexNormal);
+            fragLightBehind = lightOf(-vertexNormal);
+            vec3 halfway = normalize(normalize(cameraPosition - vertexPosition) - sunDirection);
+            fragHighlight = highlightOf(vertexNormal, halfway);
+            fragHighlightBehind = highlightOf(-vertexNormal, halfway);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The static world's pixels: light and highlight from the vertices, linear fog by the pixel's own
+    /// distance (faces can be long, and fog by interpolated distance would band).
+    /// </summary>
+    public const string WorldFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragLightBehind;
+        in vec3 fragHighlight;
+        in vec3 fragHighlightBehind;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 cameraPosition;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        uniform float litAmount;
+        uniform float fogAmount;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // The view is mirrored into GL's right-handed space, so GL's front faces are our back faces.
+            vec3 litColor = gl_FrontFacing ? albedo.rgb * fragLightBehind + fragHighlightBehind : albedo.rgb * fragLight + fragHighlight;
+            float distance = length(cameraPosition - fragPosition);
+            vec3 color = mix(albedo.rgb, litColor, litAmount);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
+            finalColor = vec4(mix(color, fogColor.rgb, fog), albedo.a);
         }
         """;
 
@@ -66,6 +157,19 @@ internal static class ShaderSources
             vec3 color = mix(albedo.rgb, litColor, litAmount);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
             finalColor = vec4(mix(color, fogColor.rgb, fog), albedo.a);
+        }
+        """;
+
+    /// <summary>
+    /// The sky's corners are given in clip space and put just in front of the far plane, so the sky
+    /// drawn after the opaque world only shades the pixels nothing covers.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
         }
         """;
 

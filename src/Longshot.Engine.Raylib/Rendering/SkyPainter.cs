@@ -6,9 +6,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Longshot.Engine.Raylib.Rendering;
 
-/// <summary>Fills the view with the sky gradient as seen by a camera (a full-screen pass before the world).</summary>
+/// <summary>Fills what the opaque world left empty with the sky gradient as seen by a camera, drawn after that world.</summary>
 internal sealed class SkyPainter : IDisposable
 {
+    private const int Quads = 0x0007;
     private readonly Shader shader;
     private readonly int resolution;
     private readonly int right;
@@ -23,7 +24,7 @@ internal sealed class SkyPainter : IDisposable
 
     public SkyPainter()
     {
-        shader = RL.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        shader = RL.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         resolution = RL.GetShaderLocation(shader, "resolution");
         right = RL.GetShaderLocation(shader, "cameraRight");
         up = RL.GetShaderLocation(shader, "cameraUp");
@@ -50,9 +51,17 @@ internal sealed class SkyPainter : IDisposable
         Set(bottom, LitShader.Rgb(environment.skyBottomColor));
         Set(sunDirection, sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.direction));
         Set(sunColor, sun is null ? Vector3.Zero : LitShader.Rgb(sun.color) * sun.intensity);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         RL.BeginShaderMode(shader);
-        RL.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(Quads);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
         RL.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => RL.UnloadShader(shader);

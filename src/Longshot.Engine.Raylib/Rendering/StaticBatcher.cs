@@ -19,7 +19,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> all = [];
     private readonly List<Batch> dirty = [];
-    private readonly Dictionary<MeshRenderer, Batch> membership = [];
+    private readonly Dictionary<MeshRenderer, List<Batch>> membership = [];
     private readonly List<MeshRenderer> arrived = [];
     private readonly Action<MeshRenderer> onAdded;
     private readonly Action<MeshRenderer> onRemoved;
@@ -107,8 +107,30 @@ internal sealed class StaticBatcher : IDisposable
             return;
         }
 
-        var center = renderer.bounds.center;
-        var key = new BatchKey(renderer.material!, renderer.layer, (int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
+        var batchesOfRenderer = new List<Batch>(1);
+        membership.Add(renderer, batchesOfRenderer);
+        var bounds = renderer.bounds;
+        var (minX, minZ) = CellOf(bounds.min);
+        var (maxX, maxZ) = CellOf(bounds.max);
+        if (minX == maxX && minZ == maxZ)
+        {
+            Join(renderer, MeshPiece.Whole(renderer.mesh!), minX, minZ, batchesOfRenderer);
+            return;
+        }
+
+        // A renderer spanning several cells (a district-wide merged mesh) is cut along the cells, by
+        // where each triangle's centre lies, so each cut still culls on its own.
+        foreach (var (cell, piece) in MeshPiece.SplitByCell(renderer, CellOf))
+        {
+            Join(renderer, piece, cell.X, cell.Z, batchesOfRenderer);
+        }
+    }
+
+    private static (int X, int Z) CellOf(Vector3 point) => ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Z / CellSize));
+
+    private void Join(MeshRenderer renderer, MeshPiece piece, int cellX, int cellZ, List<Batch> batchesOfRenderer)
+    {
+        var key = new BatchKey(renderer.material!, renderer.layer, cellX, cellZ);
         if (!batches.TryGetValue(key, out var batch))
         {
             batch = new Batch(key.Material, key.Layer);
@@ -116,18 +138,21 @@ internal sealed class StaticBatcher : IDisposable
             all.Add(batch);
         }
 
-        batch.Members.Add(renderer);
-        membership.Add(renderer, batch);
+        batch.Members.Add((renderer, piece));
+        batchesOfRenderer.Add(batch);
         MarkDirty(batch);
     }
 
     private void Remove(MeshRenderer renderer)
     {
         arrived.Remove(renderer);
-        if (membership.Remove(renderer, out var batch))
+        if (membership.Remove(renderer, out var batchesOfRenderer))
         {
-            batch.Members.Remove(renderer);
-            MarkDirty(batch);
+            foreach (var batch in batchesOfRenderer)
+            {
+                batch.Members.RemoveAll(m => m.Renderer == renderer);
+                MarkDirty(batch);
+            }
         }
     }
 
@@ -147,7 +172,7 @@ internal sealed class StaticBatcher : IDisposable
 
         public int Layer { get; } = layer;
 
-        public List<MeshRenderer> Members { get; } = [];
+        public List<(MeshRenderer Renderer, MeshPiece Piece)> Members { get; } = [];
 
         public List<(RaylibMesh Mesh, Bounds Bounds)> Chunks { get; } = [];
 
@@ -159,9 +184,8 @@ internal sealed class StaticBatcher : IDisposable
             var indices = 0;
             for (var i = 0; i < Members.Count; i++)
             {
-                var mesh = Members[i].mesh!;
-                mesh.Validate();
-                if (i > start && vertices + mesh.vertexCount > GpuResources.MaxVerticesPerMesh)
+                var piece = Members[i].Piece;
+                if (i > start && vertices + piece.VertexCount > GpuResources.MaxVerticesPerMesh)
                 {
                     Chunks.Add(Merge(start, i, vertices, indices));
                     start = i;
@@ -169,8 +193,8 @@ internal sealed class StaticBatcher : IDisposable
                     indices = 0;
                 }
 
-                vertices += mesh.vertexCount;
-                indices += mesh.triangles.Length;
+                vertices += piece.VertexCount;
+                indices += piece.Indices.Length;
             }
 
             if (vertices > 0)
@@ -189,7 +213,7 @@ internal sealed class StaticBatcher : IDisposable
             Chunks.Clear();
         }
 
-        /// <summary>One mesh of members [from, to) in world space.</summary>
+        /// <summary>One mesh of members [from, to) in world space, and the box of what it holds.</summary>
         private (RaylibMesh, Bounds) Merge(int from, int to, int vertexCount, int indexCount)
         {
             var merged = GpuResources.Allocate(vertexCount, indexCount / 3);
@@ -200,21 +224,19 @@ internal sealed class StaticBatcher : IDisposable
             var indexes = merged.IndicesAs<ushort>();
             var v = 0;
             var k = 0;
-            var bounds = Members[from].bounds;
             for (var m = from; m < to; m++)
             {
-                var renderer = Members[m];
+                var (renderer, piece) = Members[m];
                 var mesh = renderer.mesh!;
                 var toWorld = renderer.transform.localToWorldMatrix;
                 Matrix4x4.Invert(toWorld, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
-                bounds = bounds.Encapsulate(renderer.bounds);
-                foreach (var index in mesh.triangles)
+                foreach (var index in piece.Indices)
                 {
                     indexes[k++] = (ushort)(index + v);
                 }
 
-                for (var i = 0; i < mesh.vertexCount; i++, v++)
+                foreach (var i in piece.Vertices)
                 {
                     positions[v] = Vector3.Transform(mesh.vertices[i], toWorld);
                     var n = mesh.normals.Length > 0 ? Vector3.TransformNormal(mesh.normals[i], normalMatrix) : Vector3.UnitY;
@@ -222,11 +244,12 @@ internal sealed class StaticBatcher : IDisposable
                     uvs[v] = mesh.uv.Length > 0 ? mesh.uv[i] : Vector2.Zero;
                     var c = mesh.colors.Length > 0 ? mesh.colors[i] : new Color32(255, 255, 255);
                     colors[v] = new Raylib_cs.Color(c.r, c.g, c.b, c.a);
+                    v++;
                 }
             }
 
             GpuResources.UploadToGpu(ref merged);
-            return (merged, bounds);
+            return (merged, Bounds.Around(positions));
         }
     }
 }
