@@ -1,6 +1,7 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Navigation;
 using Longshot.Game.Actors;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Tests.Actors;
@@ -10,6 +11,9 @@ public sealed class ActorAnimationTests : IDisposable
 {
     private const int Draws = 60;
     private readonly GameHost host = new();
+
+    // These drivers stand in no level: out of play their actors take no route steps, whatever ran before.
+    public ActorAnimationTests() => StaticVariables.mGameState = eGameState.None;
 
     public void Dispose() => host.Dispose();
 

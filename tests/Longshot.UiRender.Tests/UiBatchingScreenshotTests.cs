@@ -7,7 +7,7 @@ using Longshot.Engine.UI;
 using UiColor = Longshot.Engine.Core.Color;
 using UiImage = Longshot.Engine.UI.Image;
 
-namespace Longshot.Render.Tests.UI;
+namespace Longshot.UiRender.Tests;
 
 /// <summary>
 /// Interfaces that switch textures between elements (panels, discs, font) the way a real screen does:

@@ -1,9 +1,11 @@
+// The interface's screenshot tests open a plain window of their own, so they run in a process apart
+// from the world's (a process may open one window).
 using Raylib_cs;
 
 // One window serves every screenshot test of the process, and tests that draw must not overlap.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
-namespace Longshot.Render.Tests.UI;
+namespace Longshot.UiRender.Tests;
 
 /// <summary>A test that needs a display; skipped, saying so, when there is none.</summary>
 public sealed class DisplayFactAttribute : FactAttribute

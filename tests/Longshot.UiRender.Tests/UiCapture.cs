@@ -4,7 +4,7 @@ using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.UI;
 using Raylib_cs;
 
-namespace Longshot.Render.Tests.UI;
+namespace Longshot.UiRender.Tests;
 
 /// <summary>Draws the interface of a game into the test window and reads the frame back.</summary>
 internal static class UiCapture

@@ -5,7 +5,7 @@ using Longshot.Engine.UI;
 using UiColor = Longshot.Engine.Core.Color;
 using UiImage = Longshot.Engine.UI.Image;
 
-namespace Longshot.Render.Tests.UI;
+namespace Longshot.UiRender.Tests;
 
 [Collection(UiWindowCollection.Name)]
 public sealed class UiScreenshotTests(UiWindow window)
