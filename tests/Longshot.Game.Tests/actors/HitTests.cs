@@ -24,6 +24,8 @@ public sealed class HitTests : IDisposable
 
     public void Dispose()
     {
+        // Leave no level in play behind: other tests drive actors outside a city scene.
+        StaticVariables.mGameState = eGameState.None;
         StaticVariables.iSelectedGun = 1;
         host.Dispose();
     }

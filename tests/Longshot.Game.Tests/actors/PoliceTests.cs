@@ -20,7 +20,12 @@ public sealed class PoliceTests : IDisposable
 {
     private readonly GameHost host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        // Leave no level in play behind: other tests drive actors outside a city scene.
+        StaticVariables.mGameState = eGameState.None;
+        host.Dispose();
+    }
 
     [Theory]
     [InlineData(true, "Stand")]
