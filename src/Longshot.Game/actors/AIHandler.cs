@@ -3,7 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
 using Longshot.Game.Core;
-
+using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Actors;
@@ -12,12 +12,32 @@ namespace Longshot.Game.Actors;
 /// An actor of the mission, a target or a civilian, walking the route its spawner gave it point by point:
 /// at each point it walks, runs or stands playing the point's state, then goes on to the next. A looping
 /// route ping-pongs for as long as the level runs; a route that runs out means the actor got away.
+/// A bullet hit kills a civilian at once and takes health off a target: the last target's death completes
+/// the level, and the mission's rules fail it for a civilian, an alerted target or a body shot in a
+/// headshot-only mission.
 /// </summary>
 public sealed class AIHandler : Behaviour
 {
     public const string EscapeMessage = "敌人逃走了!!";
     public const string TargetTag = "target";
     public const string CivilianTag = "civilians";
+
+    public const string AlertReason = "敌人被警告了！！";
+    public const string HeadshotOnlyReason = "只用爆头射杀敌人！！";
+    public const string CivilianReason = "你杀害了平民！！";
+
+    /// <summary>A headshot deals this many times a body shot's damage.</summary>
+    public const float HeadshotFactor = 1.5f;
+
+    public const float RuleFailDelaySeconds = 0.25f;
+    public const float CivilianFailDelaySeconds = 1f;
+    public const float CompleteDelaySeconds = 4f;
+
+    /// <summary>The blood mark sits this far out from the body, towards where it was placed from, so it is not hidden inside.</summary>
+    private const float BloodMarkLift = 0.02f;
+
+    /// <summary>How far in front of the actor the blood mark is aimed from.</summary>
+    private const float BloodProjectorReach = 1.5f;
 
     private const string RouteStep = nameof(ChangeAIFuntionAfterPointReach);
     private const float FirstStepDelay = 0.1f;
@@ -56,6 +76,26 @@ public sealed class AIHandler : Behaviour
     public bool isMoving;
 
     public bool isDead;
+
+    /// <summary>The blood burst made at each hit point.</summary>
+    public Prefab? obj_BloodParticle;
+
+    /// <summary>The blood mark in the actor's hierarchy, hidden until the first hit and moved to each one.</summary>
+    public GameObject? obj_HitBloodProjector;
+
+    /// <summary>Set once the actor has turned on the player.</summary>
+    public bool isAttacking;
+
+    /// <summary>Whether a hit on <paramref name="hitObject"/> is a headshot: its name names the head or the neck.</summary>
+    public static bool IsHeadShotPart(GameObject hitObject) =>
+        hitObject.name.Contains("head", StringComparison.OrdinalIgnoreCase) || hitObject.name.Contains("neck", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>What one hit by the selected gun takes off a target's health.</summary>
+    public static int DamageOf(bool isHeadShot)
+    {
+        var damage = StaticVariables._bullethitValues[StaticVariables.iSelectedGun - 1];
+        return isHeadShot ? (int)(damage * HeadshotFactor) : damage;
+    }
 
     /// <summary>Takes over the spawner's flags and route, and marks the actor as a target or a civilian.</summary>
     public void SetDataInStart(AICreator _base)
@@ -171,6 +211,153 @@ public sealed class AIHandler : Behaviour
     }
 
     public void CallLevelFail() => UIHandler.Required.ShowLevelFail();
+
+    public void CallLevelComplete() => UIHandler.Required.ShowLevelComplete();
+
+    /// <summary>Applies a bullet that struck the actor at <paramref name="hit"/>; a dead actor ignores it.</summary>
+    public void OnBulletHit(RaycastHit hit, bool isHeadShot)
+    {
+        if (isDead)
+        {
+            return;
+        }
+
+        if (!isTarget)
+        {
+            Log.Info("hit On CIVILIANS");
+            OnEnemyDeath();
+            ShowHitBloodEffect(hit);
+            return;
+        }
+
+        Log.Info("hit On Target");
+        _AIHealth -= DamageOf(isHeadShot);
+        Log.Info("NORMAL SHOT::" + _AIHealth);
+        if (_AIHealth <= 0)
+        {
+            if (isHeadShot)
+            {
+                UIHandler.Required.OnHeadShot();
+            }
+
+            OnEnemyDeath();
+        }
+        else
+        {
+            scr_CharacterAnim.SetInjury();
+            if (isAttack)
+            {
+                StartAttackingPlayer();
+            }
+
+            if (isAlertLevelFail)
+            {
+                // The alerted target gives the mission away: the failure is the whole story of this hit.
+                CancelInvoke(RouteStep);
+                StaticVariables.str_DeathReason = AlertReason;
+                Invoke(nameof(CallLevelFail), RuleFailDelaySeconds);
+                return;
+            }
+
+            Log.Info("ALERT OR OTHER FUNCTIONLAITIES");
+        }
+
+        if (LevelData.Instance is { isOnlyHeadSot: true } && !isHeadShot)
+        {
+            StaticVariables.str_DeathReason = HeadshotOnlyReason;
+            Invoke(nameof(CallLevelFail), RuleFailDelaySeconds);
+        }
+
+        ShowHitBloodEffect(hit);
+    }
+
+    /// <summary>The actor dies: it falls, later shots pass through it, and the level's rules for its kind apply.</summary>
+    public void OnEnemyDeath()
+    {
+        RemoveAllColliders();
+        scr_CharacterAnim.ChangeState(eANIMATIONSTATE.Dead);
+        obj_Arrow?.SetActive(false);
+        isDead = true;
+        CancelInvoke(RouteStep);
+        if (!isTarget)
+        {
+            Log.Info("LF");
+            StaticVariables.str_DeathReason = CivilianReason;
+            Invoke(nameof(CallLevelFail), CivilianFailDelaySeconds);
+            return;
+        }
+
+        if (_agent.isActiveAndEnabled)
+        {
+            _agent.isStopped = true;
+        }
+
+        // A freeze for the bullet camera may have stopped the animation; the fall must play.
+        scr_CharacterAnim._animator.enabled = true;
+        var manager = GameManager._instance ?? throw new InvalidOperationException("A target's death needs the level's GameManager.");
+        manager.mi_totalTargetToHit--;
+        if (manager.mi_totalTargetToHit <= 0)
+        {
+            Invoke(nameof(CallLevelComplete), CompleteDelaySeconds);
+        }
+    }
+
+    /// <summary>A burst of blood at the hit point and a blood mark on the body part that was hit.</summary>
+    public void ShowHitBloodEffect(RaycastHit hit)
+    {
+        var part = hit.transform;
+        if (obj_BloodParticle is not null)
+        {
+            var burst = obj_BloodParticle.Instantiate(hit.point, Quaternion.Identity);
+            burst.transform.SetParent(part, worldPositionStays: true);
+        }
+
+        SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.hit);
+        if (obj_HitBloodProjector is null)
+        {
+            return;
+        }
+
+        // The projector stands in front of the actor and looks at the hit; its mark lands where it looks.
+        var projector = obj_HitBloodProjector.transform;
+        obj_HitBloodProjector.SetActive(true);
+        projector.position = hit.point + (transform.forward * BloodProjectorReach);
+        projector.SetParent(part, worldPositionStays: true);
+        projector.LookAt(hit.point);
+        for (var i = 0; i < projector.childCount; i++)
+        {
+            projector.GetChild(i).position = hit.point - (projector.forward * BloodMarkLift);
+        }
+    }
+
+    /// <summary>Switches off every collider of the actor: later shots pass through.</summary>
+    public void RemoveAllColliders()
+    {
+        foreach (var collider in _colliders)
+        {
+            collider.enabled = false;
+        }
+    }
+
+    /// <summary>
+    /// The wounded target turns on the player: it takes its shooting pose and leaves its route for good.
+    /// </summary>
+    public void StartAttackingPlayer()
+    {
+        isAttacking = true;
+        Log.Info("Is Attack On Player");
+        scr_CharacterAnim.ChangeState(eANIMATIONSTATE.ShootPlayer);
+
+        // Unfinished: once the player body and the scope camera exist, find the object carrying the
+        // CameraController, turn to face it, and fire at it from the shooting animation's moments.
+        CancelInvoke(RouteStep);
+        if (_agent.isActiveAndEnabled)
+        {
+            _agent.isStopped = true;
+        }
+
+        _agent.enabled = false;
+    }
 
     protected override void Start() => Invoke(RouteStep, FirstStepDelay);
 

@@ -7,14 +7,14 @@ namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// The character templates the actor spawners draw from: a person of each hand-made look, walking on the
-/// district's navigation, animated by its driver and moved along its route by its handler.
+/// district's navigation, animated by its driver and moved along its route by its handler, bleeding where it is shot.
 /// </summary>
 public static class ActorTemplates
 {
     public static IReadOnlyList<Prefab> Build(CharacterTemplates people) =>
-        [.. CharacterTemplates.ActorLooks.Select(look => new Prefab(look.Name, root => Assemble(root, people.BuildActor(root, look))))];
+        [.. CharacterTemplates.ActorLooks.Select(look => new Prefab(look.Name, root => Assemble(root, people.BuildActor(root, look), people.Effects)))];
 
-    private static void Assemble(GameObject root, CharacterParts parts)
+    private static void Assemble(GameObject root, CharacterParts parts, EffectTemplates effects)
     {
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = 0.35f;
@@ -31,6 +31,9 @@ public static class ActorTemplates
         animation.obj_Bag = parts.Bag;
         animation.obj_suicideBomb = parts.SuicideBomb;
 
-        root.AddComponent<AIHandler>().obj_Arrow = parts.Arrow;
+        var handler = root.AddComponent<AIHandler>();
+        handler.obj_Arrow = parts.Arrow;
+        handler.obj_BloodParticle = effects.BloodBurst;
+        handler.obj_HitBloodProjector = parts.BloodProjector;
     }
 }

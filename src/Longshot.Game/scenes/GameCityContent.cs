@@ -20,6 +20,7 @@ public sealed class GameCityContent : ICityContent
 
     private readonly GunRigBuilder guns;
     private readonly CharacterTemplates people;
+    private readonly Prefab police;
     private readonly Dictionary<LevelData, MissionLayout> missionOf = [];
     private CityLayout? district;
 
@@ -29,6 +30,7 @@ public sealed class GameCityContent : ICityContent
         var effects = new EffectTemplates(materials);
         people = new CharacterTemplates(materials, effects);
         CharacterTemplates = ActorTemplates.Build(people);
+        police = LayoutPolice.Template(people);
         CarTemplates = new CarTemplates(materials, effects).Cars;
         guns = new GunRigBuilder(catalog, sounds);
     }
@@ -94,6 +96,7 @@ public sealed class GameCityContent : ICityContent
         LayoutVehicles.Add(layout, mission);
         missionOf[data] = mission;
         LayoutActors.Add(layout, mission);
+        LayoutPolice.Add(layout, mission, police);
         return layout;
     }
 }

@@ -130,6 +130,8 @@ public sealed class ActorAnimationTests : IDisposable
         var materials = new TemplateMaterials();
         var people = new CharacterTemplates(materials, new EffectTemplates(materials));
         var template = Game.Scenes.ActorTemplates.Build(people)[0];
+        // Out of play, so the bare actor's first route step (it has no spawner) ends quietly.
+        StaticVariables.mGameState = eGameState.None;
         var actor = template.Instantiate();
         actor.GetComponent<NavMeshAgent>()!.enabled = true;
         var driver = actor.GetComponent<AIAnimationHandler>()!;
