@@ -12,9 +12,6 @@ public sealed class ActorAnimationTests : IDisposable
     private const int Draws = 60;
     private readonly GameHost host = new();
 
-    // These drivers stand in no level: out of play their actors take no route steps, whatever ran before.
-    public ActorAnimationTests() => StaticVariables.mGameState = eGameState.None;
-
     public void Dispose() => host.Dispose();
 
     public static TheoryData<string, eANIMATIONSTATE, bool, int[]> Variants => new()
