@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Raylib;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Bench;
@@ -21,26 +19,20 @@ public sealed class RenderBenchmark : IBenchmark
 
     public void Run()
     {
-        if (!RaylibRenderBackend.CanOpenWindow(out var reason))
+        if (WindowedRun.OpenWindow() is not { } window)
         {
-            Console.WriteLine($"skipped: this benchmark draws into a window and there is none ({reason}).");
             return;
         }
 
-        var window = new RaylibRenderBackend(new WindowOptions { Width = 1280, Height = 720, VSync = false });
         using var host = new GameHost(new GameHostOptions { Renderer = window });
         Build();
         var frames = Measure.Repeat(300, host.Step, warmup: 60);
-        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-        var start = Stopwatch.GetTimestamp();
-        host.RunFrames(200);
-        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / 200;
+        var (fps, cpuPerFrame) = WindowedRun.Throughput(host, 200);
 
         Console.WriteLine($"{StaticCount} static (merged into {window.StaticChunks} meshes) + {MovingCount} moving (instanced) lit meshes, 1280×720, sky and fog");
         Console.WriteLine($"draw calls per frame: {window.LastDrawCalls}");
         Console.WriteLine($"frame: {frames.Summary("frame")}");
-        Console.WriteLine($"{200 / seconds:0.0} frames per second; process CPU time {cpuPerFrame:0.00} ms per frame (all threads, including the GL driver's)");
+        Console.WriteLine($"{fps:0.0} frames per second; process CPU time {cpuPerFrame:0.00} ms per frame (all threads, including the GL driver's)");
     }
 
     private static void Build()

@@ -1,10 +1,8 @@
-using System.Diagnostics;
 using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Paths;
-using Longshot.Engine.Raylib;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Content;
 using Longshot.Game.Scenes.City;
@@ -28,13 +26,11 @@ public sealed class RenderDistrictBenchmark : IBenchmark
 
     public void Run()
     {
-        if (!RaylibRenderBackend.CanOpenWindow(out var reason))
+        if (WindowedRun.OpenWindow() is not { } window)
         {
-            Console.WriteLine($"skipped: this benchmark draws into a window and there is none ({reason}).");
             return;
         }
 
-        var window = new RaylibRenderBackend(new WindowOptions { Width = 1280, Height = 720, VSync = false });
         using var host = new GameHost(new GameHostOptions { Renderer = window });
         var camera = Build();
         host.RunFrames(30);
@@ -43,12 +39,8 @@ public sealed class RenderDistrictBenchmark : IBenchmark
         {
             camera.fieldOfView = fov;
             var frames = Measure.Repeat(Frames, host.Step, warmup: 60);
-            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-            var start = Stopwatch.GetTimestamp();
-            host.RunFrames(Frames);
-            var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Frames;
-            Console.WriteLine($"field of view {fov}°: {Frames / seconds:0.0} fps, {window.LastDrawCalls} draw calls, {window.StaticChunks} merged meshes held");
+            var (fps, cpuPerFrame) = WindowedRun.Throughput(host, Frames);
+            Console.WriteLine($"field of view {fov}°: {fps:0.0} fps, {window.LastDrawCalls} draw calls, {window.StaticChunks} merged meshes held");
             Console.WriteLine($"  frame: {frames.Summary("frame")}");
             Console.WriteLine($"  process CPU time {cpuPerFrame:0.00} ms per frame (all threads, including the GL driver's)");
         }
