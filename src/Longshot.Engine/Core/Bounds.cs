@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Longshot.Engine.Rendering;
+namespace Longshot.Engine.Core;
 
-/// <summary>An axis-aligned box: a centre and half-sizes.</summary>
+/// <summary>An axis-aligned box, a centre and half-sizes: what colliders, renderers and the navigation bake all measure with.</summary>
 public readonly record struct Bounds(Vector3 center, Vector3 extents)
 {
     public Vector3 size => extents * 2f;

@@ -1,5 +1,4 @@
 using Longshot.Engine.Core;
-using Longshot.Engine.Physics;
 
 namespace Longshot.Engine.Navigation;
 

@@ -1,6 +1,5 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Navigation;
-using Longshot.Engine.Physics;
 
 namespace Longshot.Game.Scenes.City;
 
