@@ -129,6 +129,21 @@ public sealed class NavMeshAgent : Behaviour
         var left = remaining - stoppingDistance;
         if (left <= CornerReach)
         {
+            // Close enough to call it there: take the last few centimetres at once, so the agent always
+            // stands within its stopping distance and says so.
+            if (left > 0f)
+            {
+                var toEnd = Flat(corners[nextCorner] - position);
+                var last = toEnd.Length();
+                if (last > 1e-6f)
+                {
+                    position += toEnd / last * MathF.Min(left, last);
+                    transform.position = position + new Vector3(0f, baseOffset, 0f);
+                    // What float rounding leaves over is no distance at all.
+                    remaining = MathF.Min(Remaining(position), MathF.Max(stoppingDistance, remaining - last));
+                }
+            }
+
             Arrive(remaining);
             return;
         }

@@ -44,9 +44,6 @@ public sealed class AIHandler : Behaviour
     private const float WalkSpeed = 2.5f;
     private const float RunSpeed = 7f;
 
-    /// <summary>The agent halts up to a few centimetres short of its stopping distance; that counts as there.</summary>
-    private const float ArrivalSlack = 0.1f;
-
     public bool isTarget;
     public bool isLoopMovement;
     public bool isAttack;
@@ -369,7 +366,7 @@ public sealed class AIHandler : Behaviour
             return;
         }
 
-        if (_agent.remainingDistance <= _agent.stoppingDistance + ArrivalSlack && (_agent.hasPath || _agent.velocity == Vector3.Zero))
+        if (_agent.remainingDistance <= _agent.stoppingDistance && (_agent.hasPath || _agent.velocity == Vector3.Zero))
         {
             ChangeAIFuntionAfterPointReach();
         }
