@@ -48,6 +48,9 @@ public sealed class UIHandler : Behaviour
 
     public bool isAimPointerVisible { get; private set; } = true;
 
+    /// <summary>Set by the free-bullet reward: an empty magazine then no longer reloads.</summary>
+    public bool freebullet { get; set; }
+
     /// <summary>The player's hit points as last shown.</summary>
     public int playerHealth { get; private set; } = 100;
 
