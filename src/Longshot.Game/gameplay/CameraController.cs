@@ -1,17 +1,250 @@
+using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
 namespace Longshot.Game.Gameplay;
 
-/// <summary>Turns the look camera by drags and pulls its field of view; its object stands for the player.</summary>
+/// <summary>
+/// Turns the look camera by mouse or touch drags and pulls its field of view toward a target; its object
+/// stands for the player. A drag is anchored at its start: the rotation is always the rotation at the
+/// press plus the pointer's travel since then, scaled by the current sensitivity, so a zoom change in the
+/// middle of a drag rescales the whole drag at once. The left sixth of the screen never steers (the zoom
+/// slider lies there), and neither does a press that lands on an interface control such as the fire button.
+/// Angles follow the engine's left-handed axes: a positive yaw turns right, a negative pitch looks up.
+/// </summary>
 public sealed class CameraController : Behaviour
 {
+    /// <summary>Presses left of the screen width divided by this never steer.</summary>
+    public const int SteeringMarginDivisor = 6;
+
+    /// <summary>Degrees per second of the pull after the first frame.</summary>
+    public const float PullSpeed = 20f;
+
+    /// <summary>The target field of view after the first frame.</summary>
+    public const float StartFieldOfView = 60f;
+
+    /// <summary>The keyboard zoom's target when it is switched off.</summary>
+    public const float KeyboardZoomOffFieldOfView = 40f;
+
+    // Sensitivity divisors: k = target field of view / e; a larger e turns the view less per pixel.
+    public const float MouseZoomedDivisor = 300f;
+    public const float MouseDivisor = 20f;
+    public const float TouchZoomedDivisor = 100f;
+    public const float TouchDivisor = 40f;
+
     public static CameraController? myScript { get; set; }
 
     /// <summary>The field of view the look camera is pulled toward.</summary>
-    public static float _targetFieldOfView { get; set; } = 60f;
+    public static float _targetFieldOfView { get; set; } = StartFieldOfView;
 
     /// <summary>Degrees per second of that pull.</summary>
-    public static float speed { get; set; } = 20f;
+    public static float speed { get; set; } = PullSpeed;
 
-    // Unfinished: the look control is being written.
+    public float _minXAngle { get; set; }
+
+    public float _maxXAngle { get; set; }
+
+    public float _minYAngle { get; set; }
+
+    public float _maxYAngle { get; set; }
+
+    public Camera? _targetCamera { get; private set; }
+
+    /// <summary>Requested yaw, degrees.</summary>
+    public float rotationX { get; set; }
+
+    /// <summary>Requested pitch input, degrees; the camera's pitch is its negative.</summary>
+    public float rotationY { get; set; }
+
+    /// <summary>Where the current drag began, in pixels from the bottom-left.</summary>
+    public Vector3 firstPoint { get; private set; }
+
+    /// <summary>Where the current drag is now.</summary>
+    public Vector3 secondPoint { get; private set; }
+
+    public float xTemp { get; private set; }
+
+    public float yTemp { get; private set; }
+
+    /// <summary>The smoothed yaw (x) and pitch input (y) actually applied.</summary>
+    public Vector3 FinalRotWithLerp { get; private set; }
+
+    public float extraXVal { get; private set; }
+
+    public float extraYVal { get; private set; }
+
+    /// <summary>The finger that started the current touch drag.</summary>
+    public float fingerId { get; private set; }
+
+    /// <summary>Whether the keyboard zoom is on.</summary>
+    public bool zoomMode { get; private set; }
+
+    /// <summary>The keyboard zoom's field of view, before the zoom strip's value is taken off.</summary>
+    public int _targetZoomVal { get; set; } = 30;
+
+    /// <summary>Set when the current press landed on an interface control: that press does not steer.</summary>
+    public bool isPressOnInterface { get; private set; }
+
+    /// <summary>Toggles the keyboard zoom (the Z key).</summary>
+    public void ZoomCamera()
+    {
+        zoomMode = !zoomMode;
+        _targetFieldOfView = zoomMode ? _targetZoomVal - ZoomStripValue : KeyboardZoomOffFieldOfView;
+        Log.Info($"---- keyboard zoom {(zoomMode ? "on" : "off")}, target field of view {_targetFieldOfView}");
+    }
+
+    /// <summary>Takes the zoom strip's value off the keyboard zoom's field of view.</summary>
+    public void ExtraZoom() => _targetFieldOfView = _targetZoomVal - ZoomStripValue;
+
+    /// <summary>One step of the pull toward the target: at <see cref="speed"/> until within a degree, then onto it.</summary>
+    public void SetFieldOfView()
+    {
+        if (_targetCamera is not { } camera)
+        {
+            return;
+        }
+
+        var fov = camera.fieldOfView;
+        var target = _targetFieldOfView;
+        if (fov == target)
+        {
+            return;
+        }
+
+        camera.fieldOfView = fov > target + 1f ? fov - (speed * Time.deltaTime)
+            : fov < target - 1f ? fov + (speed * Time.deltaTime)
+            : target;
+    }
+
+    protected override void Awake() => myScript = this;
+
+    protected override void Start()
+    {
+        _minXAngle = -100f;
+        _maxXAngle = 80f;
+        _minYAngle = -45f;
+        _maxYAngle = 25f;
+        transform.localEulerAngles = new Vector3(extraXVal - rotationY, rotationX + extraYVal, 0f);
+        _targetFieldOfView = StartFieldOfView;
+        speed = PullSpeed;
+        _targetCamera = GetComponent<Camera>();
+    }
+
+    protected override void Update()
+    {
+        if (StaticVariables.mGameState != eGameState.GamePlay || genericShooter.myScript?.isreloading == true)
+        {
+            return;
+        }
+
+        SetFieldOfView();
+        if (ZoomSlider.myScript?.Is_AtSlider == true)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(KeyCode.Z))
+        {
+            ZoomCamera();
+        }
+
+        var mode = GameVar.GameControlles;
+        if (mode == GameVar.MouseDrag)
+        {
+            SteerByMouse();
+        }
+        else
+        {
+            SteerByTouch();
+        }
+
+        var t = Time.time;
+        extraXVal = MathF.Sin(t) / 100f;
+        extraYVal = MathF.Cos(t) / 100f;
+
+        var smoothing = 2f * Time.deltaTime;
+        FinalRotWithLerp = new Vector3(Mathf.Lerp(FinalRotWithLerp.X, rotationX, smoothing), Mathf.Lerp(FinalRotWithLerp.Y, rotationY, smoothing), 0f);
+        if (mode is GameVar.MouseDrag or GameVar.TouchDrag)
+        {
+            transform.localEulerAngles = new Vector3(extraXVal - FinalRotWithLerp.Y, FinalRotWithLerp.X + extraYVal, 0f);
+        }
+    }
+
+    private static int ZoomStripValue => ZoomScript.myScript?.ZoomValue ?? 0;
+
+    private static bool IsZoomed => genericShooter.myScript?.isCameraZoomed == true;
+
+    private static bool InSteeringArea(Vector2 point) => point.X > Screen.width / SteeringMarginDivisor;
+
+    private void SteerByMouse()
+    {
+        var pointer = Input.mousePosition;
+        if (Input.GetMouseButtonDown(0))
+        {
+            isPressOnInterface = EventSystem.current.IsPointerOverGameObject();
+        }
+
+        if (!Input.GetMouseButton(0) || !InSteeringArea(pointer) || isPressOnInterface)
+        {
+            return;
+        }
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            Anchor(pointer);
+        }
+
+        secondPoint = new Vector3(pointer, 0f);
+        ApplyDrag(IsZoomed ? MouseZoomedDivisor : MouseDivisor);
+    }
+
+    private void SteerByTouch()
+    {
+        if (Input.touchCount < 1)
+        {
+            return;
+        }
+
+        var touch = Input.GetTouch(0);
+        if (touch.phase == TouchPhase.Began)
+        {
+            isPressOnInterface = EventSystem.current.IsPointerOverGameObject();
+        }
+
+        if (!InSteeringArea(touch.position) || isPressOnInterface)
+        {
+            return;
+        }
+
+        if (touch.phase == TouchPhase.Began)
+        {
+            fingerId = touch.fingerId;
+            Anchor(touch.position);
+        }
+
+        if (touch.phase == TouchPhase.Moved && touch.fingerId == fingerId)
+        {
+            secondPoint = new Vector3(touch.position, 0f);
+            ApplyDrag(IsZoomed ? TouchZoomedDivisor : TouchDivisor);
+        }
+    }
+
+    private void Anchor(Vector2 point)
+    {
+        firstPoint = new Vector3(point, 0f);
+        xTemp = rotationX;
+        yTemp = rotationY;
+    }
+
+    // A drag across the whole width turns the view by 180 × k degrees, across the whole height by 90 × k;
+    // the limits shift by k as well.
+    private void ApplyDrag(float divisor)
+    {
+        var k = _targetFieldOfView / divisor;
+        rotationX = Mathf.Clamp(xTemp + ((secondPoint.X - firstPoint.X) * 180f / Screen.width * k), _minXAngle + k, _maxXAngle + k);
+        rotationY = Mathf.Clamp(yTemp + ((secondPoint.Y - firstPoint.Y) * 90f / Screen.height * k), _minYAngle + k, _maxYAngle + k);
+    }
 }

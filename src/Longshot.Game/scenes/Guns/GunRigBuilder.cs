@@ -74,6 +74,7 @@ public sealed class GunRigBuilder
         look.nearClipPlane = 0.3f;
         look.farClipPlane = 1200f;
         look.cullingMask = ~WeaponLayer.Mask;
+        look.gameObject.AddComponent<Gameplay.CameraController>();
 
         var weaponCamera = Child(look.transform, WeaponCameraName, Vector3.Zero).gameObject.AddComponent<Camera>();
         weaponCamera.fieldOfView = handling.weaponnormalFOV;

@@ -4,26 +4,30 @@ using Longshot.Game.Scenes;
 
 namespace Longshot.Game.UI.InGame;
 
-/// <summary>The city scene's in-game interface: its canvas with the controller and the outcome card, hidden until the level ends.</summary>
+/// <summary>The city scene's in-game interface: its canvas with the controller, the HUD, and the outcome card above it, hidden until the level ends.</summary>
 public static class InGameCanvas
 {
     public const string CanvasName = "InGameUI";
     public const string PanelName = "OutcomePanel";
     public const string OutcomeTextName = "OutcomeText";
 
-    /// <summary>Above the scope overlay and the HUD.</summary>
+    /// <summary>Above the scope overlay.</summary>
     private const int SortingOrder = 50;
 
     public static UIHandler Create()
     {
         var canvas = Canvas.Create(CanvasName, SortingOrder);
+        var handler = canvas.gameObject.AddComponent<UIHandler>();
+
+        // Built first, so drawn first: the outcome card covers it.
+        InGameHud.Build(canvas.transform, handler);
+
         var centre = new Vector2(0.5f, 0.5f);
         var card = MenuArt.Element(PanelName, canvas.transform, centre, Vector2.Zero, new Vector2(900f, 260f));
         MenuArt.Panel(card, MenuArt.PanelColor);
         var text = MenuArt.Label(MenuArt.Element(OutcomeTextName, card.transform, centre, Vector2.Zero, new Vector2(840f, 200f)), string.Empty, 64, MenuArt.Accent);
         text.effect = TextEffect.Shadow;
 
-        var handler = canvas.gameObject.AddComponent<UIHandler>();
         handler.obj_OutcomePanel = card.gameObject;
         handler.txt_Outcome = text;
         card.gameObject.SetActive(false);

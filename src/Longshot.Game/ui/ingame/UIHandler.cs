@@ -15,7 +15,10 @@ public sealed class UIHandler : Behaviour
 {
     public const int HeadshotReward = 500;
 
+    private static readonly Color LowHealth = new(0.9f, 0.22f, 0.18f);
+
     private readonly List<UIHandlerCall> calls = [];
+    private bool? aimPointerShown;
 
     /// <summary>The live in-game interface, or null outside a city scene.</summary>
     public static UIHandler? Instance { get; set; }
@@ -30,6 +33,15 @@ public sealed class UIHandler : Behaviour
     public GameObject? obj_OutcomePanel { get; set; }
 
     public Text? txt_Outcome { get; set; }
+
+    /// <summary>The HUD's root, shown and hidden as a whole.</summary>
+    public GameObject? obj_InGameUI { get; set; }
+
+    /// <summary>The centre crosshair, drawn while the scope is not up.</summary>
+    public Image? img_AimPointer { get; set; }
+
+    /// <summary>The health bar's fill: the fraction of the player's hit points left.</summary>
+    public Image? _PlayerHeathProgressBar { get; set; }
 
     public LevelOutcome outcome { get; private set; }
 
@@ -102,22 +114,44 @@ public sealed class UIHandler : Behaviour
         headshotCount++;
     }
 
+    /// <summary>The bar's colour at a health fraction: the accent while healthy, turning red as it runs low.</summary>
+    public static Color HealthColor(float fraction) => Color.Lerp(LowHealth, Scenes.MenuArt.Accent, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+
     public void PlayerGetHit(int health)
     {
         Record(nameof(PlayerGetHit), health.ToString(System.Globalization.CultureInfo.InvariantCulture));
         playerHealth = health;
+        if (_PlayerHeathProgressBar is { } bar)
+        {
+            bar.fillAmount = health / 100f;
+            bar.color = HealthColor(bar.fillAmount);
+        }
     }
 
+    /// <summary>
+    /// The weapon calls this every frame; only a change of visibility is recorded, so the record does not
+    /// grow frame by frame.
+    /// </summary>
     public void SetAimPointerVisibility(bool isVisible)
     {
-        Record(nameof(SetAimPointerVisibility), isVisible ? "true" : "false");
+        if (!aimPointerShown.HasValue || aimPointerShown.Value != isVisible)
+        {
+            Record(nameof(SetAimPointerVisibility), isVisible ? "true" : "false");
+        }
+
+        aimPointerShown = isVisible;
         isAimPointerVisible = isVisible;
+        if (img_AimPointer is not null)
+        {
+            img_AimPointer.enabled = isVisible;
+        }
     }
 
     public void SetInGameUIVisibility(bool isVisible)
     {
         Record(nameof(SetInGameUIVisibility), isVisible ? "true" : "false");
         isInGameUIVisible = isVisible;
+        obj_InGameUI?.SetActive(isVisible);
     }
 
     protected override void Awake() => Instance = this;

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes;
+
+namespace Longshot.Game.UI.InGame;
+
+/// <summary>
+/// The heads-up display on the in-game canvas: the health bar at the top, the zoom slider in the left
+/// sixth of the screen, the fire control at the bottom right and the aim pointer in the centre, in the
+/// menus' palette. The canvas is as wide as its reference at any window shape, so the slider stays in
+/// the left sixth, where a press never steers the look camera.
+/// </summary>
+public static class InGameHud
+{
+    public const string RootName = "InGameHUD";
+    public const string ZoomSliderName = "ZoomSlider";
+    public const string FireButtonName = "FireButton";
+    public const string AimPointerName = "AimPointer";
+    public const string HealthBarName = "HealthBar";
+    public const string HealthFillName = "HealthFill";
+    public const string ZoomStripName = "ZoomStrip";
+
+    private static readonly Color Frame = MenuArt.PanelColor.WithAlpha(0.72f);
+
+    /// <summary>Builds the HUD under <paramref name="canvas"/> and hands its elements to <paramref name="handler"/>.</summary>
+    public static void Build(Transform canvas, UIHandler handler)
+    {
+        var root = RectTransform.Create(RootName, canvas);
+        root.Stretch();
+
+        handler._PlayerHeathProgressBar = HealthBar(root.transform);
+        var zoom = ZoomControl(root.transform);
+        var fire = FireButton(root.transform);
+        handler.img_AimPointer = AimPointer(root.transform);
+        ZoomStrip(root.transform);
+
+        var keys = root.gameObject.AddComponent<HudDesktopInput>();
+        keys.zoom = zoom;
+        keys.fire = fire;
+        handler.obj_InGameUI = root.gameObject;
+    }
+
+    private static Image HealthBar(Transform root)
+    {
+        var frame = MenuArt.Element(HealthBarName, root, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 56f));
+        MenuArt.Panel(frame, Frame).raycastTarget = false;
+        MenuArt.Label(MenuArt.Element("HealthLabel", frame.transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(90f, 44f)), "生命", 28, MenuArt.Muted);
+
+        var track = MenuArt.Element("HealthTrack", frame.transform, new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(400f, 16f));
+        Thin(MenuArt.Panel(track, MenuArt.TrackColor));
+        var fill = RectTransform.Create(HealthFillName, track.transform);
+        fill.Stretch();
+        var image = fill.gameObject.AddComponent<Image>();
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillOrigin = FillOrigin.Left;
+        image.color = UIHandler.HealthColor(1f);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static ZoomSlider ZoomControl(Transform root)
+    {
+        var frame = MenuArt.Element(ZoomSliderName, root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -20f), new Vector2(104f, 640f));
+        MenuArt.Panel(frame, Frame);
+        MenuArt.Label(MenuArt.Element("ZoomIn", frame.transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(80f, 50f)), "+", 44, MenuArt.Ink);
+        MenuArt.Label(MenuArt.Element("ZoomOut", frame.transform, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(80f, 50f)), "-", 44, MenuArt.Ink);
+
+        var track = MenuArt.Element("ZoomTrack", frame.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 460f));
+        Thin(MenuArt.Panel(track, MenuArt.TrackColor));
+        var fill = RectTransform.Create("ZoomFill", track.transform);
+        fill.Stretch();
+        Thin(MenuArt.Panel(fill, MenuArt.Accent));
+        var handle = MenuArt.Element("ZoomHandle", track.transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(60f, 60f));
+        var knob = handle.gameObject.AddComponent<Image>();
+        knob.sprite = HudSprites.Disc;
+        knob.color = MenuArt.Ink;
+        knob.raycastTarget = false;
+        var pip = MenuArt.Element("ZoomHandlePip", handle.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22f, 22f)).gameObject.AddComponent<Image>();
+        pip.sprite = HudSprites.Disc;
+        pip.color = MenuArt.Accent;
+        pip.raycastTarget = false;
+
+        MenuArt.Label(MenuArt.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -372f), new Vector2(160f, 44f)), "变焦", 30, MenuArt.Ink).effect = TextEffect.Shadow;
+
+        var slider = frame.gameObject.AddComponent<Slider>();
+        slider.direction = SliderDirection.BottomToTop;
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.targetGraphic = knob;
+        slider.minValue = 0f;
+        slider.maxValue = GunCatalog.Shared.zoomSliderMax;
+        slider.value = 0f;
+
+        var zoom = frame.gameObject.AddComponent<ZoomSlider>();
+        zoom.MySlider = slider;
+        slider.onPointerDown.AddListener(() => zoom.SliderState(true));
+        slider.onPointerUp.AddListener(() => zoom.SliderState(false));
+        slider.onValueChanged.AddListener(_ => zoom.SliderState(zoom.Is_AtSlider));
+        return zoom;
+    }
+
+    private static FireControl FireButton(Transform root)
+    {
+        var button = MenuArt.Element(FireButtonName, root, new Vector2(1f, 0f), new Vector2(-200f, 200f), new Vector2(240f, 240f));
+        var disc = button.gameObject.AddComponent<Image>();
+        disc.sprite = HudSprites.Disc;
+        disc.color = Frame;
+        var ring = MenuArt.Element("FireRing", button.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 240f)).gameObject.AddComponent<Image>();
+        ring.sprite = HudSprites.Ring;
+        ring.color = MenuArt.Accent;
+        ring.raycastTarget = false;
+        var icon = MenuArt.Element("FireIcon", button.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(96f, 96f)).gameObject.AddComponent<Image>();
+        icon.sprite = HudSprites.Crosshair;
+        icon.color = MenuArt.Ink;
+        icon.raycastTarget = false;
+        MenuArt.Label(MenuArt.Element("FireLabel", button.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -58f), new Vector2(180f, 48f)), "开火", 36, MenuArt.Ink);
+
+        var control = button.gameObject.AddComponent<FireControl>();
+        control.targetGraphic = ring;
+        control.onPress.AddListener(static () => GameManager._instance?.CheckFire(true));
+        return control;
+    }
+
+    private static Image AimPointer(Transform root)
+    {
+        var pointer = MenuArt.Element(AimPointerName, root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
+        pointer.sprite = HudSprites.Crosshair;
+        pointer.color = MenuArt.Ink.WithAlpha(0.9f);
+        pointer.raycastTarget = false;
+        return pointer;
+    }
+
+    // A narrow rounded bar: its corners halved so they fit its width; drawn only, never pressed.
+    private static void Thin(Image bar)
+    {
+        bar.pixelsPerUnitMultiplier = 2f;
+        bar.raycastTarget = false;
+    }
+
+    // The keyboard zoom's drag strip: its handle is an empty marker and it starts switched off, because
+    // the zoom slider already zooms and a live strip would take the target field of view from it.
+    private static void ZoomStrip(Transform root)
+    {
+        var strip = RectTransform.Create(ZoomStripName, root);
+        var handle = RectTransform.Create("ZoomStripHandle", strip.transform);
+        var script = strip.gameObject.AddComponent<ZoomScript>();
+        script.SliderObj = handle.transform;
+        script.Height_Min = 0.2f;
+        script.Height_Max = 0.8f;
+        script.Touch_Enable = false;
+    }
+}
