@@ -30,7 +30,7 @@ public sealed class ZoomScript : Behaviour
     /// <summary>The pointer's last position in viewport units of the main camera.</summary>
     public Vector2 Pos_Touch { get; private set; }
 
-    public int ZoomValue { get; private set; }
+    public int ZoomValue { get; set; }
 
     protected override void Awake() => myScript = this;
 
