@@ -23,6 +23,7 @@ public static class InGameHud
     public const string HealthFillName = "HealthFill";
     public const string ZoomStripName = "ZoomStrip";
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Frame = MenuArt.PanelColor.WithAlpha(0.72f);
 
     /// <summary>Builds the HUD under <paramref name="canvas"/> and hands its elements to <paramref name="handler"/>.</summary>
@@ -69,20 +70,14 @@ public static class InGameHud
         MenuArt.Label(MenuArt.Element("ZoomIn", frame.transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(80f, 50f)), "+", 44, MenuArt.Ink);
         MenuArt.Label(MenuArt.Element("ZoomOut", frame.transform, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(80f, 50f)), "-", 44, MenuArt.Ink);
 
-        var track = MenuArt.Element("ZoomTrack", frame.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 460f));
+        var track = MenuArt.Element("ZoomTrack", frame.transform, Centre, Vector2.Zero, new Vector2(14f, 460f));
         Thin(MenuArt.Panel(track, MenuArt.TrackColor));
         var fill = RectTransform.Create("ZoomFill", track.transform);
         fill.Stretch();
         Thin(MenuArt.Panel(fill, MenuArt.Accent));
-        var handle = MenuArt.Element("ZoomHandle", track.transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(60f, 60f));
-        var knob = handle.gameObject.AddComponent<Image>();
-        knob.sprite = HudSprites.Disc;
-        knob.color = MenuArt.Ink;
-        knob.raycastTarget = false;
-        var pip = MenuArt.Element("ZoomHandlePip", handle.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22f, 22f)).gameObject.AddComponent<Image>();
-        pip.sprite = HudSprites.Disc;
-        pip.color = MenuArt.Accent;
-        pip.raycastTarget = false;
+        var knob = Picture("ZoomHandle", track.transform, new Vector2(0.5f, 0f), Vector2.Zero, 60f, HudSprites.Disc, MenuArt.Ink);
+        var handle = knob.rectTransform;
+        Picture("ZoomHandlePip", handle.transform, Centre, Vector2.Zero, 22f, HudSprites.Disc, MenuArt.Accent);
 
         MenuArt.Label(MenuArt.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -372f), new Vector2(160f, 44f)), "变焦", 30, MenuArt.Ink).effect = TextEffect.Shadow;
 
@@ -109,15 +104,9 @@ public static class InGameHud
         var disc = button.gameObject.AddComponent<Image>();
         disc.sprite = HudSprites.Disc;
         disc.color = Frame;
-        var ring = MenuArt.Element("FireRing", button.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 240f)).gameObject.AddComponent<Image>();
-        ring.sprite = HudSprites.Ring;
-        ring.color = MenuArt.Accent;
-        ring.raycastTarget = false;
-        var icon = MenuArt.Element("FireIcon", button.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(96f, 96f)).gameObject.AddComponent<Image>();
-        icon.sprite = HudSprites.Crosshair;
-        icon.color = MenuArt.Ink;
-        icon.raycastTarget = false;
-        MenuArt.Label(MenuArt.Element("FireLabel", button.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -58f), new Vector2(180f, 48f)), "开火", 36, MenuArt.Ink);
+        var ring = Picture("FireRing", button.transform, Centre, Vector2.Zero, 240f, HudSprites.Ring, MenuArt.Accent);
+        Picture("FireIcon", button.transform, Centre, new Vector2(0f, 22f), 96f, HudSprites.Crosshair, MenuArt.Ink);
+        MenuArt.Label(MenuArt.Element("FireLabel", button.transform, Centre, new Vector2(0f, -58f), new Vector2(180f, 48f)), "开火", 36, MenuArt.Ink);
 
         var control = button.gameObject.AddComponent<FireControl>();
         control.targetGraphic = ring;
@@ -125,13 +114,17 @@ public static class InGameHud
         return control;
     }
 
-    private static Image AimPointer(Transform root)
+    private static Image AimPointer(Transform root) =>
+        Picture(AimPointerName, root, Centre, Vector2.Zero, 56f, HudSprites.Crosshair, MenuArt.Ink.WithAlpha(0.9f));
+
+    // A square picture that is drawn only: presses go through it to the control beneath.
+    private static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, float side, Sprite sprite, Color color)
     {
-        var pointer = MenuArt.Element(AimPointerName, root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
-        pointer.sprite = HudSprites.Crosshair;
-        pointer.color = MenuArt.Ink.WithAlpha(0.9f);
-        pointer.raycastTarget = false;
-        return pointer;
+        var image = MenuArt.Element(name, parent, anchor, position, new Vector2(side, side)).gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
     }
 
     // A narrow rounded bar: its corners halved so they fit its width; drawn only, never pressed.
