@@ -3,8 +3,10 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Scenes.Guns;
 
@@ -74,6 +76,7 @@ public sealed class GunRigBuilder
         look.nearClipPlane = 0.3f;
         look.farClipPlane = 1200f;
         look.cullingMask = ~WeaponLayer.Mask;
+        look.gameObject.AddComponent<BleedBehavior>().Image = BloodOverlayTexture.Shared;
 
         var weaponCamera = Child(look.transform, WeaponCameraName, Vector3.Zero).gameObject.AddComponent<Camera>();
         weaponCamera.fieldOfView = handling.weaponnormalFOV;
@@ -117,7 +120,7 @@ public sealed class GunRigBuilder
     // Only carries the two-handed flag the weapon sets; the movements are the clip player's.
     private static AnimatorController WeaponController()
     {
-        var controller = new AnimatorController("Weapon").AddBool(TwoHandedParameter, true);
+        var controller = new AnimatorController("Weapon").AddBool(TwoHandedParameter, true).AddBool(playercontroller.GroundedParameter);
         controller.AddLayer("Base").AddState("Hold", ClipBuilder.For("Hold", 1f, loop: true).Build(), isDefault: true);
         return controller;
     }

@@ -106,6 +106,7 @@ public sealed class UIHandler : Behaviour
     {
         Record(nameof(PlayerGetHit), health.ToString(System.Globalization.CultureInfo.InvariantCulture));
         playerHealth = health;
+        Actors.BleedBehavior.BloodAmount = 0.6f;
     }
 
     public void SetAimPointerVisibility(bool isVisible)
