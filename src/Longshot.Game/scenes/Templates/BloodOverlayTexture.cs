@@ -5,7 +5,7 @@ namespace Longshot.Game.Scenes.Templates;
 
 /// <summary>
 /// The picture of the blood over the player's view when a bullet hits: thick dark red splatter creeping in
-/// from the rim, a few splashes and drips reaching inward, and a clear middle so the scope stays usable.
+/// from the rim, a few splashes reaching inward, and a clear middle so the scope stays usable.
 /// </summary>
 public static class BloodOverlayTexture
 {
@@ -37,12 +37,12 @@ public static class BloodOverlayTexture
                 foreach (var (cu, cv, radius) in splashes)
                 {
                     var d = MathF.Sqrt(((u - cu) * (u - cu)) + ((v - cv) * (v - cv))) / radius;
-                    splash = MathF.Max(splash, Mathf.Clamp01((1f - d + (0.3f * (grain - 0.5f))) * 4f));
+                    splash = MathF.Max(splash, Mathf.Clamp01((1f - d + (0.4f * (grain - 0.5f))) * 2.5f));
                 }
 
-                var alpha = Mathf.Clamp01(MathF.Max(edge, splash * 0.9f));
+                var alpha = Mathf.Clamp01(MathF.Max(edge * 1.3f, splash * 0.85f));
                 var dark = 0.55f + (0.45f * grain);
-                tex.SetPixel(x, y, new Color(0.42f * dark, 0.015f, 0.02f, alpha * (0.75f + (0.25f * grain))));
+                tex.SetPixel(x, y, new Color(0.3f * dark, 0.01f, 0.015f, alpha * (0.8f + (0.2f * grain))));
             }
         }
 
@@ -50,7 +50,7 @@ public static class BloodOverlayTexture
         return tex;
     }
 
-    /// <summary>Splashes near the rim, in view coordinates -1 to 1, with their radii; a few drips run down from the top.</summary>
+    /// <summary>Splashes near the rim, in view coordinates -1 to 1, with their radii.</summary>
     private static List<(float U, float V, float Radius)> PlaceSplashes()
     {
         var splashes = new List<(float, float, float)>();
@@ -60,16 +60,6 @@ public static class BloodOverlayTexture
             var reach = 0.72f + (0.3f * TextureGenerators.Hash01(i, 2, Seed));
             var radius = 0.04f + (0.11f * TextureGenerators.Hash01(i, 3, Seed));
             splashes.Add((MathF.Cos(angle) * reach * 1.1f, MathF.Sin(angle) * reach * 1.1f, radius));
-        }
-
-        for (var drip = 0; drip < 7; drip++)
-        {
-            var u = (TextureGenerators.Hash01(drip, 4, Seed) * 1.8f) - 0.9f;
-            var length = 0.15f + (0.3f * TextureGenerators.Hash01(drip, 5, Seed));
-            for (var step = 0f; step < length; step += 0.02f)
-            {
-                splashes.Add((u, 0.95f - step, 0.025f * (1f - (step / length * 0.5f))));
-            }
         }
 
         return splashes;
