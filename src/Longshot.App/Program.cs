@@ -48,6 +48,7 @@ SceneDefinition[] previews =
     Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false),
     Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: true),
     .. Longshot.Game.Scenes.City.CityPreviewScene.Definitions(),
+    .. Longshot.Game.Scenes.Templates.CloseUpScene.Definitions(),
 ];
 string[] sceneNames = [GameScenes.Boot, GameScenes.HandOff, GameScenes.Menu, GameScenes.Loading, .. GameScenes.Cities, .. previews.Select(p => p.Name)];
 if (!sceneNames.Contains(options.Scene))

@@ -66,7 +66,7 @@ public sealed class AIAnimationHandler : Behaviour
                 OnDeath();
                 break;
             case eANIMATIONSTATE.ShootPlayer:
-                ShootPlayer();
+                OnShootPlayer();
                 break;
             case eANIMATIONSTATE.KneeDown:
                 OnKneeDown();
@@ -142,7 +142,8 @@ public sealed class AIAnimationHandler : Behaviour
         _animator.SetTrigger(DeadId);
     }
 
-    private void ShootPlayer() => _animator.SetTrigger(ShootPlayerId);
+    // Not named after the shooting clip's event: a driver that heard the event would start the clip over at every shooting moment.
+    private void OnShootPlayer() => _animator.SetTrigger(ShootPlayerId);
 
     private void OnKneeDown() => _animator.SetTrigger(KneeDownId);
 

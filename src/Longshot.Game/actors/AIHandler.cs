@@ -39,6 +39,15 @@ public sealed class AIHandler : Behaviour
     /// <summary>How far in front of the actor the blood mark is aimed from.</summary>
     private const float BloodProjectorReach = 1.5f;
 
+    /// <summary>The push given to each bullet fired at the player.</summary>
+    public const float BulletImpulse = 100f;
+
+    /// <summary>A bullet that meets nothing is removed after this long.</summary>
+    public const float BulletLifeSeconds = 15f;
+
+    /// <summary>The largest offset of a bullet's aim point from the player, along the world's right and up axes.</summary>
+    public const float AimSpread = 0.1f;
+
     private const string RouteStep = nameof(ChangeAIFuntionAfterPointReach);
     private const float FirstStepDelay = 0.1f;
     private const float WalkSpeed = 2.5f;
@@ -82,6 +91,18 @@ public sealed class AIHandler : Behaviour
 
     /// <summary>Set once the actor has turned on the player.</summary>
     public bool isAttacking;
+
+    /// <summary>Where the actor's bullets leave its gun.</summary>
+    public Transform? _bulletCreatePos;
+
+    /// <summary>The bullet fired at the player.</summary>
+    public Prefab? _EnemyBullet;
+
+    /// <summary>What the actor shoots at once it has turned on the player: the object carrying the look control.</summary>
+    public GameObject? _Player;
+
+    /// <summary>Flips at every shooting moment of the shooting clip; a bullet leaves only on the moments it is set.</summary>
+    public bool isShoot;
 
     /// <summary>Whether a hit on <paramref name="hitObject"/> is a headshot: its name names the head or the neck.</summary>
     public static bool IsHeadShotPart(GameObject hitObject) =>
@@ -337,16 +358,21 @@ public sealed class AIHandler : Behaviour
     }
 
     /// <summary>
-    /// The wounded target turns on the player: it takes its shooting pose and leaves its route for good.
+    /// The wounded target turns on the player: it takes its shooting pose, faces the player and leaves its
+    /// route for good; its shooting clip then fires through <see cref="ShootPlayer"/>.
     /// </summary>
     public void StartAttackingPlayer()
     {
         isAttacking = true;
         Log.Info("Is Attack On Player");
         scr_CharacterAnim.ChangeState(eANIMATIONSTATE.ShootPlayer);
+        _Player = FindObjectOfType<CameraController>()?.gameObject;
+        if (_Player is not null)
+        {
+            // A full turn toward the point: the actor leans back when the player stands higher.
+            transform.LookAt(_Player.transform.position);
+        }
 
-        // Unfinished: once the player body and the scope camera exist, find the object carrying the
-        // CameraController, turn to face it, and fire at it from the shooting animation's moments.
         CancelInvoke(RouteStep);
         if (_agent.isActiveAndEnabled)
         {
@@ -354,6 +380,33 @@ public sealed class AIHandler : Behaviour
         }
 
         _agent.enabled = false;
+    }
+
+    /// <summary>One shooting moment of the shooting clip: every second one sends a bullet at the player.</summary>
+    public void ShootPlayer()
+    {
+        if (_Player is not null && StaticVariables.mGameState == eGameState.GamePlay && isShoot)
+        {
+            Fire(_Player.transform.position);
+        }
+
+        isShoot = !isShoot;
+    }
+
+    /// <summary>Where a bullet aimed at <paramref name="player"/> with the spread draw <paramref name="r"/> heads: off the player along the diagonal of right and up.</summary>
+    public static Vector3 AimPoint(Vector3 player, float r) => player + (r * Vector3.UnitX) + (r * Vector3.UnitY);
+
+    private void Fire(Vector3 player)
+    {
+        var muzzle = (_bulletCreatePos ?? throw new InvalidOperationException($"Actor '{name}' has no bullet spawn point.")).position;
+        var template = _EnemyBullet ?? throw new InvalidOperationException($"Actor '{name}' has no bullet template.");
+        var r = GameRandom.Range(-AimSpread, AimSpread);
+        var bullet = template.Instantiate(muzzle, Quaternion.Identity);
+        var aim = AimPoint(player, r);
+        bullet.transform.LookAt(aim);
+        var body = bullet.GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"Bullet '{bullet.name}' has no rigid body.");
+        body.AddForce(BulletImpulse * Vector3.Normalize(aim - muzzle), ForceMode.Impulse);
+        Destroy(bullet, BulletLifeSeconds);
     }
 
     protected override void Start() => Invoke(RouteStep, FirstStepDelay);

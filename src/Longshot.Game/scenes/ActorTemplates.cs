@@ -35,5 +35,7 @@ public static class ActorTemplates
         handler.obj_Arrow = parts.Arrow;
         handler.obj_BloodParticle = effects.BloodBurst;
         handler.obj_HitBloodProjector = parts.BloodProjector;
+        handler._bulletCreatePos = parts.BulletSpawnPoint;
+        handler._EnemyBullet = effects.EnemyBullet;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
@@ -18,9 +19,7 @@ public static class CityScene
     public const string ChaseCameraName = "ChaseCamera";
     public const string ViewCameraName = "ViewCamera";
 
-    /// <summary>The body hangs below the rig, which sits at eye height, so the view starts just above its head.</summary>
     private const float BodyHeight = 1.7f;
-    private const float BodyTopBelowEye = 0.1f;
     private const float BodyRadius = 0.35f;
 
     public static SceneDefinition Definition(string cityName, ICityContent content, CityView view = CityView.Play) =>
@@ -120,13 +119,19 @@ public static class CityScene
         }
     }
 
+    /// <summary>
+    /// The player's body under the rig: a standing person's capsule from the rig's foot point up past the
+    /// look camera, so bullets aimed at the eye meet it; it settles onto the roof under the player point.
+    /// </summary>
     private static void AddPlayerBody(Transform rig)
     {
         var body = new GameObject(PlayerBodyName) { tag = "Player" };
         body.transform.SetParent(rig, false);
-        var capsule = body.AddComponent<CapsuleCollider>();
+        var capsule = body.AddComponent<CharacterController>();
         capsule.radius = BodyRadius;
         capsule.height = BodyHeight;
-        capsule.center = new Vector3(0f, -(BodyTopBelowEye + (BodyHeight * 0.5f)), 0f);
+        capsule.center = new Vector3(0f, (BodyHeight * 0.5f) + capsule.skinWidth, 0f);
+        var player = body.AddComponent<Actors.playercontroller>();
+        player.weaponRoot = rig.GetComponentsInChildren<Animator>(includeInactive: true).FirstOrDefault(a => a.name == Guns.GunRigBuilder.WeaponRootName)?.gameObject;
     }
 }

@@ -3,8 +3,10 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Scenes.Guns;
 
@@ -75,6 +77,7 @@ public sealed class GunRigBuilder
         look.farClipPlane = 1200f;
         look.cullingMask = ~WeaponLayer.Mask;
         look.gameObject.AddComponent<Gameplay.CameraController>();
+        look.gameObject.AddComponent<BleedBehavior>().Image = BloodOverlayTexture.Shared;
 
         var weaponCamera = Child(look.transform, WeaponCameraName, Vector3.Zero).gameObject.AddComponent<Camera>();
         weaponCamera.fieldOfView = handling.weaponnormalFOV;
@@ -118,7 +121,7 @@ public sealed class GunRigBuilder
     // Only carries the two-handed flag the weapon sets; the movements are the clip player's.
     private static AnimatorController WeaponController()
     {
-        var controller = new AnimatorController("Weapon").AddBool(TwoHandedParameter, true);
+        var controller = new AnimatorController("Weapon").AddBool(TwoHandedParameter, true).AddBool(playercontroller.GroundedParameter);
         controller.AddLayer("Base").AddState("Hold", ClipBuilder.For("Hold", 1f, loop: true).Build(), isDefault: true);
         return controller;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Actors;
 
 namespace Longshot.Game.Scenes.Templates;
 
@@ -75,6 +76,7 @@ public sealed class EffectTemplates
         var body = root.AddComponent<Rigidbody>();
         body.mass = 1f;
         body.useGravity = false;
+        root.AddComponent<EnemyBulletController>();
     }
 
     private static ParticleSystem Emitter(string name, Transform parent, Material material, float rate, float lifetime, float speed, Color start, Color end, float startSize, float endSize)

@@ -21,7 +21,8 @@ public static class TemplatesScene
 
     public static SceneDefinition Definition(bool far) => new(far ? FarName : Name, scene => Build(far));
 
-    private static void Build(bool far)
+    /// <summary>The sky, the sun and a long grey ground to stand the people and cars on.</summary>
+    internal static void SetStage()
     {
         RenderSettings.fog = true;
         RenderSettings.fogStartDistance = 60f;
@@ -37,7 +38,11 @@ public static class TemplatesScene
         var ground = MeshRenderer.Create("Ground", PrimitiveType.Plane, new Material("Ground") { color = new Color(0.55f, 0.55f, 0.53f), specular = 0f });
         ground.transform.localScale = new Vector3(60f, 1f, 400f);
         ground.gameObject.isStatic = true;
+    }
 
+    private static void Build(bool far)
+    {
+        SetStage();
         var materials = new TemplateMaterials();
         var effects = new EffectTemplates(materials);
         var people = new CharacterTemplates(materials, effects);

@@ -126,6 +126,8 @@ public sealed class UIHandler : Behaviour
             bar.fillAmount = health / 100f;
             bar.color = HealthColor(bar.fillAmount);
         }
+
+        Actors.BleedBehavior.BloodAmount = 0.6f;
     }
 
     /// <summary>
