@@ -65,11 +65,11 @@ public sealed class ImpactTemplates
     private void BuildDust(GameObject root)
     {
         var puff = Emitter(root.transform, "Dust", 16, 45f);
-        puff.startSpeed = 1.4f;
-        puff.startLifetime = 1.1f;
-        puff.startSize = 0.12f;
-        puff.endSize = 0.8f;
-        puff.startColor = new Color(0.66f, 0.62f, 0.55f, 0.85f);
+        puff.startSpeed = 1f;
+        puff.startLifetime = 0.9f;
+        puff.startSize = 0.08f;
+        puff.endSize = 0.5f;
+        puff.startColor = new Color(0.66f, 0.62f, 0.55f, 0.7f);
         puff.endColor = new Color(0.72f, 0.69f, 0.64f, 0f);
         puff.gravity = new Vector3(0f, -0.6f, 0f);
         puff.drag = 2.5f;
