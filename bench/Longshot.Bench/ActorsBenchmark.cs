@@ -1,10 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Actors;
-using Longshot.Game.Content;
-using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Bench;
 
@@ -15,17 +11,8 @@ public sealed class ActorsBenchmark : IBenchmark
 
     public void Run()
     {
-        var (city, mission) = GameScenes.Cities
-            .SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m)))
-            .MaxBy(x => x.Mission.Actors.Length);
         using var host = new GameHost();
-        StaticVariables.iCurrentLevel = mission.Level;
-        StaticVariables.iSelectedGun = 1;
-        StaticVariables.mGameState = eGameState.GamePlay;
-        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene(city);
-        var lastSpawn = mission.Actors.Max(a => a._fDelayToCreate);
-        host.RunSeconds(lastSpawn + 1f);
+        var (city, mission) = BusiestLayout.Load(host);
 
         var actors = EngineObject.FindObjectsOfType<AIHandler>();
         var walking = actors.Count(a => a.isMoving);

@@ -88,7 +88,7 @@ public sealed class VehicleDrivingTests : IDisposable
         Assert.Equal(125f, DegreesTurnedIn(wheel, 0.5), 1f);
         VehicleLevel.FollowerOf(car).Stop();
         Assert.Equal(125f, DegreesTurnedIn(wheel, 0.5), 1f);
-        car.GetComponent<VehicleWreck>()!.OnShootingCar(car.transform.position + Vector3.UnitY);
+        car.GetComponent<VehicleWreck>()!.Wreck(car.transform.position + Vector3.UnitY);
         host.RunSeconds(1);
         Assert.Equal(125f, DegreesTurnedIn(wheel, 0.5), 1f);
     }

@@ -19,8 +19,8 @@ public sealed class VehicleWreckTests : IDisposable
     public static TheoryData<int, string, bool, string?, float, string, int> Shots => new()
     {
         // level, city, shoot the target car?, outcome, its delay, reason, targets left
-        { 7, "City02_Final", false, nameof(UIHandler.ShowLevelFail), VehicleWreck.FailDelaySeconds, VehicleWreck.PoliceReason, 1 },
-        { 7, "City02_Final", true, nameof(UIHandler.ShowLevelComplete), VehicleWreck.CompleteDelaySeconds, "", 0 },
+        { 7, "City02_Final", false, nameof(UIHandler.ShowLevelFail), raycastfire.CarFailDelaySeconds, raycastfire.PoliceCarReason, 1 },
+        { 7, "City02_Final", true, nameof(UIHandler.ShowLevelComplete), raycastfire.CarCompleteDelaySeconds, "", 0 },
         { 12, "City01_Baking 1", true, null, 0f, "", 1 },
     };
 
@@ -104,9 +104,14 @@ public sealed class VehicleWreckTests : IDisposable
         Assert.InRange(boxes.Min(LowestCorner), -0.05f, 0.05f);
     }
 
-    /// <summary>A hit on the right front of the body, as a bullet from a rooftop would strike it.</summary>
-    private static void Shoot(GameObject car) =>
-        car.GetComponent<VehicleWreck>()!.OnShootingCar(car.transform.TransformPoint(new Vector3(0.8f, 0.7f, 1.2f)));
+    /// <summary>A hit on the right front of the body, as a bullet from a rooftop would strike it, applied by the selected gun's resolver.</summary>
+    private static void Shoot(GameObject car)
+    {
+        var resolver = raycastfire._instance!;
+        var body = car.GetComponentsInChildren<BoxCollider>().First(b => b.name.Contains(raycastfire.CarBodyMark, StringComparison.Ordinal));
+        resolver._hit = new RaycastHit(car.transform.TransformPoint(new Vector3(0.8f, 0.7f, 1.2f)), car.transform.right, 80f, body);
+        resolver.OnAIShoot();
+    }
 
     /// <summary>The height of the box's lowest corner, from its transform (the physics bounds are widened for fast bodies).</summary>
     private static float LowestCorner(BoxCollider box)

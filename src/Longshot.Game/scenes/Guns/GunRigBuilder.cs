@@ -31,6 +31,7 @@ public sealed class GunRigBuilder
     private readonly RifleMaterials materials = new();
     private readonly MuzzleFlash flash = new();
     private readonly ScopeOverlay scopes = new();
+    private readonly ImpactTemplates impacts = new();
     private readonly AnimatorController weaponController = WeaponController();
 
     public GunRigBuilder(GunCatalog catalog, GameSounds sounds)
@@ -111,6 +112,7 @@ public sealed class GunRigBuilder
         fireAudio.clip = gunSounds.fireSound;
 
         var scope = scopes.Build($"Scope{number:00}", handling.shot);
+        impacts.AddResolver(rayFirer, scope);
 
         gun.SetActive(false);
         rig.SetActive(false);

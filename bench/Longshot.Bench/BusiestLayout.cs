@@ -1,0 +1,26 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes;
+
+namespace Longshot.Bench;
+
+/// <summary>The mission layout with the most actors, loaded in play with gun 1 and run until every actor has spawned.</summary>
+public static class BusiestLayout
+{
+    public static (string City, MissionLayout Mission) Load(GameHost host)
+    {
+        var (city, mission) = GameScenes.Cities
+            .SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m)))
+            .MaxBy(x => x.Mission.Actors.Length);
+        StaticVariables.iCurrentLevel = mission.Level;
+        StaticVariables.iSelectedGun = 1;
+        StaticVariables.mGameState = eGameState.GamePlay;
+        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
+        SceneManager.LoadScene(city);
+        host.RunSeconds(mission.Actors.Max(a => a._fDelayToCreate) + 1f);
+        return (city, mission);
+    }
+}
