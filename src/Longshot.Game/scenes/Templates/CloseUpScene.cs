@@ -131,6 +131,10 @@ public static class CloseUpScene
     /// <summary>Shoots the car in its side at its first frame, as a bullet from the scope would.</summary>
     private sealed class WreckOnStart : Behaviour
     {
-        protected override void Start() => GetComponent<VehicleWreck>()!.OnShootingCar(transform.position + (transform.right * 0.9f) + new Vector3(0f, 0.8f, 0f));
+        protected override void Start()
+        {
+            GetComponent<VehicleWreck>()!.Wreck(transform.position + (transform.right * 0.9f) + new Vector3(0f, 0.8f, 0f));
+            GetComponent<VehicleMovementHandler>()!.obj_FireEffct?.SetActive(true);
+        }
     }
 }
