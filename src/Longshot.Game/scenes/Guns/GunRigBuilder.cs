@@ -5,6 +5,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Content;
 using Longshot.Game.Core.Sounds;
+using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.Scenes.Guns;
 
@@ -22,7 +23,7 @@ public sealed class GunRigBuilder
     public const string WeaponRootName = "WeaponRoot";
     public const string WeaponModelName = "WeaponModel";
     public const string CameraPositionName = "CameraPosition";
-    public const string TwoHandedParameter = "twohanded";
+    public const string TwoHandedParameter = genericShooter.TwoHandedParameter;
 
     private readonly GunCatalog catalog;
     private readonly GameSounds sounds;
