@@ -16,6 +16,7 @@ public static class BulletTemplate
     public const string MeshName = "BulletMesh";
     public const string TrailName = "BulletTrail";
     public const float TriggerRadius = 0.04f;
+    private const float ShownScale = 2.5f;
 
     public static Prefab Create(RifleMaterials materials)
     {
@@ -35,11 +36,16 @@ public static class BulletTemplate
             trigger.isTrigger = true;
 
             // The round's own up axis points along the flight, so spinning it about that axis is the rifling's spin.
+            // Drawn larger than life (the trigger keeps its size), so the chase camera riding a body length
+            // behind shows a round, not a speck.
             var spinner = Child(root, MeshName, round, materials.Brass);
             spinner.transform.localRotation = UpAlongFlight;
+            spinner.transform.localScale = Vector3.One * ShownScale;
+            var streak = Child(root, TrailName, trailMesh, trail);
+            streak.transform.localScale = Vector3.One * ShownScale;
             var control = root.AddComponent<BulletControl>();
             control._bulletMesh = spinner;
-            control._bulletMeshEffect = Child(root, TrailName, trailMesh, trail);
+            control._bulletMeshEffect = streak;
         });
     }
 
@@ -80,7 +86,7 @@ public static class BulletTemplate
     private static Mesh GlowMesh()
     {
         var b = new MeshBuilder();
-        PartShapes.Tube(b, new Vector3(0f, 0f, -0.05f), 0.1f, 0.012f, 0.008f, Color.white, 10);
+        PartShapes.Tube(b, new Vector3(0f, 0f, -0.12f), 0.24f, 0.028f, 0.02f, Color.white, 10);
         return b.ToMesh("Bullet glow");
     }
 
