@@ -46,6 +46,7 @@ SceneDefinition[] previews =
     ShowcaseScene.Definition(),
     Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(),
     Longshot.Game.Scenes.Guns.ImpactPreviewScene.Definition(),
+    Longshot.Game.Scenes.Guns.BulletCameraPreviewScene.Definition(),
     Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false),
     Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: true),
     .. Longshot.Game.Scenes.City.CityPreviewScene.Definitions(),

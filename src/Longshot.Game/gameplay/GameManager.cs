@@ -53,9 +53,10 @@ public sealed class GameManager : Behaviour
     public void CheckFire(bool Fire)
     {
         firestart = true;
-
-        // Unfinished: once the weapon exists, pass Fire on to mg_PlayerGuns[mi_SelectedGun - 1]'s
-        // genericShooter.CheckFire, and only while genericShooter.myScript.isCameraZoomed.
+        if (genericShooter.myScript is { isCameraZoomed: true })
+        {
+            mg_PlayerGuns[mi_SelectedGun - 1].GetComponent<genericShooter>()?.CheckFire(Fire);
+        }
     }
 
     protected override void Awake()

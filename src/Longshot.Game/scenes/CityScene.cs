@@ -63,6 +63,7 @@ public static class CityScene
         {
             var parts = content.BuildGunRig(n);
             AddPlayerBody(parts.Rig.transform);
+            parts.Gun.GetComponent<genericShooter>()?.player = parts.Rig.transform.Find(PlayerBodyName)?.gameObject;
             parts.Gun.SetActive(false);
             parts.Rig.SetActive(false);
             guns[n - 1] = parts.Gun;
@@ -87,7 +88,7 @@ public static class CityScene
 
         new GameObject("GameVar").AddComponent<GameVar>();
         new GameObject("QualitySettings").AddComponent<QualitySettingsInGame>();
-        new GameObject(ChaseCameraName).AddComponent<Camera>().enabled = false;
+        Guns.ChaseCameraRig.Create(ChaseCameraName);
         UI.InGame.InGameCanvas.Create();
 
         if (view != CityView.Play)

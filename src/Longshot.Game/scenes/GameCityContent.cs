@@ -48,6 +48,7 @@ public sealed class GameCityContent : ICityContent
     public GunRigParts BuildGunRig(int gunNumber)
     {
         var rig = guns.Build(gunNumber);
+        WeaponFitter.Fit(rig);
         return new GunRigParts(rig.Rig, rig.Gun);
     }
 

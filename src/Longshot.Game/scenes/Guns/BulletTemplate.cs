@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.Scenes.Guns;
 
@@ -15,6 +16,7 @@ public static class BulletTemplate
     public const string MeshName = "BulletMesh";
     public const string TrailName = "BulletTrail";
     public const float TriggerRadius = 0.04f;
+    private const float ShownScale = 2.5f;
 
     public static Prefab Create(RifleMaterials materials)
     {
@@ -33,21 +35,35 @@ public static class BulletTemplate
             trigger.radius = TriggerRadius;
             trigger.isTrigger = true;
 
-            Child(root, MeshName, round, materials.Brass);
-            Child(root, TrailName, trailMesh, trail);
+            // The round's own up axis points along the flight, so spinning it about that axis is the rifling's spin.
+            // Drawn larger than life (the trigger keeps its size), so the chase camera riding a body length
+            // behind shows a round, not a speck.
+            var spinner = Child(root, MeshName, round, materials.Brass);
+            spinner.transform.localRotation = UpAlongFlight;
+            spinner.transform.localScale = Vector3.One * ShownScale;
+            var streak = Child(root, TrailName, trailMesh, trail);
+            streak.transform.localScale = Vector3.One * ShownScale;
+            var control = root.AddComponent<BulletControl>();
+            control._bulletMesh = spinner;
+            control._bulletMeshEffect = streak;
         });
     }
 
-    private static void Child(GameObject root, string name, Mesh mesh, Material material)
+    /// <summary>Turns a part's up axis onto its parent's forward axis.</summary>
+    private static Quaternion UpAlongFlight => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+    private static GameObject Child(GameObject root, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(root.transform, false);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.material = material;
+        return go;
     }
 
-    // A 12.7 mm class round: case, shoulder, neck, then the copper ogive to a point.
+    // A 12.7 mm class round: case, shoulder, neck, then the copper ogive to a point, built along +Z and
+    // stood on +Y for its spinner. The headstamp marks on the base, which the chase camera looks at, show the spin.
     private static Mesh RoundMesh()
     {
         var b = new MeshBuilder();
@@ -58,13 +74,19 @@ public static class BulletTemplate
         PartShapes.Tube(b, new Vector3(0f, 0f, 0.011f), 0.006f, 0.0058f, 0.0058f, brass, 12);
         PartShapes.Tube(b, new Vector3(0f, 0f, 0.017f), 0.014f, 0.0058f, 0.0042f, copper, 12);
         PartShapes.Tube(b, new Vector3(0f, 0f, 0.031f), 0.012f, 0.0042f, 0.0004f, copper, 12);
-        return b.ToMesh("Bullet round");
+        PartShapes.Disc(b, new Vector3(0f, 0f, -0.0402f), 0.0026f, facingForward: false, new Color(0.72f, 0.6f, 0.42f));
+        var stamp = new Color(0.25f, 0.2f, 0.15f);
+        b.AddQuad(new(-0.0012f, 0.0038f, -0.0403f), new(-0.0012f, 0.0066f, -0.0403f), new(0.0012f, 0.0066f, -0.0403f), new(0.0012f, 0.0038f, -0.0403f), -Vector3.UnitZ, stamp, Vector2.One);
+        b.AddQuad(new(0.0036f, -0.0045f, -0.0403f), new(0.0028f, -0.0052f, -0.0403f), new(0.0052f, -0.0030f, -0.0403f), new(0.0060f, -0.0037f, -0.0403f), -Vector3.UnitZ, stamp, Vector2.One);
+        var upright = new MeshBuilder();
+        upright.Append(b, Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(UpAlongFlight)));
+        return upright.ToMesh("Bullet round");
     }
 
     private static Mesh GlowMesh()
     {
         var b = new MeshBuilder();
-        PartShapes.Tube(b, new Vector3(0f, 0f, -0.05f), 0.1f, 0.012f, 0.008f, Color.white, 10);
+        PartShapes.Tube(b, new Vector3(0f, 0f, -0.12f), 0.24f, 0.028f, 0.02f, Color.white, 10);
         return b.ToMesh("Bullet glow");
     }
 

@@ -6,6 +6,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Core.Sounds;
+using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Scenes.Guns;
@@ -24,7 +25,7 @@ public sealed class GunRigBuilder
     public const string WeaponRootName = "WeaponRoot";
     public const string WeaponModelName = "WeaponModel";
     public const string CameraPositionName = "CameraPosition";
-    public const string TwoHandedParameter = "twohanded";
+    public const string TwoHandedParameter = genericShooter.TwoHandedParameter;
 
     private readonly GunCatalog catalog;
     private readonly GameSounds sounds;
@@ -77,7 +78,7 @@ public sealed class GunRigBuilder
         look.nearClipPlane = 0.3f;
         look.farClipPlane = 1200f;
         look.cullingMask = ~WeaponLayer.Mask;
-        look.gameObject.AddComponent<Gameplay.CameraController>();
+        look.gameObject.AddComponent<CameraController>();
         look.gameObject.AddComponent<BleedBehavior>().Image = BloodOverlayTexture.Shared;
 
         var weaponCamera = Child(look.transform, WeaponCameraName, Vector3.Zero).gameObject.AddComponent<Camera>();

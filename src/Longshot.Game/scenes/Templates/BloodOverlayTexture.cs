@@ -41,8 +41,9 @@ public static class BloodOverlayTexture
                 }
 
                 var alpha = Mathf.Clamp01(MathF.Max(edge * 1.3f, splash * 0.85f));
-                var dark = 0.55f + (0.45f * grain);
-                tex.SetPixel(x, y, new Color(0.3f * dark, 0.01f, 0.015f, alpha * (0.8f + (0.2f * grain))));
+                // Fresh blood is a saturated red; a darker red only where it pools thickest.
+                var red = 0.78f - (0.3f * alpha * grain);
+                tex.SetPixel(x, y, new Color(red, 0.02f + (0.03f * grain), 0.03f, alpha * (0.85f + (0.15f * grain))));
             }
         }
 

@@ -157,6 +157,8 @@ public sealed class HudTests : IDisposable
         Ui.PlayerGetHit(60);
         Assert.Equal(0.6f, Ui._PlayerHeathProgressBar!.fillAmount, 5);
 
+        // The weapon has been setting the pointer every frame since the level began; count from here.
+        var before = Ui.Calls.Count;
         for (var frame = 0; frame < 3; frame++)
         {
             Ui.SetAimPointerVisibility(false);
@@ -165,7 +167,7 @@ public sealed class HudTests : IDisposable
         Assert.False(Ui.img_AimPointer!.enabled);
         Ui.SetAimPointerVisibility(true);
         Assert.True(Ui.img_AimPointer.enabled);
-        Assert.Equal(["false", "true"], Ui.Calls.Where(c => c.Operation == nameof(UIHandler.SetAimPointerVisibility)).Select(c => c.Argument).ToArray());
+        Assert.Equal(["false", "true"], Ui.Calls.Skip(before).Where(c => c.Operation == nameof(UIHandler.SetAimPointerVisibility)).Select(c => c.Argument).ToArray());
 
         StaticVariables.str_DeathReason = "任务失败";
         Ui.ShowLevelFail();
