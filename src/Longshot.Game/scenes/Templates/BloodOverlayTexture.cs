@@ -42,8 +42,8 @@ public static class BloodOverlayTexture
 
                 var alpha = Mathf.Clamp01(MathF.Max(edge * 1.3f, splash * 0.85f));
                 // Fresh blood is a saturated red; a darker red only where it pools thickest.
-                var red = 0.78f - (0.3f * alpha * grain);
-                tex.SetPixel(x, y, new Color(red, 0.02f + (0.03f * grain), 0.03f, alpha * (0.85f + (0.15f * grain))));
+                var red = 0.6f - (0.25f * alpha * grain);
+                tex.SetPixel(x, y, new Color(red, 0.02f + (0.03f * grain), 0.03f, Mathf.Clamp01(alpha * (1f + (0.2f * grain)))));
             }
         }
 
