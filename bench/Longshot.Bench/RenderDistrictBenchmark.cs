@@ -3,6 +3,7 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Paths;
+using Longshot.Engine.Raylib;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Content;
 using Longshot.Game.Scenes.City;
@@ -13,7 +14,7 @@ namespace Longshot.Bench;
 /// <summary>
 /// Windowed drawing of a whole district at 1280×720 as the player sees it: from the first layout's player
 /// point towards its first actor, once through the scope (10°) and once unzoomed (60°), with 40 people
-/// standing or walking in the streets nearest that view.
+/// standing or walking in the streets nearest that view; then as a bullet camera sees it, racing low along a street.
 /// </summary>
 public sealed class RenderDistrictBenchmark : IBenchmark
 {
@@ -32,7 +33,7 @@ public sealed class RenderDistrictBenchmark : IBenchmark
         }
 
         using var host = new GameHost(new GameHostOptions { Renderer = window });
-        var camera = Build();
+        var (camera, streets) = Build();
         host.RunFrames(30);
         Console.WriteLine($"{District} from the first layout's player point, {People} people, 1280×720");
         foreach (var fov in FieldsOfView)
@@ -44,9 +45,24 @@ public sealed class RenderDistrictBenchmark : IBenchmark
             Console.WriteLine($"  frame: {frames.Summary("frame")}");
             Console.WriteLine($"  process CPU time {cpuPerFrame:0.00} ms per frame (all threads, including the GL driver's)");
         }
+
+        MeasureRacing(host, camera, streets.MaxBy(s => s.Length)!, window);
     }
 
-    private static Camera Build()
+    /// <summary>A bullet camera's view: racing low along the longest of the streets near the target, towards its end.</summary>
+    private static void MeasureRacing(GameHost host, Camera camera, StreetSegment street, RaylibRenderBackend window)
+    {
+        var racer = camera.gameObject.AddComponent<StreetRacer>();
+        racer.street = street;
+        camera.fieldOfView = 60f;
+        var frames = Measure.Repeat(Frames, host.Step, warmup: 60);
+        var (fps, cpuPerFrame) = WindowedRun.Throughput(host, Frames);
+        Console.WriteLine($"racing {StreetRacer.Speed} m/s, {StreetRacer.Height} m over a {street.Length:0} m street at 60°: {fps:0.0} fps, {window.LastDrawCalls} draw calls");
+        Console.WriteLine($"  frame: {frames.Summary("frame")}");
+        Console.WriteLine($"  process CPU time {cpuPerFrame:0.00} ms per frame (all threads, including the GL driver's)");
+    }
+
+    private static (Camera Camera, StreetSegment[] Streets) Build()
     {
         var city = CityBuilder.Build(District);
         var layout = MissionFileLoader.Load(District)[0];
@@ -61,7 +77,7 @@ public sealed class RenderDistrictBenchmark : IBenchmark
             PlacePerson(people, streets[i % streets.Length], i);
         }
 
-        return camera;
+        return (camera, streets);
     }
 
     /// <summary>Every other person walks up and down a sidewalk; the rest stand on it.</summary>

@@ -132,9 +132,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var width = runtime.Display.Width;
         var height = runtime.Display.Height;
         RL.BeginDrawing();
-        RL.ClearBackground(Raylib_cs.Color.Black);
-        cameras.BeginFrame();
         var list = world.Cameras;
+        if (list.Count == 0 || list[0].clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor))
+        {
+            // Otherwise the first camera clears the whole screen itself; a second full clear costs a frame's fill.
+            RL.ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        cameras.BeginFrame();
         for (var i = 0; i < list.Count; i++)
         {
             cameras.Draw(list[i], world, width, height);

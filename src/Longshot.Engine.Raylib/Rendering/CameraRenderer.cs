@@ -23,7 +23,7 @@ internal sealed class CameraRenderer : IDisposable
     private static readonly Matrix4x4[] Single = [Matrix4x4.Identity];
 
     private readonly LitShader lit = new(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
-    private readonly LitShader litWorld = new(ShaderSources.WorldVertex, ShaderSources.WorldFragment, instanced: false);
+    private readonly WorldShaders worldShaders = new();
     private readonly SkyPainter sky = new();
     private readonly ParticlePainter particles = new();
     private readonly OverlayPainter overlays = new();
@@ -74,7 +74,10 @@ internal sealed class CameraRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.WorldToCamera * MirrorZ));
         Rlgl.SetCullFace(CullFront);
         lit.SetFrame(view.Position, environment, sun);
-        litWorld.SetFrame(view.Position, environment, sun);
+        worldShaders.SetFrame(view.Position, environment, sun);
+
+        // Opaque pixels replace what is behind them: blending them would only cost a read of the target.
+        Rlgl.DisableColorBlend();
 
         DrawStatic(view);
         for (var i = 0; i < groups.Opaque.Count; i++)
@@ -88,6 +91,7 @@ internal sealed class CameraRenderer : IDisposable
             sky.Paint(camera, environment, sun, width, height);
         }
 
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < groups.Transparent.Count; i++)
         {
@@ -110,7 +114,7 @@ internal sealed class CameraRenderer : IDisposable
         Batcher.Dispose();
         Resources.Dispose();
         lit.Dispose();
-        litWorld.Dispose();
+        worldShaders.Dispose();
         sky.Dispose();
         particles.Dispose();
         overlays.Dispose();
@@ -138,12 +142,13 @@ internal sealed class CameraRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
+            var shader = worldShaders.For(batch.Material);
             foreach (var (mesh, bounds) in batch.Chunks)
             {
                 if (view.Sees(bounds, batch.Layer))
                 {
-                    BeginMaterial(litWorld, batch.Material);
-                    RL.DrawMesh(mesh, litWorld.Material, Matrix4x4.Identity);
+                    BeginMaterial(shader, batch.Material);
+                    RL.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
                     EndMaterial(batch.Material);
                 }
             }

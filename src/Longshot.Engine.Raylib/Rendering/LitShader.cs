@@ -7,8 +7,8 @@ using EngineMaterial = Longshot.Engine.Rendering.Material;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// A lit, fogged mesh program and the one Raylib material its draws go through. There are two: one for
-/// instanced moving meshes and one for merged static meshes already in world space.
+/// A lit, fogged mesh program and the one Raylib material its draws go through: one for instanced
+/// moving meshes, and one per kind of material for the merged static meshes already in world space.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {

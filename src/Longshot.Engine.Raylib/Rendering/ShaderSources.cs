@@ -38,85 +38,99 @@ internal static class ShaderSources
     /// <summary>
     /// Merged static meshes, whose vertices and normals are in world space already: one plain draw each.
     /// The city is flat-faced, so the sun and ambient light are the same at every point of a face and
-    /// are worked out here, once per vertex, for both sides (a double-sided face shows either); so is
-    /// the city's faint highlight.
+    /// are worked out here, once per vertex, together with the faint highlight and the material's lit
+    /// amount: the pixel program only multiplies and adds. A double-sided material also gets the light
+    /// of the face's back (either side may show). Compiled per kind of material (see <see cref="World"/>).
     /// </summary>
-    public const string WorldVertex = """
-        #version 330
+    private const string WorldVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec3 sunDirection;
-        uniform vec3 sunColor;
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
+        uniform vec3 sunColor;
         uniform vec3 cameraPosition;
         uniform float specularAmount;
-        out vec3 fragPosition;
+        uniform float litAmount;
+        out vec3 fragToEye;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragLightBehind;
-        out vec3 fragHighlight;
-        out vec3 fragHighlightBehind;
-        vec3 lightOf(vec3 n)
+        out vec4 fragLight;
+        #ifdef TWO_SIDED
+        out vec4 fragLightBehind;
+        #endif
+        // Light as a multiplier of the albedo (rgb) and the highlight's strength in sun colours (a).
+        vec4 lightOf(vec3 n, vec3 halfway)
         {
-            float diffuse = max(dot(n, -sunDirection), 0.0);
-            return ambientColor * mix(groundColor, skyColor, n.y * 0.5 + 0.5) + sunColor * diffuse;
-        }
-        vec3 highlightOf(vec3 n, vec3 halfway)
-        {
-            return sunColor * pow(max(dot(n, halfway), 0.0), 32.0) * specularAmount * step(0.0, dot(n, -sunDirection));
+            float facing = dot(n, -sunDirection);
+            vec3 light = ambientColor * mix(groundColor, skyColor, n.y * 0.5 + 0.5) + sunColor * max(facing, 0.0);
+            float h = max(dot(n, halfway), 0.0);
+            h *= h; h *= h; h *= h; h *= h; h *= h; // h^32
+            float highlight = h * specularAmount * step(0.0, facing);
+            return vec4(mix(vec3(1.0), light, litAmount), highlight * litAmount);
         }
         void main()
         {
-            fragPosition = vertexPosition;
+            fragToEye = cameraPosition - vertexPosition;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragLight = lightOf(vertexNormal);
-            fragLightBehind = lightOf(-vertexNormal);
-            vec3 halfway = normalize(normalize(cameraPosition - vertexPosition) - sunDirection);
-            fragHighlight = highlightOf(vertexNormal, halfway);
-            fragHighlightBehind = highlightOf(-vertexNormal, halfway);
+            vec3 halfway = normalize(normalize(fragToEye) - sunDirection);
+            fragLight = lightOf(vertexNormal, halfway);
+            #ifdef TWO_SIDED
+            fragLightBehind = lightOf(-vertexNormal, halfway);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>
     /// The static world's pixels: light and highlight from the vertices, linear fog by the pixel's own
-    /// distance (faces can be long, and fog by interpolated distance would band).
+    /// distance (faces can be long, and fog by interpolated distance would band; the vector to the eye
+    /// interpolates exactly). An untextured material skips the texture lookup.
     /// </summary>
-    public const string WorldFragment = """
-        #version 330
-        in vec3 fragPosition;
+    private const string WorldFragmentBody = """
+        in vec3 fragToEye;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragLightBehind;
-        in vec3 fragHighlight;
-        in vec3 fragHighlightBehind;
+        in vec4 fragLight;
+        #ifdef TWO_SIDED
+        in vec4 fragLightBehind;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 cameraPosition;
+        uniform vec3 sunColor;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
-        uniform float litAmount;
         uniform float fogAmount;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 albedo = colDiffuse * fragColor;
+            #ifdef TEXTURED
+            albedo *= texture(texture0, fragTexCoord);
+            #endif
+            #ifdef TWO_SIDED
             // The view is mirrored into GL's right-handed space, so GL's front faces are our back faces.
-            vec3 litColor = gl_FrontFacing ? albedo.rgb * fragLightBehind + fragHighlightBehind : albedo.rgb * fragLight + fragHighlight;
-            float distance = length(cameraPosition - fragPosition);
-            vec3 color = mix(albedo.rgb, litColor, litAmount);
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
+            vec4 light = gl_FrontFacing ? fragLightBehind : fragLight;
+            #else
+            vec4 light = fragLight;
+            #endif
+            vec3 color = albedo.rgb * light.rgb + sunColor * light.a;
+            float fog = clamp((length(fragToEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
             finalColor = vec4(mix(color, fogColor.rgb, fog), albedo.a);
         }
         """;
+
+    /// <summary>The static world's program for one kind of material: with or without a texture, one- or double-sided.</summary>
+    public static (string Vertex, string Fragment) World(bool textured, bool twoSided)
+    {
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (twoSided ? "#define TWO_SIDED\n" : string.Empty);
+        return (header + WorldVertexBody, header + WorldFragmentBody);
+    }
 
     /// <summary>Sun (wrapped diffuse and a small highlight), hemispheric ambient, linear fog.</summary>
     public const string LitFragment = """
@@ -152,7 +166,9 @@ internal static class ShaderSources
             vec3 toEye = cameraPosition - fragPosition;
             float distance = length(toEye);
             vec3 halfway = normalize(toLight + toEye / max(distance, 0.0001));
-            float highlight = pow(max(dot(n, halfway), 0.0), 32.0) * specularAmount * step(0.0, dot(n, toLight));
+            float h = max(dot(n, halfway), 0.0);
+            h *= h; h *= h; h *= h; h *= h; h *= h; // h^32
+            float highlight = h * specularAmount * step(0.0, dot(n, toLight));
             vec3 litColor = albedo.rgb * (ambient + sunColor * diffuse) + sunColor * highlight;
             vec3 color = mix(albedo.rgb, litColor, litAmount);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
@@ -196,7 +212,13 @@ internal static class ShaderSources
                 ? mix(horizonColor, topColor, pow(smoothstep(0.0, 1.0, h), 0.6))
                 : mix(horizonColor, bottomColor, smoothstep(0.0, 0.25, -h));
             float sun = max(dot(dir, -sunDirection), 0.0);
-            color += sunColor * (pow(sun, 600.0) * 1.2 + pow(sun, 12.0) * 0.18) * step(-0.02, h);
+            // sun^600 and sun^12 by squaring: pow is dear per pixel in a software rasteriser.
+            float s4 = sun * sun; s4 *= s4;
+            float s8 = s4 * s4;
+            float s16 = s8 * s8;
+            float s64 = s16 * s16; s64 *= s64;
+            float s512 = s64 * s64; s512 *= s512; s512 *= s512;
+            color += sunColor * (s512 * s64 * s16 * s8 * 1.2 + s8 * s4 * 0.18) * step(-0.02, h);
             finalColor = vec4(color, 1.0);
         }
         """;

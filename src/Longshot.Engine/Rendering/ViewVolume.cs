@@ -57,14 +57,27 @@ public readonly struct ViewVolume
             return false;
         }
 
+        // The box in view space: its centre, and how far it reaches along each view axis from there
+        // (the world axes turned into view space, weighted by the extents). A plane test against that
+        // reach is exact for a box, where a bounding sphere would keep a tall, wide cell in view long
+        // after it has left a narrow one.
         var c = Vector3.Transform(worldBounds.center, worldToCamera);
-        var r = worldBounds.extents.Length();
-        if (c.Z + r < Near || c.Z - r > Far)
+        var e = worldBounds.extents;
+        var reach = (Abs(worldToCamera.M11, worldToCamera.M12, worldToCamera.M13) * e.X) +
+                    (Abs(worldToCamera.M21, worldToCamera.M22, worldToCamera.M23) * e.Y) +
+                    (Abs(worldToCamera.M31, worldToCamera.M32, worldToCamera.M33) * e.Z);
+        if (c.Z + reach.Z < Near || c.Z - reach.Z > Far)
         {
             return false;
         }
 
-        return (sideNormal.X * MathF.Abs(c.X)) + (sideNormal.Y * c.Z) <= r &&
-               (topNormal.X * MathF.Abs(c.Y)) + (topNormal.Y * c.Z) <= r;
+        return Inside(c.X, c.Z, reach.X, reach.Z, sideNormal) && Inside(-c.X, c.Z, reach.X, reach.Z, sideNormal) &&
+               Inside(c.Y, c.Z, reach.Y, reach.Z, topNormal) && Inside(-c.Y, c.Z, reach.Y, reach.Z, topNormal);
     }
+
+    private static Vector3 Abs(float x, float y, float z) => new(MathF.Abs(x), MathF.Abs(y), MathF.Abs(z));
+
+    /// <summary>True when a box centred at (across, forward) reaching (reachAcross, reachForward) is not wholly outside a side plane.</summary>
+    private static bool Inside(float across, float forward, float reachAcross, float reachForward, Vector2 normal) =>
+        (normal.X * across) + (normal.Y * forward) <= (MathF.Abs(normal.X) * reachAcross) + (MathF.Abs(normal.Y) * reachForward);
 }

@@ -97,22 +97,24 @@ public class CameraTests
         Assert.Equal([weapon], RenderWorld.Current.Cameras);
     }
 
-    public static TheoryData<string, Vector3, int, bool> Visibility => new()
+    public static TheoryData<string, Vector3, float, int, bool> Visibility => new()
     {
         // A camera at the origin looking along +Z; layer 25 reaches 10 units, layer 3 is masked out.
-        { "ahead, near", new Vector3(0f, 0f, 20f), 0, true },
-        { "behind the camera", new Vector3(0f, 0f, -20f), 0, false },
-        { "far off to the right, outside the view", new Vector3(60f, 0f, 20f), 0, false },
-        { "just outside the side, but its box pokes in", new Vector3(13f, 0f, 20f), 0, true },
-        { "beyond the far plane", new Vector3(0f, 0f, 220f), 0, false },
-        { "short-range layer, within its distance", new Vector3(0f, 0f, 9f), 25, true },
-        { "short-range layer, beyond its distance", new Vector3(0f, 0f, 14f), 25, false },
-        { "masked-out layer", new Vector3(0f, 0f, 20f), 3, false },
+        { "ahead, near", new Vector3(0f, 0f, 20f), 1f, 0, true },
+        { "behind the camera", new Vector3(0f, 0f, -20f), 1f, 0, false },
+        { "far off to the right, outside the view", new Vector3(60f, 0f, 20f), 1f, 0, false },
+        { "just outside the side, but its box pokes in", new Vector3(13f, 0f, 20f), 1f, 0, true },
+        { "beyond the far plane", new Vector3(0f, 0f, 220f), 1f, 0, false },
+        { "short-range layer, within its distance", new Vector3(0f, 0f, 9f), 1f, 25, true },
+        { "short-range layer, beyond its distance", new Vector3(0f, 0f, 14f), 1f, 25, false },
+        { "masked-out layer", new Vector3(0f, 0f, 20f), 1f, 3, false },
+        { "a tall thin box beside the view, whose bounding sphere would reach in", new Vector3(20f, 0f, 20f), 30f, 0, false },
+        { "a tall thin box whose side pokes in", new Vector3(12.5f, 0f, 20f), 30f, 0, true },
     };
 
     [Theory]
     [MemberData(nameof(Visibility))]
-    public void View_volume_culls_by_view_layer_mask_and_layer_distance(string situation, Vector3 center, int layer, bool seen)
+    public void View_volume_culls_by_view_layer_mask_and_layer_distance(string situation, Vector3 center, float halfHeight, int layer, bool seen)
     {
         using var host = new GameHost();
         host.Runtime.Display.Resize(1000, 1000);
@@ -122,7 +124,7 @@ public class CameraTests
         var distances = new float[32];
         distances[25] = 10f;
         camera.layerCullDistances = distances;
-        var box = new Bounds(center, new Vector3(1f, 1f, 1f));
+        var box = new Bounds(center, new Vector3(1f, halfHeight, 1f));
         Assert.True(camera.GetViewVolume().Sees(box, layer) == seen, situation);
     }
 
