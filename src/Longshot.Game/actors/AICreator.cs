@@ -5,8 +5,8 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.Actors;
 
 /// <summary>
-/// The spawner of one person of the mission: after its delay it creates the actor from a random character
-/// template at its start point, hands it the route, flags and accessory record, and registers it with the
+/// The spawner of one person of the mission: after its delay it creates the actor at its start point from
+/// the character template it names (a target dressed as its briefing says), or from a random one, hands it the route, flags and accessory record, and registers it with the
 /// level as a target or a civilian. It makes one actor, never another.
 /// </summary>
 public sealed class AICreator : Behaviour
@@ -20,6 +20,9 @@ public sealed class AICreator : Behaviour
     public Transform? _StPt;
 
     public bool isTarget;
+
+    /// <summary>The name of the character template the actor is made from; a random template when null.</summary>
+    public string? _look;
 
     /// <summary>The actor's accessories; the actor uses this very record.</summary>
     public Wearables _Wearbles = new();
@@ -42,8 +45,7 @@ public sealed class AICreator : Behaviour
     public void CreatePlayer()
     {
         var manager = GameManager._instance ?? throw new InvalidOperationException($"Spawner '{name}' found no level bootstrap to take its actor.");
-        var templates = manager.mg_AICharacters;
-        var template = templates[GameRandom.Range(0, templates.Length)];
+        var template = TemplateFrom(manager.mg_AICharacters);
         var start = _StPt ?? transform;
         var actor = template.Instantiate(start.position, start.rotation);
         if (isScalePlayer)
@@ -55,6 +57,17 @@ public sealed class AICreator : Behaviour
         handler.SetDataInStart(this);
         (isTarget ? manager._Enemies : manager._Civilians).Add(actor);
         Actor = actor;
+    }
+
+    private Prefab TemplateFrom(Prefab[] templates)
+    {
+        if (_look is null)
+        {
+            return templates[GameRandom.Range(0, templates.Length)];
+        }
+
+        return Array.Find(templates, t => t.name == _look)
+            ?? throw new InvalidOperationException($"Spawner '{name}' names the look '{_look}', but the level's character templates are {string.Join(", ", templates.Select(t => $"'{t.name}'"))}.");
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Content;
 
@@ -16,6 +17,9 @@ public static class MissionFileLoader
     public static readonly ImmutableArray<string> Scenes = ["City01_Baking", "City02_Final", "City01_Baking 1", "City04_Final"];
 
     private static readonly Dictionary<string, MissionPointState> States = Enum.GetValues<MissionPointState>().ToDictionary(s => s.ToString(), s => s);
+
+    /// <summary>The looks an actor entry may name: the character templates' names.</summary>
+    private static readonly Dictionary<string, string> Looks = CharacterTemplates.ActorLooks.ToDictionary(l => l.Name, l => l.Name, StringComparer.Ordinal);
 
     public static string FileOf(string sceneName) => Path.Combine("missions", sceneName + ".json");
 
@@ -107,7 +111,8 @@ public static class MissionFileLoader
             node.Bool("isLoopable"),
             node.Bool("isAttackOnAlert"),
             node.Bool("isAlertLevelFail"),
-            node.Bool("isScalePlayer"));
+            node.Bool("isScalePlayer"),
+            node.Has("_look") ? node.Choice("_look", Looks) : null);
     }
 
     private static MissionRoutePoint ReadRoutePoint(ContentNode node) => new(

@@ -43,7 +43,11 @@ public sealed record MissionRoutePoint(Vector3? _pointToReach, MissionPointState
     public bool IsMoving => _pointToReach is not null && mAnimState is MissionPointState.Walk or MissionPointState.Run;
 }
 
-/// <summary>An actor spawner: a target or a civilian, created after a delay at its start and sent along its route.</summary>
+/// <summary>
+/// An actor spawner: a target or a civilian, created after a delay at its start and sent along its route.
+/// <see cref="_look"/> names the character template to dress it in (a target must look as its briefing
+/// says); without one the spawner draws a template at random.
+/// </summary>
 public sealed record MissionActor(
     Vector3 Position,
     float Heading,
@@ -54,7 +58,8 @@ public sealed record MissionActor(
     bool isLoopable,
     bool isAttackOnAlert,
     bool isAlertLevelFail,
-    bool isScalePlayer);
+    bool isScalePlayer,
+    string? _look = null);
 
 /// <summary>One waypoint of a car's path; <see cref="Message"/> is the operation the car is sent on reaching it.</summary>
 public sealed record MissionWaypoint(Vector3 Position, string? Message);

@@ -19,6 +19,7 @@ public static class LayoutActors
             var creator = spawner.AddComponent<AICreator>();
             creator._StPt = spawner.transform;
             creator.isTarget = actor.isTarget;
+            creator._look = actor._look;
             creator._Wearbles = WearablesOf(actor._Wearbles);
             creator._AiMovementProperties = [.. actor._AiMovementProperties.Select(PointOf)];
             creator.isLoopable = actor.isLoopable;

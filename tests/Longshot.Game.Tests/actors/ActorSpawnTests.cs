@@ -35,6 +35,18 @@ public sealed class ActorSpawnTests : IDisposable
     }
 
     [Fact]
+    public void A_spawner_that_names_a_look_makes_that_template_and_one_without_draws_at_random()
+    {
+        string?[] looks = ["GreenCoat", "WomanInRed", "GreenCoat", null, null, null, null, null, null, null, null, null, null];
+        city = Load(host, "City01_Baking", 1, [.. looks.Select((look, i) => Actor([Stand(MissionPointState.Idle, 60f)], isTarget: i == 0, start: new Vector3(i * 2f - 12f, 0f, 0f), look: look))]);
+        host.RunSeconds(0.2f);
+
+        var made = looks.Select((_, i) => city.ActorOf(i)!.gameObject.name).ToArray();
+        Assert.Equal(["GreenCoat", "WomanInRed", "GreenCoat"], made[..3]);
+        Assert.True(made[3..].Distinct().Count() > 1, $"ten unnamed spawners all made {made[3]}");
+    }
+
+    [Fact]
     public void Every_actor_of_a_scene_whose_name_holds_a_3_is_made_larger()
     {
         AICreator? spawner = null;

@@ -69,8 +69,9 @@ internal sealed class ActorTestCity : ICityContent
         float delay = 0f,
         MissionWearables? wearables = null,
         bool isScalePlayer = false,
-        Vector3 start = default) =>
-        new(start, 0f, isTarget, delay, wearables ?? NoWearables, [.. route], isLoopable, false, false, isScalePlayer);
+        Vector3 start = default,
+        string? look = null) =>
+        new(start, 0f, isTarget, delay, wearables ?? NoWearables, [.. route], isLoopable, false, false, isScalePlayer, look);
 
     public static MissionRoutePoint Walk(float x, float z) => new(new Vector3(x, 0f, z), MissionPointState.Walk, 0f, false);
 

@@ -7,7 +7,7 @@ public class ContentFileErrorTests
 {
     private const string GoodLayout = """
         { "level": 1, "_playerPoint": { "position": [1, 20, 1], "heading": 90 }, "_targetText": "目标", "iTotalTarget": 1,
-          "actors": [ { "isTarget": true, "_StPt": { "position": [0, 0, 0] }, "_AiMovementProperties": [ { "mAnimState": "Idle", "_fIdleTime": 2 } ] } ] }
+          "actors": [ { "isTarget": true, "_look": "GreenCoat", "_StPt": { "position": [0, 0, 0] }, "_AiMovementProperties": [ { "mAnimState": "Idle", "_fIdleTime": 2 } ] } ] }
         """;
 
     public static TheoryData<string, string, string> BrokenMissions => new()
@@ -20,6 +20,7 @@ public class ContentFileErrorTests
         { "short position", GoodLayout.Replace("[1, 20, 1]", "[1, 20]"), "_playerPoint: field 'position' must be an array of 3 numbers" },
         { "empty route", GoodLayout.Replace("[ { \"mAnimState\": \"Idle\", \"_fIdleTime\": 2 } ]", "[]"), "field '_AiMovementProperties' needs at least 1 entries" },
         { "targets miscounted", GoodLayout.Replace("\"iTotalTarget\": 1", "\"iTotalTarget\": 2"), "field 'iTotalTarget' is 2, but the layout holds 1 targets" },
+        { "unknown look", GoodLayout.Replace("GreenCoat", "Clown"), "layouts[0].actors[0]: field '_look' must be one of \"Businessman\", \"WomanInRed\"" },
         { "wrong level", GoodLayout.Replace("\"level\": 1", "\"level\": 3"), "field 'level' is 3, but position 0 of the scene's level list is level 1" },
     };
 
@@ -38,6 +39,7 @@ public class ContentFileErrorTests
     {
         var layouts = MissionFileLoader.Read(ContentFile.Parse("missions/Test.json", $"{{ \"layouts\": [ {GoodLayout} ] }}"), ImmutableArray.Create(1));
         Assert.Equal("目标", layouts[0]._targetText);
+        Assert.Equal("GreenCoat", layouts[0].Actors[0]._look);
     }
 
     [Fact]

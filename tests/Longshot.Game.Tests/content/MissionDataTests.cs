@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Tests.Content;
 
@@ -14,6 +15,18 @@ public class MissionDataTests
         Assert.Equal(scene, CityDescriptionLoader.Load(scene).Name);
         var layouts = MissionFileLoader.Load(scene);
         Assert.Equal(MissionFileLoader.LevelsOf(scene).ToArray(), layouts.Select(l => l.Level).ToArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_target_is_dressed_in_a_named_look_and_targets_of_one_mission_look_different(string scene)
+    {
+        foreach (var layout in MissionFileLoader.Load(scene))
+        {
+            var looks = layout.Targets.Select(t => t._look).ToList();
+            Assert.All(looks, look => Assert.Contains(look, CharacterTemplates.ActorLooks.Select(l => l.Name)));
+            Assert.True(looks.Distinct().Count() == looks.Count, $"level {layout.Level}: two targets share a look ({string.Join(", ", looks)})");
+        }
     }
 
     [Fact]
