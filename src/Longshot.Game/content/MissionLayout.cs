@@ -67,5 +67,5 @@ public sealed record MissionWaypoint(Vector3 Position, string? Message);
 /// <summary>A vehicle spawner: a car created at the first waypoint after a delay; a target car counts as a target.</summary>
 public sealed record MissionVehicle(bool isTarget, float _fDelayToCreate, ImmutableArray<MissionWaypoint> _PathForVehicle);
 
-/// <summary>A police officer standing at a place, facing its heading.</summary>
-public sealed record MissionPolice(Vector3 Position, float Heading);
+/// <summary>A police officer standing at a place, facing its heading; <see cref="isStand"/> has it stand to attention.</summary>
+public sealed record MissionPolice(Vector3 Position, float Heading, bool isStand = false);

@@ -27,7 +27,8 @@ public static class LayoutPolice
     {
         foreach (var officer in mission.Police)
         {
-            policeTemplate.Instantiate(officer.Position, Rotations.Euler(0f, officer.Heading, 0f), layout.transform);
+            var placed = policeTemplate.Instantiate(officer.Position, Rotations.Euler(0f, officer.Heading, 0f), layout.transform);
+            placed.GetComponent<PoliceController>()!.isStand = officer.isStand;
         }
     }
 }

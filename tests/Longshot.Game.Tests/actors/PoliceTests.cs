@@ -32,8 +32,7 @@ public sealed class PoliceTests : IDisposable
     [InlineData(false, "OnDuty")]
     public void An_officer_stands_to_attention_only_when_asked(bool isStand, string pose)
     {
-        var officer = PlaceOfficer(new MissionPolice(new Vector3(3f, 0f, 4f), 90f));
-        officer.isStand = isStand;
+        var officer = PlaceOfficer(new MissionPolice(new Vector3(3f, 0f, 4f), 90f, isStand));
         host.RunSeconds(1f);
 
         Assert.Equal(pose, officer.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
