@@ -1,13 +1,10 @@
 using Longshot.Engine.Core;
-using Longshot.Game.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
-using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Guns;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.Actors;
@@ -25,13 +22,8 @@ internal sealed class ShootBackLevel
     public ShootBackLevel(GameHost host)
     {
         Host = host;
-        StaticVariables.iCurrentLevel = Level;
-        StaticVariables.iSelectedGun = 1;
-        StaticVariables.str_DeathReason = string.Empty;
         BleedBehavior.BloodAmount = 0f;
-        SceneManager.AddToBuild(CityScene.Definition(City, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene(City);
-        host.RunFrames(2);
+        PlayedLevel.Load(host, City, Level);
         Body = EngineObject.FindObjectOfType<playercontroller>() ?? throw new InvalidOperationException("no player body in play");
         LookCamera = Body.transform.parent!.GetComponentsInChildren<Transform>().First(t => t.name == GunRigBuilder.LookCameraName).gameObject;
         Host.RunUntil(() => Attackers().Length == 2 && Attackers().All(a => a.isMoving), 5, "both armed targets walk");

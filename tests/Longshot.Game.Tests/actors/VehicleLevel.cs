@@ -3,10 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Paths;
 using Longshot.Game.Actors;
-using Longshot.Game.Content;
-using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
-using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.Actors;
@@ -17,12 +14,7 @@ internal sealed class VehicleLevel
     public VehicleLevel(GameHost host, int level, string city)
     {
         Host = host;
-        StaticVariables.iCurrentLevel = level;
-        StaticVariables.iSelectedGun = 1;
-        StaticVariables.str_DeathReason = string.Empty;
-        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene(city);
-        host.RunFrames(2);
+        PlayedLevel.Load(host, city, level);
         Spawners = EngineObject.FindObjectsOfType<VehicleCreator>();
         Assert.NotEmpty(Spawners);
     }

@@ -3,12 +3,10 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
-using Longshot.Game.Content;
-using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Guns;
+using Longshot.Game.Tests.Scenes;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -87,11 +85,7 @@ public sealed class BulletCameraTests : IDisposable
     [Fact]
     public void In_a_city_the_killing_shot_creeps_races_strikes_and_hands_the_weapon_back_after_3_seconds()
     {
-        StaticVariables.iCurrentLevel = 1;
-        StaticVariables.iSelectedGun = 1;
-        SceneManager.AddToBuild(CityScene.Definition("City01_Baking", new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene("City01_Baking");
-        host.RunFrames(2);
+        PlayedLevel.Load(host, "City01_Baking", 1);
         var weapon = genericShooter.myScript!;
         var chase = CameraSmoothFollow._instance!;
         var camera = chase.GetComponent<Camera>()!;

@@ -3,11 +3,9 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
-using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.Gameplay;
@@ -21,13 +19,8 @@ internal sealed class ShotLevel
     public ShotLevel(GameHost host, int level, string city)
     {
         Host = host;
-        StaticVariables.iCurrentLevel = level;
-        StaticVariables.iSelectedGun = 1;
         StaticVariables.mGameState = eGameState.GamePlay;
-        StaticVariables.str_DeathReason = string.Empty;
-        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene(city);
-        host.RunFrames(2);
+        PlayedLevel.Load(host, city, level);
         Resolver = raycastfire._instance ?? throw new InvalidOperationException("the selected gun has no active shot resolver");
         Resolver.inaccuracy = 0f;
         Resolver.range = 400f;

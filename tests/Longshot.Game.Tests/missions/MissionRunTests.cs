@@ -1,11 +1,9 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Actors;
-using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.Missions;
@@ -100,12 +98,8 @@ public sealed class MissionRunTests : IDisposable
 
     private (ScriptedSniper Sniper, AIHandler[] Actors) Play(int level, string city)
     {
-        StaticVariables.iCurrentLevel = level;
-        StaticVariables.iSelectedGun = 1;
-        StaticVariables.str_DeathReason = string.Empty;
         BleedBehavior.BloodAmount = 0f;
-        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene(city);
+        PlayedLevel.Load(host, city, level, frames: 0);
         host.RunUntil(() => StaticVariables.mGameState == eGameState.GamePlay && LevelData.Instance is not null, 5, "the level starts");
         var spawners = LevelData.Instance!.GetComponentsInChildren<AICreator>();
         host.RunUntil(() => spawners.All(s => s.Actor is not null), 10, "every actor is out");

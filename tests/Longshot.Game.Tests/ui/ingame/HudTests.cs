@@ -5,9 +5,8 @@ using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.UI.InGame;
@@ -25,11 +24,7 @@ public sealed class HudTests : IDisposable
 
     public HudTests()
     {
-        StaticVariables.iCurrentLevel = 2;
-        StaticVariables.iSelectedGun = 1;
-        SceneManager.AddToBuild(CityScene.Definition("City01_Baking", new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene("City01_Baking");
-        host.RunFrames(3);
+        PlayedLevel.Load(host, "City01_Baking", 2, frames: 3);
         Assert.Equal(eGameState.GamePlay, StaticVariables.mGameState);
 
         var standIn = new GameObject("StandInWeapon");
