@@ -9,6 +9,10 @@ public sealed class ActorsBenchmark : IBenchmark
 {
     public string Name => "Actors: the busiest layout in play";
 
+    /// <summary>The actors' behaviours and the engine parts that move them: paths, steering, animation.</summary>
+    private static bool IsActorWork(FrameProfile.Section section) =>
+        section.Type.Namespace is "Longshot.Game.Actors" or "Longshot.Engine.Animation" or "Longshot.Engine.Navigation" or "Longshot.Engine.Paths";
+
     public void Run()
     {
         using var host = new GameHost();
@@ -24,5 +28,6 @@ public sealed class ActorsBenchmark : IBenchmark
         GameObject.Find("Extras")!.SetActive(false);
         var own = Measure.Repeat(600, host.Step, 60);
         Console.WriteLine($"frame without the extras: {own.Summary("frame")}");
+        FrameBreakdown.Print(host, 600, IsActorWork, "actors, cars, animation and navigation");
     }
 }

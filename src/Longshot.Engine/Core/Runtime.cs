@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Longshot.Engine.Core;
 
 /// <summary>
@@ -41,6 +43,9 @@ public sealed class Runtime
     /// when false (the app), it is logged with the behaviour's name and the frame goes on.
     /// </summary>
     public bool RethrowExceptions { get; set; } = true;
+
+    /// <summary>When set, the frame times its parts into it (benchmarks); null costs nothing.</summary>
+    public FrameProfile? Profile { get; set; }
 
     internal Activation Activation { get; }
 
@@ -98,7 +103,9 @@ public sealed class Runtime
         Scenes.ProcessFrameStart();
         foreach (var system in frameSystems)
         {
+            var start = Profile is null ? 0 : Stopwatch.GetTimestamp();
             system.BeginFrame();
+            Profile?.Add(system.GetType(), nameof(EngineSystem.BeginFrame), start);
         }
 
         Frame.RunStarts();
@@ -109,7 +116,9 @@ public sealed class Runtime
                 Frame.RunFixedUpdates();
                 foreach (var system in frameSystems)
                 {
+                    var start = Profile is null ? 0 : Stopwatch.GetTimestamp();
                     system.FixedStep();
+                    Profile?.Add(system.GetType(), nameof(EngineSystem.FixedStep), start);
                 }
             }
             finally
@@ -119,20 +128,29 @@ public sealed class Runtime
         }
 
         Frame.RunUpdates();
+        var scheduled = Profile is null ? 0 : Stopwatch.GetTimestamp();
         Invokes.FireDue();
         Coroutines.ResumeReady();
+        Profile?.Add(typeof(InvokeScheduler), "named calls and timed sequences", scheduled);
         foreach (var system in frameSystems)
         {
+            var start = Profile is null ? 0 : Stopwatch.GetTimestamp();
             system.Update();
+            Profile?.Add(system.GetType(), nameof(EngineSystem.Update), start);
         }
 
         Frame.RunLateUpdates();
         foreach (var system in frameSystems)
         {
+            var start = Profile is null ? 0 : Stopwatch.GetTimestamp();
             system.LateUpdate();
+            Profile?.Add(system.GetType(), nameof(EngineSystem.LateUpdate), start);
         }
 
+        var destruction = Profile is null ? 0 : Stopwatch.GetTimestamp();
         Destruction.ProcessDue();
+        Profile?.Add(typeof(DestructionQueue), "removals", destruction);
+        Profile?.CountFrame();
     }
 
     /// <summary>Destroys every object and stops the systems; the runtime is no longer current.</summary>
