@@ -24,6 +24,8 @@ public sealed class ActorsBenchmark : IBenchmark
         Console.WriteLine($"level {mission.Level} in {city}: {actors.Length} actors spawned, {walking} walking when measured");
         Console.WriteLine($"whole headless frame (actors, navigation, animation, the district's extras): {figures.Summary("frame")}");
 
+        FrameBreakdown.Print(host, 600, IsActorWork, "actors, cars, animation and navigation");
+
         // The posed extras are not the mission's; without them the frame is the actors' own cost.
         GameObject.Find("Extras")!.SetActive(false);
         var own = Measure.Repeat(600, host.Step, 60);

@@ -18,14 +18,14 @@ public static class FrameBreakdown
 
         var sections = profile.Sections.OrderByDescending(s => s.Ticks).ToList();
         var total = sections.Sum(s => s.Milliseconds) / profile.Frames;
-        Console.WriteLine($"by part, over {profile.Frames} frames (ms per frame, calls per frame; * = {countedName}):");
-        foreach (var section in sections.Where(s => s.Milliseconds / profile.Frames >= 0.001))
+        Console.WriteLine($"by part, over {profile.Frames} frames (ms per frame, calls per frame, bytes per frame; * = {countedName}):");
+        foreach (var section in sections.Where(s => s.Milliseconds / profile.Frames >= 0.001 || s.Bytes > 0))
         {
             var mark = counted(section) ? "*" : " ";
-            Console.WriteLine($"  {mark} {section.Milliseconds / profile.Frames,7:0.000}  {section.Calls / (double)profile.Frames,6:0.#}  {section.Type.Name}.{section.Phase}");
+            Console.WriteLine($"  {mark} {section.Milliseconds / profile.Frames,7:0.000}  {section.Calls / (double)profile.Frames,6:0.#}  {section.Bytes / (double)profile.Frames,7:0.##} B  {section.Type.Name}.{section.Phase}");
         }
 
-        var own = sections.Where(counted).Sum(s => s.Milliseconds) / profile.Frames;
-        Console.WriteLine($"  {countedName}: {own:0.000} ms per frame of {total:0.000} ms profiled");
+        var own = sections.Where(counted).ToList();
+        Console.WriteLine($"  {countedName}: {own.Sum(s => s.Milliseconds) / profile.Frames:0.000} ms and {own.Sum(s => s.Bytes) / (double)profile.Frames:0.##} B per frame, of {total:0.000} ms profiled");
     }
 }

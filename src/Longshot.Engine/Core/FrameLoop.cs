@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Longshot.Engine.Core;
 
 /// <summary>The per-frame steps of the behaviours that opted into them, and the queue of pending Starts.</summary>
@@ -92,7 +90,7 @@ internal sealed class FrameLoop(Runtime runtime)
                 continue;
             }
 
-            var start = runtime.Profile is null ? 0 : Stopwatch.GetTimestamp();
+            var start = runtime.Profile is null ? default : FrameProfile.Now();
             try
             {
                 switch (step)

@@ -4,7 +4,7 @@ namespace Longshot.Engine.Core;
 
 /// <summary>
 /// Time spent in each part of the frame, summed over the frames it was attached for: each behaviour type's
-/// FixedUpdate, Update and LateUpdate, each engine system's phases, and the schedulers. Benchmarks attach it
+/// FixedUpdate, Update and LateUpdate, each engine system's phases, and the schedulers; and the bytes each allocated. Benchmarks attach it
 /// to <see cref="Runtime.Profile"/>; while none is attached the frame measures nothing.
 /// </summary>
 public sealed class FrameProfile
@@ -24,9 +24,13 @@ public sealed class FrameProfile
 
     internal void CountFrame() => Frames++;
 
-    internal void Add(Type type, string phase, long startTimestamp)
+    /// <summary>The clock and this thread's allocation count as a part begins.</summary>
+    internal static Mark Now() => new(Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+
+    internal void Add(Type type, string phase, Mark start)
     {
-        var elapsed = Stopwatch.GetTimestamp() - startTimestamp;
+        var elapsed = Stopwatch.GetTimestamp() - start.Timestamp;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - start.Bytes;
         if (!sections.TryGetValue((type, phase), out var section))
         {
             section = new Section(type, phase);
@@ -34,8 +38,11 @@ public sealed class FrameProfile
         }
 
         section.Ticks += elapsed;
+        section.Bytes += allocated;
         section.Calls++;
     }
+
+    internal readonly record struct Mark(long Timestamp, long Bytes);
 
     /// <summary>One part of the frame: a type (behaviour, system or scheduler) in one phase.</summary>
     public sealed class Section(Type type, string phase)
@@ -47,6 +54,9 @@ public sealed class FrameProfile
         public long Ticks { get; internal set; }
 
         public long Calls { get; internal set; }
+
+        /// <summary>Bytes allocated on the frame's thread while this part ran.</summary>
+        public long Bytes { get; internal set; }
 
         public double Milliseconds => Ticks * 1000.0 / Stopwatch.Frequency;
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Longshot.Engine.Core;
 
 /// <summary>
@@ -103,7 +101,7 @@ public sealed class Runtime
         Scenes.ProcessFrameStart();
         foreach (var system in frameSystems)
         {
-            var start = Profile is null ? 0 : Stopwatch.GetTimestamp();
+            var start = Profile is null ? default : FrameProfile.Now();
             system.BeginFrame();
             Profile?.Add(system.GetType(), nameof(EngineSystem.BeginFrame), start);
         }
@@ -116,7 +114,7 @@ public sealed class Runtime
                 Frame.RunFixedUpdates();
                 foreach (var system in frameSystems)
                 {
-                    var start = Profile is null ? 0 : Stopwatch.GetTimestamp();
+                    var start = Profile is null ? default : FrameProfile.Now();
                     system.FixedStep();
                     Profile?.Add(system.GetType(), nameof(EngineSystem.FixedStep), start);
                 }
@@ -128,13 +126,13 @@ public sealed class Runtime
         }
 
         Frame.RunUpdates();
-        var scheduled = Profile is null ? 0 : Stopwatch.GetTimestamp();
+        var scheduled = Profile is null ? default : FrameProfile.Now();
         Invokes.FireDue();
         Coroutines.ResumeReady();
         Profile?.Add(typeof(InvokeScheduler), "named calls and timed sequences", scheduled);
         foreach (var system in frameSystems)
         {
-            var start = Profile is null ? 0 : Stopwatch.GetTimestamp();
+            var start = Profile is null ? default : FrameProfile.Now();
             system.Update();
             Profile?.Add(system.GetType(), nameof(EngineSystem.Update), start);
         }
@@ -142,12 +140,12 @@ public sealed class Runtime
         Frame.RunLateUpdates();
         foreach (var system in frameSystems)
         {
-            var start = Profile is null ? 0 : Stopwatch.GetTimestamp();
+            var start = Profile is null ? default : FrameProfile.Now();
             system.LateUpdate();
             Profile?.Add(system.GetType(), nameof(EngineSystem.LateUpdate), start);
         }
 
-        var destruction = Profile is null ? 0 : Stopwatch.GetTimestamp();
+        var destruction = Profile is null ? default : FrameProfile.Now();
         Destruction.ProcessDue();
         Profile?.Add(typeof(DestructionQueue), "removals", destruction);
         Profile?.CountFrame();
