@@ -1,8 +1,5 @@
-using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
 
 namespace Longshot.Bench;
@@ -15,11 +12,7 @@ public static class BusiestLayout
         var (city, mission) = GameScenes.Cities
             .SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m)))
             .MaxBy(x => x.Mission.Actors.Length);
-        StaticVariables.iCurrentLevel = mission.Level;
-        StaticVariables.iSelectedGun = 1;
-        StaticVariables.mGameState = eGameState.GamePlay;
-        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene(city);
+        PlayLevel.Load(host, city, mission.Level);
         host.RunSeconds(mission.Actors.Max(a => a._fDelayToCreate) + 1f);
         return (city, mission);
     }

@@ -3,6 +3,8 @@ namespace Longshot.Engine.Core;
 /// <summary>The per-frame steps of the behaviours that opted into them, and the queue of pending Starts.</summary>
 internal sealed class FrameLoop(Runtime runtime)
 {
+    private static readonly string[] PhaseNames = ["FixedUpdate", "Update", "LateUpdate"];
+
     private readonly BehaviourList updates = new(static b => ref b.Slots.Update);
     private readonly BehaviourList lateUpdates = new(static b => ref b.Slots.LateUpdate);
     private readonly BehaviourList fixedUpdates = new(static b => ref b.Slots.FixedUpdate);
@@ -88,6 +90,7 @@ internal sealed class FrameLoop(Runtime runtime)
                 continue;
             }
 
+            var start = runtime.Profile is null ? default : FrameProfile.Now();
             try
             {
                 switch (step)
@@ -107,6 +110,8 @@ internal sealed class FrameLoop(Runtime runtime)
             {
                 runtime.Report(exception, behaviour);
             }
+
+            runtime.Profile?.Add(behaviour.GetType(), PhaseNames[(int)step], start);
         }
 
         list.Compact();

@@ -42,6 +42,9 @@ public sealed class Runtime
     /// </summary>
     public bool RethrowExceptions { get; set; } = true;
 
+    /// <summary>When set, the frame times its parts into it (benchmarks); null costs nothing.</summary>
+    public FrameProfile? Profile { get; set; }
+
     internal Activation Activation { get; }
 
     internal FrameLoop Frame { get; }
@@ -98,7 +101,9 @@ public sealed class Runtime
         Scenes.ProcessFrameStart();
         foreach (var system in frameSystems)
         {
+            var start = Profile is null ? default : FrameProfile.Now();
             system.BeginFrame();
+            Profile?.Add(system.GetType(), nameof(EngineSystem.BeginFrame), start);
         }
 
         Frame.RunStarts();
@@ -109,7 +114,9 @@ public sealed class Runtime
                 Frame.RunFixedUpdates();
                 foreach (var system in frameSystems)
                 {
+                    var start = Profile is null ? default : FrameProfile.Now();
                     system.FixedStep();
+                    Profile?.Add(system.GetType(), nameof(EngineSystem.FixedStep), start);
                 }
             }
             finally
@@ -119,20 +126,29 @@ public sealed class Runtime
         }
 
         Frame.RunUpdates();
+        var scheduled = Profile is null ? default : FrameProfile.Now();
         Invokes.FireDue();
         Coroutines.ResumeReady();
+        Profile?.Add(typeof(InvokeScheduler), "named calls and timed sequences", scheduled);
         foreach (var system in frameSystems)
         {
+            var start = Profile is null ? default : FrameProfile.Now();
             system.Update();
+            Profile?.Add(system.GetType(), nameof(EngineSystem.Update), start);
         }
 
         Frame.RunLateUpdates();
         foreach (var system in frameSystems)
         {
+            var start = Profile is null ? default : FrameProfile.Now();
             system.LateUpdate();
+            Profile?.Add(system.GetType(), nameof(EngineSystem.LateUpdate), start);
         }
 
+        var destruction = Profile is null ? default : FrameProfile.Now();
         Destruction.ProcessDue();
+        Profile?.Add(typeof(DestructionQueue), "removals", destruction);
+        Profile?.CountFrame();
     }
 
     /// <summary>Destroys every object and stops the systems; the runtime is no longer current.</summary>

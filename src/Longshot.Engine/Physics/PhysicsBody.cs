@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Longshot.Engine.Core;
 
@@ -10,6 +11,12 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody(RigidBody jitter, Transform transform, Rigidbody? owner)
 {
+    /// <summary>
+    /// How far a carried shape may move before the broad phase must re-file it: a walker's bones cross it in
+    /// about ten frames; the extra room only lets a few more pairs reach the exact tests.
+    /// </summary>
+    private const float CarriedSlack = 0.2f;
+
     public RigidBody Jitter { get; } = jitter;
 
     public Transform Transform { get; } = transform;
@@ -41,9 +48,47 @@ internal sealed class PhysicsBody(RigidBody jitter, Transform transform, Rigidbo
     /// <summary>Puts the body where its transform is.</summary>
     public void MoveToTransform()
     {
-        Jitter.Position = Transform.position.ToJitter();
-        Jitter.Orientation = Transform.rotation.ToJitter();
+        var position = Transform.position.ToJitter();
+        var orientation = Transform.rotation.ToJitter();
         SyncedVersion = Transform.version;
+        if (Jitter.MotionType == MotionType.Dynamic)
+        {
+            Jitter.Position = position;
+            Jitter.Orientation = orientation;
+            return;
+        }
+
+        // A carried body (an animated bone's hit box, a driven car) moves a little every frame. Setting the
+        // pose through the body's properties takes each shape out of the broad phase's tree and puts it
+        // back twice, searching the tree for new neighbours each time. Here a shape goes back into the
+        // tree with room around it, and is taken out again only once it has moved out of that room.
+        ref var data = ref Jitter.Data;
+        if (data.Position == position && data.Orientation == orientation)
+        {
+            return;
+        }
+
+        data.Position = position;
+        data.Orientation = orientation;
+        Jitter.ClearContactCache();
+        Jitter.SetActivationState(true);
+        var tree = Jitter.World.DynamicTree;
+        foreach (var collider in Colliders)
+        {
+            if (collider.Shape is not { } shape)
+            {
+                continue;
+            }
+
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+            {
+                shape.Slack = CarriedSlack;
+                tree.Update(shape);
+                shape.Slack = 0f;
+                shape.UpdateWorldBoundingBox();
+            }
+        }
     }
 
     /// <summary>Puts the transform where the simulation moved the body.</summary>

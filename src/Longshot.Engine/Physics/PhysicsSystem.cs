@@ -27,6 +27,7 @@ public sealed class PhysicsSystem : EngineSystem
     private readonly List<PhysicsBody> movingBodies = [];
     private readonly TriggerTracker triggers;
     private int nextColliderId;
+    private int triggerShapes;
 
     public PhysicsSystem()
     {
@@ -55,6 +56,9 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal IReadOnlyList<PhysicsBody> MovingBodies => movingBodies;
 
+    /// <summary>Whether any trigger volume is in the world: without one, nothing can enter or leave a trigger.</summary>
+    internal bool HasTriggers => triggerShapes > 0;
+
     public override void BeginFrame() => SyncTransforms();
 
     public override void FixedStep()
@@ -66,13 +70,23 @@ public sealed class PhysicsSystem : EngineSystem
         }
 
         SyncTransforms();
+        var anySimulated = false;
         foreach (var body in movingBodies)
         {
+            var jitter = body.Jitter;
+            var dynamic = jitter.MotionType == MotionType.Dynamic;
             // Sweeping costs; only bodies fast enough to cross a thin slab in one step need it.
-            body.Jitter.EnableCcd = body.Jitter.MotionType == MotionType.Dynamic && body.Jitter.Velocity.LengthSquared() * dt * dt > CcdStepLength * CcdStepLength;
+            jitter.EnableCcd = dynamic && jitter.Velocity.LengthSquared() * dt * dt > CcdStepLength * CcdStepLength;
+            anySimulated |= dynamic || jitter.Velocity.LengthSquared() > 0f || jitter.AngularVelocity.LengthSquared() > 0f;
         }
 
-        world.Step(dt, false);
+        // Only dynamic bodies, and kinematic ones given a velocity, move in a step: carried bodies are put
+        // in place above and triggers are found below, so a world of carried and still bodies is not stepped.
+        if (anySimulated)
+        {
+            world.Step(dt, false);
+        }
+
         foreach (var body in movingBodies)
         {
             if (body.Jitter.MotionType == MotionType.Dynamic && body.Jitter.IsActive)
@@ -312,6 +326,11 @@ public sealed class PhysicsSystem : EngineSystem
         var shape = collider.CreateBodyShape();
         collider.Shape = shape;
         collider.Body = body;
+        if (shape.IsTrigger)
+        {
+            triggerShapes++;
+        }
+
         body.Colliders.Add(collider);
         body.Jitter.AddShape(shape, body.Owner is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
         UpdateMass(body);
@@ -326,6 +345,11 @@ public sealed class PhysicsSystem : EngineSystem
 
         body.Jitter.RemoveShape(shape, body.Owner is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
         body.Colliders.Remove(collider);
+        if (shape.IsTrigger)
+        {
+            triggerShapes--;
+        }
+
         collider.Shape = null;
         collider.Body = null;
         UpdateMass(body);

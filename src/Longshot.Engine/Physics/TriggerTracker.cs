@@ -20,6 +20,11 @@ internal sealed class TriggerTracker(PhysicsSystem system)
     public void Update()
     {
         step++;
+        if (!system.HasTriggers && touching.Count == 0)
+        {
+            return;
+        }
+
         var moving = system.MovingBodies;
         for (var i = 0; i < moving.Count; i++)
         {

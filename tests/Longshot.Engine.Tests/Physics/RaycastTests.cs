@@ -120,6 +120,40 @@ public class RaycastTests
         Assert.Same(box, hit.collider);
     }
 
+    public static TheoryData<string, int, float> SmallMoves => new()
+    {
+        { "one nudge", 1, 0.05f },
+        { "nudges adding up past the broad phase's room", 6, 0.05f },
+        { "a stride each frame", 3, 0.3f },
+    };
+
+    /// <summary>An animated bone's hit box creeps a few centimetres a frame; rays must see each new place exactly.</summary>
+    [Theory]
+    [MemberData(nameof(SmallMoves))]
+    public void A_collider_crept_along_by_code_is_hit_at_its_edges_where_it_now_is(string scenario, int frames, float stride)
+    {
+        using var host = new GameHost();
+        var box = Build.Box("creeper", new Vector3(0, 0, 5), Vector3.One);
+        Build.Box("neighbour", new Vector3(-3, 0, 5), Vector3.One);
+        Build.Box("far neighbour", new Vector3(3, 0, 20), Vector3.One);
+        host.Step();
+
+        for (var i = 0; i < frames; i++)
+        {
+            box.transform.position += new Vector3(stride, 0, 0);
+            host.Step();
+        }
+
+        var right = 0.5f + (frames * stride);
+        var left = right - 1f;
+        Assert.True(PhysicsQueries.Raycast(new Vector3(right - 0.01f, 0, 0), Vector3.UnitZ, out var hit), $"{scenario}: just inside the right edge");
+        Assert.Same(box, hit.collider);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(left + 0.01f, 0, 0), Vector3.UnitZ, out _), $"{scenario}: just inside the left edge");
+        Assert.False(PhysicsQueries.Raycast(new Vector3(left - 0.01f, 0, 0), Vector3.UnitZ, out _), $"{scenario}: just outside the left edge");
+        Assert.Equal(right, box.bounds.max.X, 3);
+        Assert.Equal(left, box.bounds.min.X, 3);
+    }
+
     [Fact]
     public void RaycastAll_returns_every_hit_nearest_first()
     {

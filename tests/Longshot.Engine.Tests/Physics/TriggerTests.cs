@@ -64,6 +64,31 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_solid_box_made_a_trigger_around_a_walker_reports_the_entry_and_made_solid_again_the_exit()
+    {
+        using var host = new GameHost();
+        var box = Build.Box("box", new Vector3(0, 0, 5), new Vector3(4, 4, 4));
+        var boxLog = box.gameObject.AddComponent<TriggerLog>();
+        var walker = Build.Sphere("walker", new Vector3(0, 0, 4), 0.25f);
+        void Walk(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                walker.transform.position += new Vector3(0, 0, 0.01f);
+                host.Step();
+            }
+        }
+
+        Walk(10);
+        box.isTrigger = true;
+        Walk(10);
+        box.isTrigger = false;
+        Walk(10);
+
+        Assert.Equal(["enter walker", "exit walker"], boxLog.Entries);
+    }
+
+    [Fact]
     public void Two_solid_colliders_report_nothing()
     {
         using var host = new GameHost();
