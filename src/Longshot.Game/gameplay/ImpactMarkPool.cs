@@ -34,6 +34,21 @@ public sealed class ImpactMarkPool
 
     public int Capacity => marks.Length;
 
+    /// <summary>Makes every mark now, put away until a shot places it, so that no shot has to.</summary>
+    public void Fill()
+    {
+        for (var i = 0; i < marks.Length; i++)
+        {
+            if (marks[i] is null || marks[i]!.destroyed)
+            {
+                var mark = EngineObject.Instantiate(template);
+                mark.SetActive(false);
+                marks[i] = mark;
+                bursts[i] = mark.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+            }
+        }
+    }
+
     /// <summary>The rotation that turns the up axis onto <paramref name="normal"/> by the shortest way.</summary>
     public static Quaternion UpAlong(Vector3 normal)
     {
@@ -68,6 +83,7 @@ public sealed class ImpactMarkPool
         }
 
         mark.transform.SetParent(Holder(surface), worldPositionStays: true);
+        mark.SetActive(true);
         foreach (var burst in bursts[next])
         {
             burst.Emit(burst.maxParticles);

@@ -227,6 +227,19 @@ public sealed class raycastfire : Behaviour
         {
             obj_RaycastPoint = scope.transform.GetChild(1).gameObject;
         }
+
+        // The selected gun's marks are made before its first shot, so firing never builds one.
+        if (impactnormal is not null)
+        {
+            bulletHoles ??= new ImpactMarkPool(impactnormal, BulletHolePoolSize);
+            bulletHoles.Fill();
+        }
+
+        if (impactEffect is not null)
+        {
+            dust ??= new ImpactMarkPool(impactEffect, DustPoolSize);
+            dust.Fill();
+        }
     }
 
     /// <summary>The aim marker hides while the line of fire is on a person.</summary>
