@@ -16,7 +16,9 @@ public sealed class WeaponBenchmark : IBenchmark
     {
         using var host = new GameHost();
         PlayLevel.Load(host, "City01_Baking", 1);
-        host.RunSeconds(1);
+
+        // Every actor of the level is out by 4 s; their spawning is not the weapon's cost.
+        host.RunSeconds(5);
         var weapon = genericShooter.myScript ?? throw new InvalidOperationException("no weapon is active");
         var slider = ZoomSlider.myScript?.MySlider ?? throw new InvalidOperationException("no zoom slider is active");
         slider.value = slider.maxValue / 2f;
@@ -41,7 +43,8 @@ public sealed class WeaponBenchmark : IBenchmark
             wasReloading = weapon.isreloading;
         }
 
-        var firing = Measure.Repeat(1200, FireFrame, 300);
+        // Warm up past the first 48 shots: until then each new bullet hole still grows its wall's child list.
+        var firing = Measure.Repeat(1200, FireFrame, 9000);
         var hit = raycastfire._instance?._hit;
         Console.WriteLine($"headless frame, pressing fire every frame: {firing.Summary("frame")}; {shots} shots and {reloads} reloads measured, last hit '{hit?.collider?.name}'");
         FrameBreakdown.Print(host, 600, static _ => true, "all");
