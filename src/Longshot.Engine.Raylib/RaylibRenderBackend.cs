@@ -50,6 +50,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         RL.SetConfigFlags(flags);
+        NativeHeap.KeepFreedMemory();
         RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!RL.IsWindowReady())
         {

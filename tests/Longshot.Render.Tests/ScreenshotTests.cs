@@ -147,6 +147,35 @@ public class ScreenshotTests(WindowFixture window)
     }
 
     [DisplayFact]
+    public void Far_specks_of_merged_geometry_are_left_out_until_a_narrow_view_makes_them_big()
+    {
+        using var host = window.Host();
+        var camera = BlackCamera();
+        var specks = new Material { color = Color.red, lit = false };
+        // A spread of 0.15 m cubes 60 m away: a pixel or so each at 60°, many pixels through a 4° view.
+        for (var i = 0; i < 100; i++)
+        {
+            var speck = MeshRenderer.Create("speck", PrimitiveType.Cube, specks);
+            speck.gameObject.isStatic = true;
+            speck.transform.position = new Vector3((i % 10 * 0.4f) - 1.8f, (i / 10 * 0.4f) - 1.8f, 60f);
+            speck.transform.localScale = Vector3.One * 0.15f;
+        }
+
+        var wall = MeshRenderer.Create("wall", PrimitiveType.Cube, new Material { color = Color.green, lit = false });
+        wall.gameObject.isStatic = true;
+        wall.transform.position = new Vector3(8f, 0f, 60f);
+        wall.transform.localScale = new Vector3(4f, 4f, 0.2f);
+
+        camera.fieldOfView = 60f;
+        var wide = window.Capture(host);
+        camera.fieldOfView = 4f;
+        var narrow = window.Capture(host);
+        Assert.Equal(0, CountPixels(wide, c => c.r > 0.5f));
+        Assert.True(CountPixels(wide, c => c.g > 0.5f) > 50, "a large object as far away stays");
+        Assert.True(CountPixels(narrow, c => c.r > 0.5f) > 1000, "through a narrow view the specks are drawn");
+    }
+
+    [DisplayFact]
     public void The_window_size_reaches_the_game_and_overlays_draw_after_the_cameras()
     {
         using var host = window.Host(800, 450);
@@ -209,6 +238,20 @@ public class ScreenshotTests(WindowFixture window)
     {
         var at = camera.WorldToScreenPoint(world);
         return shot.GetPixel((int)at.X, shot.Height - 1 - (int)at.Y).ToColor();
+    }
+
+    private static int CountPixels(ScreenCapture shot, Func<Color, bool> match)
+    {
+        var count = 0;
+        for (var y = 0; y < shot.Height; y++)
+        {
+            for (var x = 0; x < shot.Width; x++)
+            {
+                count += match(shot.GetPixel(x, y).ToColor()) ? 1 : 0;
+            }
+        }
+
+        return count;
     }
 
     private static bool Near(Color a, Color b, float tolerance) =>

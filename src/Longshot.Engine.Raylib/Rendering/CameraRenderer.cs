@@ -22,6 +22,12 @@ internal sealed class CameraRenderer : IDisposable
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private static readonly Matrix4x4[] Single = [Matrix4x4.Identity];
 
+    /// <summary>
+    /// Triangles of the merged world whose longest edge would cover fewer pixels than this at their mesh's
+    /// nearest point are left out: far street furniture shrinks to specks a rasteriser only flickers.
+    /// </summary>
+    private const float SmallestDrawnPixels = 2f;
+
     private readonly LitShader lit = new(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
     private readonly WorldShaders worldShaders = new();
     private readonly SkyPainter sky = new();
@@ -79,7 +85,9 @@ internal sealed class CameraRenderer : IDisposable
         // Opaque pixels replace what is behind them: blending them would only cost a read of the target.
         Rlgl.DisableColorBlend();
 
-        DrawStatic(view);
+        // World units a pixel spans per unit of distance from the eye: the scope's narrow view keeps far detail.
+        var pixelSizePerDistance = 2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / Math.Max(height, 1);
+        DrawStatic(view, SmallestDrawnPixels * pixelSizePerDistance);
         for (var i = 0; i < groups.Opaque.Count; i++)
         {
             var group = groups.Opaque[i];
@@ -136,16 +144,24 @@ internal sealed class CameraRenderer : IDisposable
     private static Raylib_cs.Color ToRaylib(Longshot.Engine.Core.Color c) =>
         new(LitShader.ToByte(c.r), LitShader.ToByte(c.g), LitShader.ToByte(c.b), LitShader.ToByte(c.a));
 
-    private void DrawStatic(in ViewVolume view)
+    /// <param name="smallestSizePerDistance">Size in units of the smallest triangle still drawn, per unit of distance from the eye.</param>
+    private void DrawStatic(in ViewVolume view, float smallestSizePerDistance)
     {
         var batches = Batcher.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
             var shader = worldShaders.For(batch.Material);
-            foreach (var (mesh, bounds) in batch.Chunks)
+            foreach (var chunk in batch.Chunks)
             {
-                if (view.Sees(bounds, batch.Layer))
+                if (!view.Sees(chunk.Bounds, batch.Layer))
+                {
+                    continue;
+                }
+
+                var mesh = chunk.Mesh;
+                mesh.TriangleCount = chunk.TrianglesToDraw(chunk.Bounds.DistanceTo(view.Position) * smallestSizePerDistance);
+                if (mesh.TriangleCount > 0)
                 {
                     BeginMaterial(shader, batch.Material);
                     RL.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);

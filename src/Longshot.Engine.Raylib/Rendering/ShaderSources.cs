@@ -37,10 +37,11 @@ internal static class ShaderSources
 
     /// <summary>
     /// Merged static meshes, whose vertices and normals are in world space already: one plain draw each.
-    /// The city is flat-faced, so the sun and ambient light are the same at every point of a face and
-    /// are worked out here, once per vertex, together with the faint highlight and the material's lit
-    /// amount: the pixel program only multiplies and adds. A double-sided material also gets the light
-    /// of the face's back (either side may show). Compiled per kind of material (see <see cref="World"/>).
+    /// The city is flat-faced and coloured per face, so the sun and ambient light and the colour are the
+    /// same at every point of a face and are worked out here, once per vertex, into one lit colour and the
+    /// faint highlight: the pixel program only multiplies by the texture and adds. Fewer values to carry
+    /// per pixel also make each triangle's setup cheaper. A double-sided material also gets the light of
+    /// the face's back (either side may show). Compiled per kind of material (see <see cref="World"/>).
     /// </summary>
     private const string WorldVertexBody = """
         in vec3 vertexPosition;
@@ -48,6 +49,7 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
@@ -58,50 +60,48 @@ internal static class ShaderSources
         uniform float litAmount;
         out vec3 fragToEye;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec4 fragLight;
+        out vec4 fragShade;
         #ifdef TWO_SIDED
-        out vec4 fragLightBehind;
+        out vec4 fragShadeBehind;
         #endif
-        // Light as a multiplier of the albedo (rgb) and the highlight's strength in sun colours (a).
-        vec4 lightOf(vec3 n, vec3 halfway)
+        // The lit colour before the texture (rgb) and the highlight's strength in sun colours (a).
+        vec4 shadeOf(vec3 albedo, vec3 n, vec3 halfway)
         {
             float facing = dot(n, -sunDirection);
             vec3 light = ambientColor * mix(groundColor, skyColor, n.y * 0.5 + 0.5) + sunColor * max(facing, 0.0);
             float h = max(dot(n, halfway), 0.0);
             h *= h; h *= h; h *= h; h *= h; h *= h; // h^32
             float highlight = h * specularAmount * step(0.0, facing);
-            return vec4(mix(vec3(1.0), light, litAmount), highlight * litAmount);
+            return vec4(albedo * mix(vec3(1.0), light, litAmount), highlight * litAmount);
         }
         void main()
         {
             fragToEye = cameraPosition - vertexPosition;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            vec3 albedo = colDiffuse.rgb * vertexColor.rgb;
             vec3 halfway = normalize(normalize(fragToEye) - sunDirection);
-            fragLight = lightOf(vertexNormal, halfway);
+            fragShade = shadeOf(albedo, vertexNormal, halfway);
             #ifdef TWO_SIDED
-            fragLightBehind = lightOf(-vertexNormal, halfway);
+            fragShadeBehind = shadeOf(albedo, -vertexNormal, halfway);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>
-    /// The static world's pixels: light and highlight from the vertices, linear fog by the pixel's own
-    /// distance (faces can be long, and fog by interpolated distance would band; the vector to the eye
-    /// interpolates exactly). An untextured material skips the texture lookup.
+    /// The static world's pixels: the lit colour from the vertices times the texture, the highlight, and
+    /// linear fog by the pixel's own distance (faces can be long, and fog by interpolated distance would
+    /// band; the vector to the eye interpolates exactly). An untextured material skips the texture lookup.
+    /// The merged world is opaque, so its alpha is one.
     /// </summary>
     private const string WorldFragmentBody = """
         in vec3 fragToEye;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec4 fragLight;
+        in vec4 fragShade;
         #ifdef TWO_SIDED
-        in vec4 fragLightBehind;
+        in vec4 fragShadeBehind;
         #endif
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 sunColor;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
@@ -109,19 +109,19 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = colDiffuse * fragColor;
-            #ifdef TEXTURED
-            albedo *= texture(texture0, fragTexCoord);
-            #endif
             #ifdef TWO_SIDED
             // The view is mirrored into GL's right-handed space, so GL's front faces are our back faces.
-            vec4 light = gl_FrontFacing ? fragLightBehind : fragLight;
+            vec4 shade = gl_FrontFacing ? fragShadeBehind : fragShade;
             #else
-            vec4 light = fragLight;
+            vec4 shade = fragShade;
             #endif
-            vec3 color = albedo.rgb * light.rgb + sunColor * light.a;
+            vec3 color = shade.rgb;
+            #ifdef TEXTURED
+            color *= texture(texture0, fragTexCoord).rgb;
+            #endif
+            color += sunColor * shade.a;
             float fog = clamp((length(fragToEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
-            finalColor = vec4(mix(color, fogColor.rgb, fog), albedo.a);
+            finalColor = vec4(mix(color, fogColor.rgb, fog), 1.0);
         }
         """;
 

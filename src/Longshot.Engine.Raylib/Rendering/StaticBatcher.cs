@@ -1,7 +1,6 @@
 using Longshot.Engine.Core;
 using System.Numerics;
 using Longshot.Engine.Rendering;
-using RaylibMesh = Raylib_cs.Mesh;
 using RL = Raylib_cs.Raylib;
 
 namespace Longshot.Engine.Raylib.Rendering;
@@ -174,7 +173,7 @@ internal sealed class StaticBatcher : IDisposable
 
         public List<(MeshRenderer Renderer, MeshPiece Piece)> Members { get; } = [];
 
-        public List<(RaylibMesh Mesh, Bounds Bounds)> Chunks { get; } = [];
+        public List<MergedChunk> Chunks { get; } = [];
 
         public void Rebuild()
         {
@@ -205,16 +204,16 @@ internal sealed class StaticBatcher : IDisposable
 
         public void Release()
         {
-            foreach (var (mesh, _) in Chunks)
+            foreach (var chunk in Chunks)
             {
-                RL.UnloadMesh(mesh);
+                RL.UnloadMesh(chunk.Mesh);
             }
 
             Chunks.Clear();
         }
 
-        /// <summary>One mesh of members [from, to) in world space, and the box of what it holds.</summary>
-        private (RaylibMesh, Bounds) Merge(int from, int to, int vertexCount, int indexCount)
+        /// <summary>One mesh of members [from, to) in world space.</summary>
+        private MergedChunk Merge(int from, int to, int vertexCount, int indexCount)
         {
             var merged = GpuResources.Allocate(vertexCount, indexCount / 3);
             var positions = merged.VerticesAs<Vector3>();
@@ -248,8 +247,10 @@ internal sealed class StaticBatcher : IDisposable
                 }
             }
 
+            var classes = MergedChunk.OrderLargestFirst(positions, indexes);
+            var bounds = Bounds.Around(positions);
             GpuResources.UploadToGpu(ref merged);
-            return (merged, Bounds.Around(positions));
+            return new MergedChunk(merged, bounds, classes);
         }
     }
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Longshot.Engine.Raylib.Rendering;
+
+/// <summary>
+/// One merged static mesh on the GPU with the box of what it holds. Its triangles are ordered largest
+/// first, by size class, so that the triangles too small to show from where the camera stands are a
+/// tail of the index list that a draw leaves off: far street furniture costs no vertex work.
+/// </summary>
+internal sealed class MergedChunk
+{
+    /// <summary>Smallest size of each class (a triangle's longest edge, in units), largest first; the last class holds the rest.</summary>
+    private static readonly float[] ClassFloors = [8f, 4f, 2f, 1f, 0.5f, 0.25f, 0.125f, 0f];
+
+    /// <summary>Triangles in classes 0..i, for each class i.</summary>
+    private readonly int[] trianglesThroughClass;
+
+    /// <param name="trianglesThroughClass">What <see cref="OrderLargestFirst"/> returned for the mesh's indices.</param>
+    public MergedChunk(RaylibMesh mesh, Bounds bounds, int[] trianglesThroughClass)
+    {
+        Mesh = mesh;
+        Bounds = bounds;
+        this.trianglesThroughClass = trianglesThroughClass;
+    }
+
+    public RaylibMesh Mesh { get; }
+
+    public Bounds Bounds { get; }
+
+    public int TriangleCount => trianglesThroughClass[^1];
+
+    /// <summary>
+    /// Reorders the triangles of <paramref name="indices"/> largest first (stable within a class) and
+    /// returns how many triangles the classes hold, through each; <paramref name="positions"/> are the vertices they index.
+    /// </summary>
+    public static int[] OrderLargestFirst(ReadOnlySpan<Vector3> positions, Span<ushort> indices)
+    {
+        var triangles = indices.Length / 3;
+        var classOf = new byte[triangles];
+        var counts = new int[ClassFloors.Length];
+        for (var t = 0; t < triangles; t++)
+        {
+            var a = positions[indices[t * 3]];
+            var b = positions[indices[(t * 3) + 1]];
+            var c = positions[indices[(t * 3) + 2]];
+            var longest = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+            var k = 0;
+            while (longest < ClassFloors[k])
+            {
+                k++;
+            }
+
+            classOf[t] = (byte)k;
+            counts[k]++;
+        }
+
+        var through = new int[ClassFloors.Length];
+        var next = new int[ClassFloors.Length];
+        var sum = 0;
+        for (var k = 0; k < counts.Length; k++)
+        {
+            next[k] = sum;
+            sum += counts[k];
+            through[k] = sum;
+        }
+
+        var ordered = new ushort[indices.Length];
+        for (var t = 0; t < triangles; t++)
+        {
+            var to = next[classOf[t]]++ * 3;
+            ordered[to] = indices[t * 3];
+            ordered[to + 1] = indices[(t * 3) + 1];
+            ordered[to + 2] = indices[(t * 3) + 2];
+        }
+
+        ordered.CopyTo(indices);
+        return through;
+    }
+
+    /// <summary>
+    /// How many of the leading triangles to draw when a triangle must be at least <paramref name="smallestSize"/>
+    /// units long at the chunk's nearest point to show: every class that may hold such a triangle.
+    /// </summary>
+    public int TrianglesToDraw(float smallestSize)
+    {
+        // Class k holds triangles shorter than the floor of class k - 1: it can show only while that floor exceeds the smallest size.
+        var k = 1;
+        while (k < ClassFloors.Length && ClassFloors[k - 1] > smallestSize)
+        {
+            k++;
+        }
+
+        return trianglesThroughClass[k - 1];
+    }
+}
