@@ -45,6 +45,12 @@ public sealed class raycastfire : Behaviour
 
     private ImpactMarkPool? bulletHoles;
     private ImpactMarkPool? dust;
+
+    /// <summary>The bullet holes, made on first use; none without a hole template.</summary>
+    private ImpactMarkPool? BulletHoles => impactnormal is null ? null : bulletHoles ??= new ImpactMarkPool(impactnormal, BulletHolePoolSize);
+
+    /// <summary>The dust puffs, made on first use; none without a dust template.</summary>
+    private ImpactMarkPool? Dust => impactEffect is null ? null : dust ??= new ImpactMarkPool(impactEffect, DustPoolSize);
     private GameObject? loggedObject;
     private string loggedTag = string.Empty;
 
@@ -229,17 +235,8 @@ public sealed class raycastfire : Behaviour
         }
 
         // The selected gun's marks are made before its first shot, so firing never builds one.
-        if (impactnormal is not null)
-        {
-            bulletHoles ??= new ImpactMarkPool(impactnormal, BulletHolePoolSize);
-            bulletHoles.Fill();
-        }
-
-        if (impactEffect is not null)
-        {
-            dust ??= new ImpactMarkPool(impactEffect, DustPoolSize);
-            dust.Fill();
-        }
+        BulletHoles?.Fill();
+        Dust?.Fill();
     }
 
     /// <summary>The aim marker hides while the line of fire is on a person.</summary>
@@ -306,18 +303,16 @@ public sealed class raycastfire : Behaviour
     private void LeaveImpactMark(RaycastHit hit)
     {
         var surface = hit.transform;
-        if (impactnormal is not null)
+        if (BulletHoles is { } holes)
         {
-            bulletHoles ??= new ImpactMarkPool(impactnormal, BulletHolePoolSize);
-            var hole = bulletHoles.Place(hit.point, SurfaceTurn(hit.normal), surface);
+            var hole = holes.Place(hit.point, SurfaceTurn(hit.normal), surface);
             hole.name = BulletHoleName;
             hole.transform.localScale = new Vector3(BulletHoleScale);
         }
 
-        if (impactEffect is not null)
+        if (Dust is { } puffs)
         {
-            dust ??= new ImpactMarkPool(impactEffect, DustPoolSize);
-            dust.Place(hit.point, SurfaceTurn(hit.normal), surface);
+            puffs.Place(hit.point, SurfaceTurn(hit.normal), surface);
         }
     }
 
