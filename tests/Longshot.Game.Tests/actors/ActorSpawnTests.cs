@@ -5,9 +5,8 @@ using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Scenes;
 using static Longshot.Game.Tests.Actors.ActorTestCity;
 
 namespace Longshot.Game.Tests.Actors;
@@ -97,11 +96,8 @@ public sealed class ActorSpawnTests : IDisposable
     [Fact]
     public void The_actors_of_a_real_district_layout_spawn_on_its_streets_and_walk()
     {
-        StaticVariables.iCurrentLevel = 1;
         StaticVariables.mGameState = eGameState.GamePlay;
-        SceneManager.AddToBuild(CityScene.Definition("City01_Baking", new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene("City01_Baking");
-        host.RunSeconds(1f);
+        PlayedLevel.Load(host, "City01_Baking", 1, frames: 60);
 
         var spawners = LevelData.Instance!.GetComponentsInChildren<AICreator>();
         Assert.NotEmpty(spawners);

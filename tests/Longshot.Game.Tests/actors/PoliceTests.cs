@@ -6,10 +6,10 @@ using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Templates;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using static Longshot.Game.Tests.Actors.HitTestScene;
 
@@ -64,11 +64,8 @@ public sealed class PoliceTests : IDisposable
     [Fact]
     public void A_real_layout_places_its_missions_officers_where_the_records_say()
     {
-        StaticVariables.iCurrentLevel = 18;
         StaticVariables.mGameState = eGameState.GamePlay;
-        SceneManager.AddToBuild(CityScene.Definition("City02_Final", new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene("City02_Final");
-        host.Step();
+        PlayedLevel.Load(host, "City02_Final", 18, frames: 1);
 
         var officers = LevelData.Instance!.GetComponentsInChildren<PoliceController>();
         var expected = MissionFileLoader.Load("City02_Final").Single(m => m.Level == 18).Police;
