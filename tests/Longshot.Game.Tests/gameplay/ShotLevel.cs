@@ -24,10 +24,6 @@ internal sealed class ShotLevel
         Resolver = raycastfire._instance ?? throw new InvalidOperationException("the selected gun has no active shot resolver");
         Resolver.inaccuracy = 0f;
         Resolver.range = 400f;
-
-        // The slow bullet's launch belongs to the selected gun's weapon.
-        var gun = GameManager._instance!.mg_PlayerGuns[StaticVariables.iSelectedGun - 1];
-        genericShooter.myScript ??= gun.GetComponent<genericShooter>() ?? gun.AddComponent<genericShooter>();
     }
 
     public GameHost Host { get; }
