@@ -27,12 +27,12 @@ public sealed class RenderBenchmark : IBenchmark
         using var host = new GameHost(new GameHostOptions { Renderer = window });
         Build();
         var frames = Measure.Repeat(300, host.Step, warmup: 60);
-        var (fps, cpuPerFrame) = WindowedRun.Throughput(host, 200);
+        var throughput = WindowedRun.Throughput(host, 200);
 
         Console.WriteLine($"{StaticCount} static (merged into {window.StaticChunks} meshes) + {MovingCount} moving (instanced) lit meshes, 1280×720, sky and fog");
         Console.WriteLine($"draw calls per frame: {window.LastDrawCalls}");
         Console.WriteLine($"frame: {frames.Summary("frame")}");
-        Console.WriteLine($"{fps:0.0} frames per second; process CPU time {cpuPerFrame:0.00} ms per frame (all threads, including the GL driver's)");
+        Console.WriteLine($"{throughput.FramesPerSecond:0.0} frames per second; {throughput}");
     }
 
     private static void Build()

@@ -40,10 +40,10 @@ public sealed class RenderDistrictBenchmark : IBenchmark
         {
             camera.fieldOfView = fov;
             var frames = Measure.Repeat(Frames, host.Step, warmup: 60);
-            var (fps, cpuPerFrame) = WindowedRun.Throughput(host, Frames);
-            Console.WriteLine($"field of view {fov}°: {fps:0.0} fps, {window.LastDrawCalls} draw calls, {window.StaticChunks} merged meshes held");
+            var throughput = WindowedRun.Throughput(host, Frames);
+            Console.WriteLine($"field of view {fov}°: {throughput.FramesPerSecond:0.0} fps, {window.LastDrawCalls} draw calls, {window.StaticChunks} merged meshes held");
             Console.WriteLine($"  frame: {frames.Summary("frame")}");
-            Console.WriteLine($"  process CPU time {cpuPerFrame:0.00} ms per frame (all threads, including the GL driver's)");
+            Console.WriteLine($"  {throughput}");
         }
 
         MeasureRacing(host, camera, streets.MaxBy(s => s.Length)!, window);
@@ -56,10 +56,10 @@ public sealed class RenderDistrictBenchmark : IBenchmark
         racer.street = street;
         camera.fieldOfView = 60f;
         var frames = Measure.Repeat(Frames, host.Step, warmup: 60);
-        var (fps, cpuPerFrame) = WindowedRun.Throughput(host, Frames);
-        Console.WriteLine($"racing {StreetRacer.Speed} m/s, {StreetRacer.Height} m over a {street.Length:0} m street at 60°: {fps:0.0} fps, {window.LastDrawCalls} draw calls");
+        var throughput = WindowedRun.Throughput(host, Frames);
+        Console.WriteLine($"racing {StreetRacer.Speed} m/s, {StreetRacer.Height} m over a {street.Length:0} m street at 60°: {throughput.FramesPerSecond:0.0} fps, {window.LastDrawCalls} draw calls");
         Console.WriteLine($"  frame: {frames.Summary("frame")}");
-        Console.WriteLine($"  process CPU time {cpuPerFrame:0.00} ms per frame (all threads, including the GL driver's)");
+        Console.WriteLine($"  {throughput}");
     }
 
     private static (Camera Camera, StreetSegment[] Streets) Build()

@@ -19,13 +19,32 @@ public static class WindowedRun
         return new RaylibRenderBackend(new WindowOptions { Width = 1280, Height = 720, VSync = false });
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames: how many a second, and the CPU time per frame of every thread (the GL driver's included).</summary>
-    public static (double FramesPerSecond, double CpuMillisecondsPerFrame) Throughput(GameHost host, int frames)
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames: how many a second, the CPU time per frame of every thread (the
+    /// GL driver's rasterising threads included) and of the calling thread alone, which runs the game and
+    /// the driver's vertex work and is less swayed by other load on the machine than the frame rate.
+    /// </summary>
+    public static WindowedThroughput Throughput(GameHost host, int frames)
     {
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var main = ThreadCpuNanoseconds();
         var start = Stopwatch.GetTimestamp();
         host.RunFrames(frames);
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        return (frames / seconds, (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames);
+        return new WindowedThroughput(
+            frames / seconds,
+            (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames,
+            (ThreadCpuNanoseconds() - main) / 1e6 / frames);
     }
+
+    /// <summary>Time the calling thread has spent on a CPU, from the kernel's scheduler statistics.</summary>
+    private static long ThreadCpuNanoseconds() =>
+        long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+}
+
+/// <summary>What <see cref="WindowedRun.Throughput"/> measured.</summary>
+public readonly record struct WindowedThroughput(double FramesPerSecond, double CpuMillisecondsPerFrame, double MainThreadMillisecondsPerFrame)
+{
+    public override string ToString() =>
+        $"process CPU time {CpuMillisecondsPerFrame:0.00} ms per frame (all threads, including the GL driver's), {MainThreadMillisecondsPerFrame:0.00} ms on the game's thread";
 }

@@ -176,6 +176,32 @@ public class ScreenshotTests(WindowFixture window)
     }
 
     [DisplayFact]
+    public void A_far_speck_merged_into_the_mesh_of_near_ones_is_left_out_by_its_own_distance()
+    {
+        using var host = window.Host();
+        var camera = BlackCamera();
+        var specks = new Material { color = Color.red, lit = false };
+        // One ground cell and one material, so one merged mesh: a row of 0.15 m cubes 8 m away below
+        // the middle of the view (several pixels each), and a spread of them 60 m away above it.
+        for (var i = 0; i < 40; i++)
+        {
+            var near = i < 4;
+            var speck = MeshRenderer.Create("speck", PrimitiveType.Cube, specks);
+            speck.gameObject.isStatic = true;
+            speck.transform.position = near ? new Vector3(0.3f + (i * 0.3f), -1f, 8f) : new Vector3(0.4f + (i % 6 * 0.6f), 0.5f + (i / 6 * 0.3f), 60f);
+            speck.transform.localScale = Vector3.One * 0.15f;
+        }
+
+        camera.fieldOfView = 60f;
+        var shot = window.Capture(host);
+        var above = CountPixels(shot, 0, shot.Height / 2, c => c.r > 0.5f);
+        var below = CountPixels(shot, shot.Height / 2, shot.Height, c => c.r > 0.5f);
+        Assert.True(window.Window.StaticChunks == 1, $"{window.Window.StaticChunks} merged meshes, not one");
+        Assert.Equal(0, above);
+        Assert.True(below > 40, $"the near specks show ({below} pixels)");
+    }
+
+    [DisplayFact]
     public void The_window_size_reaches_the_game_and_overlays_draw_after_the_cameras()
     {
         using var host = window.Host(800, 450);
@@ -240,10 +266,13 @@ public class ScreenshotTests(WindowFixture window)
         return shot.GetPixel((int)at.X, shot.Height - 1 - (int)at.Y).ToColor();
     }
 
-    private static int CountPixels(ScreenCapture shot, Func<Color, bool> match)
+    private static int CountPixels(ScreenCapture shot, Func<Color, bool> match) => CountPixels(shot, 0, shot.Height, match);
+
+    /// <summary>Matching pixels in rows [<paramref name="fromRow"/>, <paramref name="toRow"/>), counted from the top.</summary>
+    private static int CountPixels(ScreenCapture shot, int fromRow, int toRow, Func<Color, bool> match)
     {
         var count = 0;
-        for (var y = 0; y < shot.Height; y++)
+        for (var y = fromRow; y < toRow; y++)
         {
             for (var x = 0; x < shot.Width; x++)
             {

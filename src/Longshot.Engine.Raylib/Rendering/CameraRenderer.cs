@@ -23,10 +23,10 @@ internal sealed class CameraRenderer : IDisposable
     private static readonly Matrix4x4[] Single = [Matrix4x4.Identity];
 
     /// <summary>
-    /// Triangles of the merged world whose longest edge would cover fewer pixels than this at their mesh's
-    /// nearest point are left out: far street furniture shrinks to specks a rasteriser only flickers.
+    /// Things of the merged world whose visible size would cover fewer pixels than this are left out: far
+    /// street furniture shrinks to specks a rasteriser only flickers.
     /// </summary>
-    private const float SmallestDrawnPixels = 2f;
+    private const float SmallestDrawnPixels = 3f;
 
     private readonly LitShader lit = new(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
     private readonly WorldShaders worldShaders = new();
@@ -79,15 +79,15 @@ internal sealed class CameraRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection(camera)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.WorldToCamera * MirrorZ));
         Rlgl.SetCullFace(CullFront);
+        // World units a pixel spans per unit of distance from the eye: the scope's narrow view keeps far detail.
+        var pixelSizePerDistance = 2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / Math.Max(height, 1);
+        var smallestSizePerDistance = SmallestDrawnPixels * pixelSizePerDistance;
         lit.SetFrame(view.Position, environment, sun);
-        worldShaders.SetFrame(view.Position, environment, sun);
+        worldShaders.SetFrame(view.Position, environment, sun, smallestSizePerDistance);
 
         // Opaque pixels replace what is behind them: blending them would only cost a read of the target.
         Rlgl.DisableColorBlend();
-
-        // World units a pixel spans per unit of distance from the eye: the scope's narrow view keeps far detail.
-        var pixelSizePerDistance = 2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / Math.Max(height, 1);
-        DrawStatic(view, SmallestDrawnPixels * pixelSizePerDistance);
+        DrawStatic(view, smallestSizePerDistance);
         for (var i = 0; i < groups.Opaque.Count; i++)
         {
             var group = groups.Opaque[i];
@@ -144,7 +144,7 @@ internal sealed class CameraRenderer : IDisposable
     private static Raylib_cs.Color ToRaylib(Longshot.Engine.Core.Color c) =>
         new(LitShader.ToByte(c.r), LitShader.ToByte(c.g), LitShader.ToByte(c.b), LitShader.ToByte(c.a));
 
-    /// <param name="smallestSizePerDistance">Size in units of the smallest triangle still drawn, per unit of distance from the eye.</param>
+    /// <param name="smallestSizePerDistance">Size in units of the smallest thing still drawn, per unit of distance from the eye.</param>
     private void DrawStatic(in ViewVolume view, float smallestSizePerDistance)
     {
         var batches = Batcher.Batches;

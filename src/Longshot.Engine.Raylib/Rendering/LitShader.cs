@@ -23,6 +23,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int litAmount;
     private readonly int specularAmount;
     private readonly int fogAmount;
+    private readonly int smallestSizePerDistance;
     private readonly Texture2D white;
     private Raylib_cs.Material material;
 
@@ -50,6 +51,7 @@ internal sealed unsafe class LitShader : IDisposable
         litAmount = RL.GetShaderLocation(Shader, "litAmount");
         specularAmount = RL.GetShaderLocation(Shader, "specularAmount");
         fogAmount = RL.GetShaderLocation(Shader, "fogAmount");
+        smallestSizePerDistance = RL.GetShaderLocation(Shader, "smallestSizePerDistance");
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         material = RL.LoadMaterialDefault();
         material.Shader = Shader;
@@ -80,6 +82,10 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public bool FogEnabled { get; private set; }
+
+    /// <summary>For the merged world's programs: the size, per unit of distance, below which a thing is left out.</summary>
+    public void SetSmallestSizePerDistance(float value) =>
+        RL.SetShaderValue(Shader, smallestSizePerDistance, value, ShaderUniformDataType.Float);
 
     /// <summary>Points the shared Raylib material at an engine material's texture, colour and switches.</summary>
     public void SetMaterial(EngineMaterial source, Texture2D texture)

@@ -5,13 +5,15 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// One merged static mesh on the GPU with the box of what it holds. Its triangles are ordered largest
-/// first, by size class, so that the triangles too small to show from where the camera stands are a
-/// tail of the index list that a draw leaves off: far street furniture costs no vertex work.
+/// One merged static mesh on the GPU with the box of what it holds. Its triangles are ordered by the
+/// size of the thing they belong to (see <see cref="MeshParts"/>), largest first, in size classes, so
+/// that the things too small to show from the mesh's nearest point are a tail of the index list that a
+/// draw leaves off: far street furniture costs no vertex work. What is left the world's vertex program
+/// sorts out thing by thing, at each thing's own distance.
 /// </summary>
 internal sealed class MergedChunk
 {
-    /// <summary>Smallest size of each class (a triangle's longest edge, in units), largest first; the last class holds the rest.</summary>
+    /// <summary>Smallest size of each class (a thing's visible size, in units), largest first; the last class holds the rest.</summary>
     private static readonly float[] ClassFloors = [8f, 4f, 2f, 1f, 0.5f, 0.25f, 0.125f, 0f];
 
     /// <summary>Triangles in classes 0..i, for each class i.</summary>
@@ -32,22 +34,21 @@ internal sealed class MergedChunk
     public int TriangleCount => trianglesThroughClass[^1];
 
     /// <summary>
-    /// Reorders the triangles of <paramref name="indices"/> largest first (stable within a class) and
-    /// returns how many triangles the classes hold, through each; <paramref name="positions"/> are the vertices they index.
+    /// Reorders the triangles of <paramref name="indices"/> largest thing first (stable within a class) and
+    /// returns how many triangles the classes hold, through each; <paramref name="parts"/> are what
+    /// <see cref="MeshParts.Describe"/> wrote for the vertices they index.
     /// </summary>
-    public static int[] OrderLargestFirst(ReadOnlySpan<Vector3> positions, Span<ushort> indices)
+    public static int[] OrderLargestFirst(ReadOnlySpan<Vector4> parts, Span<ushort> indices)
     {
         var triangles = indices.Length / 3;
         var classOf = new byte[triangles];
         var counts = new int[ClassFloors.Length];
         for (var t = 0; t < triangles; t++)
         {
-            var a = positions[indices[t * 3]];
-            var b = positions[indices[(t * 3) + 1]];
-            var c = positions[indices[(t * 3) + 2]];
-            var longest = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+            // A triangle's vertices all belong to one thing.
+            var size = parts[indices[t * 3]].W;
             var k = 0;
-            while (longest < ClassFloors[k])
+            while (size < ClassFloors[k])
             {
                 k++;
             }
@@ -80,8 +81,8 @@ internal sealed class MergedChunk
     }
 
     /// <summary>
-    /// How many of the leading triangles to draw when a triangle must be at least <paramref name="smallestSize"/>
-    /// units long at the chunk's nearest point to show: every class that may hold such a triangle.
+    /// How many of the leading triangles to draw when a thing must be at least <paramref name="smallestSize"/>
+    /// units big at the chunk's nearest point to show: every class that may hold such a thing.
     /// </summary>
     public int TrianglesToDraw(float smallestSize)
     {

@@ -41,14 +41,19 @@ internal static class ShaderSources
     /// same at every point of a face and are worked out here, once per vertex, into one lit colour and the
     /// faint highlight: the pixel program only multiplies by the texture and adds. Fewer values to carry
     /// per pixel also make each triangle's setup cheaper. A double-sided material also gets the light of
-    /// the face's back (either side may show). Compiled per kind of material (see <see cref="World"/>).
+    /// the face's back (either side may show). A thing too small to show from where the camera stands is
+    /// left out whole: each vertex carries its thing's centre and visible size, so all its vertices agree,
+    /// and they go beyond the far plane, where its triangles are dropped before any setup or pixel work.
+    /// Compiled per kind of material (see <see cref="World"/>).
     /// </summary>
     private const string WorldVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent; // the thing's centre (xyz) and visible size (w)
         uniform mat4 mvp;
+        uniform float smallestSizePerDistance;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 ambientColor;
@@ -85,6 +90,10 @@ internal static class ShaderSources
             fragShadeBehind = shadeOf(albedo, -vertexNormal, halfway);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            if (vertexTangent.w < smallestSizePerDistance * distance(cameraPosition, vertexTangent.xyz))
+            {
+                gl_Position = vec4(0.0, 0.0, 2.0, 1.0);
+            }
         }
         """;
 

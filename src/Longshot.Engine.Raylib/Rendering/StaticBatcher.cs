@@ -220,6 +220,8 @@ internal sealed class StaticBatcher : IDisposable
             var normals = merged.NormalsAs<Vector3>();
             var uvs = merged.TexCoordsAs<Vector2>();
             var colors = merged.ColorsAs<Raylib_cs.Color>();
+            merged.AllocTangents();
+            var parts = merged.TangentsAs<Vector4>();
             var indexes = merged.IndicesAs<ushort>();
             var v = 0;
             var k = 0;
@@ -247,7 +249,8 @@ internal sealed class StaticBatcher : IDisposable
                 }
             }
 
-            var classes = MergedChunk.OrderLargestFirst(positions, indexes);
+            MeshParts.Describe(positions, indexes, parts);
+            var classes = MergedChunk.OrderLargestFirst(parts, indexes);
             var bounds = Bounds.Around(positions);
             GpuResources.UploadToGpu(ref merged);
             return new MergedChunk(merged, bounds, classes);

@@ -24,11 +24,13 @@ internal sealed class WorldShaders : IDisposable
     public LitShader For(Longshot.Engine.Rendering.Material material) =>
         shaders[(material.mainTexture is null ? 0 : 1) | (material.doubleSided ? 2 : 0)];
 
-    public void SetFrame(Vector3 eye, RenderEnvironment environment, Light? sun)
+    /// <param name="smallestSizePerDistance">Size of the smallest thing still drawn, per unit of distance from the eye.</param>
+    public void SetFrame(Vector3 eye, RenderEnvironment environment, Light? sun, float smallestSizePerDistance)
     {
         foreach (var shader in shaders)
         {
             shader.SetFrame(eye, environment, sun);
+            shader.SetSmallestSizePerDistance(smallestSizePerDistance);
         }
     }
 
