@@ -42,9 +42,6 @@ public sealed class AIHandler : Behaviour
     /// <summary>The push given to each bullet fired at the player.</summary>
     public const float BulletImpulse = 100f;
 
-    /// <summary>A bullet that meets nothing is removed after this long.</summary>
-    public const float BulletLifeSeconds = 15f;
-
     /// <summary>The largest offset of a bullet's aim point from the player, along the world's right and up axes.</summary>
     public const float AimSpread = 0.1f;
 
@@ -97,6 +94,9 @@ public sealed class AIHandler : Behaviour
 
     /// <summary>The bullet fired at the player.</summary>
     public Prefab? _EnemyBullet;
+
+    /// <summary>The bullets this actor has made, fired again once their flight is over.</summary>
+    private readonly List<EnemyBulletController> bullets = [];
 
     /// <summary>What the actor shoots at once it has turned on the player: the object carrying the look control.</summary>
     public GameObject? _Player;
@@ -401,12 +401,24 @@ public sealed class AIHandler : Behaviour
         var muzzle = (_bulletCreatePos ?? throw new InvalidOperationException($"Actor '{name}' has no bullet spawn point.")).position;
         var template = _EnemyBullet ?? throw new InvalidOperationException($"Actor '{name}' has no bullet template.");
         var r = GameRandom.Range(-AimSpread, AimSpread);
-        var bullet = template.Instantiate(muzzle, Quaternion.Identity);
-        var aim = AimPoint(player, r);
-        bullet.transform.LookAt(aim);
-        var body = bullet.GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"Bullet '{bullet.name}' has no rigid body.");
-        body.AddForce(BulletImpulse * Vector3.Normalize(aim - muzzle), ForceMode.Impulse);
-        Destroy(bullet, BulletLifeSeconds);
+        NextBullet(template, muzzle).Fire(muzzle, AimPoint(player, r), BulletImpulse);
+    }
+
+    /// <summary>A bullet of this actor's whose flight is over, or a new one when all are on their way.</summary>
+    private EnemyBulletController NextBullet(Prefab template, Vector3 muzzle)
+    {
+        foreach (var bullet in bullets)
+        {
+            if (!bullet.isFlying)
+            {
+                return bullet;
+            }
+        }
+
+        var made = template.Instantiate(muzzle, Quaternion.Identity);
+        var controller = made.GetComponent<EnemyBulletController>() ?? throw new InvalidOperationException($"Bullet '{made.name}' carries no EnemyBulletController.");
+        bullets.Add(controller);
+        return controller;
     }
 
     protected override void Start() => Invoke(RouteStep, FirstStepDelay);

@@ -89,7 +89,7 @@ public sealed class HostileFireTests : IDisposable
             var shot = bullet.Instantiate(chest + new Vector3(0f, 0f, 4f), Quaternion.Identity);
             shot.GetComponent<Rigidbody>()!.AddForce(new Vector3(0f, 0f, -100f), ForceMode.Impulse);
             host.RunSeconds(0.2);
-            Assert.Equal(i < 5, shot.destroyed);
+            Assert.Equal(i >= 5, shot.GetComponent<EnemyBulletController>()!.isFlying);
         }
 
         Assert.Equal(shown, level.HealthShown());
@@ -111,13 +111,13 @@ public sealed class HostileFireTests : IDisposable
 
         Assert.Equal(100f, level.Body.hitpoints);
         Assert.Empty(level.HealthShown());
-        Assert.False(bullet.destroyed, "the bullet stopped at what it met after the end");
+        Assert.True(bullet.isFlying, "the bullet stopped at what it met after the end");
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_bullet_that_meets_a_wall_goes_at_once_and_one_that_meets_nothing_after_15_s(bool wall)
+    public void A_bullet_that_meets_a_wall_stops_at_once_and_flies_again_at_the_next_shot_and_one_that_meets_nothing_stops_after_15_s(bool wall)
     {
         var level = new ShootBackLevel(host);
         var attacker = level.Attackers()[0];
@@ -137,20 +137,25 @@ public sealed class HostileFireTests : IDisposable
             Physics.SyncTransforms();
         }
 
-        host.RunUntil(() => moments.seen.Count > 0, 3, "the first bullet leaves");
-        var bullet = moments.seen.First();
+        host.RunUntil(() => moments.shots.Count > 0, 3, "the first bullet leaves");
+        var bullet = moments.shots[0].Bullet;
         var fired = Time.time;
         if (wall)
         {
-            host.RunUntil(() => bullet.destroyed, 0.5, "the bullet stops at the wall");
+            host.RunUntil(() => !bullet.isFlying, 0.5, "the bullet stops at the wall");
             Assert.True(Time.time - fired < 0.3f, $"the bullet lived {Time.time - fired} s");
+
+            // The spent bullet is the one fired next: a gunfight makes no new objects.
+            host.RunUntil(() => moments.shots.Count > 1, 3, "the second bullet leaves");
+            Assert.Same(bullet, moments.shots[1].Bullet);
+            Assert.Single(Bullets());
             return;
         }
 
         host.RunSeconds(14.8);
-        Assert.False(bullet.destroyed, "the bullet went before its time");
+        Assert.True(bullet.isFlying, "the bullet went before its time");
         host.RunSeconds(0.4);
-        Assert.True(bullet.destroyed, "the bullet outlived its 15 s");
+        Assert.False(bullet.isFlying, "the bullet outlived its 15 s");
     }
 
     [Fact]
@@ -160,14 +165,13 @@ public sealed class HostileFireTests : IDisposable
         var attacker = level.Attackers()[0];
         var moments = attacker.gameObject.AddComponent<MomentRecorder>();
         Wound(attacker);
-        host.RunUntil(() => moments.seen.Count >= 6, 8, "six bullets leave");
+        host.RunUntil(() => moments.shots.Count >= 6, 8, "six bullets leave");
 
         var player = level.LookCamera.transform.position;
         var offsets = new List<float>();
-        foreach (var (bullet, from) in moments.seen.Take(6).Zip(moments.spawnedAt))
+        foreach (var (_, from, heading) in moments.shots.Take(6))
         {
             // Where the bullet's line crosses the player's depth is its aim point.
-            var heading = bullet.forward;
             var aim = from + (heading * ((player.Z - from.Z) / heading.Z));
             var offset = aim - player;
             Assert.Equal(offset.X, offset.Y, 0.005f);
@@ -176,7 +180,7 @@ public sealed class HostileFireTests : IDisposable
         }
 
         Assert.True(offsets.Max() - offsets.Min() > 0.02f, $"the bullets do not scatter: {string.Join(", ", offsets)}");
-        var flying = Bullets()[0].GetComponent<Rigidbody>()!;
+        var flying = Bullets().First(b => b.isFlying).GetComponent<Rigidbody>()!;
         Assert.Equal(AIHandler.BulletImpulse / flying.mass, flying.velocity.Length(), 0.5f);
         Assert.True(Vector3.Dot(Vector3.Normalize(flying.velocity), flying.transform.forward) > 0.9999f, "the bullet does not face where it flies");
     }
@@ -206,25 +210,27 @@ public sealed class HostileFireTests : IDisposable
         }
     }
 
-    /// <summary>Hears the shooting clip's moments after the actor has, and keeps the bullets seen so far.</summary>
+    /// <summary>
+    /// Hears the shooting clip's moments after the actor has, and notes each bullet fired at that moment:
+    /// one on its way and still at the muzzle (a bullet may be fired again once its flight is over).
+    /// </summary>
     private sealed class MomentRecorder : Behaviour
     {
         public readonly List<int> firedByMoment = [];
-        public readonly List<Transform> seen = [];
-        public readonly List<Vector3> spawnedAt = [];
+        public readonly List<(EnemyBulletController Bullet, Vector3 From, Vector3 Heading)> shots = [];
 
         public void ShootPlayer()
         {
+            var muzzle = GetComponent<AIHandler>()!._bulletCreatePos!.position;
             foreach (var bullet in Bullets())
             {
-                if (!seen.Contains(bullet.transform))
+                if (bullet.isFlying && Vector3.Distance(bullet.transform.position, muzzle) < 1e-4f)
                 {
-                    seen.Add(bullet.transform);
-                    spawnedAt.Add(bullet.transform.position);
+                    shots.Add((bullet, muzzle, bullet.transform.forward));
                 }
             }
 
-            firedByMoment.Add(seen.Count);
+            firedByMoment.Add(shots.Count);
         }
     }
 }
