@@ -20,7 +20,9 @@ public static class ChaseCameraRig
         camera.enabled = false;
         camera.depth = Depth;
         camera.fieldOfView = 50f;
-        camera.nearClipPlane = 0.01f;
+        // The camera rides 0.2 m behind the round and nothing comes nearer; a nearer plane would spend the
+        // depth buffer's precision so close that road markings flicker through the road from 50 m on.
+        camera.nearClipPlane = 0.1f;
         camera.farClipPlane = 1200f;
         camera.cullingMask = ~WeaponLayer.Mask;
         return go.AddComponent<CameraSmoothFollow>();
