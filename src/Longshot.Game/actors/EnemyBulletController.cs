@@ -67,6 +67,8 @@ public sealed class EnemyBulletController : Behaviour
         Park();
     }
 
+    // Found at first use, not in Awake: the root's Awake runs before its children are marked active,
+    // so a look-up of the child carrying the look would find nothing there.
     private Rigidbody Body => body ??= GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"Bullet '{name}' has no rigid body.");
 
     private MeshRenderer Look => look ??= GetComponentInChildren<MeshRenderer>() ?? throw new InvalidOperationException($"Bullet '{name}' has nothing to show.");
