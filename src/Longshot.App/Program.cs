@@ -15,6 +15,9 @@ using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
 using Longshot.Game.UI.Menu;
+using Longshot.Platform;
+using Longshot.Platform.Host;
+using Longshot.Platform.Push;
 
 CommandLine options;
 try
@@ -82,7 +85,8 @@ using var host = new GameHost(new GameHostOptions
 });
 
 var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
-GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), view);
+var services = new GameServices(new LoggingNativeHost(), new DesktopUrlOpener(), new UnkeptPushClient(), new SystemClock());
+GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services, view);
 foreach (var preview in previews)
 {
     SceneManager.AddToBuild(preview);

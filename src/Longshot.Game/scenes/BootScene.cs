@@ -2,6 +2,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
+using Longshot.Game.Monetization;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes;
@@ -12,15 +13,17 @@ public static class BootScene
     public const string SoundsName = "SoundsHandler";
     public const string ServicesName = "Services";
 
-    public static SceneDefinition Definition() => new(GameScenes.Boot, Build);
+    public static SceneDefinition Definition(GameServices services) => new(GameScenes.Boot, scene => Build(services));
 
-    private static void Build(Scene scene)
+    private static void Build(GameServices services)
     {
         BuildSounds(GameSounds.Shared);
         new GameObject("BackButton").AddComponent<BackButtonScript>();
 
         // The home of the app-wide services (ads, notifications) that live as long as the app.
-        new GameObject(ServicesName).AddComponent<KeepAlive>();
+        var servicesObject = new GameObject(ServicesName);
+        servicesObject.AddComponent<KeepAlive>();
+        servicesObject.AddComponent<AdController>()._host = services.NativeHost;
 
         // Until the ad scheduler opens the hand-off scene at start-up, the boot scene does it itself.
         new GameObject("HandOffOpener").AddComponent<HandOffOpener>();

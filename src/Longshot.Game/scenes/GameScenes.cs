@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Game.Core;
 
 namespace Longshot.Game.Scenes;
 
@@ -18,9 +19,9 @@ public static class GameScenes
     public static readonly IReadOnlyList<string> Cities = ["City01_Baking", "City02_Final", "City01_Baking 1", "City04_Final"];
 
     /// <summary>Adds every scene of the game to the build: boot, hand-off, menu, loading, then the four cities.</summary>
-    public static void RegisterAll(ICityContent content, CityView view = CityView.Play)
+    public static void RegisterAll(ICityContent content, GameServices services, CityView view = CityView.Play)
     {
-        SceneManager.AddToBuild(BootScene.Definition());
+        SceneManager.AddToBuild(BootScene.Definition(services));
         SceneManager.AddToBuild(HandOffScene.Definition());
         SceneManager.AddToBuild(MenuScene.Definition());
         SceneManager.AddToBuild(LoadingScene.Definition());

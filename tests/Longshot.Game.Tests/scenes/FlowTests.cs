@@ -6,6 +6,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Fakes;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.Scenes;
@@ -18,7 +19,7 @@ public sealed class FlowTests : IDisposable
     public FlowTests()
     {
         host.Runtime.Display.Resize(1920, 1080);
-        GameScenes.RegisterAll(new StandInCityContent());
+        GameScenes.RegisterAll(new StandInCityContent(), new TestServices().Services);
     }
 
     public void Dispose() => host.Dispose();

@@ -1,0 +1,9 @@
+using Longshot.Game.Core;
+
+namespace Longshot.Platform;
+
+/// <summary>The machine's own clock, in local time.</summary>
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}

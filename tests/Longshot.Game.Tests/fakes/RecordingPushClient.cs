@@ -1,0 +1,37 @@
+using Longshot.Game.Notifications;
+
+namespace Longshot.Game.Tests.Fakes;
+
+/// <summary>A push service that keeps the payloads posted to it and lets a test open a notification.</summary>
+public sealed class RecordingPushClient : IPushClient
+{
+    public event Action<PushNotification>? Opened;
+
+    public event Action<PushNotification>? Received;
+
+    public List<IReadOnlyDictionary<string, object>> Posted { get; } = [];
+
+    public (string ApplicationId, string SenderId)? Initialized { get; private set; }
+
+    public string PlayerId { get; set; } = "player-1";
+
+    public string? PushToken { get; set; } = "token-1";
+
+    public int Cleared { get; private set; }
+
+    public void Initialize(string applicationId, string senderId) => Initialized = (applicationId, senderId);
+
+    public void RequestDeviceIds(Action<string, string?> onIds) => onIds(PlayerId, PushToken);
+
+    public void Post(IReadOnlyDictionary<string, object> payload, Action<string> onSuccess, Action<string> onFailure)
+    {
+        Posted.Add(payload);
+        onSuccess("posted");
+    }
+
+    public void ClearShown() => Cleared++;
+
+    public void Open(PushNotification notification) => Opened?.Invoke(notification);
+
+    public void Receive(PushNotification notification) => Received?.Invoke(notification);
+}

@@ -1,0 +1,17 @@
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Tests.Fakes;
+
+/// <summary>The game's services made of recording fakes, each reachable by its own type.</summary>
+public sealed class TestServices
+{
+    public RecordingNativeHost Host { get; } = new();
+
+    public RecordingUrlOpener Opener { get; } = new();
+
+    public RecordingPushClient Push { get; } = new();
+
+    public SettableClock Clock { get; } = new();
+
+    public GameServices Services => new(Host, Opener, Push, Clock);
+}
