@@ -4,7 +4,7 @@ using Longshot.Engine.UI;
 namespace Longshot.Game.Tests;
 
 /// <summary>Every character the game can show has a glyph in the shipped interface font.</summary>
-public class FontCoverageTests
+public class FontCoverageTests : GameTest
 {
     private static readonly string Root = FindRoot();
     private static readonly string FontPath = Path.Combine(Root, "assets", "fonts", "LongshotCJK.otf");

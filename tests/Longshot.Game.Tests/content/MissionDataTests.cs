@@ -4,7 +4,7 @@ using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Tests.Content;
 
-public class MissionDataTests
+public class MissionDataTests : GameTest
 {
     public static TheoryData<string> Scenes => [.. MissionFileLoader.Scenes];
 

@@ -8,7 +8,7 @@ using Longshot.Game.Scenes.City;
 namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>Each district built for real, checked against its missions: where the player stands, what they can see, where people can walk.</summary>
-public class CityDistrictTests
+public class CityDistrictTests : GameTest
 {
     // Guns 1 to 10 reach 200 m, guns 11 to 20 reach 400 m; the early levels must suit the cheap guns.
     private const float CheapGunRange = 200f;

@@ -12,7 +12,7 @@ using Longshot.Game.UI.Menu;
 namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>The game's scenes as the app chains them, from the boot scene to a city.</summary>
-public sealed class FlowTests : IDisposable
+public sealed class FlowTests : GameTest
 {
     private readonly GameHost host = new(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
 
@@ -22,7 +22,7 @@ public sealed class FlowTests : IDisposable
         GameScenes.RegisterAll(new StandInCityContent(), new TestServices().Services);
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     private static string Active => SceneManager.GetActiveScene().name;
 

@@ -19,7 +19,7 @@ public sealed class CommonUIHandler : Behaviour
     private Action<float>? fadeStep;
 
     /// <summary>The one controller, or null before the hand-off scene has run.</summary>
-    public static CommonUIHandler? Instance { get; private set; }
+    public static CommonUIHandler? Instance { get; internal set; }
 
     /// <summary>The overlay; only its alpha is driven.</summary>
     public Image? _img { get; set; }

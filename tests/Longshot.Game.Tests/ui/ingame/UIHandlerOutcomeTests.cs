@@ -5,7 +5,7 @@ using Longshot.Game.UI.InGame;
 namespace Longshot.Game.Tests.UI.InGame;
 
 /// <summary>The outcome entry points on the in-game canvas alone: the first outcome shown stands and is the only one paid.</summary>
-public sealed class UIHandlerOutcomeTests : IDisposable
+public sealed class UIHandlerOutcomeTests : GameTest
 {
     private const string Reason = "你杀害了平民！！";
     private const string Completed = "任务 3 完成..!!";
@@ -19,7 +19,7 @@ public sealed class UIHandlerOutcomeTests : IDisposable
         StaticVariables.iTotalCoins = 100;
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData("fail,complete", LevelOutcome.Failed, Reason, 100, 3)]

@@ -6,7 +6,7 @@ using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
-public sealed class CommonUIHandlerTests : IDisposable
+public sealed class CommonUIHandlerTests : GameTest
 {
     private readonly GameHost host = new();
     private readonly CommonUIHandler handler;
@@ -23,7 +23,7 @@ public sealed class CommonUIHandlerTests : IDisposable
         handler._img = overlay;
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Fact]
     public void A_fade_out_started_halfway_through_a_fade_in_runs_from_half_to_clear_in_a_quarter_second()

@@ -8,7 +8,7 @@ using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
-public sealed class LoadingPageTests : IDisposable
+public sealed class LoadingPageTests : GameTest
 {
     private const string SlowCity = "SlowCity";
 
@@ -24,7 +24,7 @@ public sealed class LoadingPageTests : IDisposable
         AudioListener.volume = 1f;
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     private LoadingPage Page => EngineObject.FindObjectOfType<LoadingPage>()!;
 
