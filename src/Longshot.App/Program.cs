@@ -47,7 +47,9 @@ if (!RaylibRenderBackend.CanOpenWindow(out var reason))
 SceneDefinition[] previews =
 [
     ShowcaseScene.Definition(),
-    Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(),
+    Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(
+        int.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_GUN"), out var previewGun) ? previewGun : 1,
+        throughScope: Environment.GetEnvironmentVariable("LONGSHOT_SCOPE") == "1"),
     Longshot.Game.Scenes.Guns.ImpactPreviewScene.Definition(),
     Longshot.Game.Scenes.Guns.BulletCameraPreviewScene.Definition(),
     Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false),
