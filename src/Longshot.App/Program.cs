@@ -57,7 +57,7 @@ SceneDefinition[] previews =
     .. Longshot.Game.Scenes.City.CityPreviewScene.Definitions(),
     .. Longshot.Game.Scenes.Templates.CloseUpScene.Definitions(),
 ];
-string[] sceneNames = [GameScenes.Boot, GameScenes.HandOff, GameScenes.Menu, GameScenes.Loading, .. GameScenes.Cities, .. previews.Select(p => p.Name)];
+string[] sceneNames = [SceneNames.Boot, SceneNames.HandOff, SceneNames.Menu, SceneNames.Loading, .. SceneNames.Cities, .. previews.Select(p => p.Name)];
 if (!sceneNames.Contains(options.Scene))
 {
     Console.Error.WriteLine($"Longshot: there is no scene '{options.Scene}'; there are: {string.Join(", ", sceneNames)}.");

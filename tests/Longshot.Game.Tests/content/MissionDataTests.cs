@@ -6,7 +6,7 @@ namespace Longshot.Game.Tests.Content;
 
 public class MissionDataTests : GameTest
 {
-    public static TheoryData<string> Scenes => [.. MissionFileLoader.Scenes];
+    public static TheoryData<string> Scenes => [.. SceneNames.Cities];
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
 using Longshot.Game.Content;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes.City;
 
 namespace Longshot.Game.Tests.Scenes;
@@ -16,7 +17,7 @@ public class CityDistrictTests : GameTest
     private const int LastLevelForCheapGuns = 15;
     private const float ChestHeight = 1.2f;
 
-    public static TheoryData<string> Scenes => [.. MissionFileLoader.Scenes];
+    public static TheoryData<string> Scenes => [.. SceneNames.Cities];
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -2,7 +2,6 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -49,7 +48,7 @@ public sealed class CommonUIHandler : Behaviour
         }
     }
 
-    public void LoadNextScene() => SceneManager.LoadScene(GameScenes.Menu);
+    public void LoadNextScene() => SceneManager.LoadScene(SceneNames.Menu);
 
     protected override void Start()
     {

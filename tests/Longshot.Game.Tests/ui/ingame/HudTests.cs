@@ -6,6 +6,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes.InGame;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 

@@ -1,5 +1,6 @@
 using Longshot.Engine.Hosting;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.UI.InGame;

@@ -1,7 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
-using Longshot.Game.Scenes;
+using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.Menu;
@@ -15,7 +15,7 @@ public sealed class CommonUIHandlerTests : GameTest
     public CommonUIHandlerTests()
     {
         // The controller opens the menu a quarter second in; an empty one will do.
-        SceneManager.AddToBuild(new SceneDefinition(GameScenes.Menu, _ => { }));
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Menu, _ => { }));
         var canvas = Canvas.Create("CommonUI");
         overlay = RectTransform.Create("Overlay", canvas.transform).gameObject.AddComponent<Image>();
         overlay.color = new Color(0.1f, 0.2f, 0.3f);

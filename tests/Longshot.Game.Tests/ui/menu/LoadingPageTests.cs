@@ -96,7 +96,7 @@ public sealed class LoadingPageTests : GameTest
 
         Assert.Null(Page._async);
         Assert.Equal("0 %", Percentage);
-        Assert.Equal(GameScenes.Loading, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.Loading, SceneManager.GetActiveScene().name);
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class LoadingPageTests : GameTest
 
     private void OpenPage()
     {
-        SceneManager.LoadScene(GameScenes.Loading);
+        SceneManager.LoadScene(SceneNames.Loading);
         host.Step();
     }
 

@@ -29,7 +29,7 @@ public sealed class MenuHandlerTests : GameTest
         host.Step();
 
         Assert.Equal(city, StaticVariables.str_SceneToLoad);
-        Assert.Equal(GameScenes.Loading, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.Loading, SceneManager.GetActiveScene().name);
     }
 
     [Fact]

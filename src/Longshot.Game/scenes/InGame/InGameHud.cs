@@ -3,9 +3,9 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
+using Longshot.Game.UI.InGame;
 
-namespace Longshot.Game.UI.InGame;
+namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
 /// The heads-up display on the in-game canvas: the health bar at the top, the zoom slider in the left
@@ -32,7 +32,8 @@ public static class InGameHud
         var root = RectTransform.Create(RootName, canvas);
         root.Stretch();
 
-        handler._PlayerHeathProgressBar = HealthBar(root.transform);
+        handler.HealthyColor = MenuArt.Accent;
+        handler._PlayerHeathProgressBar = HealthBar(root.transform, handler.HealthColor(1f));
         var zoom = ZoomControl(root.transform);
         var fire = FireButton(root.transform);
         handler.img_AimPointer = AimPointer(root.transform);
@@ -44,7 +45,7 @@ public static class InGameHud
         handler.obj_InGameUI = root.gameObject;
     }
 
-    private static Image HealthBar(Transform root)
+    private static Image HealthBar(Transform root, Color full)
     {
         var frame = MenuArt.Element(HealthBarName, root, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 56f));
         MenuArt.Panel(frame, Frame).raycastTarget = false;
@@ -58,7 +59,7 @@ public static class InGameHud
         image.type = ImageType.Filled;
         image.fillMethod = FillMethod.Horizontal;
         image.fillOrigin = FillOrigin.Left;
-        image.color = UIHandler.HealthColor(1f);
+        image.color = full;
         image.raycastTarget = false;
         return image;
     }

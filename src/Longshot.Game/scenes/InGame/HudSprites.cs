@@ -1,7 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.UI.InGame;
+namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
 /// The HUD's pictures, drawn once and shared: a crosshair (the aim pointer and the fire control's icon),
