@@ -15,8 +15,6 @@ public sealed class UIHandler : Behaviour
 {
     public const int HeadshotReward = 500;
 
-    private static readonly Color LowHealth = new(0.9f, 0.22f, 0.18f);
-
     private readonly List<UIHandlerCall> calls = [];
     private bool? aimPointerShown;
 
@@ -114,11 +112,8 @@ public sealed class UIHandler : Behaviour
         headshotCount++;
     }
 
-    /// <summary>The health bar's colour while the player is healthy; the HUD's look sets it.</summary>
-    public Color HealthyColor { get; set; } = Color.white;
-
-    /// <summary>The bar's colour at a health fraction: <see cref="HealthyColor"/> while healthy, turning red as it runs low.</summary>
-    public Color HealthColor(float fraction) => Color.Lerp(LowHealth, HealthyColor, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+    /// <summary>The bar's colour at a health fraction: the accent while healthy, turning red as it runs low.</summary>
+    public static Color HealthColor(float fraction) => Color.Lerp(Kit.KitColors.Danger, Kit.KitColors.Accent, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
 
     public void PlayerGetHit(int health)
     {
