@@ -65,10 +65,11 @@ public sealed class CommonUIHandler : Behaviour
         }
     }
 
-    // A new fade replaces a running one and carries on from the alpha the overlay has now.
+    // A new fade replaces a running one and carries on from the alpha the overlay has now. Fades run on
+    // real time: a briefing or pause that stops game time in the same frame must not hold the screen black.
     private void FadeTo(float alpha)
     {
         Tween.Cancel(gameObject);
-        Tween.Value(gameObject, alphaVal, alpha, FadeSeconds, fadeStep ??= OnValueChange).SetEase(Ease.Linear);
+        Tween.Value(gameObject, alphaVal, alpha, FadeSeconds, fadeStep ??= OnValueChange).SetEase(Ease.Linear).SetIgnoreTimeScale();
     }
 }
