@@ -1,6 +1,5 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -22,9 +21,9 @@ public sealed class MenuHandler : Behaviour
         var found = StaticVariables.FindLevel(StaticVariables.iCurrentLevel);
         if (found is { } level)
         {
-            StaticVariables.str_SceneToLoad = GameScenes.Cities[level.List - 1];
+            StaticVariables.str_SceneToLoad = SceneNames.Cities[level.List - 1];
         }
 
-        SceneManager.LoadScene(GameScenes.Loading);
+        SceneManager.LoadScene(SceneNames.Loading);
     }
 }

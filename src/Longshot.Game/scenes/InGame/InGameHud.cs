@@ -3,9 +3,10 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Gameplay;
+using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
-namespace Longshot.Game.UI.InGame;
+namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
 /// The heads-up display on the in-game canvas: the health bar at the top, the zoom slider in the left

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.UI;
+using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
-namespace Longshot.Game.UI.InGame;
+namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>The city scene's in-game interface: its canvas with the controller, the HUD, and the outcome card above it, hidden until the level ends.</summary>
 public static class InGameCanvas

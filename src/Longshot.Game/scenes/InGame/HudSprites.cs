@@ -1,7 +1,7 @@
 using Longshot.Engine.UI;
 using Longshot.Game.UI.Kit;
 
-namespace Longshot.Game.UI.InGame;
+namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>The HUD's own picture, drawn once and shared: the crosshair of the aim pointer and the fire control's icon.</summary>
 internal static class HudSprites
