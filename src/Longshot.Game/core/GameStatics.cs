@@ -45,6 +45,8 @@ public static class GameStatics
 
         UIHandler.Instance = null;
         CommonUIHandler.Instance = null;
+        MenuHandler.timerstart = false;
+        MenuHandler.status = "Easy";
 
         AdController._AdController = null;
     }

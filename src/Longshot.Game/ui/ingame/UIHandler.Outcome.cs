@@ -7,7 +7,6 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Monetization;
-using Longshot.Game.Scenes;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.UI.InGame;
@@ -105,6 +104,9 @@ public sealed partial class UIHandler
 
     public int TotalScore { get; private set; }
 
+    /// <summary>Whether the outcome screen's buttons act: its count-up has finished.</summary>
+    public bool IsOutcomeOpenForInput() => StaticVariables.mGameState is eGameState.LevelWin or eGameState.LevelFail;
+
     /// <summary>The failure rules' entry: the continue page opens and its countdown runs.</summary>
     public void ShowLevelFail()
     {
@@ -183,17 +185,17 @@ public sealed partial class UIHandler
     }
 
     /// <summary>Reward of the continue page's video: the same mission from the start.</summary>
-    public void Resurrection() => SceneManager.LoadScene(GameScenes.Loading);
+    public void Resurrection() => SceneManager.LoadScene(SceneNames.Loading);
 
     public void OnRetry()
     {
         StaticVariables.isShowGuns = true;
-        SceneManager.LoadScene(GameScenes.Menu);
+        SceneManager.LoadScene(SceneNames.Menu);
     }
 
     public void OnNext()
     {
-        SceneManager.LoadScene(GameScenes.Menu);
+        SceneManager.LoadScene(SceneNames.Menu);
         StaticVariables.isShowGuns = true;
     }
 
@@ -217,7 +219,7 @@ public sealed partial class UIHandler
         obj_nextlevelreward?.SetActive(false);
         UnlockNextLevel();
         StaticVariables.isShowGuns = true;
-        SceneManager.LoadScene(GameScenes.Menu);
+        SceneManager.LoadScene(SceneNames.Menu);
     }
 
     public void closelvlreward() => obj_nextlevelreward?.SetActive(false);
@@ -225,7 +227,7 @@ public sealed partial class UIHandler
     /// <summary>The gun-5 gift: the gun is unlocked and the gift marked claimed, together, and the menu follows.</summary>
     public void Gun5claim()
     {
-        SceneManager.LoadScene(GameScenes.Menu);
+        SceneManager.LoadScene(SceneNames.Menu);
         using (Preferences.WriteTogether())
         {
             StaticVariables.UnlockGun(5);

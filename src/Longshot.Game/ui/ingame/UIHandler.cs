@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.Core;
@@ -7,7 +8,6 @@ using Longshot.Engine.UI;
 using Longshot.Game.Actors;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
@@ -135,12 +135,13 @@ public sealed partial class UIHandler : Behaviour
         {
             case (eGameState.GamePlay, "Retry"):
                 Time.timeScale = 1f;
-                SceneManager.LoadScene(GameScenes.Loading);
+                SceneManager.LoadScene(SceneNames.Loading);
                 break;
             case (eGameState.GamePlay, "Sound"):
-                Time.timeScale = 1f;
+                // The sound button sits on the pause page: the game stays paused under it, so the caption
+                // follows on real time.
                 SoundsHandler.Instance?.ChangeSoundState();
-                Invoke(nameof(checkForSoundButtons), SoundCaptionDelay);
+                StartCoroutine(CaptionAfterToggle());
                 break;
             case (eGameState.GamePlay, "Home"):
                 Time.timeScale = 1f;
@@ -298,7 +299,7 @@ public sealed partial class UIHandler : Behaviour
         }
     }
 
-    public void OnHome() => SceneManager.LoadScene(GameScenes.Menu);
+    public void OnHome() => SceneManager.LoadScene(SceneNames.Menu);
 
     protected override void Awake() => Instance = this;
 
@@ -350,6 +351,12 @@ public sealed partial class UIHandler : Behaviour
     }
 
     protected override void Update() => CountDown();
+
+    private IEnumerator CaptionAfterToggle()
+    {
+        yield return new WaitForSecondsRealtime(SoundCaptionDelay);
+        checkForSoundButtons();
+    }
 
     private static void SetText(Text? text, string value)
     {
