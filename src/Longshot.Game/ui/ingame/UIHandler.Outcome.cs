@@ -142,11 +142,7 @@ public sealed partial class UIHandler
         levelScore = levelreward;
         headshotScore = MissionRewards.HeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
-        using (Preferences.WriteTogether())
-        {
-            StaticVariables.AddCoins(TotalScore);
-            UnlockNextLevel();
-        }
+        Preferences.WriteTogether(PayCompletion);
 
         StartCoroutine(LCAnimation());
         if (StaticVariables.iCurrentLevel >= 3)
@@ -228,11 +224,11 @@ public sealed partial class UIHandler
     public void Gun5claim()
     {
         SceneManager.LoadScene(SceneNames.Menu);
-        using (Preferences.WriteTogether())
+        Preferences.WriteTogether(static () =>
         {
             StaticVariables.UnlockGun(5);
             Preferences.SetString(StaticVariables.gun5unlocked, "true");
-        }
+        });
 
         obj_giftbox?.SetActive(false);
     }
@@ -312,6 +308,12 @@ public sealed partial class UIHandler
         {
             request(ads);
         }
+    }
+
+    private void PayCompletion()
+    {
+        StaticVariables.AddCoins(TotalScore);
+        UnlockNextLevel();
     }
 
     private static void UnlockNextLevel()

@@ -292,11 +292,11 @@ public sealed partial class UIHandler : Behaviour
             return;
         }
 
-        using (Preferences.WriteTogether())
+        Preferences.WriteTogether(() =>
         {
             StaticVariables.iSoundStatus = 0;
             sounds.ChangeSoundState();
-        }
+        });
     }
 
     public void OnHome() => SceneManager.LoadScene(SceneNames.Menu);
