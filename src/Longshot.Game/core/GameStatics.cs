@@ -47,5 +47,8 @@ public static class GameStatics
         CommonUIHandler.Instance = null;
 
         AdController._AdController = null;
+        ExternalInterfaceHandler.mInstance = null;
+        WebViewController.instance = null;
+        CallbacksController.instance = null;
     }
 }
