@@ -49,5 +49,8 @@ public static class GameStatics
         MenuHandler.status = "Easy";
 
         AdController._AdController = null;
+        ExternalInterfaceHandler.mInstance = null;
+        WebViewController.instance = null;
+        CallbacksController.instance = null;
     }
 }
