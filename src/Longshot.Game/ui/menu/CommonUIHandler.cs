@@ -65,8 +65,8 @@ public sealed class CommonUIHandler : Behaviour
         }
     }
 
-    // A new fade replaces a running one and carries on from the alpha the overlay has now. Fades run on
-    // real time: a briefing or pause that stops game time in the same frame must not hold the screen black.
+    // A new fade replaces a running one and carries on from the alpha the overlay has now. It runs on real
+    // time: a briefing that holds the game in the same frame must not leave the screen black.
     private void FadeTo(float alpha)
     {
         Tween.Cancel(gameObject);
