@@ -84,7 +84,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public GameFault? Run(Func<bool>? stop = null)
     {
-        while (!renderer.CloseRequested && stop?.Invoke() != true)
+        while (!renderer.CloseRequested && !Runtime.GetOrAddSystem<AppLifetime>().QuitRequested && stop?.Invoke() != true)
         {
             if (StepUntilFault() is { } fault)
             {
