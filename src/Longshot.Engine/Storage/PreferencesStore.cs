@@ -14,11 +14,18 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     private readonly PreferencesDatabase? database;
     private int groupDepth;
 
-    private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database)
+    private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database, string? databasePath)
     {
         this.values = values;
         this.database = database;
+        DatabasePath = databasePath;
     }
+
+    /// <summary>
+    /// The SQLite file the store keeps its table in, once open (null in memory): a platform service may
+    /// keep tables of its own in the same file, beside the preferences, and never touches theirs.
+    /// </summary>
+    public string? DatabasePath { get; }
 
     /// <summary>
     /// Opens the store in <paramref name="dataDirectory"/>, creating the folder if needed. A file that is
@@ -41,12 +48,12 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     }
 
     /// <summary>A store that lives only as long as the process.</summary>
-    public static PreferencesStore OpenInMemory() => new([], null);
+    public static PreferencesStore OpenInMemory() => new([], null, null);
 
     private static PreferencesStore Load(string path)
     {
         var (database, values) = PreferencesDatabase.Open(path);
-        return new PreferencesStore(values, database);
+        return new PreferencesStore(values, database, path);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>

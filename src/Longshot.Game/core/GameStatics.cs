@@ -1,6 +1,7 @@
 using Longshot.Game.Actors;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Monetization;
+using Longshot.Game.Notifications;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 
@@ -47,5 +48,9 @@ public static class GameStatics
         CommonUIHandler.Instance = null;
 
         AdController._AdController = null;
+
+        NotificationController.instance = null;
+        NotificationController.lasttime = default;
+        NotificationController.currentTime = default;
     }
 }

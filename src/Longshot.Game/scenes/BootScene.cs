@@ -1,5 +1,6 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
@@ -24,6 +25,7 @@ public static class BootScene
         var servicesObject = new GameObject(ServicesName);
         servicesObject.AddComponent<KeepAlive>();
         servicesObject.AddComponent<AdController>()._host = services.NativeHost;
+        NotificationSetup.Add(servicesObject, services, NotificationCatalog.Load());
 
         // Until the ad scheduler opens the hand-off scene at start-up, the boot scene does it itself.
         new GameObject("HandOffOpener").AddComponent<HandOffOpener>();
