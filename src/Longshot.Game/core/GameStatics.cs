@@ -46,8 +46,13 @@ public static class GameStatics
 
         UIHandler.Instance = null;
         CommonUIHandler.Instance = null;
+        MenuHandler.timerstart = false;
+        MenuHandler.status = "Easy";
 
         AdController._AdController = null;
+        ExternalInterfaceHandler.mInstance = null;
+        WebViewController.instance = null;
+        CallbacksController.instance = null;
 
         NotificationController.instance = null;
         NotificationController.lasttime = default;

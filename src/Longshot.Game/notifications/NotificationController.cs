@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
+using Longshot.Game.Monetization;
 
 namespace Longshot.Game.Notifications;
 
@@ -230,11 +231,11 @@ public sealed class NotificationController : Behaviour
             return;
         }
 
-        using (Preferences.WriteTogether())
+        Preferences.WriteTogether(() =>
         {
             PaidNotifications.Add(id);
-            StaticVariables.AddCoins(coins);
-        }
+            CallbacksController.AddCoins(coins);
+        });
 
         Log.Info($"coins={coins}");
     }

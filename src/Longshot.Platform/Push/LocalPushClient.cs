@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
 using Longshot.Game.Notifications;
+using Microsoft.Data.Sqlite;
 
 namespace Longshot.Platform.Push;
 
@@ -24,7 +25,7 @@ public sealed class LocalPushClient : IPushClient, IDisposable
     /// <param name="clock">The local time that decides when a notification is due.</param>
     public LocalPushClient(string? databasePath, IClock clock)
     {
-        table = PushNotificationTable.Open(databasePath);
+        table = OpenTable(databasePath);
         this.clock = clock;
         kept = table.All();
         deviceId = table.DeviceId();
@@ -67,7 +68,7 @@ public sealed class LocalPushClient : IPushClient, IDisposable
         {
             table.Add(notification);
         }
-        catch (Microsoft.Data.Sqlite.SqliteException error)
+        catch (SqliteException error)
         {
             Log.Warning($"push service: could not keep a notification: {error.Message}");
             onFailure($"the notification could not be kept: {error.Message}");
@@ -82,7 +83,7 @@ public sealed class LocalPushClient : IPushClient, IDisposable
     /// <summary>Removes the notifications already shown from the tray; those not yet due stay.</summary>
     public void ClearShown()
     {
-        table.RemoveShown();
+        Keep(table.RemoveShown);
         kept.RemoveAll(n => n.Shown);
     }
 
@@ -100,7 +101,7 @@ public sealed class LocalPushClient : IPushClient, IDisposable
                 continue;
             }
 
-            table.MarkShown(notification.Id);
+            Keep(() => table.MarkShown(notification.Id));
             kept[i] = notification with { Shown = true };
             if (raiseReceived)
             {
@@ -144,9 +145,35 @@ public sealed class LocalPushClient : IPushClient, IDisposable
         }
 
         var notification = kept[index];
-        table.Remove(id);
+        Keep(() => table.Remove(id));
         kept.RemoveAt(index);
         return notification;
+    }
+
+    private static PushNotificationTable OpenTable(string? databasePath)
+    {
+        try
+        {
+            return PushNotificationTable.Open(databasePath);
+        }
+        catch (SqliteException error) when (databasePath is not null)
+        {
+            Log.Warning($"push service: could not keep notifications in {databasePath} ({error.Message}); they are kept for this run only");
+            return PushNotificationTable.Open(null);
+        }
+    }
+
+    // A tray change that does not reach the disk still holds for this run; the log says it will not last.
+    private static void Keep(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (SqliteException error)
+        {
+            Log.Warning($"push service: a change to the kept notifications was not saved: {error.Message}");
+        }
     }
 
     private static PushNotification ToNotification(KeptNotification kept) => new(kept.Id, kept.Message, kept.Data);
