@@ -50,6 +50,7 @@ public sealed class GameHost : IDisposable
         if (options.DataFolder is { } folder)
         {
             Preferences.Use(folder.Store);
+            StorePath = folder.Store.DatabasePath;
         }
         else
         {
@@ -66,6 +67,9 @@ public sealed class GameHost : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The preferences store's database file, for a platform service that keeps its own tables beside them; null in memory.</summary>
+    public string? StorePath { get; }
 
     public double SecondsPerFrame => clock is FixedFrameClock f ? f.SecondsPerFrame : 1.0 / 60.0;
 
