@@ -36,6 +36,11 @@ public sealed class LevelViewsBenchmark : IBenchmark
         using var host = new GameHost(new GameHostOptions { Renderer = window });
         var report = new ViewReport(window);
         Console.WriteLine($"1280×720, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
+        foreach (var city in GameScenes.Cities)
+        {
+            PlayLevel.AddToBuild(city);
+        }
+
         ViewReport.PrintHeader();
         foreach (var (city, mission) in Levels())
         {
@@ -51,7 +56,7 @@ public sealed class LevelViewsBenchmark : IBenchmark
 
     private static void MeasureLevel(GameHost host, ViewReport report, string city, MissionLayout mission)
     {
-        PlayLevel.Load(host, city, mission.Level);
+        PlayLevel.Open(host, city, mission.Level);
         host.RunSeconds(mission.Actors.Max(a => a._fDelayToCreate) + 1f);
         var weapon = genericShooter.myScript ?? throw new InvalidOperationException("no weapon is active");
         var slider = ZoomSlider.myScript?.MySlider ?? throw new InvalidOperationException("no zoom slider is active");

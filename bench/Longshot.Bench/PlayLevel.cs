@@ -12,10 +12,20 @@ public static class PlayLevel
 {
     public static void Load(GameHost host, string city, int level, int gun = 1)
     {
+        AddToBuild(city);
+        Open(host, city, level, gun);
+    }
+
+    /// <summary>Makes the city's scene loadable; once per game.</summary>
+    public static void AddToBuild(string city) =>
+        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
+
+    /// <summary>Opens a level of a city already in the build.</summary>
+    public static void Open(GameHost host, string city, int level, int gun = 1)
+    {
         StaticVariables.iCurrentLevel = level;
         StaticVariables.iSelectedGun = gun;
         StaticVariables.mGameState = eGameState.GamePlay;
-        SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
         SceneManager.LoadScene(city);
         host.RunFrames(2);
     }
