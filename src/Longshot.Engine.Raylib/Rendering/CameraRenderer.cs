@@ -36,7 +36,8 @@ internal sealed class CameraRenderer : IDisposable
     private readonly SkyPainter sky = new();
     private readonly ParticlePainter particles = new();
     private readonly OverlayPainter overlays = new();
-    private readonly InstanceGroups groups = new();
+    private readonly LitShader streamed = new(ShaderSources.StreamedVertex, ShaderSources.LitFragment, instanced: false);
+    private readonly MovingRenderers moving = new();
 
     public StaticBatcher Batcher { get; } = new();
 
@@ -61,7 +62,7 @@ internal sealed class CameraRenderer : IDisposable
     /// <summary>Drops everything of the old scene or game.</summary>
     public void Reset(RenderWorld world)
     {
-        groups.Clear();
+        moving.Attach(world);
         Batcher.Attach(world);
         Resources.Clear();
     }
@@ -84,7 +85,9 @@ internal sealed class CameraRenderer : IDisposable
 
         var view = camera.GetViewVolume();
         Batcher.Refresh();
-        groups.Collect(world.Renderers, view, Batcher);
+        moving.Collect(world.Renderers, view, Batcher);
+        // Before any draw: a buffer refilled while a queued draw still reads it would make the driver wait.
+        moving.Opaque.Upload();
 
         var projection = Matrix4x4.Transpose(Projection(camera));
         var modelView = Matrix4x4.Transpose(view.WorldToCamera * MirrorZ);
@@ -97,16 +100,13 @@ internal sealed class CameraRenderer : IDisposable
         var pixelSizePerDistance = 2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / Math.Max(height, 1);
         var smallestSizePerDistance = SmallestDrawnPixels * pixelSizePerDistance;
         lit.SetFrame(view.Position, environment, sun);
+        streamed.SetFrame(view.Position, environment, sun);
         worldShaders.SetFrame(view.Position, environment, sun, smallestSizePerDistance);
 
         // Opaque pixels replace what is behind them: blending them would only cost a read of the target.
         Rlgl.DisableColorBlend();
         DrawStatic(view, smallestSizePerDistance);
-        for (var i = 0; i < groups.Opaque.Count; i++)
-        {
-            var group = groups.Opaque[i];
-            DrawInstanced(Resources.GetMesh(group.Mesh), group.Material, group.Transforms, group.Count);
-        }
+        DrawStreamed(moving.Opaque);
 
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
@@ -116,9 +116,9 @@ internal sealed class CameraRenderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < groups.Transparent.Count; i++)
+        for (var i = 0; i < moving.Transparent.Count; i++)
         {
-            var item = groups.Transparent[i];
+            var item = moving.Transparent[i];
             Single[0] = item.TransposedToWorld;
             DrawInstanced(Resources.GetMesh(item.Mesh), item.Material, Single, 1);
         }
@@ -137,6 +137,8 @@ internal sealed class CameraRenderer : IDisposable
         Batcher.Dispose();
         Resources.Dispose();
         lit.Dispose();
+        streamed.Dispose();
+        moving.Dispose();
         worldShaders.Dispose();
         sky.Dispose();
         particles.Dispose();
@@ -192,6 +194,22 @@ internal sealed class CameraRenderer : IDisposable
                     RL.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
                     EndMaterial(shader, batch.Material, mesh, []);
                 }
+            }
+        }
+    }
+
+    private void DrawStreamed(MeshStreams streams)
+    {
+        var used = streams.Used;
+        for (var i = 0; i < used.Count; i++)
+        {
+            var stream = used[i];
+            for (var c = 0; c < stream.ChunkCount; c++)
+            {
+                var mesh = stream.Chunk(c).Mesh;
+                BeginMaterial(streamed, stream.Material);
+                RL.DrawMesh(mesh, streamed.Material, Matrix4x4.Identity);
+                EndMaterial(streamed, stream.Material, mesh, []);
             }
         }
     }
