@@ -8,6 +8,7 @@ namespace Longshot.Bench;
 /// <summary>
 /// Measures views of a windowed game and prints a line for each: frame times, the game thread's CPU time,
 /// draws and triangles, bytes per frame, and the same frame's draw list replayed raw; then the goals.
+/// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG.
 /// </summary>
 public sealed class ViewReport(RaylibRenderBackend window)
 {
@@ -40,6 +41,11 @@ public sealed class ViewReport(RaylibRenderBackend window)
             var record = times.Count == frames / 2;
             var before = GC.GetAllocatedBytesForCurrentThread();
             window.Record(record ? recording : null);
+            if (record && Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SHOTS") is { Length: > 0 } folder)
+            {
+                window.RequestScreenshot(Path.Combine(folder, $"level{level.Trim().Split(' ')[0]}-{view.Split(' ')[0]}.png"));
+            }
+
             var start = Stopwatch.GetTimestamp();
             host.Step();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
