@@ -84,7 +84,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The main loop: frames until the window is closed or <paramref name="stop"/> says so.</summary>
     public void Run(Func<bool>? stop = null)
     {
-        while (!renderer.CloseRequested && stop?.Invoke() != true)
+        while (!renderer.CloseRequested && !Runtime.GetOrAddSystem<AppLifetime>().QuitRequested && stop?.Invoke() != true)
         {
             Step();
         }

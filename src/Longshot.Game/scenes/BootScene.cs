@@ -13,7 +13,7 @@ public static class BootScene
     public const string SoundsName = "SoundsHandler";
     public const string ServicesName = "Services";
 
-    public static SceneDefinition Definition(GameServices services) => new(GameScenes.Boot, scene => Build(services));
+    public static SceneDefinition Definition(GameServices services) => new(SceneNames.Boot, scene => Build(services));
 
     private static void Build(GameServices services)
     {
@@ -23,7 +23,13 @@ public static class BootScene
         // The home of the app-wide services (ads, notifications) that live as long as the app.
         var servicesObject = new GameObject(ServicesName);
         servicesObject.AddComponent<KeepAlive>();
-        servicesObject.AddComponent<AdController>()._host = services.NativeHost;
+        var ads = servicesObject.AddComponent<AdController>();
+        ads._host = services.NativeHost;
+        ads.pingce = services.ReviewMode;
+        var webView = servicesObject.AddComponent<WebViewController>();
+        webView._host = services.NativeHost;
+        webView._urlOpener = services.UrlOpener;
+        servicesObject.AddComponent<CallbacksController>();
 
         // Until the ad scheduler opens the hand-off scene at start-up, the boot scene does it itself.
         new GameObject("HandOffOpener").AddComponent<HandOffOpener>();

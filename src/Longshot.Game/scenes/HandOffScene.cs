@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
 using Longshot.Game.Content;
 using Longshot.Game.UI.Menu;
 
@@ -11,7 +12,7 @@ public static class HandOffScene
     /// <summary>Above every page, so the overlay hides whatever changes beneath it.</summary>
     public const int OverlaySortingOrder = 1000;
 
-    public static SceneDefinition Definition() => new(GameScenes.HandOff, Build);
+    public static SceneDefinition Definition() => new(SceneNames.HandOff, Build);
 
     private static void Build(Scene scene)
     {

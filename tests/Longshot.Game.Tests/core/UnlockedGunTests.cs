@@ -3,7 +3,7 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.Tests.Core;
 
-public sealed class UnlockedGunTests
+public sealed class UnlockedGunTests : GameTest
 {
     private const string FreshInstall = "10000000000000000000";
     private readonly RecordingPreferences store = new();
@@ -56,6 +56,18 @@ public sealed class UnlockedGunTests
         StaticVariables.UnlockGun(4);
 
         Assert.Equal([("AS_GunUnlocked", ""), ("AS_GunUnlocked", "10010000000000000000")], store.StringWrites);
+    }
+
+    [Fact]
+    public void An_unlock_whose_second_write_fails_leaves_the_guns_as_they_were()
+    {
+        StaticVariables.UnlockGun(3);
+        store.FailStringWrite = 4;
+
+        Assert.Throws<IOException>(() => StaticVariables.UnlockGun(7));
+
+        Assert.Equal("10100000000000000000", StaticVariables.strUnlockedGun);
+        Assert.True(StaticVariables.IsGunUnlocked(1));
     }
 
     [Theory]

@@ -6,7 +6,7 @@ using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.Tests.Gameplay;
 
-public class SceneDressingHelperTests
+public class SceneDressingHelperTests : GameTest
 {
     [Theory]
     [InlineData("16:9", 1920, 1080, 28.856f)]
@@ -36,6 +36,25 @@ public class SceneDressingHelperTests
         Assert.Equal(modifier._fOriginalFieldOfView, camera.fieldOfView);
         modifier.ChangeFieldOfView(false);
         Assert.Equal(modifier._fOriginalFieldOfView * 2f, camera.fieldOfView);
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 2f)]
+    public void The_view_asked_for_before_the_first_frame_is_right_and_follows_the_window_shape(bool isMenu, float times)
+    {
+        using var host = new GameHost();
+        host.Runtime.Display.Resize(1920, 1080);
+        var camera = MakeCamera();
+        var modifier = camera.gameObject.AddComponent<CameraAspectRatioModifier>();
+
+        modifier.ChangeFieldOfView(isMenu);
+        Assert.Equal(times * CameraAspectRatioModifier.VerticalFieldOfView(30f, 1920f / 1080f), camera.fieldOfView, 3);
+
+        host.Step();
+        host.Runtime.Display.Resize(1000, 1000);
+        host.Step();
+        Assert.Equal(times * CameraAspectRatioModifier.VerticalFieldOfView(30f, 1f), camera.fieldOfView, 3);
     }
 
     [Fact]

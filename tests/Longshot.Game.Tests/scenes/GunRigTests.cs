@@ -8,7 +8,7 @@ using Longshot.Game.Scenes.Guns;
 
 namespace Longshot.Game.Tests.Scenes;
 
-public sealed class GunRigTests
+public sealed class GunRigTests : GameTest
 {
     [Fact]
     public void Every_rig_holds_the_parts_the_weapon_drives()
@@ -46,6 +46,42 @@ public sealed class GunRigTests
             Assert.NotNull(rig.Scope.GetComponent<Canvas>());
             Assert.Equal(ScopeOverlay.AimMarkerName, rig.Scope.transform.GetChild(1).name);
             Assert.NotSame(rig.MyAudioSource, rig.FireAudioSource);
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    [InlineData(700, 700)]
+    [InlineData(1000, 720)]
+    [InlineData(600, 900)]
+    public void The_scopes_round_view_spans_the_shorter_side_and_black_covers_the_rest(int width, int height)
+    {
+        using var host = new GameHost();
+        host.Runtime.Display.Resize(width, height);
+        var scope = new ScopeOverlay().Build("Scope", ShotWeight.Heavy);
+        scope.SetActive(true);
+        host.Step();
+        Canvas.ForceUpdateCanvases();
+
+        var picture = scope.transform.GetChild(0);
+        var view = picture.Find("View")!.GetComponent<RectTransform>()!;
+        RectTransform[] surround = [.. picture.GetComponentsInChildren<RectTransform>().Where(r => r.name.EndsWith("Surround", StringComparison.Ordinal))];
+        var centre = new Vector2(width, height) * 0.5f;
+        var half = MathF.Min(width, height) * 0.5f;
+        foreach (var direction in (ReadOnlySpan<Vector2>)[Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY])
+        {
+            Assert.True(view.ContainsScreenPoint(centre + (direction * (half - 2f))), $"{width}x{height}: the view stops short of {direction}");
+            Assert.False(view.ContainsScreenPoint(centre + (direction * (half + 2f))), $"{width}x{height}: the view runs past the window toward {direction}");
+        }
+
+        for (var x = 1f; x < width; x += width / 24f)
+        {
+            for (var y = 1f; y < height; y += height / 24f)
+            {
+                var point = new Vector2(x, y);
+                Assert.True(view.ContainsScreenPoint(point) || surround.Any(bar => bar.ContainsScreenPoint(point)), $"{width}x{height}: the city shows at {point}, outside the scope");
+            }
         }
     }
 

@@ -2,7 +2,6 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -19,7 +18,7 @@ public sealed class CommonUIHandler : Behaviour
     private Action<float>? fadeStep;
 
     /// <summary>The one controller, or null before the hand-off scene has run.</summary>
-    public static CommonUIHandler? Instance { get; private set; }
+    public static CommonUIHandler? Instance { get; internal set; }
 
     /// <summary>The overlay; only its alpha is driven.</summary>
     public Image? _img { get; set; }
@@ -49,7 +48,7 @@ public sealed class CommonUIHandler : Behaviour
         }
     }
 
-    public void LoadNextScene() => SceneManager.LoadScene(GameScenes.Menu);
+    public void LoadNextScene() => SceneManager.LoadScene(SceneNames.Menu);
 
     protected override void Start()
     {
@@ -66,10 +65,11 @@ public sealed class CommonUIHandler : Behaviour
         }
     }
 
-    // A new fade replaces a running one and carries on from the alpha the overlay has now.
+    // A new fade replaces a running one and carries on from the alpha the overlay has now. It runs on real
+    // time: a briefing that holds the game in the same frame must not leave the screen black.
     private void FadeTo(float alpha)
     {
         Tween.Cancel(gameObject);
-        Tween.Value(gameObject, alphaVal, alpha, FadeSeconds, fadeStep ??= OnValueChange).SetEase(Ease.Linear);
+        Tween.Value(gameObject, alphaVal, alpha, FadeSeconds, fadeStep ??= OnValueChange).SetEase(Ease.Linear).SetIgnoreTimeScale();
     }
 }

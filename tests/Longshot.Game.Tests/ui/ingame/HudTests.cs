@@ -15,7 +15,7 @@ namespace Longshot.Game.Tests.UI.InGame;
 /// The HUD of a real city level with gun 1: the zoom slider, the fire control, the aim pointer, the
 /// health bar, and the desktop's wheel and Space. The weapon is a sleeping stand-in whose fields the test sets.
 /// </summary>
-public sealed class HudTests : IDisposable
+public sealed class HudTests : GameTest
 {
     private const float GunOneMultiplier = 2.7f;
 
@@ -43,13 +43,7 @@ public sealed class HudTests : IDisposable
 
     private static CameraController Look => CameraController.myScript!;
 
-    public void Dispose()
-    {
-        genericShooter.myScript = null;
-        GameManager.firestart = false;
-        StaticVariables.mGameState = eGameState.None;
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     [Fact]
     public void The_look_camera_of_the_selected_gun_carries_the_controller_and_the_zoom_strip_starts_off()
@@ -147,7 +141,7 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void The_health_bar_and_aim_pointer_follow_their_calls_and_the_outcome_card_covers_the_HUD()
+    public void The_health_bar_and_aim_pointer_follow_their_calls_and_the_continue_page_covers_the_HUD()
     {
         Ui.PlayerGetHit(60);
         Assert.Equal(0.6f, Ui._PlayerHeathProgressBar!.fillAmount, 5);
@@ -168,7 +162,7 @@ public sealed class HudTests : IDisposable
         Ui.ShowLevelFail();
         Canvas.ForceUpdateCanvases();
         var order = CanvasRegistry.Current.DrawOrder;
-        var card = order.Select((g, i) => (g, i)).First(p => p.g.name == InGameCanvas.PanelName).i;
+        var card = order.Select((g, i) => (g, i)).First(p => p.g.name == "Scrim" && IsUnder(p.g.transform, Ui.obj_Prelclfailpage!.transform)).i;
         var hudGraphics = order.Select((g, i) => (g, i)).Where(p => IsUnder(p.g.transform, Ui.obj_InGameUI!.transform)).ToArray();
         Assert.NotEmpty(hudGraphics);
         Assert.All(hudGraphics, p => Assert.True(p.i < card, $"{p.g.name} is drawn over the outcome card"));

@@ -6,7 +6,7 @@ using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
-public sealed class MenuHandlerTests : IDisposable
+public sealed class MenuHandlerTests : GameTest
 {
     private readonly GameHost host = new();
 
@@ -15,7 +15,7 @@ public sealed class MenuHandlerTests : IDisposable
         SceneManager.AddToBuild(LoadingScene.Definition());
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData(1, "City01_Baking")]
@@ -29,7 +29,7 @@ public sealed class MenuHandlerTests : IDisposable
         host.Step();
 
         Assert.Equal(city, StaticVariables.str_SceneToLoad);
-        Assert.Equal(GameScenes.Loading, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.Loading, SceneManager.GetActiveScene().name);
     }
 
     [Fact]

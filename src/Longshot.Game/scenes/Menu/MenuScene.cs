@@ -4,7 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu scene as it stands until the full menus: the title and a tile per level, the unlocked ones
@@ -18,7 +18,7 @@ public static class MenuScene
     private static readonly Vector2 TileSize = new(300f, 140f);
     private static readonly Vector2 TileGap = new(28f, 22f);
 
-    public static SceneDefinition Definition() => new(GameScenes.Menu, Build);
+    public static SceneDefinition Definition() => new(SceneNames.Menu, Build);
 
     private static void Build(Scene scene)
     {

@@ -1,0 +1,38 @@
+using Longshot.Engine.UI;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Scenes.InGame;
+
+/// <summary>
+/// The city scene's in-game interface: the HUD's canvas, matched to the window's width so its controls
+/// keep their places along the edges, carrying the controller; and above it the pages' canvas (help
+/// picture, briefing, pause, continue page, outcome screens and offers), every page hidden until its time.
+/// </summary>
+public static class InGameCanvas
+{
+    public const string CanvasName = "InGameUI";
+    public const string PagesCanvasName = "InGamePages";
+
+    /// <summary>Above the scope overlay.</summary>
+    private const int SortingOrder = 50;
+
+    public static UIHandler Create()
+    {
+        var canvas = Canvas.Create(CanvasName, SortingOrder);
+        var handler = canvas.gameObject.AddComponent<UIHandler>();
+        InGameHud.Build(canvas.transform, handler);
+        HudBriefing.Build(handler.obj_InGameUI!.transform, handler);
+
+        var pages = UiKit.PageCanvas(PagesCanvasName, SortingOrder + 1).transform;
+        FreeBulletsOffer.Build(pages, handler);
+        HelpPicture.Build(pages, handler);
+        TaskPage.Build(pages, handler);
+        PausePage.Build(pages, handler);
+        ContinuePage.Build(pages, handler);
+        OutcomeScreens.Build(pages, handler);
+        GiftPopups.Build(pages, handler);
+        canvas.gameObject.AddComponent<PauseKey>().ui = handler;
+        return handler;
+    }
+}
