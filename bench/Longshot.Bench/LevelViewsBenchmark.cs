@@ -6,7 +6,7 @@ using Longshot.Engine.Raylib.UI;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
+using Longshot.Game.Core;
 
 namespace Longshot.Bench;
 
@@ -36,7 +36,7 @@ public sealed class LevelViewsBenchmark : IBenchmark
         using var host = new GameHost(new GameHostOptions { Renderer = window });
         var report = new ViewReport(window);
         Console.WriteLine($"1280×720, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
-        foreach (var city in GameScenes.Cities)
+        foreach (var city in SceneNames.Cities)
         {
             PlayLevel.AddToBuild(city);
         }
@@ -128,7 +128,7 @@ public sealed class LevelViewsBenchmark : IBenchmark
 
     private static IEnumerable<(string City, MissionLayout Mission)> Levels()
     {
-        var all = GameScenes.Cities.SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m))).OrderBy(x => x.Mission.Level);
+        var all = SceneNames.Cities.SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m))).OrderBy(x => x.Mission.Level);
         var chosen = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_LEVELS");
         if (string.IsNullOrWhiteSpace(chosen))
         {
