@@ -4,6 +4,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
+using Longshot.Game.UI.InGame;
 
 namespace Longshot.Bench;
 
@@ -28,5 +29,20 @@ public static class PlayLevel
         StaticVariables.mGameState = eGameState.GamePlay;
         SceneManager.LoadScene(city);
         host.RunFrames(2);
+        SkipBriefing(host);
+    }
+
+    /// <summary>Closes the help picture and the briefing the level opens with, as a player who knows it would, so game time runs.</summary>
+    private static void SkipBriefing(GameHost host)
+    {
+        host.RunUntil(() => UIHandler.Instance is { } started && (started.Helpimage is { activeSelf: true } || started.obj_Taskpopup is { activeSelf: true }), 5, "the level opens its briefing");
+        var ui = UIHandler.Required;
+        if (ui.Helpimage is { activeSelf: true })
+        {
+            ui.closehelp();
+        }
+
+        ui.CloseTaskpopup();
+        ui.closefreebullet();
     }
 }
