@@ -1,5 +1,6 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
@@ -30,6 +31,7 @@ public static class BootScene
         webView._host = services.NativeHost;
         webView._urlOpener = services.UrlOpener;
         servicesObject.AddComponent<CallbacksController>();
+        NotificationSetup.Add(servicesObject, services, NotificationCatalog.Load());
 
         // Until the ad scheduler opens the hand-off scene at start-up, the boot scene does it itself.
         new GameObject("HandOffOpener").AddComponent<HandOffOpener>();
