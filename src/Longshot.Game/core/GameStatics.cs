@@ -50,5 +50,6 @@ public static class GameStatics
         ExternalInterfaceHandler.mInstance = null;
         WebViewController.instance = null;
         CallbacksController.instance = null;
+        AdManager.instance = null;
     }
 }
