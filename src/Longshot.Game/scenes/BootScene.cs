@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
@@ -37,6 +38,7 @@ public static class BootScene
         webView._host = services.NativeHost;
         webView._urlOpener = services.UrlOpener;
         servicesObject.AddComponent<CallbacksController>();
+        NotificationSetup.Add(servicesObject, services, NotificationCatalog.Load());
 
         BuildScheduler(services);
     }
