@@ -81,10 +81,10 @@ public sealed class GameHost : IDisposable
         renderer.RenderFrame(Runtime);
     }
 
-    /// <summary>The main loop: frames until the window is closed or <paramref name="stop"/> says so.</summary>
+    /// <summary>The main loop: frames until the window is closed, the game asks to quit, or <paramref name="stop"/> says so.</summary>
     public void Run(Func<bool>? stop = null)
     {
-        while (!renderer.CloseRequested && stop?.Invoke() != true)
+        while (!renderer.CloseRequested && !Runtime.QuitRequested && stop?.Invoke() != true)
         {
             Step();
         }
