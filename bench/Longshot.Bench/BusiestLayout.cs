@@ -1,6 +1,6 @@
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
-using Longshot.Game.Scenes;
+using Longshot.Game.Core;
 
 namespace Longshot.Bench;
 
@@ -9,7 +9,7 @@ public static class BusiestLayout
 {
     public static (string City, MissionLayout Mission) Load(GameHost host)
     {
-        var (city, mission) = GameScenes.Cities
+        var (city, mission) = SceneNames.Cities
             .SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m)))
             .MaxBy(x => x.Mission.Actors.Length);
         PlayLevel.Load(host, city, mission.Level);

@@ -1,5 +1,6 @@
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes.City;
 
 namespace Longshot.Bench;
@@ -14,9 +15,9 @@ public sealed class CityBuildBenchmark : IBenchmark
     public void Run()
     {
         // The game builds its first district with nothing compiled yet: time that apart from the warm runs.
-        var cold = BuildAndBake(CityDescriptionLoader.Load(MissionFileLoader.Scenes[0]));
-        Console.WriteLine($"{MissionFileLoader.Scenes[0]}, first build in the process: {Format(cold)}");
-        foreach (var scene in MissionFileLoader.Scenes)
+        var cold = BuildAndBake(CityDescriptionLoader.Load(SceneNames.Cities[0]));
+        Console.WriteLine($"{SceneNames.Cities[0]}, first build in the process: {Format(cold)}");
+        foreach (var scene in SceneNames.Cities)
         {
             var description = CityDescriptionLoader.Load(scene);
             var stages = new Dictionary<string, List<double>>();

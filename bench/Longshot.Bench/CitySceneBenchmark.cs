@@ -20,15 +20,15 @@ public sealed class CitySceneBenchmark : IBenchmark
     public void Run()
     {
         var content = new GameCityContent(GunCatalog.Shared, GameSounds.Shared);
-        foreach (var city in GameScenes.Cities)
+        foreach (var city in SceneNames.Cities)
         {
             var load = Measure.Repeat(Samples, () => Load(content, city).Dispose(), warmup: 1);
             Console.WriteLine($"{city}: scene load + first frame {load.Summary("load")}");
         }
 
-        using var host = Load(content, GameScenes.Cities[0]);
+        using var host = Load(content, SceneNames.Cities[0]);
         var steady = Measure.Repeat(600, host.Step, warmup: 300);
-        Console.WriteLine($"{GameScenes.Cities[0]} steady headless frame (no actors yet): {steady.Summary("frame")}");
+        Console.WriteLine($"{SceneNames.Cities[0]} steady headless frame (no actors yet): {steady.Summary("frame")}");
     }
 
     private static GameHost Load(ICityContent content, string city)

@@ -47,7 +47,9 @@ if (!RaylibRenderBackend.CanOpenWindow(out var reason))
 SceneDefinition[] previews =
 [
     ShowcaseScene.Definition(),
-    Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(),
+    Longshot.Game.Scenes.Guns.GunPreviewScene.Definition(
+        int.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_GUN"), out var previewGun) ? previewGun : 1,
+        throughScope: Environment.GetEnvironmentVariable("LONGSHOT_SCOPE") == "1"),
     Longshot.Game.Scenes.Guns.ImpactPreviewScene.Definition(),
     Longshot.Game.Scenes.Guns.BulletCameraPreviewScene.Definition(),
     Longshot.Game.Scenes.Templates.TemplatesScene.Definition(far: false),
@@ -55,7 +57,7 @@ SceneDefinition[] previews =
     .. Longshot.Game.Scenes.City.CityPreviewScene.Definitions(),
     .. Longshot.Game.Scenes.Templates.CloseUpScene.Definitions(),
 ];
-string[] sceneNames = [GameScenes.Boot, GameScenes.HandOff, GameScenes.Menu, GameScenes.Loading, .. GameScenes.Cities, .. previews.Select(p => p.Name)];
+string[] sceneNames = [SceneNames.Boot, SceneNames.HandOff, SceneNames.Menu, SceneNames.Loading, .. SceneNames.Cities, .. previews.Select(p => p.Name)];
 if (!sceneNames.Contains(options.Scene))
 {
     Console.Error.WriteLine($"Longshot: there is no scene '{options.Scene}'; there are: {string.Join(", ", sceneNames)}.");
@@ -97,7 +99,7 @@ if (options.Level is { } level)
     // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
     StaticVariables.iCurrentLevel = level;
     Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
-    new GameObject("Menu").AddComponent<MenuHandler>().OnPlayClick();
+    LevelLauncher.PlayCurrentLevel();
 }
 else
 {

@@ -134,14 +134,15 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var height = runtime.Display.Height;
         RL.BeginDrawing();
         var list = world.Cameras;
-        if (list.Count == 0 || list[0].clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor))
+        var first = FirstShownCamera(list);
+        if (list.Count == 0 || !ClearsPicture(list[first]))
         {
             // Otherwise the first camera clears the whole screen itself; a second full clear costs a frame's fill.
             RL.ClearBackground(Raylib_cs.Color.Black);
         }
 
         cameras.BeginFrame();
-        for (var i = 0; i < list.Count; i++)
+        for (var i = first; i < list.Count; i++)
         {
             cameras.Draw(list[i], world, width, height);
         }
@@ -171,6 +172,25 @@ public sealed class RaylibRenderBackend : IRenderBackend
         RL.CloseWindow();
         windowOpen = false;
     }
+
+    /// <summary>
+    /// The first camera whose picture shows: every camera draws over the whole window, so one that clears
+    /// the picture hides all drawn before it (the bullet camera hides the look and weapon cameras).
+    /// </summary>
+    private static int FirstShownCamera(IReadOnlyList<Camera> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            if (ClearsPicture(list[i]))
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    private static bool ClearsPicture(Camera camera) => camera.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
 
     private static void FollowWindow(Display display)
     {

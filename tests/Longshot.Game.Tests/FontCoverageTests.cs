@@ -4,9 +4,9 @@ using Longshot.Engine.UI;
 namespace Longshot.Game.Tests;
 
 /// <summary>Every character the game can show has a glyph in the shipped interface font.</summary>
-public class FontCoverageTests
+public class FontCoverageTests : GameTest
 {
-    private static readonly string Root = FindRoot();
+    private static readonly string Root = RepositoryFolder.Root;
     private static readonly string FontPath = Path.Combine(Root, "assets", "fonts", "LongshotCJK.otf");
 
     [Fact]
@@ -79,17 +79,4 @@ public class FontCoverageTests
 
     private static bool IsWide(Rune r) =>
         r.Value is (>= 0x2E80 and <= 0x9FFF) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x2000 and <= 0x206F) or >= 0x20000;
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Longshot.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("Longshot.sln not found above the test folder.");
-    }
 }

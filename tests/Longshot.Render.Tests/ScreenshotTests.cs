@@ -110,6 +110,31 @@ public class ScreenshotTests(WindowFixture window)
     }
 
     [DisplayFact]
+    public void A_camera_that_clears_over_earlier_ones_is_all_that_is_drawn()
+    {
+        using var host = window.Host();
+        var look = BlackCamera();
+        var weapon = Camera(Vector3.Zero);
+        weapon.clearFlags = CameraClearFlags.Depth;
+        weapon.depth = 1f;
+        var chase = Camera(Vector3.Zero);
+        chase.clearFlags = CameraClearFlags.SolidColor;
+        chase.backgroundColor = Color.green;
+        chase.depth = 5f;
+        chase.cullingMask = 1 << 8;
+        var hidden = MeshRenderer.Create("hidden", PrimitiveType.Cube, new Material { color = Color.red, lit = false });
+        hidden.transform.position = new Vector3(-2f, 0f, 10f);
+        var shown = MeshRenderer.Create("shown", PrimitiveType.Cube, new Material { color = Color.blue, lit = false });
+        shown.gameObject.layer = 8;
+        shown.transform.position = new Vector3(2f, 0f, 10f);
+
+        var shot = window.Capture(host);
+        Assert.Equal(1, window.Window.LastDrawCalls);
+        Assert.True(Near(PixelAt(shot, chase, shown.transform.position), Color.blue, 0.02f), "the last camera's layer is drawn");
+        Assert.True(Near(PixelAt(shot, look, hidden.transform.position), Color.green, 0.02f), "over its own clear, not the earlier cameras' pictures");
+    }
+
+    [DisplayFact]
     public void An_image_effect_blends_over_the_camera_image_at_its_intensity()
     {
         using var host = window.Host();

@@ -21,7 +21,7 @@ public sealed class CharacterAnimator : Behaviour
     private Animator? animator;
 
     /// <summary>The first active instance, if any.</summary>
-    public static CharacterAnimator? _characterAnim { get; private set; }
+    public static CharacterAnimator? _characterAnim { get; internal set; }
 
     protected override void OnEnable()
     {

@@ -13,9 +13,6 @@ public static class MissionFileLoader
     /// <summary>The waypoint message that reports a car's getaway.</summary>
     public const string GetawayMessage = "VehicleReachedendPoint";
 
-    /// <summary>The city scenes in the order of the level lists.</summary>
-    public static readonly ImmutableArray<string> Scenes = ["City01_Baking", "City02_Final", "City01_Baking 1", "City04_Final"];
-
     private static readonly Dictionary<string, MissionPointState> States = Enum.GetValues<MissionPointState>().ToDictionary(s => s.ToString(), s => s);
 
     /// <summary>The looks an actor entry may name: the character templates' names.</summary>
@@ -33,11 +30,11 @@ public static class MissionFileLoader
             return null;
         }
 
-        var scene = Scenes[found.List - 1];
+        var scene = SceneNames.Cities[found.List - 1];
         return (scene, Load(scene)[found.Position]);
     }
 
-    public static ImmutableArray<int> LevelsOf(string sceneName) => Scenes.IndexOf(sceneName) switch
+    public static ImmutableArray<int> LevelsOf(string sceneName) => SceneNames.Cities.IndexOf(sceneName) switch
     {
         0 => StaticVariables._Scene1_Levels,
         1 => StaticVariables._Scene2_Levels,

@@ -17,7 +17,7 @@ public sealed class SoundsHandler : Behaviour
     private Action<float>? fadeStep;
 
     /// <summary>The running service, set when it is created.</summary>
-    public static SoundsHandler? Instance { get; private set; }
+    public static SoundsHandler? Instance { get; internal set; }
 
     /// <summary>Plays the music; whether it loops is set on the source.</summary>
     public AudioSource? _BGSoundsource { get; set; }

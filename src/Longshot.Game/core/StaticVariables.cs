@@ -25,10 +25,14 @@ public static class StaticVariables
 
     private const string OnlyFirstGunUnlocked = "10000000000000000000";
 
+    private const string FirstSceneToLoad = "MenuSceneNew";
+    private const int StartEnemyHealth = 7;
+
+    // The values that pass between scenes; ResetRunValues puts back these start values.
     public static eGameState mGameState = eGameState.None;
     public static eDEVICEQUALITY mDeviceQuality = eDEVICEQUALITY.Low;
-    public static string str_SceneToLoad = "MenuSceneNew";
-    public static int i_EnemyHealth = 7;
+    public static string str_SceneToLoad = FirstSceneToLoad;
+    public static int i_EnemyHealth = StartEnemyHealth;
     public static bool isShowGuns;
     public static string str_DeathReason = string.Empty;
 
@@ -86,6 +90,17 @@ public static class StaticVariables
     {
         get => Preferences.GetInt(str_SoundStatus, 1);
         set => Preferences.SetInt(str_SoundStatus, value);
+    }
+
+    /// <summary>Puts the values that pass between scenes back to a fresh process's (see <see cref="GameStatics"/>).</summary>
+    internal static void ResetRunValues()
+    {
+        mGameState = eGameState.None;
+        mDeviceQuality = eDEVICEQUALITY.Low;
+        str_SceneToLoad = FirstSceneToLoad;
+        i_EnemyHealth = StartEnemyHealth;
+        isShowGuns = false;
+        str_DeathReason = string.Empty;
     }
 
     public static bool IsGunUnlocked(int gunNumber) => UnlockedGunText.IsUnlocked(strUnlockedGun, gunNumber, iTotalGuns);

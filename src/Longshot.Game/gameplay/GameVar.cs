@@ -8,7 +8,7 @@ public sealed class GameVar : Behaviour
     public const int MouseDrag = 1;
     public const int TouchDrag = 3;
 
-    public static GameVar? myScript { get; private set; }
+    public static GameVar? myScript { get; internal set; }
 
     /// <summary>The look-control mode the scope camera reads: <see cref="MouseDrag"/> or <see cref="TouchDrag"/>.</summary>
     public static int GameControlles { get; set; } = MouseDrag;

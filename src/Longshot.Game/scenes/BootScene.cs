@@ -13,7 +13,7 @@ public static class BootScene
     public const string SoundsName = "SoundsHandler";
     public const string ServicesName = "Services";
 
-    public static SceneDefinition Definition(GameServices services) => new(GameScenes.Boot, scene => Build(services));
+    public static SceneDefinition Definition(GameServices services) => new(SceneNames.Boot, scene => Build(services));
 
     private static void Build(GameServices services)
     {

@@ -40,15 +40,8 @@ public static class CityScene
 
     private static int IndexOfCity(string cityName)
     {
-        for (var i = 0; i < GameScenes.Cities.Count; i++)
-        {
-            if (GameScenes.Cities[i] == cityName)
-            {
-                return i;
-            }
-        }
-
-        throw new ArgumentException($"'{cityName}' is not one of the city scenes ({string.Join(", ", GameScenes.Cities)}).", nameof(cityName));
+        var index = SceneNames.Cities.IndexOf(cityName);
+        return index >= 0 ? index : throw new ArgumentException($"'{cityName}' is not one of the city scenes ({string.Join(", ", SceneNames.Cities)}).", nameof(cityName));
     }
 
     private static IEnumerable<float> Build(string cityName, ICityContent content, CityView view)
@@ -89,7 +82,7 @@ public static class CityScene
         new GameObject("GameVar").AddComponent<GameVar>();
         new GameObject("QualitySettings").AddComponent<QualitySettingsInGame>();
         Guns.ChaseCameraRig.Create(ChaseCameraName);
-        UI.InGame.InGameCanvas.Create();
+        InGame.InGameCanvas.Create();
 
         if (view != CityView.Play)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes;
@@ -15,7 +16,7 @@ public static class LoadingScene
     private const float BarWidth = 1100f;
     private const float BarHeight = 18f;
 
-    public static SceneDefinition Definition() => new(GameScenes.Loading, Build);
+    public static SceneDefinition Definition() => new(SceneNames.Loading, Build);
 
     private static void Build(Scene scene)
     {

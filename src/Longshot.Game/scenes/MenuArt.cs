@@ -1,26 +1,23 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// The look shared by the loading and menu pages: a night-blue sky over a city skyline with lit windows,
-/// rounded panels and the palette's colours.
+/// rounded panels and the palette's colours. Its pieces now come from the shared kit (<see cref="UiKit"/>);
+/// new screens use the kit directly.
 /// </summary>
 public static class MenuArt
 {
-    public static readonly Color Ink = new(0.93f, 0.94f, 0.96f);
-    public static readonly Color Muted = new(0.62f, 0.67f, 0.75f);
-    public static readonly Color Accent = new(0.98f, 0.72f, 0.24f);
-    public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.93f);
-    public static readonly Color OpenTileColor = new(0.13f, 0.16f, 0.23f, 0.96f);
-    public static readonly Color TrackColor = new(0.2f, 0.23f, 0.3f);
-
-    private const int CornerRadius = 12;
-
-    private static readonly Lazy<Sprite> Rounded = new(() =>
-        Sprite.Create(UiTexture.RoundedRectangle(CornerRadius), border: new Vector4(CornerRadius)));
+    public static readonly Color Ink = KitColors.Ink;
+    public static readonly Color Muted = KitColors.Muted;
+    public static readonly Color Accent = KitColors.Accent;
+    public static readonly Color PanelColor = KitColors.Surface;
+    public static readonly Color OpenTileColor = KitColors.Raised;
+    public static readonly Color TrackColor = KitColors.Track;
 
     private static readonly Lazy<Sprite> Sky = new(() => Sprite.Create(UiTexture.Generate(4, 256, (_, y) =>
     {
@@ -31,34 +28,13 @@ public static class MenuArt
     private static readonly Lazy<Sprite> Skyline = new(() => Sprite.Create(SkylineTexture()));
 
     /// <summary>An element anchored at <paramref name="anchor"/> of its parent (0 to 1 each way), its centre offset by <paramref name="position"/>.</summary>
-    public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Element(name, parent, anchor, position, size);
 
-    public static Image Panel(RectTransform element, Color color)
-    {
-        var image = element.gameObject.AddComponent<Image>();
-        image.sprite = Rounded.Value;
-        image.type = ImageType.Sliced;
-        image.color = color;
-        return image;
-    }
+    public static Image Panel(RectTransform element, Color color) => UiKit.Panel(element, color);
 
-    public static Text Label(RectTransform element, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var label = element.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = color;
-        label.alignment = alignment;
-        label.raycastTarget = false;
-        return label;
-    }
+    public static Text Label(RectTransform element, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        UiKit.Label(element, text, fontSize, color, alignment);
 
     /// <summary>The game's name near the top of the page, with an accent rule beneath it.</summary>
     public static void Title(Transform canvas, float fromTop)

@@ -7,12 +7,12 @@ using Longshot.Game.Scenes.Templates;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>Which animation variant an actor's driver picks for each state and accessory record.</summary>
-public sealed class ActorAnimationTests : IDisposable
+public sealed class ActorAnimationTests : GameTest
 {
     private const int Draws = 60;
     private readonly GameHost host = new();
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     public static TheoryData<string, eANIMATIONSTATE, bool, int[]> Variants => new()
     {

@@ -9,13 +9,13 @@ using static Longshot.Game.Tests.Actors.ActorTestCity;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>Actors spawned on a flat yard walking their routes.</summary>
-public sealed class ActorRouteTests : IDisposable
+public sealed class ActorRouteTests : GameTest
 {
     private const string City = "City01_Baking";
     private readonly GameHost host = new();
     private ActorTestCity? city;
 
-    public void Dispose()
+    protected override void EndScene()
     {
         Time.timeScale = 1f;
         host.Dispose();

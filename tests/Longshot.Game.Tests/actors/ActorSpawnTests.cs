@@ -12,15 +12,12 @@ using static Longshot.Game.Tests.Actors.ActorTestCity;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>What a spawner makes of its actor: size, tags, registration and health.</summary>
-public sealed class ActorSpawnTests : IDisposable
+public sealed class ActorSpawnTests : GameTest
 {
     private readonly GameHost host = new();
     private ActorTestCity? city;
 
-    public void Dispose()
-    {
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData("City01_Baking", 1, false, 1f)]

@@ -7,11 +7,11 @@ using Longshot.Game.Scenes.Templates;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>The decorative people's pose behaviours.</summary>
-public sealed class CharacterAnimatorTests : IDisposable
+public sealed class CharacterAnimatorTests : GameTest
 {
     private readonly GameHost host = new();
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData("walk sit", "Walk")]

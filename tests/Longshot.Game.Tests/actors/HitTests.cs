@@ -12,7 +12,7 @@ using static Longshot.Game.Tests.Actors.HitTestScene;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>Bullets hitting actors on the yard: damage, death, wounds and the mission rules that follow.</summary>
-public sealed class HitTests : IDisposable
+public sealed class HitTests : GameTest
 {
     private const string FirstCity = "City01_Baking";
     private const string ThirdCity = "City01_Baking 1";
@@ -22,13 +22,7 @@ public sealed class HitTests : IDisposable
 
     private readonly GameHost host = new();
 
-    public void Dispose()
-    {
-        // Leave no level in play behind: other tests drive actors outside a city scene.
-        StaticVariables.mGameState = eGameState.None;
-        StaticVariables.iSelectedGun = 1;
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     public static TheoryData<string, string, int, int, string, int, bool> Shots => new()
     {

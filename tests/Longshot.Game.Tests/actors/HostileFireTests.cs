@@ -4,24 +4,18 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
-using Longshot.Game.Core;
 using static Longshot.Game.Tests.Actors.ShootBackLevel;
 
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>Wounded targets shooting back at the player on a real level: their bullets, the player's hit points and the mission they cost.</summary>
-public sealed class HostileFireTests : IDisposable
+public sealed class HostileFireTests : GameTest
 {
     private const string Fail = "任务失败";
 
     private readonly GameHost host = new();
 
-    public void Dispose()
-    {
-        StaticVariables.mGameState = eGameState.None;
-        BleedBehavior.BloodAmount = 0f;
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     [Fact]
     public void A_wounded_target_turns_on_the_player_and_fires_at_every_second_shooting_moment()

@@ -16,16 +16,11 @@ using static Longshot.Game.Tests.Actors.HitTestScene;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>Police officers placed by a level layout, and what shooting one does to the mission.</summary>
-public sealed class PoliceTests : IDisposable
+public sealed class PoliceTests : GameTest
 {
     private readonly GameHost host = new();
 
-    public void Dispose()
-    {
-        // Leave no level in play behind: other tests drive actors outside a city scene.
-        StaticVariables.mGameState = eGameState.None;
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData(true, "Stand")]

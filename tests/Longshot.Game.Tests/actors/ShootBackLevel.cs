@@ -22,7 +22,6 @@ internal sealed class ShootBackLevel
     public ShootBackLevel(GameHost host)
     {
         Host = host;
-        BleedBehavior.BloodAmount = 0f;
         PlayedLevel.Load(host, City, Level);
         Body = EngineObject.FindObjectOfType<playercontroller>() ?? throw new InvalidOperationException("no player body in play");
         LookCamera = Body.transform.parent!.GetComponentsInChildren<Transform>().First(t => t.name == GunRigBuilder.LookCameraName).gameObject;

@@ -8,14 +8,14 @@ using Longshot.Game.UI.InGame;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>Level 7 sends a traffic car after 1 s and the target car after 4 s; the target's path ends in its getaway.</summary>
-public sealed class VehicleDrivingTests : IDisposable
+public sealed class VehicleDrivingTests : GameTest
 {
     private const int Level = 7;
     private const string City = "City02_Final";
 
     private readonly GameHost host = new();
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Fact]
     public void Every_car_drives_at_8_or_9_drawn_anew_and_starts_at_its_first_waypoint()

@@ -10,11 +10,11 @@ using Longshot.Game.UI.InGame;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>Shots on the cars of real levels: level 7 has one target (its car) and a traffic car; levels 12 and 17 have two targets.</summary>
-public sealed class VehicleWreckTests : IDisposable
+public sealed class VehicleWreckTests : GameTest
 {
     private readonly GameHost host = new();
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     public static TheoryData<int, string, bool, string?, float, string, int> Shots => new()
     {

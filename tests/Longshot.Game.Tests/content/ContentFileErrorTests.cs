@@ -3,7 +3,7 @@ using Longshot.Game.Content;
 
 namespace Longshot.Game.Tests.Content;
 
-public class ContentFileErrorTests
+public class ContentFileErrorTests : GameTest
 {
     private const string GoodLayout = """
         { "level": 1, "_playerPoint": { "position": [1, 20, 1], "heading": 90 }, "_targetText": "目标", "iTotalTarget": 1,

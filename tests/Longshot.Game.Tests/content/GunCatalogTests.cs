@@ -4,7 +4,7 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.Tests.Content;
 
-public sealed class GunCatalogTests
+public sealed class GunCatalogTests : GameTest
 {
     private static readonly string ShippedJson = File.ReadAllText(GunCatalog.DefaultPath);
 

@@ -4,9 +4,9 @@ using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Tests.Content;
 
-public class MissionDataTests
+public class MissionDataTests : GameTest
 {
-    public static TheoryData<string> Scenes => [.. MissionFileLoader.Scenes];
+    public static TheoryData<string> Scenes => [.. SceneNames.Cities];
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -2,7 +2,7 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.Tests.Core;
 
-public sealed class LevelListTests
+public sealed class LevelListTests : GameTest
 {
     [Theory]
     [InlineData(1, 1, 0)]

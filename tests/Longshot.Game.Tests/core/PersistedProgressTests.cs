@@ -4,7 +4,7 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.Tests.Core;
 
-public sealed class PersistedProgressTests
+public sealed class PersistedProgressTests : GameTest
 {
     private readonly PreferencesStore store = PreferencesStore.OpenInMemory();
 

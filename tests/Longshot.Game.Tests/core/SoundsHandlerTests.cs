@@ -5,7 +5,7 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.Tests.Core;
 
-public sealed class SoundsHandlerTests : IDisposable
+public sealed class SoundsHandlerTests : GameTest
 {
     private readonly RecordingAudioBackend device = new();
     private readonly GameHost host;
@@ -17,10 +17,7 @@ public sealed class SoundsHandlerTests : IDisposable
         host = new GameHost(new GameHostOptions { Systems = [new AudioSystem(device)] });
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData(1, 1f, 0.5f)]

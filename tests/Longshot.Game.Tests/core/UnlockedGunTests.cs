@@ -3,7 +3,7 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.Tests.Core;
 
-public sealed class UnlockedGunTests
+public sealed class UnlockedGunTests : GameTest
 {
     private const string FreshInstall = "10000000000000000000";
     private readonly RecordingPreferences store = new();

@@ -59,17 +59,6 @@ internal sealed class ArmedGun
 
     public Slider Slider { get; }
 
-    /// <summary>Forgets the weapon, slider and resolver the fixtures set as the scene's.</summary>
-    public static void ResetStatics()
-    {
-        genericShooter.myScript = null;
-        ZoomSlider.myScript = null;
-        raycastfire._instance = null;
-        CameraSmoothFollow._instance = null;
-        GameManager.firestart = false;
-        StaticVariables.iSelectedGun = 1;
-    }
-
     /// <summary>Presses the fire control the way its handler does while zoomed: arms the shot and sets the request.</summary>
     public void PressFire()
     {

@@ -11,13 +11,12 @@ using Longshot.Game.Tests.Scenes;
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>The slow bullet and the chase camera: the flight, the impact, and the whole sequence in a city.</summary>
-public sealed class BulletCameraTests : IDisposable
+public sealed class BulletCameraTests : GameTest
 {
     private readonly GameHost host = new();
 
-    public void Dispose()
+    protected override void EndScene()
     {
-        ArmedGun.ResetStatics();
         Time.timeScale = 1f;
         host.Dispose();
     }

@@ -6,7 +6,7 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>The look camera on a 1280 × 720 display: drags anchored at their start, sensitivity by zoom, the limits, the steering margin, the field-of-view pull.</summary>
-public sealed class CameraControllerTests
+public sealed class CameraControllerTests : GameTest
 {
     private const int Mouse = GameVar.MouseDrag;
     private const int Touch = GameVar.TouchDrag;

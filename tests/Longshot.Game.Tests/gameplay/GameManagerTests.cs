@@ -9,11 +9,11 @@ using Longshot.Game.Tests.Scenes;
 
 namespace Longshot.Game.Tests.Gameplay;
 
-public sealed class GameManagerTests : IDisposable
+public sealed class GameManagerTests : GameTest
 {
     private readonly GameHost host = new();
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData(1, "City01_Baking", 0, 15)]

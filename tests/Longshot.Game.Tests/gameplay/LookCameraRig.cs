@@ -10,7 +10,7 @@ namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>
 /// A bare look camera with its controller, in play, and a weapon whose flags the test sets by hand (the
-/// weapon object stays asleep, so only its fields matter). Puts the shared statics back when disposed.
+/// weapon object stays asleep, so only its fields matter).
 /// </summary>
 internal sealed class LookCameraRig : IDisposable
 {
@@ -53,16 +53,5 @@ internal sealed class LookCameraRig : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        genericShooter.myScript = null;
-        CameraController.myScript = null;
-        ZoomSlider.myScript = null;
-        ZoomScript.myScript = null;
-        CameraController._targetFieldOfView = CameraController.StartFieldOfView;
-        CameraController.speed = CameraController.PullSpeed;
-        GameVar.GameControlles = GameVar.MouseDrag;
-        StaticVariables.mGameState = eGameState.None;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

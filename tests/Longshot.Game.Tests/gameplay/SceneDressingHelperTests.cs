@@ -6,7 +6,7 @@ using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.Tests.Gameplay;
 
-public class SceneDressingHelperTests
+public class SceneDressingHelperTests : GameTest
 {
     [Theory]
     [InlineData("16:9", 1920, 1080, 28.856f)]

@@ -8,7 +8,7 @@ using Longshot.Game.Scenes.Guns;
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>The shot ray and the marks it leaves, on a few boxes: direction, dispersion, what it reaches, and how marks sit on surfaces.</summary>
-public sealed class ShotRayTests : IDisposable
+public sealed class ShotRayTests : GameTest
 {
     private readonly GameHost host = new();
     private readonly ImpactTemplates impacts = new();
@@ -20,7 +20,7 @@ public sealed class ShotRayTests : IDisposable
         host.Step();
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     public static TheoryData<float, float, float> Headings => new()
     {

@@ -16,7 +16,7 @@ namespace Longshot.Game.Tests.Gameplay;
 /// Shots fired by the selected gun's resolver in real city levels: level 9 of the first district has one
 /// target, four civilians and a police officer; level 7 of the second has a target car and a traffic car.
 /// </summary>
-public sealed class ShotResolutionTests : IDisposable
+public sealed class ShotResolutionTests : GameTest
 {
     private const string FirstCity = "City01_Baking";
     private const string SecondCity = "City02_Final";
@@ -26,12 +26,7 @@ public sealed class ShotResolutionTests : IDisposable
 
     private readonly GameHost host = new();
 
-    public void Dispose()
-    {
-        StaticVariables.mGameState = eGameState.None;
-        StaticVariables.iSelectedGun = 1;
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     public static TheoryData<string, int, int, string, string?, int, bool> Decisions => new()
     {

@@ -6,11 +6,11 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>The weapon model's tilt against the look camera's turns: one degree per 20°/s, clamped, far less while aiming.</summary>
-public sealed class WeaponSwayTests : IDisposable
+public sealed class WeaponSwayTests : GameTest
 {
     private readonly GameHost host = new();
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData(400f, false, 15f)]

@@ -7,15 +7,11 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>The weapon on a gun of its own: aim state, fields of view, gun model and scope, magazine and shots.</summary>
-public sealed class WeaponTests : IDisposable
+public sealed class WeaponTests : GameTest
 {
     private readonly GameHost host = new();
 
-    public void Dispose()
-    {
-        ArmedGun.ResetStatics();
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData(0.005f, false)]

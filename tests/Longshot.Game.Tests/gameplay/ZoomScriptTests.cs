@@ -6,7 +6,7 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>The zoom strip, switched on by hand: its handle follows the pointer within its heights and sets the keyboard zoom, until the first release.</summary>
-public sealed class ZoomScriptTests
+public sealed class ZoomScriptTests : GameTest
 {
     [Fact]
     public void An_enabled_strip_zooms_by_its_handles_height_and_switches_off_at_the_first_release()

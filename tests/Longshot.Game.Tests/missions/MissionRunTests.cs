@@ -12,11 +12,11 @@ namespace Longshot.Game.Tests.Missions;
 /// Whole missions played by a scripted player on the real city scenes: it zooms with the HUD's slider,
 /// aims by dragging the look camera, presses the fire control, and the level's own rules decide the outcome.
 /// </summary>
-public sealed class MissionRunTests : IDisposable
+public sealed class MissionRunTests : GameTest
 {
     private readonly GameHost host = new(new GameHostOptions { Seed = 7 });
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Fact]
     public void Level_1_is_completed_by_one_body_shot_through_the_bullet_camera()

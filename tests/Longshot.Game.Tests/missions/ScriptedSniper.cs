@@ -6,7 +6,7 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.UI;
 using Longshot.Game.Actors;
 using Longshot.Game.Gameplay;
-using Longshot.Game.UI.InGame;
+using Longshot.Game.Scenes.InGame;
 
 namespace Longshot.Game.Tests.Missions;
 

@@ -3,12 +3,13 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
 using Longshot.Game.Content;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes.City;
 
 namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>Each district built for real, checked against its missions: where the player stands, what they can see, where people can walk.</summary>
-public class CityDistrictTests
+public class CityDistrictTests : GameTest
 {
     // Guns 1 to 10 reach 200 m, guns 11 to 20 reach 400 m; the early levels must suit the cheap guns.
     private const float CheapGunRange = 200f;
@@ -16,7 +17,7 @@ public class CityDistrictTests
     private const int LastLevelForCheapGuns = 15;
     private const float ChestHeight = 1.2f;
 
-    public static TheoryData<string> Scenes => [.. MissionFileLoader.Scenes];
+    public static TheoryData<string> Scenes => [.. SceneNames.Cities];
 
     [Theory]
     [MemberData(nameof(Scenes))]

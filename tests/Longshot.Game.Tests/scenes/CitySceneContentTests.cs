@@ -11,7 +11,7 @@ using Longshot.Game.Scenes;
 namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>Each city scene assembled from the game's real content holds what a level needs.</summary>
-public sealed class CitySceneContentTests
+public sealed class CitySceneContentTests : GameTest
 {
     [Theory]
     [InlineData("City01_Baking", 19, 6)]

@@ -5,6 +5,7 @@ using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
 using Longshot.Game.UI.Menu;
@@ -12,7 +13,7 @@ using Longshot.Game.UI.Menu;
 namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>The game's scenes as the app chains them, from the boot scene to a city.</summary>
-public sealed class FlowTests : IDisposable
+public sealed class FlowTests : GameTest
 {
     private readonly GameHost host = new(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
 
@@ -22,7 +23,7 @@ public sealed class FlowTests : IDisposable
         GameScenes.RegisterAll(new StandInCityContent(), new TestServices().Services);
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     private static string Active => SceneManager.GetActiveScene().name;
 
@@ -31,15 +32,15 @@ public sealed class FlowTests : IDisposable
     {
         SceneManager.LoadScene(0);
         host.RunFrames(3);
-        Assert.Equal(GameScenes.HandOff, Active);
+        Assert.Equal(SceneNames.HandOff, Active);
         var handler = CommonUIHandler.Instance;
         Assert.NotNull(handler);
         Assert.Equal(StaticVariables.iTotalLevels, handler._levelDetails.Length);
 
         host.RunSeconds(0.2);
-        Assert.Equal(GameScenes.HandOff, Active);
+        Assert.Equal(SceneNames.HandOff, Active);
         host.RunSeconds(0.1);
-        Assert.Equal(GameScenes.Menu, Active);
+        Assert.Equal(SceneNames.Menu, Active);
         Assert.Same(handler, CommonUIHandler.Instance);
         Assert.False(handler.destroyed);
         Assert.NotNull(EngineObject.FindObjectOfType<BackButtonScript>());
@@ -55,14 +56,28 @@ public sealed class FlowTests : IDisposable
     public void A_level_tapped_in_the_menu_is_played_in_its_city_through_the_loading_page()
     {
         StaticVariables.iUnlockLevels = 4;
+        DailyBonusScript.Evaluate(new SettableClock().Now);
+        DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.LoadScene(0);
-        host.RunUntil(() => Active == GameScenes.Menu, 2, "the menu");
-        host.RunSeconds(0.5);
-
-        Assert.Null(GameObject.Find(MenuScene.LevelButtonPrefix + 5)!.GetComponent<Button>());
+        host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
         var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
-        input.Tap(MenuScene.LevelButtonPrefix + 4);
-        host.RunUntil(() => Active == GameScenes.Loading, 2, "the loading page");
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 3, "the main page");
+        Click(input, "Play");
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.Upgrades, 3, "the gun page");
+        if (GameObject.Find("FreeGunOffer") is { } offer)
+        {
+            offer.SetActive(false);
+            GameObject.Find("Upgrades")!.GetComponent<UpgradesHandler>()!.closerewardpopup();
+        }
+
+        Click(input, "Play");
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelSelection, 3, "level selection");
+        host.RunSeconds(0.2);
+
+        Click(input, MenuScene.LevelButtonPrefix + 5);
+        Assert.Equal(4, StaticVariables.iCurrentLevel);
+        Click(input, MenuScene.LevelButtonPrefix + 4);
+        host.RunUntil(() => Active == SceneNames.Loading, 2, "the loading page");
         Assert.Equal(4, StaticVariables.iCurrentLevel);
 
         host.RunUntil(() => Active == "City02_Final", 5, "the level's city");
@@ -70,5 +85,14 @@ public sealed class FlowTests : IDisposable
         var manager = GameManager._instance!;
         Assert.True(manager.mg_Levels[1].activeSelf);
         Assert.Equal(0f, CommonUIHandler.Instance!.alphaVal);
+    }
+
+    private void Click(ScriptedInputBackend input, string name)
+    {
+        input.Tap(name);
+        while (!input.IsIdle)
+        {
+            host.Step();
+        }
     }
 }

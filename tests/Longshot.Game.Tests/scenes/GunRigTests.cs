@@ -8,7 +8,7 @@ using Longshot.Game.Scenes.Guns;
 
 namespace Longshot.Game.Tests.Scenes;
 
-public sealed class GunRigTests
+public sealed class GunRigTests : GameTest
 {
     [Fact]
     public void Every_rig_holds_the_parts_the_weapon_drives()

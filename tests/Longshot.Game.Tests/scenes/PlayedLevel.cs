@@ -15,7 +15,6 @@ internal static class PlayedLevel
     {
         StaticVariables.iCurrentLevel = level;
         StaticVariables.iSelectedGun = gun;
-        StaticVariables.str_DeathReason = string.Empty;
         SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
         SceneManager.LoadScene(city);
         host.RunFrames(frames);

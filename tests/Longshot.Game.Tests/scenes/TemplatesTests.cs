@@ -8,7 +8,7 @@ using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Tests.Scenes;
 
-public class TemplatesTests
+public class TemplatesTests : GameTest
 {
     private static (CharacterTemplates People, CarTemplates Cars) Templates()
     {

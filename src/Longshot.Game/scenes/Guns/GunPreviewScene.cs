@@ -2,31 +2,32 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Content;
+using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 
 namespace Longshot.Game.Scenes.Guns;
 
 /// <summary>
-/// A look at the guns: a gun rig over a plain lit yard with a few blocks, showing the first-person view. The gun is the one of the environment variable LONGSHOT_GUN (1 to 20, default 1);
-/// LONGSHOT_SCOPE=1 shows its scope picture instead.
+/// A look at the guns: a gun rig over a plain lit yard with a few blocks, showing the first-person view of
+/// one gun (1 to 20), or its scope picture.
 /// </summary>
 public static class GunPreviewScene
 {
     public const string Name = "guns";
 
-    public static SceneDefinition Definition() => new(Name, Build);
+    public static SceneDefinition Definition(int gun = 1, bool throughScope = false) =>
+        new(Name, _ => Build(Math.Clamp(gun, 1, StaticVariables.iTotalGuns), throughScope));
 
-    private static void Build(Scene scene)
+    private static void Build(int number, bool throughScope)
     {
         BuildBackdrop();
-        var number = int.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_GUN"), out var n) ? Math.Clamp(n, 1, 20) : 1;
         var rig = new GunRigBuilder(GunCatalog.Shared, GameSounds.Shared).Build(number);
         rig.Rig.transform.position = new Vector3(-14f, 18f, 10f);
         rig.Rig.transform.rotation = Rotations.Euler(0f, 35f, 0f);
         rig.LookCamera.transform.localRotation = Rotations.Euler(12f, 0f, 0f);
         rig.Gun.SetActive(true);
         rig.Rig.SetActive(true);
-        if (Environment.GetEnvironmentVariable("LONGSHOT_SCOPE") == "1")
+        if (throughScope)
         {
             rig.LookCamera.fieldOfView = GunCatalog.Shared.TightestFOV(rig.Entry) + 6f;
             rig.WeaponCamera.enabled = false;

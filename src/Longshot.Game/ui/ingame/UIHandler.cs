@@ -15,8 +15,6 @@ public sealed class UIHandler : Behaviour
 {
     public const int HeadshotReward = 500;
 
-    private static readonly Color LowHealth = new(0.9f, 0.22f, 0.18f);
-
     private readonly List<UIHandlerCall> calls = [];
     private bool? aimPointerShown;
 
@@ -115,7 +113,7 @@ public sealed class UIHandler : Behaviour
     }
 
     /// <summary>The bar's colour at a health fraction: the accent while healthy, turning red as it runs low.</summary>
-    public static Color HealthColor(float fraction) => Color.Lerp(LowHealth, Scenes.MenuArt.Accent, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+    public static Color HealthColor(float fraction) => Color.Lerp(Kit.KitColors.Danger, Kit.KitColors.Accent, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
 
     public void PlayerGetHit(int health)
     {

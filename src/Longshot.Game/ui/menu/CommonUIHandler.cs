@@ -2,7 +2,6 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -22,7 +21,7 @@ public sealed class CommonUIHandler : Behaviour
     private Action<float>? fadeStep;
 
     /// <summary>The one controller, or null before the hand-off scene has run.</summary>
-    public static CommonUIHandler? Instance { get; private set; }
+    public static CommonUIHandler? Instance { get; internal set; }
 
     /// <summary>The overlay; only its alpha is driven.</summary>
     public Image? _img { get; set; }
@@ -45,11 +44,8 @@ public sealed class CommonUIHandler : Behaviour
     /// <summary>Run when the store has closed (the menu takes the player back to where the store was opened).</summary>
     public static event Action? OnCloseClick;
 
-    public static void ResetStatics()
-    {
-        Instance = null;
-        OnCloseClick = null;
-    }
+    /// <summary>Forgets every close handler, as a fresh run has none.</summary>
+    internal static void ForgetCloseHandlers() => OnCloseClick = null;
 
     /// <summary>Opens the store at page <paramref name="storePageID"/> (1 store, 2 cash, 3 gems).</summary>
     public void OpenStorePage(int storePageID)
@@ -97,7 +93,7 @@ public sealed class CommonUIHandler : Behaviour
         }
     }
 
-    public void LoadNextScene() => SceneManager.LoadScene(GameScenes.Menu);
+    public void LoadNextScene() => SceneManager.LoadScene(SceneNames.Menu);
 
     protected override void Start()
     {

@@ -36,8 +36,6 @@ public sealed class DailyBonusScript : Behaviour
     /// <summary>The game's clock (scene data): the bonus goes by the player's local calendar day.</summary>
     public IClock clock { get; set; } = null!;
 
-    public static void ResetStatics() => isDailyBonusAvaliable = false;
-
     /// <summary>What a streak day pays: nothing before day 1, 7500 from day 6 on.</summary>
     public static int AmountFor(int day) => day <= 0 ? 0 : Amounts[Math.Min(day, Amounts.Length) - 1];
 

@@ -17,7 +17,7 @@ public sealed class ExitPopUp : Behaviour
     private const float YesAfter = 0.4f;
     private const float NoAfter = 0.5f;
 
-    public static ExitPopUp? instance { get; private set; }
+    public static ExitPopUp? instance { get; internal set; }
 
     /// <summary>Backdrop and panel, hidden while closed.</summary>
     public GameObject ExitInNoNet { get; set; } = null!;
@@ -29,8 +29,6 @@ public sealed class ExitPopUp : Behaviour
     public GameObject NoBtn { get; set; } = null!;
 
     public bool isNativeExtiOpened { get; private set; }
-
-    public static void ResetStatics() => instance = null;
 
     public void YesClick()
     {

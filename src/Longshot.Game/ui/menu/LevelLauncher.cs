@@ -1,6 +1,5 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -12,9 +11,9 @@ public static class LevelLauncher
     {
         if (StaticVariables.FindLevel(StaticVariables.iCurrentLevel) is { } level)
         {
-            StaticVariables.str_SceneToLoad = GameScenes.Cities[level.List - 1];
+            StaticVariables.str_SceneToLoad = SceneNames.Cities[level.List - 1];
         }
 
-        SceneManager.LoadScene(GameScenes.Loading);
+        SceneManager.LoadScene(SceneNames.Loading);
     }
 }

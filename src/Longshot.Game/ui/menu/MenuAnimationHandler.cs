@@ -54,9 +54,26 @@ public sealed class MenuAnimationHandler : Behaviour
     }
 
     // A page taken away before its entry ends would leave the menu in None for good, with no button
-    // reacting again: the hand-over is finished then, unless another page has taken over meanwhile.
+    // reacting again, and its elements at nothing: the entry is finished at once then (the state
+    // handed over unless another page has taken over meanwhile).
     protected override void OnDisable()
     {
+        if (pendingState is null)
+        {
+            return;
+        }
+
+        foreach (var element in ScaleObjs)
+        {
+            Tween.Cancel(element.gameObject);
+            element.localScale = Vector3.One;
+        }
+
+        if (obj_PlayButton is not null)
+        {
+            obj_PlayButton.localScale = Vector3.One;
+        }
+
         if (StaticVariables.mGameState == eGameState.None)
         {
             HandOver();

@@ -3,7 +3,6 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -16,7 +15,7 @@ namespace Longshot.Game.UI.Menu;
 public sealed partial class MenuHandler : Behaviour
 {
     /// <summary>The controller of the loaded menu scene, or null.</summary>
-    public static MenuHandler? Instance { get; private set; }
+    public static MenuHandler? Instance { get; internal set; }
 
     /// <summary>Asks the upgrade page to start its free-gun countdown (the in-game interface sets it too).</summary>
     public static bool timerstart;
@@ -51,14 +50,6 @@ public sealed partial class MenuHandler : Behaviour
     public GameObject? spr_SignOut { get; set; }
 
     public Text? Sound_text { get; set; }
-
-    /// <summary>Puts everything the static fields carry back to how a fresh run starts them.</summary>
-    public static void ResetStatics()
-    {
-        Instance = null;
-        timerstart = false;
-        status = LevelGrade.Easy;
-    }
 
     /// <summary>The one handler of the menu's buttons: what a name does depends on the page on show.</summary>
     public void OnButtonClick(string _btnName)

@@ -6,7 +6,6 @@ using Longshot.Engine.Storage;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Monetization;
 
 namespace Longshot.Game.UI.Menu;
 

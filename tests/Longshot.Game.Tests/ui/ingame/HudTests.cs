@@ -6,6 +6,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes.InGame;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 
@@ -15,7 +16,7 @@ namespace Longshot.Game.Tests.UI.InGame;
 /// The HUD of a real city level with gun 1: the zoom slider, the fire control, the aim pointer, the
 /// health bar, and the desktop's wheel and Space. The weapon is a sleeping stand-in whose fields the test sets.
 /// </summary>
-public sealed class HudTests : IDisposable
+public sealed class HudTests : GameTest
 {
     private const float GunOneMultiplier = 2.7f;
 
@@ -43,13 +44,7 @@ public sealed class HudTests : IDisposable
 
     private static CameraController Look => CameraController.myScript!;
 
-    public void Dispose()
-    {
-        genericShooter.myScript = null;
-        GameManager.firestart = false;
-        StaticVariables.mGameState = eGameState.None;
-        host.Dispose();
-    }
+    protected override void EndScene() => host.Dispose();
 
     [Fact]
     public void The_look_camera_of_the_selected_gun_carries_the_controller_and_the_zoom_strip_starts_off()

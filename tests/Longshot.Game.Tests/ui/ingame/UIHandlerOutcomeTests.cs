@@ -1,11 +1,12 @@
 using Longshot.Engine.Hosting;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
 /// <summary>The outcome entry points on the in-game canvas alone: the first outcome shown stands and is the only one paid.</summary>
-public sealed class UIHandlerOutcomeTests : IDisposable
+public sealed class UIHandlerOutcomeTests : GameTest
 {
     private const string Reason = "你杀害了平民！！";
     private const string Completed = "任务 3 完成..!!";
@@ -19,7 +20,7 @@ public sealed class UIHandlerOutcomeTests : IDisposable
         StaticVariables.iTotalCoins = 100;
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData("fail,complete", LevelOutcome.Failed, Reason, 100, 3)]

@@ -1,12 +1,12 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
-using Longshot.Game.Scenes;
+using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
-public sealed class CommonUIHandlerTests : IDisposable
+public sealed class CommonUIHandlerTests : GameTest
 {
     private readonly GameHost host = new();
     private readonly CommonUIHandler handler;
@@ -15,7 +15,7 @@ public sealed class CommonUIHandlerTests : IDisposable
     public CommonUIHandlerTests()
     {
         // The controller opens the menu a quarter second in; an empty one will do.
-        SceneManager.AddToBuild(new SceneDefinition(GameScenes.Menu, _ => { }));
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Menu, _ => { }));
         var canvas = Canvas.Create("CommonUI");
         overlay = RectTransform.Create("Overlay", canvas.transform).gameObject.AddComponent<Image>();
         overlay.color = new Color(0.1f, 0.2f, 0.3f);
@@ -23,7 +23,7 @@ public sealed class CommonUIHandlerTests : IDisposable
         handler._img = overlay;
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Fact]
     public void A_fade_out_started_halfway_through_a_fade_in_runs_from_half_to_clear_in_a_quarter_second()

@@ -4,7 +4,7 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
-public sealed class LevelCatalogTests
+public sealed class LevelCatalogTests : GameTest
 {
     [Fact]
     public void The_shipped_levels_load_in_order_asking_more_of_the_gun_as_they_go()

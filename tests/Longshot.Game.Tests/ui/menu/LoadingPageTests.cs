@@ -8,7 +8,7 @@ using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
-public sealed class LoadingPageTests : IDisposable
+public sealed class LoadingPageTests : GameTest
 {
     private const string SlowCity = "SlowCity";
 
@@ -24,7 +24,7 @@ public sealed class LoadingPageTests : IDisposable
         AudioListener.volume = 1f;
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     private LoadingPage Page => EngineObject.FindObjectOfType<LoadingPage>()!;
 
@@ -96,7 +96,7 @@ public sealed class LoadingPageTests : IDisposable
 
         Assert.Null(Page._async);
         Assert.Equal("0 %", Percentage);
-        Assert.Equal(GameScenes.Loading, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.Loading, SceneManager.GetActiveScene().name);
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class LoadingPageTests : IDisposable
 
     private void OpenPage()
     {
-        SceneManager.LoadScene(GameScenes.Loading);
+        SceneManager.LoadScene(SceneNames.Loading);
         host.Step();
     }
 

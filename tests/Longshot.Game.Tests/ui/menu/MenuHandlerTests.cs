@@ -6,7 +6,7 @@ using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
-public sealed class MenuHandlerTests : IDisposable
+public sealed class MenuHandlerTests : GameTest
 {
     private readonly GameHost host = new();
 
@@ -15,7 +15,7 @@ public sealed class MenuHandlerTests : IDisposable
         SceneManager.AddToBuild(LoadingScene.Definition());
     }
 
-    public void Dispose() => host.Dispose();
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData(1, "City01_Baking")]
@@ -25,22 +25,21 @@ public sealed class MenuHandlerTests : IDisposable
     {
         StaticVariables.str_SceneToLoad = string.Empty;
         StaticVariables.iCurrentLevel = level;
-        new GameObject("Menu").AddComponent<MenuHandler>().OnPlayClick();
+        LevelLauncher.PlayCurrentLevel();
         host.Step();
 
         Assert.Equal(city, StaticVariables.str_SceneToLoad);
-        Assert.Equal(GameScenes.Loading, SceneManager.GetActiveScene().name);
+        Assert.Equal(SceneNames.Loading, SceneManager.GetActiveScene().name);
     }
 
     [Fact]
     public void No_playable_level_leads_to_the_fourth_city()
     {
-        var menu = new GameObject("Menu").AddComponent<MenuHandler>();
         var cities = new HashSet<string>();
         for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
         {
             StaticVariables.iCurrentLevel = level;
-            menu.OnPlayClick();
+            LevelLauncher.PlayCurrentLevel();
             cities.Add(StaticVariables.str_SceneToLoad);
         }
 

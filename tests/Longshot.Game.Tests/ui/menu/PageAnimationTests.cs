@@ -8,7 +8,7 @@ using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
-public sealed class PageAnimationTests : IDisposable
+public sealed class PageAnimationTests : GameTest
 {
     private const double Frame = 0.01;
     private readonly GameHost host = new(new GameHostOptions { FixedFrameSeconds = Frame });
@@ -21,11 +21,7 @@ public sealed class PageAnimationTests : IDisposable
         StaticVariables.mGameState = eGameState.None;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        StaticVariables.mGameState = eGameState.None;
-    }
+    protected override void EndScene() => host.Dispose();
 
     [Theory]
     [InlineData(true, 3, 0f, 0.85)]

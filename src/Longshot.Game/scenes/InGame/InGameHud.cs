@@ -3,9 +3,10 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
 
-namespace Longshot.Game.UI.InGame;
+namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
 /// The heads-up display on the in-game canvas: the health bar at the top, the zoom slider in the left
@@ -24,7 +25,7 @@ public static class InGameHud
     public const string ZoomStripName = "ZoomStrip";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Frame = MenuArt.PanelColor.WithAlpha(0.72f);
+    private static readonly Color Frame = KitColors.HudFrame;
 
     /// <summary>Builds the HUD under <paramref name="canvas"/> and hands its elements to <paramref name="handler"/>.</summary>
     public static void Build(Transform canvas, UIHandler handler)
@@ -46,12 +47,12 @@ public static class InGameHud
 
     private static Image HealthBar(Transform root)
     {
-        var frame = MenuArt.Element(HealthBarName, root, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 56f));
-        MenuArt.Panel(frame, Frame).raycastTarget = false;
-        MenuArt.Label(MenuArt.Element("HealthLabel", frame.transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(90f, 44f)), "生命", 28, MenuArt.Muted);
+        var frame = UiKit.Element(HealthBarName, root, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 56f));
+        UiKit.Panel(frame, Frame).raycastTarget = false;
+        UiKit.Label(UiKit.Element("HealthLabel", frame.transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(90f, 44f)), "生命", 28, KitColors.Muted);
 
-        var track = MenuArt.Element("HealthTrack", frame.transform, new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(400f, 16f));
-        Thin(MenuArt.Panel(track, MenuArt.TrackColor));
+        var track = UiKit.Element("HealthTrack", frame.transform, new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(400f, 16f));
+        Thin(UiKit.Panel(track, KitColors.Track));
         var fill = RectTransform.Create(HealthFillName, track.transform);
         fill.Stretch();
         var image = fill.gameObject.AddComponent<Image>();
@@ -65,21 +66,21 @@ public static class InGameHud
 
     private static ZoomSlider ZoomControl(Transform root)
     {
-        var frame = MenuArt.Element(ZoomSliderName, root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -20f), new Vector2(104f, 640f));
-        MenuArt.Panel(frame, Frame);
-        MenuArt.Label(MenuArt.Element("ZoomIn", frame.transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(80f, 50f)), "+", 44, MenuArt.Ink);
-        MenuArt.Label(MenuArt.Element("ZoomOut", frame.transform, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(80f, 50f)), "-", 44, MenuArt.Ink);
+        var frame = UiKit.Element(ZoomSliderName, root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -20f), new Vector2(104f, 640f));
+        UiKit.Panel(frame, Frame);
+        UiKit.Label(UiKit.Element("ZoomIn", frame.transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(80f, 50f)), "+", 44, KitColors.Ink);
+        UiKit.Label(UiKit.Element("ZoomOut", frame.transform, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(80f, 50f)), "-", 44, KitColors.Ink);
 
-        var track = MenuArt.Element("ZoomTrack", frame.transform, Centre, Vector2.Zero, new Vector2(14f, 460f));
-        Thin(MenuArt.Panel(track, MenuArt.TrackColor));
+        var track = UiKit.Element("ZoomTrack", frame.transform, Centre, Vector2.Zero, new Vector2(14f, 460f));
+        Thin(UiKit.Panel(track, KitColors.Track));
         var fill = RectTransform.Create("ZoomFill", track.transform);
         fill.Stretch();
-        Thin(MenuArt.Panel(fill, MenuArt.Accent));
-        var knob = Picture("ZoomHandle", track.transform, new Vector2(0.5f, 0f), Vector2.Zero, 60f, HudSprites.Disc, MenuArt.Ink);
+        Thin(UiKit.Panel(fill, KitColors.Accent));
+        var knob = Picture("ZoomHandle", track.transform, new Vector2(0.5f, 0f), Vector2.Zero, 60f, KitSprites.Disc, KitColors.Ink);
         var handle = knob.rectTransform;
-        Picture("ZoomHandlePip", handle.transform, Centre, Vector2.Zero, 22f, HudSprites.Disc, MenuArt.Accent);
+        Picture("ZoomHandlePip", handle.transform, Centre, Vector2.Zero, 22f, KitSprites.Disc, KitColors.Accent);
 
-        MenuArt.Label(MenuArt.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -372f), new Vector2(160f, 44f)), "变焦", 30, MenuArt.Ink).effect = TextEffect.Shadow;
+        UiKit.Label(UiKit.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -372f), new Vector2(160f, 44f)), "变焦", 30, KitColors.Ink).effect = TextEffect.Shadow;
 
         var slider = frame.gameObject.AddComponent<Slider>();
         slider.direction = SliderDirection.BottomToTop;
@@ -100,13 +101,13 @@ public static class InGameHud
 
     private static FireControl FireButton(Transform root)
     {
-        var button = MenuArt.Element(FireButtonName, root, new Vector2(1f, 0f), new Vector2(-200f, 200f), new Vector2(240f, 240f));
+        var button = UiKit.Element(FireButtonName, root, new Vector2(1f, 0f), new Vector2(-200f, 200f), new Vector2(240f, 240f));
         var disc = button.gameObject.AddComponent<Image>();
-        disc.sprite = HudSprites.Disc;
+        disc.sprite = KitSprites.Disc;
         disc.color = Frame;
-        var ring = Picture("FireRing", button.transform, Centre, Vector2.Zero, 240f, HudSprites.Ring, MenuArt.Accent);
-        Picture("FireIcon", button.transform, Centre, new Vector2(0f, 22f), 96f, HudSprites.Crosshair, MenuArt.Ink);
-        MenuArt.Label(MenuArt.Element("FireLabel", button.transform, Centre, new Vector2(0f, -58f), new Vector2(180f, 48f)), "开火", 36, MenuArt.Ink);
+        var ring = Picture("FireRing", button.transform, Centre, Vector2.Zero, 240f, KitSprites.Ring, KitColors.Accent);
+        Picture("FireIcon", button.transform, Centre, new Vector2(0f, 22f), 96f, HudSprites.Crosshair, KitColors.Ink);
+        UiKit.Label(UiKit.Element("FireLabel", button.transform, Centre, new Vector2(0f, -58f), new Vector2(180f, 48f)), "开火", 36, KitColors.Ink);
 
         var control = button.gameObject.AddComponent<FireControl>();
         control.targetGraphic = ring;
@@ -115,12 +116,12 @@ public static class InGameHud
     }
 
     private static Image AimPointer(Transform root) =>
-        Picture(AimPointerName, root, Centre, Vector2.Zero, 56f, HudSprites.Crosshair, MenuArt.Ink.WithAlpha(0.9f));
+        Picture(AimPointerName, root, Centre, Vector2.Zero, 56f, HudSprites.Crosshair, KitColors.Ink.WithAlpha(0.9f));
 
     // A square picture that is drawn only: presses go through it to the control beneath.
     private static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, float side, Sprite sprite, Color color)
     {
-        var image = MenuArt.Element(name, parent, anchor, position, new Vector2(side, side)).gameObject.AddComponent<Image>();
+        var image = UiKit.Element(name, parent, anchor, position, new Vector2(side, side)).gameObject.AddComponent<Image>();
         image.sprite = sprite;
         image.color = color;
         image.raycastTarget = false;

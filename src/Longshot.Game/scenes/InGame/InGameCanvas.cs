@@ -1,8 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.UI;
-using Longshot.Game.Scenes;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
 
-namespace Longshot.Game.UI.InGame;
+namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>The city scene's in-game interface: its canvas with the controller, the HUD, and the outcome card above it, hidden until the level ends.</summary>
 public static class InGameCanvas
@@ -23,9 +24,9 @@ public static class InGameCanvas
         InGameHud.Build(canvas.transform, handler);
 
         var centre = new Vector2(0.5f, 0.5f);
-        var card = MenuArt.Element(PanelName, canvas.transform, centre, Vector2.Zero, new Vector2(900f, 260f));
-        MenuArt.Panel(card, MenuArt.PanelColor);
-        var text = MenuArt.Label(MenuArt.Element(OutcomeTextName, card.transform, centre, Vector2.Zero, new Vector2(840f, 200f)), string.Empty, 64, MenuArt.Accent);
+        var card = UiKit.Element(PanelName, canvas.transform, centre, Vector2.Zero, new Vector2(900f, 260f));
+        UiKit.Panel(card, KitColors.Surface);
+        var text = UiKit.Label(UiKit.Element(OutcomeTextName, card.transform, centre, Vector2.Zero, new Vector2(840f, 200f)), string.Empty, 64, KitColors.Accent);
         text.effect = TextEffect.Shadow;
 
         handler.obj_OutcomePanel = card.gameObject;

@@ -1,0 +1,57 @@
+using Longshot.Game.Actors;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Monetization;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Game.Core;
+
+/// <summary>
+/// Every piece of the game's process-wide state in one place: the behaviours' <c>Instance</c>-style
+/// fields and the run-time values of <see cref="StaticVariables"/> (the stored progress lives in the
+/// preferences and is not touched). <see cref="Reset"/> puts them back as a fresh process has them, so a
+/// run that builds new scenes (each test, for one) starts from the same ground.
+/// </summary>
+public static class GameStatics
+{
+    /// <summary>
+    /// Forgets every scene object the statics point at and restores the run-time values' start values.
+    /// A class that adds a static field (an <c>Instance</c>, <c>myScript</c>, <c>_instance</c> or a shared
+    /// value) adds its line here, beside the others.
+    /// </summary>
+    public static void Reset()
+    {
+        StaticVariables.ResetRunValues();
+
+        SoundsHandler.Instance = null;
+
+        GameManager._instance = null;
+        GameManager.firestart = false;
+        GameVar.myScript = null;
+        GameVar.GameControlles = GameVar.MouseDrag;
+        LevelData.Instance = null;
+        CameraController.myScript = null;
+        CameraController._targetFieldOfView = CameraController.StartFieldOfView;
+        CameraController.speed = CameraController.PullSpeed;
+        CameraSmoothFollow._instance = null;
+        ZoomSlider.myScript = null;
+        ZoomScript.myScript = null;
+        genericShooter.myScript = null;
+        raycastfire._instance = null;
+
+        CharacterAnimator._characterAnim = null;
+        BleedBehavior.BloodAmount = 0f;
+        BleedBehavior.minBloodAmount = 0f;
+
+        UIHandler.Instance = null;
+        CommonUIHandler.Instance = null;
+        CommonUIHandler.ForgetCloseHandlers();
+        MenuHandler.Instance = null;
+        MenuHandler.timerstart = false;
+        MenuHandler.status = LevelGrade.Easy;
+        DailyBonusScript.isDailyBonusAvaliable = false;
+        ExitPopUp.instance = null;
+
+        AdController._AdController = null;
+    }
+}

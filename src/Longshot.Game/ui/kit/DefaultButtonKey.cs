@@ -1,0 +1,31 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.UI.Kit;
+
+/// <summary>
+/// The desktop's Enter and Space on a page: they click the page's main button, through its own click, and
+/// only while that button is on show, interactable and (when the page says so) accepting input. Sit it on
+/// the page object, so it rests while the page is hidden.
+/// </summary>
+public sealed class DefaultButtonKey : Behaviour
+{
+    public Button? button { get; set; }
+
+    /// <summary>Whether the button would act on a click now; null when it always does.</summary>
+    public Func<bool>? acceptsInput { get; set; }
+
+    protected override void Update()
+    {
+        if (button is null || !button.isActiveAndEnabled || !button.IsInteractable() || acceptsInput?.Invoke() == false)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
+        {
+            button.onClick.Invoke();
+        }
+    }
+}
