@@ -25,6 +25,7 @@ public sealed record CommandLine
                                what the driver reports, else 2048)
           --screenshot FILE    draw --frames N frames, save the last as a PNG and exit
           --frames N           how many frames to draw before the screenshot (default 90)
+          --review-mode        grant ad rewards at once and send nothing to the native host
           --help               show this text
         """;
 
@@ -47,6 +48,9 @@ public sealed record CommandLine
     public int Frames { get; init; } = 90;
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Review mode for this run: ad rewards at once, no host messages.</summary>
+    public bool ReviewMode { get; init; }
 
     /// <summary>The level to start in, or null to start at the scene.</summary>
     public int? Level { get; init; }
@@ -103,6 +107,9 @@ public sealed record CommandLine
                     break;
                 case "--graphics-memory":
                     result = result with { GraphicsMemory = Integer(args, ref i, 1) };
+                    break;
+                case "--review-mode":
+                    result = result with { ReviewMode = true };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };

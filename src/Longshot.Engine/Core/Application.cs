@@ -1,12 +1,40 @@
 namespace Longshot.Engine.Core;
 
-/// <summary>The app as a whole: game code asks it to end, and the host's main loop stops after the frame.</summary>
+/// <summary>How the machine reaches the network, as the app last heard.</summary>
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
+/// <summary>The app around the game: asking it to quit, and what it knows of the network.</summary>
 public static class Application
 {
-    /// <summary>Asks the host to end the app once the current frame is done; the window and the store close as on a normal exit.</summary>
+    private static AppLifetime Lifetime => Runtime.Current.GetOrAddSystem<AppLifetime>();
+
+    /// <summary>Whether the game has asked to end; the host's main loop stops after the frame.</summary>
+    public static bool isQuitRequested => Lifetime.QuitRequested;
+
+    /// <summary>A desktop counts as on its local network unless told otherwise (a test, say).</summary>
+    public static NetworkReachability internetReachability
+    {
+        get => Lifetime.Reachability;
+        set => Lifetime.Reachability = value;
+    }
+
+    /// <summary>Ends the app at the end of the frame.</summary>
     public static void Quit()
     {
-        Log.Info("Application: quit requested.");
-        Runtime.Current.QuitRequested = true;
+        Log.Info("the game asked to quit");
+        Lifetime.QuitRequested = true;
     }
+}
+
+/// <summary>The app-wide state behind <see cref="Application"/>, one per running game.</summary>
+public sealed class AppLifetime : EngineSystem
+{
+    public bool QuitRequested { get; set; }
+
+    public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 }

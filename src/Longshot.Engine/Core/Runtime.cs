@@ -42,9 +42,6 @@ public sealed class Runtime
     /// </summary>
     public bool RethrowExceptions { get; set; } = true;
 
-    /// <summary>Set by <see cref="Application.Quit"/>: the host's main loop ends after this frame.</summary>
-    public bool QuitRequested { get; internal set; }
-
     /// <summary>When set, the frame times its parts into it (benchmarks); null costs nothing.</summary>
     public FrameProfile? Profile { get; set; }
 

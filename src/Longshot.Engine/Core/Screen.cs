@@ -9,6 +9,9 @@ public sealed class Display
 
     public bool FullScreen { get; set; }
 
+    /// <summary>Seconds of no input before the screen may dim, or <see cref="SleepTimeout.NeverSleep"/>.</summary>
+    public int SleepTimeout { get; set; } = Core.SleepTimeout.SystemSetting;
+
     /// <summary>Called by the window when its size changes, and by tests that want another shape.</summary>
     public void Resize(int width, int height)
     {
@@ -22,6 +25,13 @@ public sealed class Display
     }
 }
 
+/// <summary>The two special values of <see cref="Screen.sleepTimeout"/>.</summary>
+public static class SleepTimeout
+{
+    public const int NeverSleep = -1;
+    public const int SystemSetting = -2;
+}
+
 public static class Screen
 {
     public static int width => Runtime.Current.Display.Width;
@@ -32,5 +42,11 @@ public static class Screen
     {
         get => Runtime.Current.Display.FullScreen;
         set => Runtime.Current.Display.FullScreen = value;
+    }
+
+    public static int sleepTimeout
+    {
+        get => Runtime.Current.Display.SleepTimeout;
+        set => Runtime.Current.Display.SleepTimeout = value;
     }
 }

@@ -62,6 +62,7 @@ public sealed class GameHost : IDisposable
 
         owned.Add(store);
         Preferences.Use(store);
+        StorePath = store.DatabasePath;
         Runtime = new Runtime(options.Seed) { RethrowExceptions = options.RethrowExceptions };
         foreach (var system in options.Systems)
         {
@@ -70,6 +71,9 @@ public sealed class GameHost : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The preferences store's database file, for a platform service that keeps its own tables beside them; null in memory.</summary>
+    public string? StorePath { get; }
 
     public double SecondsPerFrame => clock is FixedFrameClock f ? f.SecondsPerFrame : 1.0 / 60.0;
 
@@ -81,10 +85,10 @@ public sealed class GameHost : IDisposable
         renderer.RenderFrame(Runtime);
     }
 
-    /// <summary>The main loop: frames until the window is closed, the game asks to quit, or <paramref name="stop"/> says so.</summary>
+    /// <summary>The main loop: frames until the window is closed or <paramref name="stop"/> says so.</summary>
     public void Run(Func<bool>? stop = null)
     {
-        while (!renderer.CloseRequested && !Runtime.QuitRequested && stop?.Invoke() != true)
+        while (!renderer.CloseRequested && !Runtime.GetOrAddSystem<AppLifetime>().QuitRequested && stop?.Invoke() != true)
         {
             Step();
         }

@@ -6,6 +6,11 @@ namespace Longshot.Engine.Storage;
 /// </summary>
 public interface IPreferences
 {
+    /// <summary>
+    /// True when the store's file could be read but not written: values then change for this run only.
+    /// </summary>
+    bool IsReadOnly { get; }
+
     int GetInt(string key, int defaultValue = 0);
 
     void SetInt(string key, int value);
@@ -25,8 +30,10 @@ public interface IPreferences
     void DeleteAll();
 
     /// <summary>
-    /// Until the returned scope is disposed, writes reach the disk as one: a crash in between keeps
-    /// every value as it was before the scope. Reads see each write at once.
+    /// Runs <paramref name="writes"/> as one group: every write in it reaches the disk together when it
+    /// returns, so a crash part-way keeps every value as it was before. When it throws, the group is
+    /// undone, on disk and in memory, and the exception goes on to the caller. Reads inside the group
+    /// see its writes at once. Groups may nest; an inner group that throws undoes only its own writes.
     /// </summary>
-    IDisposable WriteTogether();
+    void WriteTogether(Action writes);
 }

@@ -31,8 +31,16 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes made until the scope is disposed reach the disk together, or not at all.</summary>
-    public static IDisposable WriteTogether() => Store.WriteTogether();
+    /// <summary>True when progress is kept for this run only: the store's file could not be written.</summary>
+    public static bool IsReadOnly => Store.IsReadOnly;
+
+    /// <summary>
+    /// The way to change several values as one: a payout and its unlock, a purchase, a reward. The
+    /// writes reach the disk together when <paramref name="writes"/> returns; if it throws, none of
+    /// them happened, on disk or in memory, and the exception goes on.
+    /// <code>Preferences.WriteTogether(() => { StaticVariables.AddCoins(total); StaticVariables.iUnlockLevels = next; });</code>
+    /// </summary>
+    public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
 
     /// <summary>Forgets the installed store, as at start-up.</summary>
     internal static void Uninstall() => installed = null;

@@ -16,6 +16,7 @@ internal sealed class PreferencesDatabase : IDisposable
     // SQLite result codes that mean "this is not a (sound) database".
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteReadOnly = 8;
 
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -32,32 +33,41 @@ internal sealed class PreferencesDatabase : IDisposable
         deleteAll = Prepare("DELETE FROM prefs");
     }
 
-    /// <summary>Opens the file, creating the table in a new one, and reads every entry.</summary>
+    /// <summary>
+    /// Opens the file, creating the table in a new one, and reads every entry. A file that can be read
+    /// but not written is read and closed again: the result then has no database to write to.
+    /// </summary>
     /// <exception cref="UnreadableStoreException">The file is damaged or holds something else.</exception>
-    public static (PreferencesDatabase Database, Dictionary<string, object> Values) Open(string path)
+    /// <exception cref="SqliteException">The file cannot be opened at all.</exception>
+    public static OpenedStore Open(string path)
     {
-        // No pooling: a closed store must release the file, so it can be reopened, moved or deleted.
-        var connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
-        var connection = new SqliteConnection(connectionString);
         try
         {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = DELETE");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            CheckIntegrity(connection);
-            EnsureSchema(connection);
-            var values = LoadAll(connection);
-            return (new PreferencesDatabase(connection), values);
+            return Connect(path, SqliteOpenMode.ReadWriteCreate, connection =>
+            {
+                Execute(connection, "PRAGMA journal_mode = DELETE");
+                Execute(connection, "PRAGMA synchronous = FULL");
+                CheckIntegrity(connection);
+                if (!HoldsOurSchema(connection))
+                {
+                    CreateSchema(connection);
+                }
+
+                // Opening a file it may not write, SQLite falls back to reading it: find out now, not
+                // at the first reward.
+                Execute(connection, $"BEGIN; PRAGMA user_version = {SchemaVersion}; ROLLBACK;");
+                return new OpenedStore(new PreferencesDatabase(connection), LoadAll(connection));
+            });
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
         {
-            connection.Dispose();
-            throw new UnreadableStoreException(e.Message, e);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
+            return Connect(path, SqliteOpenMode.ReadOnly, connection =>
+            {
+                CheckIntegrity(connection);
+                var values = HoldsOurSchema(connection) ? LoadAll(connection) : [];
+                connection.Dispose();
+                return new OpenedStore(null, values);
+            });
         }
     }
 
@@ -82,23 +92,59 @@ internal sealed class PreferencesDatabase : IDisposable
         deleteAll.ExecuteNonQuery();
     }
 
-    /// <summary>Holds every write back in one transaction until <see cref="EndGroup"/> commits it.</summary>
-    public void BeginGroup()
+    /// <summary>
+    /// Holds every write back until the group of that depth ends: the outermost group is a transaction,
+    /// each group inside it a savepoint, so an inner group can be undone alone.
+    /// </summary>
+    public void BeginGroup(int depth)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        group = connection.BeginTransaction();
-        upsert.Transaction = delete.Transaction = deleteAll.Transaction = group;
+        if (depth == 1)
+        {
+            group = connection.BeginTransaction();
+            upsert.Transaction = delete.Transaction = deleteAll.Transaction = group;
+        }
+        else
+        {
+            Group.Save(SavepointName(depth));
+        }
     }
 
-    public void EndGroup()
+    /// <summary>Keeps the group's writes: on disk when the outermost group commits.</summary>
+    public void CommitGroup(int depth)
     {
-        var finished = group;
-        group = null;
-        upsert.Transaction = delete.Transaction = deleteAll.Transaction = null;
-        if (finished is not null)
+        if (depth == 1)
         {
-            finished.Commit();
-            finished.Dispose();
+            Group.Commit();
+            EndTransaction();
+        }
+        else
+        {
+            Group.Release(SavepointName(depth));
+        }
+    }
+
+    /// <summary>Undoes every write since the group of that depth began.</summary>
+    public void RollbackGroup(int depth)
+    {
+        if (depth == 1)
+        {
+            try
+            {
+                Group.Rollback();
+            }
+            catch (SqliteException e)
+            {
+                // A failed commit can end the transaction itself; nothing of it reached the file then.
+                Log.Warning($"Preferences: the failed group's rollback reported: {e.Message}");
+            }
+
+            EndTransaction();
+        }
+        else
+        {
+            Group.Rollback(SavepointName(depth));
+            Group.Release(SavepointName(depth));
         }
     }
 
@@ -116,6 +162,17 @@ internal sealed class PreferencesDatabase : IDisposable
         connection.Dispose();
     }
 
+    private SqliteTransaction Group => group ?? throw new InvalidOperationException("No write group is open.");
+
+    private static string SavepointName(int depth) => $"group{depth}";
+
+    private void EndTransaction()
+    {
+        group?.Dispose();
+        group = null;
+        upsert.Transaction = delete.Transaction = deleteAll.Transaction = null;
+    }
+
     // Reading every row is not enough: a damaged key index would only show on a later write.
     private static void CheckIntegrity(SqliteConnection connection)
     {
@@ -128,13 +185,36 @@ internal sealed class PreferencesDatabase : IDisposable
         }
     }
 
-    private static void EnsureSchema(SqliteConnection connection)
+    private static OpenedStore Connect(string path, SqliteOpenMode mode, Func<SqliteConnection, OpenedStore> read)
+    {
+        // No pooling: a closed store must release the file, so it can be reopened, moved or deleted.
+        var connectionString = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            return read(connection);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            connection.Dispose();
+            throw new UnreadableStoreException(e.Message, e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True for our store, false for an empty file; anything else is not ours to take over.</summary>
+    private static bool HoldsOurSchema(SqliteConnection connection)
     {
         var applicationId = Scalar(connection, "PRAGMA application_id");
         var version = Scalar(connection, "PRAGMA user_version");
         if (applicationId == ApplicationId && version == SchemaVersion && HasPrefsTable(connection))
         {
-            return;
+            return true;
         }
 
         if (applicationId != 0 || version != 0 || Scalar(connection, "SELECT count(*) FROM sqlite_schema") != 0)
@@ -142,14 +222,16 @@ internal sealed class PreferencesDatabase : IDisposable
             throw new UnreadableStoreException($"not a preferences store of this game (application id {applicationId}, schema version {version})");
         }
 
-        Execute(connection, $"""
-            BEGIN;
-            CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT;
-            PRAGMA application_id = {ApplicationId};
-            PRAGMA user_version = {SchemaVersion};
-            COMMIT;
-            """);
+        return false;
     }
+
+    private static void CreateSchema(SqliteConnection connection) => Execute(connection, $"""
+        BEGIN;
+        CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL) STRICT;
+        PRAGMA application_id = {ApplicationId};
+        PRAGMA user_version = {SchemaVersion};
+        COMMIT;
+        """);
 
     // The columns, not just the name: a hand-made "prefs" table of another shape is not ours.
     private static bool HasPrefsTable(SqliteConnection connection) =>
@@ -212,3 +294,6 @@ internal sealed class PreferencesDatabase : IDisposable
         return command;
     }
 }
+
+/// <summary>An opened store's entries, and its file to write to; no file when it could only be read.</summary>
+internal sealed record OpenedStore(PreferencesDatabase? Database, Dictionary<string, object> Values);

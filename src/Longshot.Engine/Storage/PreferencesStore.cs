@@ -12,13 +12,24 @@ public sealed class PreferencesStore : IPreferences, IDisposable
 
     private readonly Dictionary<string, object> values;
     private readonly PreferencesDatabase? database;
+    private readonly UndoJournal journal = new();
     private int groupDepth;
 
-    private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database)
+    private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database, bool isReadOnly, string? databasePath)
     {
         this.values = values;
         this.database = database;
+        IsReadOnly = isReadOnly;
+        DatabasePath = databasePath;
     }
+
+    public bool IsReadOnly { get; }
+
+    /// <summary>
+    /// The SQLite file the store keeps its table in, once open (null in memory): a platform service may
+    /// keep tables of its own in the same file, beside the preferences, and never touches theirs.
+    /// </summary>
+    public string? DatabasePath { get; }
 
     /// <summary>
     /// Opens the store in <paramref name="dataDirectory"/>, creating the folder if needed. A file that is
@@ -28,6 +39,11 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     {
         Directory.CreateDirectory(dataDirectory);
         var path = Path.Combine(dataDirectory, FileName);
+        if (File.Exists(path) && new FileInfo(path).Length == 0)
+        {
+            Log.Info($"Preferences: {path} is empty (0 bytes); starting it as a fresh store.");
+        }
+
         try
         {
             return Load(path);
@@ -41,12 +57,17 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     }
 
     /// <summary>A store that lives only as long as the process.</summary>
-    public static PreferencesStore OpenInMemory() => new([], null);
+    public static PreferencesStore OpenInMemory() => new([], null, isReadOnly: false, databasePath: null);
 
     private static PreferencesStore Load(string path)
     {
-        var (database, values) = PreferencesDatabase.Open(path);
-        return new PreferencesStore(values, database);
+        var opened = PreferencesDatabase.Open(path);
+        if (opened.Database is null)
+        {
+            Log.Warning($"Preferences: {path} can be read but not written; playing on with it read-only, so progress will not be saved.");
+        }
+
+        return new PreferencesStore(opened.Values, opened.Database, isReadOnly: opened.Database is null, databasePath: opened.Database is null ? null : path);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -82,53 +103,65 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     public void DeleteKey(string key)
     {
         database?.Delete(key);
+        Remember(key);
         values.Remove(key);
     }
 
     public void DeleteAll()
     {
         database?.DeleteAll();
+        if (groupDepth > 0)
+        {
+            journal.RecordAll(values);
+        }
+
         values.Clear();
     }
 
-    public IDisposable WriteTogether()
+    public void WriteTogether(Action writes)
     {
-        if (groupDepth++ == 0)
+        ArgumentNullException.ThrowIfNull(writes);
+        var depth = ++groupDepth;
+        var mark = journal.Mark;
+        try
         {
-            database?.BeginGroup();
+            database?.BeginGroup(depth);
+            try
+            {
+                writes();
+                database?.CommitGroup(depth);
+            }
+            catch
+            {
+                database?.RollbackGroup(depth);
+                journal.Undo(values, mark);
+                throw;
+            }
         }
-
-        return new WriteGroup(this);
+        finally
+        {
+            if (--groupDepth == 0)
+            {
+                journal.Clear();
+            }
+        }
     }
 
     public void Dispose() => database?.Dispose();
-
-    private void EndWriteGroup()
-    {
-        if (--groupDepth == 0)
-        {
-            database?.EndGroup();
-        }
-    }
 
     // The file first: if the write fails, memory still matches what is on disk.
     private void Write(string key, object value)
     {
         database?.Upsert(key, value);
+        Remember(key);
         values[key] = value;
     }
 
-    private sealed class WriteGroup(PreferencesStore store) : IDisposable
+    private void Remember(string key)
     {
-        private bool ended;
-
-        public void Dispose()
+        if (groupDepth > 0)
         {
-            if (!ended)
-            {
-                ended = true;
-                store.EndWriteGroup();
-            }
+            journal.RecordKey(values, key);
         }
     }
 }

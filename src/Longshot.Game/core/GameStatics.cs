@@ -1,6 +1,7 @@
 using Longshot.Game.Actors;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Monetization;
+using Longshot.Game.Notifications;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 
@@ -53,5 +54,12 @@ public static class GameStatics
         ExitPopUp.instance = null;
 
         AdController._AdController = null;
+        ExternalInterfaceHandler.mInstance = null;
+        WebViewController.instance = null;
+        CallbacksController.instance = null;
+
+        NotificationController.instance = null;
+        NotificationController.lasttime = default;
+        NotificationController.currentTime = default;
     }
 }

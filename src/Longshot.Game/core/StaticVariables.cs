@@ -112,11 +112,11 @@ public static class StaticVariables
     public static void UnlockGun(int gunNumber)
     {
         var unlocked = UnlockedGunText.WithUnlocked(strUnlockedGun, gunNumber, iTotalGuns);
-        using (Preferences.WriteTogether())
+        Preferences.WriteTogether(() =>
         {
             strUnlockedGun = string.Empty;
             strUnlockedGun = unlocked;
-        }
+        });
     }
 
     /// <summary>

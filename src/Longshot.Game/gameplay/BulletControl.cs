@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Monetization;
 
 namespace Longshot.Game.Gameplay;
 
@@ -72,9 +73,11 @@ public sealed class BulletControl : Behaviour
         raycastfire._instance?.OnAIShoot();
 
         Log.Info("----- game over ad requested");
+        if (AdController._AdController is { destroyed: false, pingce: false } ads)
+        {
+            ads.ShowGameOverAD();
+        }
 
-        // Unfinished: request the game-over advertisement here (ShowGameOverAD of the ad controller, skipped
-        // in review mode); the ad controller does not exist yet.
         Invoke(nameof(DestroyAfterDelay), WatchSeconds);
     }
 

@@ -3,11 +3,19 @@ using Longshot.Engine.Rendering;
 
 namespace Longshot.Game.Gameplay;
 
-/// <summary>Keeps a camera's horizontal view about the same on any screen shape; the menu halves or doubles it.</summary>
+/// <summary>
+/// Keeps a camera's horizontal view about the same on any screen shape; the menu halves or doubles it. The
+/// base value is taken as soon as the component exists (a caller may ask for it before the first frame),
+/// and taken again whenever the window changes shape, re-applying the view last asked for.
+/// </summary>
 public sealed class CameraAspectRatioModifier : Behaviour
 {
     /// <summary>Screens at least this wide for their height use the wide factor.</summary>
     private const float WideAspect = 1.4f;
+
+    private Camera? targetCamera;
+    private float measuredAspect;
+    private bool? shownAsMenu;
 
     public float myDesiredHorizontalFov { get; set; } = 30f;
 
@@ -22,13 +30,38 @@ public sealed class CameraAspectRatioModifier : Behaviour
 
     public void ChangeFieldOfView(bool isMenu)
     {
-        var camera = GetComponent<Camera>() ?? throw new InvalidOperationException($"CameraAspectRatioModifier on '{name}' needs a Camera on the same object.");
-        camera.fieldOfView = isMenu ? _fOriginalFieldOfView : _fOriginalFieldOfView * 2f;
+        shownAsMenu = isMenu;
+        Measure();
+        Apply();
     }
 
-    protected override void Start()
+    protected override void Awake() => Measure();
+
+    protected override void Update()
     {
-        var camera = GetComponent<Camera>() ?? throw new InvalidOperationException($"CameraAspectRatioModifier on '{name}' needs a Camera on the same object.");
-        _fOriginalFieldOfView = VerticalFieldOfView(myDesiredHorizontalFov, camera.pixelWidth / (float)camera.pixelHeight);
+        var camera = Camera;
+        if (camera.pixelWidth / (float)camera.pixelHeight != measuredAspect)
+        {
+            Measure();
+            Apply();
+        }
+    }
+
+    private Camera Camera => targetCamera ??= GetComponent<Camera>()
+        ?? throw new InvalidOperationException($"CameraAspectRatioModifier on '{name}' needs a Camera on the same object.");
+
+    private void Measure()
+    {
+        var camera = Camera;
+        measuredAspect = camera.pixelWidth / (float)camera.pixelHeight;
+        _fOriginalFieldOfView = VerticalFieldOfView(myDesiredHorizontalFov, measuredAspect);
+    }
+
+    private void Apply()
+    {
+        if (shownAsMenu is { } isMenu)
+        {
+            Camera.fieldOfView = isMenu ? _fOriginalFieldOfView : _fOriginalFieldOfView * 2f;
+        }
     }
 }

@@ -11,8 +11,10 @@ namespace Longshot.Game.Gameplay;
 /// Turns the look camera by mouse or touch drags and pulls its field of view toward a target; its object
 /// stands for the player. A drag is anchored at its start: the rotation is always the rotation at the
 /// press plus the pointer's travel since then, scaled by the current sensitivity, so a zoom change in the
-/// middle of a drag rescales the whole drag at once. The left sixth of the screen never steers (the zoom
-/// slider lies there), and neither does a press that lands on an interface control such as the fire button.
+/// middle of a drag rescales the whole drag at once. Every press starts a new drag, and only a press that
+/// begins where steering is allowed steers, for the whole of its drag: not one in the left sixth of the
+/// screen (the zoom slider lies there), on an interface control such as the fire button, outside play or
+/// while the weapon reloads, even after the pointer moves on into the steering area.
 /// Angles follow the engine's left-handed axes: a positive yaw turns right, a negative pitch looks up.
 /// </summary>
 public sealed class CameraController : Behaviour
@@ -88,6 +90,9 @@ public sealed class CameraController : Behaviour
     /// <summary>Set when the current press landed on an interface control: that press does not steer.</summary>
     public bool isPressOnInterface { get; private set; }
 
+    /// <summary>Whether the current press began where steering is allowed; only such a drag turns the view.</summary>
+    public bool isSteeringDrag { get; private set; }
+
     /// <summary>Toggles the keyboard zoom (the Z key).</summary>
     public void ZoomCamera()
     {
@@ -135,13 +140,18 @@ public sealed class CameraController : Behaviour
 
     protected override void Update()
     {
-        if (StaticVariables.mGameState != eGameState.GamePlay || genericShooter.myScript?.isreloading == true)
+        var inPlay = StaticVariables.mGameState == eGameState.GamePlay && genericShooter.myScript?.isreloading != true;
+        var atSlider = ZoomSlider.myScript?.Is_AtSlider == true;
+
+        // Seen on every frame, the paused ones too, so no press is missed and none steers on an old anchor.
+        NoticePress(inPlay && !atSlider);
+        if (!inPlay)
         {
             return;
         }
 
         SetFieldOfView();
-        if (ZoomSlider.myScript?.Is_AtSlider == true)
+        if (atSlider)
         {
             return;
         }
@@ -179,22 +189,45 @@ public sealed class CameraController : Behaviour
 
     private static bool InSteeringArea(Vector2 point) => point.X > Screen.width / SteeringMarginDivisor;
 
+    // A new press (mouse button or first finger) starts a new drag, anchored where it lands; it steers only
+    // when it lands in the steering area, off the interface, while steering is allowed.
+    private void NoticePress(bool steeringAllowed)
+    {
+        Vector2 press;
+        if (GameVar.GameControlles == GameVar.MouseDrag)
+        {
+            if (!Input.GetMouseButtonDown(0))
+            {
+                return;
+            }
+
+            press = Input.mousePosition;
+        }
+        else
+        {
+            if (Input.touchCount < 1 || Input.GetTouch(0) is not { phase: TouchPhase.Began } touch)
+            {
+                return;
+            }
+
+            fingerId = touch.fingerId;
+            press = touch.position;
+        }
+
+        isPressOnInterface = EventSystem.current.IsPointerOverGameObject();
+        isSteeringDrag = steeringAllowed && InSteeringArea(press) && !isPressOnInterface;
+        if (isSteeringDrag)
+        {
+            Anchor(press);
+        }
+    }
+
     private void SteerByMouse()
     {
         var pointer = Input.mousePosition;
-        if (Input.GetMouseButtonDown(0))
-        {
-            isPressOnInterface = EventSystem.current.IsPointerOverGameObject();
-        }
-
-        if (!Input.GetMouseButton(0) || !InSteeringArea(pointer) || isPressOnInterface)
+        if (!Input.GetMouseButton(0) || !isSteeringDrag || !InSteeringArea(pointer))
         {
             return;
-        }
-
-        if (Input.GetMouseButtonDown(0))
-        {
-            Anchor(pointer);
         }
 
         secondPoint = new Vector3(pointer, 0f);
@@ -209,20 +242,9 @@ public sealed class CameraController : Behaviour
         }
 
         var touch = Input.GetTouch(0);
-        if (touch.phase == TouchPhase.Began)
-        {
-            isPressOnInterface = EventSystem.current.IsPointerOverGameObject();
-        }
-
-        if (!InSteeringArea(touch.position) || isPressOnInterface)
+        if (!isSteeringDrag || !InSteeringArea(touch.position))
         {
             return;
-        }
-
-        if (touch.phase == TouchPhase.Began)
-        {
-            fingerId = touch.fingerId;
-            Anchor(touch.position);
         }
 
         if (touch.phase == TouchPhase.Moved && touch.fingerId == fingerId)

@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.Input;
 
 namespace Longshot.Game.Monetization;
 
@@ -11,7 +12,7 @@ public sealed class AdController : Behaviour
     /// <summary>The single live bridge; every caller reaches the native host through it.</summary>
     public static AdController? _AdController;
 
-    /// <summary>Review mode: no host message is sent, and ad rewards are granted at once by their callers.</summary>
+    /// <summary>Review mode (a setting of the build, or <c>--review-mode</c>): no host message is sent, and ad rewards are granted at once by their callers.</summary>
     public bool pingce;
 
     /// <summary>The native host the messages go to (scene data).</summary>
@@ -50,6 +51,15 @@ public sealed class AdController : Behaviour
 
         _AdController = this;
         DontDestroyOnLoad(gameObject);
+    }
+
+    /// <summary>The back key tells the host every time it is pressed; the exit pop-up answers it in the game.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            exit();
+        }
     }
 
     protected override void OnDestroy()

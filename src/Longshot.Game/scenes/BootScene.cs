@@ -1,5 +1,6 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
@@ -23,7 +24,14 @@ public static class BootScene
         // The home of the app-wide services (ads, notifications) that live as long as the app.
         var servicesObject = new GameObject(ServicesName);
         servicesObject.AddComponent<KeepAlive>();
-        servicesObject.AddComponent<AdController>()._host = services.NativeHost;
+        var ads = servicesObject.AddComponent<AdController>();
+        ads._host = services.NativeHost;
+        ads.pingce = services.ReviewMode;
+        var webView = servicesObject.AddComponent<WebViewController>();
+        webView._host = services.NativeHost;
+        webView._urlOpener = services.UrlOpener;
+        servicesObject.AddComponent<CallbacksController>();
+        NotificationSetup.Add(servicesObject, services, NotificationCatalog.Load());
 
         // Until the ad scheduler opens the hand-off scene at start-up, the boot scene does it itself.
         new GameObject("HandOffOpener").AddComponent<HandOffOpener>();

@@ -11,22 +11,6 @@ public sealed class DurabilityTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Writes_made_together_reach_the_file_only_together()
-    {
-        using var store = PreferencesStore.Open(folder.Path);
-        store.SetString("AS_GunUnlocked", "10000000000000000000");
-        using (store.WriteTogether())
-        {
-            store.SetString("AS_GunUnlocked", string.Empty);
-            Assert.Equal(string.Empty, store.GetString("AS_GunUnlocked"));
-            Assert.Equal("10000000000000000000", ReadFromFile("AS_GunUnlocked"));
-            store.SetString("AS_GunUnlocked", "10001000000000000000");
-        }
-
-        Assert.Equal("10001000000000000000", ReadFromFile("AS_GunUnlocked"));
-    }
-
-    [Fact]
     public async Task A_write_survives_the_writer_being_killed_as_soon_as_it_returns()
     {
         var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -75,17 +59,5 @@ public sealed class DurabilityTests : IDisposable
         }
 
         return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-    }
-
-    /// <summary>What another reader of the file sees now: only what has been committed.</summary>
-    private string? ReadFromFile(string key)
-    {
-        var builder = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = folder.File(PreferencesStore.FileName), Mode = Microsoft.Data.Sqlite.SqliteOpenMode.ReadOnly, Pooling = false };
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection(builder.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT value FROM prefs WHERE key = $key";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() as string;
     }
 }

@@ -84,6 +84,7 @@ public sealed class UnreadableStoreTests : IDisposable
         using var reopened = PreferencesStore.Open(folder.Path);
         Assert.Equal("false", reopened.GetString(""));
         Assert.Empty(log.Lines(LogLevel.Warning));
+        Assert.Contains($"{StorePath} is empty (0 bytes); starting it as a fresh store", Assert.Single(log.Lines(LogLevel.Info)), StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(folder.Path));
     }
 

@@ -10,6 +10,7 @@ using Longshot.Game.Scenes.City;
 using Longshot.Game.Scenes.Templates;
 using Longshot.Game.Tests.Scenes;
 
+using Longshot.Game.Tests.UI.InGame;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.Actors;
@@ -51,7 +52,7 @@ internal sealed class ActorTestCity : ICityContent
         var content = new ActorTestCity(actors);
         SceneManager.AddToBuild(CityScene.Definition(city, content));
         SceneManager.LoadScene(city);
-        host.Step();
+        InGameStart.SkipBriefing(host);
         return content;
     }
 

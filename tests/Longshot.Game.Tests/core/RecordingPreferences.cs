@@ -9,6 +9,11 @@ internal sealed class RecordingPreferences : IPreferences
 
     public List<(string Key, string Value)> StringWrites { get; } = [];
 
+    /// <summary>When set, the text write with this number (from 1) fails as a full disk would.</summary>
+    public int? FailStringWrite { get; set; }
+
+    public bool IsReadOnly => false;
+
     public int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
 
     public void SetInt(string key, int value) => store.SetInt(key, value);
@@ -22,6 +27,11 @@ internal sealed class RecordingPreferences : IPreferences
     public void SetString(string key, string value)
     {
         StringWrites.Add((key, value));
+        if (StringWrites.Count == FailStringWrite)
+        {
+            throw new IOException("disk full");
+        }
+
         store.SetString(key, value);
     }
 
@@ -31,5 +41,5 @@ internal sealed class RecordingPreferences : IPreferences
 
     public void DeleteAll() => store.DeleteAll();
 
-    public IDisposable WriteTogether() => store.WriteTogether();
+    public void WriteTogether(Action writes) => store.WriteTogether(writes);
 }

@@ -58,6 +58,18 @@ public sealed class UnlockedGunTests : GameTest
         Assert.Equal([("AS_GunUnlocked", ""), ("AS_GunUnlocked", "10010000000000000000")], store.StringWrites);
     }
 
+    [Fact]
+    public void An_unlock_whose_second_write_fails_leaves_the_guns_as_they_were()
+    {
+        StaticVariables.UnlockGun(3);
+        store.FailStringWrite = 4;
+
+        Assert.Throws<IOException>(() => StaticVariables.UnlockGun(7));
+
+        Assert.Equal("10100000000000000000", StaticVariables.strUnlockedGun);
+        Assert.True(StaticVariables.IsGunUnlocked(1));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(21)]

@@ -73,17 +73,38 @@ public sealed class CameraControllerTests : GameTest
         Assert.Equal(Vector3.Zero, rig.Controller.firstPoint);
     }
 
-    [Fact]
-    public void A_touch_from_the_left_sixth_steers_once_in_the_steering_area_from_the_earlier_drags_anchor()
+    public static TheoryData<string, int, bool> PressesOutsideSteering => new()
     {
-        using var rig = new LookCameraRig(Touch);
-        rig.Drag(Centre, new Vector2(100f, 0f));
+        // what, mode, pressed while reloading (else pressed in the left sixth)
+        { "mouse pressed at x 40", Mouse, false },
+        { "touch begun at x 40", Touch, false },
+        { "mouse pressed while reloading", Mouse, true },
+        { "touch begun while reloading", Touch, true },
+    };
 
-        // The same finger (the desktop has one) begins at x 100, where no anchor is set, and moves to 700.
-        rig.Drag(new Vector2(100f, 360f), new Vector2(600f, 0f));
+    [Theory]
+    [MemberData(nameof(PressesOutsideSteering))]
+    public void A_drag_whose_press_did_not_start_in_the_steering_area_never_steers_even_after_crossing_into_it(string what, int mode, bool whileReloading)
+    {
+        using var rig = new LookCameraRig(mode);
+        rig.Drag(Centre, new Vector2(50f, 0f));
+        var yaw = rig.Controller.rotationX;
 
-        Assert.Equal(0f, rig.Controller.xTemp);
-        Assert.Equal((700f - Centre.X) * 180f / Width * 1.5f, rig.Controller.rotationX, 3);
+        var press = whileReloading ? Centre : new Vector2(40f, 360f);
+        rig.Weapon.isreloading = whileReloading;
+        rig.Input.SetMousePosition(press);
+        rig.Input.HoldMouse();
+        rig.Host.Step();
+        rig.Weapon.isreloading = false;
+        rig.Input.Drag(new Vector2(600f, 0f), 10);
+        rig.Host.RunFrames(12);
+
+        Assert.True(yaw == rig.Controller.rotationX, $"{what}: the view turned from {yaw} to {rig.Controller.rotationX}");
+        Assert.Equal(0f, rig.Controller.rotationY);
+
+        // The next press steers again, anchored where it lands.
+        rig.Drag(new Vector2(700f, 360f), new Vector2(50f, 0f));
+        Assert.Equal(2f * yaw, rig.Controller.rotationX, 3);
     }
 
     [Theory]

@@ -38,6 +38,25 @@ public class SceneDressingHelperTests : GameTest
         Assert.Equal(modifier._fOriginalFieldOfView * 2f, camera.fieldOfView);
     }
 
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 2f)]
+    public void The_view_asked_for_before_the_first_frame_is_right_and_follows_the_window_shape(bool isMenu, float times)
+    {
+        using var host = new GameHost();
+        host.Runtime.Display.Resize(1920, 1080);
+        var camera = MakeCamera();
+        var modifier = camera.gameObject.AddComponent<CameraAspectRatioModifier>();
+
+        modifier.ChangeFieldOfView(isMenu);
+        Assert.Equal(times * CameraAspectRatioModifier.VerticalFieldOfView(30f, 1920f / 1080f), camera.fieldOfView, 3);
+
+        host.Step();
+        host.Runtime.Display.Resize(1000, 1000);
+        host.Step();
+        Assert.Equal(times * CameraAspectRatioModifier.VerticalFieldOfView(30f, 1f), camera.fieldOfView, 3);
+    }
+
     [Fact]
     public void The_high_layers_are_culled_close_and_the_rest_at_the_far_plane()
     {

@@ -25,6 +25,7 @@ public sealed class CitySceneContentTests : GameTest
         var content = new GameCityContent(GunCatalog.Shared, GameSounds.Shared);
         SceneManager.AddToBuild(CityScene.Definition(city, content));
         SceneManager.LoadScene(city);
+        UI.InGame.InGameStart.SkipBriefing(host);
         host.RunFrames(30);
 
         var manager = GameManager._instance!;

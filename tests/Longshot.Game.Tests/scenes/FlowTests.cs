@@ -81,7 +81,9 @@ public sealed class FlowTests : GameTest
         Assert.Equal(4, StaticVariables.iCurrentLevel);
 
         host.RunUntil(() => Active == "City02_Final", 5, "the level's city");
-        host.RunSeconds(0.4);
+        // The briefing holds the game from the level's first frame; the overlay clears on real time all the same.
+        host.RunFrames(30);
+        Assert.Equal(0f, Time.timeScale);
         var manager = GameManager._instance!;
         Assert.True(manager.mg_Levels[1].activeSelf);
         Assert.Equal(0f, CommonUIHandler.Instance!.alphaVal);

@@ -49,6 +49,42 @@ public sealed class GunRigTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    [InlineData(700, 700)]
+    [InlineData(1000, 720)]
+    [InlineData(600, 900)]
+    public void The_scopes_round_view_spans_the_shorter_side_and_black_covers_the_rest(int width, int height)
+    {
+        using var host = new GameHost();
+        host.Runtime.Display.Resize(width, height);
+        var scope = new ScopeOverlay().Build("Scope", ShotWeight.Heavy);
+        scope.SetActive(true);
+        host.Step();
+        Canvas.ForceUpdateCanvases();
+
+        var picture = scope.transform.GetChild(0);
+        var view = picture.Find("View")!.GetComponent<RectTransform>()!;
+        RectTransform[] surround = [.. picture.GetComponentsInChildren<RectTransform>().Where(r => r.name.EndsWith("Surround", StringComparison.Ordinal))];
+        var centre = new Vector2(width, height) * 0.5f;
+        var half = MathF.Min(width, height) * 0.5f;
+        foreach (var direction in (ReadOnlySpan<Vector2>)[Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY])
+        {
+            Assert.True(view.ContainsScreenPoint(centre + (direction * (half - 2f))), $"{width}x{height}: the view stops short of {direction}");
+            Assert.False(view.ContainsScreenPoint(centre + (direction * (half + 2f))), $"{width}x{height}: the view runs past the window toward {direction}");
+        }
+
+        for (var x = 1f; x < width; x += width / 24f)
+        {
+            for (var y = 1f; y < height; y += height / 24f)
+            {
+                var point = new Vector2(x, y);
+                Assert.True(view.ContainsScreenPoint(point) || surround.Any(bar => bar.ContainsScreenPoint(point)), $"{width}x{height}: the city shows at {point}, outside the scope");
+            }
+        }
+    }
+
     [Fact]
     public void The_clips_move_the_rifle_bolt_and_magazine_and_put_them_back()
     {

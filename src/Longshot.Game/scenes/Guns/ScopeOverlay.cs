@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
+using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.Scenes.Guns;
 
@@ -19,7 +20,8 @@ public sealed class ScopeOverlay
     /// <summary>Below the in-game interface, which stays usable over the scope.</summary>
     public const int SortingOrder = -10;
 
-    // The view fills the display's height; one mil of the reticle spans this many canvas units.
+    // The view spans the display's shorter side (the canvas is scaled by it); one mil of the reticle spans
+    // this many canvas units.
     private const float ViewDiameter = 1080f;
     private const float MilSpacing = 34f;
     private static readonly Color Ink = new(0.02f, 0.02f, 0.02f);
@@ -37,6 +39,8 @@ public sealed class ScopeOverlay
     public GameObject Build(string name, ShotWeight weight)
     {
         var canvas = Canvas.Create(name, SortingOrder);
+        canvas.referenceResolution = new Vector2(ViewDiameter, ViewDiameter);
+        canvas.gameObject.AddComponent<ScopeCanvasFit>().canvas = canvas;
         var root = canvas.transform;
 
         var picture = RectTransform.Create(PictureName, root);
@@ -44,14 +48,17 @@ public sealed class ScopeOverlay
         var view = Solid("View", picture, Color.white, new Vector2(ViewDiameter, ViewDiameter));
         view.sprite = lens;
         view.raycastTarget = false;
-        // Black bars from the round view's edge to the display's sides, whatever its shape.
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        // Black bars from the round view's edge to the display's edges, whatever its shape: on the long
+        // axis they fill the rest, on the short one they are empty.
+        foreach (var (barName, axis, side) in (ReadOnlySpan<(string, int, float)>)[("LeftSurround", 0, -1f), ("RightSurround", 0, 1f), ("BottomSurround", 1, -1f), ("TopSurround", 1, 1f)])
         {
-            var bar = RectTransform.Create(side < 0 ? "LeftSurround" : "RightSurround", picture.transform);
-            bar.anchorMin = new Vector2(side < 0 ? 0f : 0.5f, 0f);
-            bar.anchorMax = new Vector2(side < 0 ? 0.5f : 1f, 1f);
-            bar.sizeDelta = new Vector2(-ViewDiameter * 0.5f, 0f);
-            bar.anchoredPosition = new Vector2(side * ViewDiameter * 0.25f, 0f);
+            var bar = RectTransform.Create(barName, picture.transform);
+            var along = axis == 0 ? Vector2.UnitX : Vector2.UnitY;
+            var across = Vector2.One - along;
+            bar.anchorMin = side < 0 ? Vector2.Zero : along * 0.5f;
+            bar.anchorMax = side < 0 ? across + (along * 0.5f) : Vector2.One;
+            bar.sizeDelta = along * (-ViewDiameter * 0.5f);
+            bar.anchoredPosition = along * (side * ViewDiameter * 0.25f);
             var image = bar.gameObject.AddComponent<Image>();
             image.color = Color.black;
             image.raycastTarget = false;

@@ -1,16 +1,18 @@
-using System.Numerics;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.Scenes.InGame;
 
-/// <summary>The city scene's in-game interface: its canvas with the controller, the HUD, and the outcome card above it, hidden until the level ends.</summary>
+/// <summary>
+/// The city scene's in-game interface: the HUD's canvas, matched to the window's width so its controls
+/// keep their places along the edges, carrying the controller; and above it the pages' canvas (help
+/// picture, briefing, pause, continue page, outcome screens and offers), every page hidden until its time.
+/// </summary>
 public static class InGameCanvas
 {
     public const string CanvasName = "InGameUI";
-    public const string PanelName = "OutcomePanel";
-    public const string OutcomeTextName = "OutcomeText";
+    public const string PagesCanvasName = "InGamePages";
 
     /// <summary>Above the scope overlay.</summary>
     private const int SortingOrder = 50;
@@ -19,19 +21,18 @@ public static class InGameCanvas
     {
         var canvas = Canvas.Create(CanvasName, SortingOrder);
         var handler = canvas.gameObject.AddComponent<UIHandler>();
-
-        // Built first, so drawn first: the outcome card covers it.
         InGameHud.Build(canvas.transform, handler);
+        HudBriefing.Build(handler.obj_InGameUI!.transform, handler);
 
-        var centre = new Vector2(0.5f, 0.5f);
-        var card = UiKit.Element(PanelName, canvas.transform, centre, Vector2.Zero, new Vector2(900f, 260f));
-        UiKit.Panel(card, KitColors.Surface);
-        var text = UiKit.Label(UiKit.Element(OutcomeTextName, card.transform, centre, Vector2.Zero, new Vector2(840f, 200f)), string.Empty, 64, KitColors.Accent);
-        text.effect = TextEffect.Shadow;
-
-        handler.obj_OutcomePanel = card.gameObject;
-        handler.txt_Outcome = text;
-        card.gameObject.SetActive(false);
+        var pages = UiKit.PageCanvas(PagesCanvasName, SortingOrder + 1).transform;
+        FreeBulletsOffer.Build(pages, handler);
+        HelpPicture.Build(pages, handler);
+        TaskPage.Build(pages, handler);
+        PausePage.Build(pages, handler);
+        ContinuePage.Build(pages, handler);
+        OutcomeScreens.Build(pages, handler);
+        GiftPopups.Build(pages, handler);
+        canvas.gameObject.AddComponent<PauseKey>().ui = handler;
         return handler;
     }
 }

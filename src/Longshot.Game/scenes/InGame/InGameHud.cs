@@ -112,6 +112,7 @@ public static class InGameHud
         var control = button.gameObject.AddComponent<FireControl>();
         control.targetGraphic = ring;
         control.onPress.AddListener(static () => GameManager._instance?.CheckFire(true));
+        control.onRelease.AddListener(static () => GameManager._instance?.CheckFire(false));
         return control;
     }
 

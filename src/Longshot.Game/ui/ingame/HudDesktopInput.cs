@@ -21,6 +21,12 @@ public sealed class HudDesktopInput : Behaviour
 
     protected override void Update()
     {
+        // A release is always passed on, so a request made before a pause does not outlive the key.
+        if (Input.GetKeyUp(KeyCode.Space))
+        {
+            fire?.Release();
+        }
+
         if (StaticVariables.mGameState != eGameState.GamePlay || Time.timeScale <= 0f)
         {
             return;
@@ -37,5 +43,6 @@ public sealed class HudDesktopInput : Behaviour
         {
             fire?.Press();
         }
+
     }
 }

@@ -1,22 +1,38 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Storage;
+using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
+using Longshot.Game.Actors;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
+using Longshot.Game.UI.Kit;
+using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.UI.InGame;
 
 /// <summary>
-/// The city scene's in-game interface: starts the level, takes the calls the weapon, the actors and the
-/// cars make on the HUD, and shows the level's outcome. The first outcome shown stands: once the level
-/// has failed or been completed, a later failure or completion is logged and changes nothing, so a level
-/// never both fails and pays its reward.
+/// The city scene's in-game interface: it opens the mission (the help picture of the first mission, the
+/// briefing that holds the game until it is closed), starts the gameplay music, takes the calls the
+/// weapon, the actors and the player's body make on the HUD, runs the pause page and routes every
+/// button of its pages by name and game state. The end of the mission is the other half of this class.
 /// </summary>
-public sealed class UIHandler : Behaviour
+public sealed partial class UIHandler : Behaviour
 {
-    public const int HeadshotReward = 500;
+    public const float HelpSeconds = 8f;
+    public const float FreeBulletOfferSeconds = 5f;
+    public const float SoundCaptionDelay = 0.1f;
+    public const string SoundIsOnCaption = "声音 关闭";
+    public const string SoundIsOffCaption = "声音 开启";
+
+    private static readonly Vector2 BannerStart = new(0f, -150f);
+    private const float BannerRise = 500f;
 
     private readonly List<UIHandlerCall> calls = [];
     private bool? aimPointerShown;
+    private Action<float>? bannerFadeStep;
 
     /// <summary>The live in-game interface, or null outside a city scene.</summary>
     public static UIHandler? Instance { get; set; }
@@ -27,13 +43,27 @@ public sealed class UIHandler : Behaviour
     /// <summary>Every call made on this interface, in order, including the ones an earlier outcome made moot.</summary>
     public IReadOnlyList<UIHandlerCall> Calls => calls;
 
-    /// <summary>The outcome card, hidden until the level ends.</summary>
-    public GameObject? obj_OutcomePanel { get; set; }
+    public GameObject? Helpimage { get; set; }
 
-    public Text? txt_Outcome { get; set; }
+    /// <summary>The hint of a headshot-only mission.</summary>
+    public GameObject? Hinttext { get; set; }
+
+    public GameObject? obj_Taskpopup { get; set; }
+
+    public Text? Tasktext { get; set; }
+
+    public Text? Tasknum { get; set; }
+
+    public Text? lvldifficult { get; set; }
+
+    public Text? lvlreward { get; set; }
 
     /// <summary>The HUD's root, shown and hidden as a whole.</summary>
     public GameObject? obj_InGameUI { get; set; }
+
+    public Text? _TargetText { get; set; }
+
+    public Text? _Targetmission { get; set; }
 
     /// <summary>The centre crosshair, drawn while the scope is not up.</summary>
     public Image? img_AimPointer { get; set; }
@@ -41,83 +71,144 @@ public sealed class UIHandler : Behaviour
     /// <summary>The health bar's fill: the fraction of the player's hit points left.</summary>
     public Image? _PlayerHeathProgressBar { get; set; }
 
-    public LevelOutcome outcome { get; private set; }
+    /// <summary>The headshot banner, and its opacity group below.</summary>
+    public RectTransform? obj_headshotText { get; set; }
 
-    /// <summary>The mission's reward, paid on completion.</summary>
+    public CanvasGroup? headshotGroup { get; set; }
+
+    public GameObject? obj_Pause { get; set; }
+
+    public Text? Sound_text { get; set; }
+
+    /// <summary>The mission's reward, worked out when the briefing opens and paid on completion.</summary>
     public int levelreward { get; private set; }
 
     public int headshotCount { get; private set; }
-
-    public int levelScore { get; private set; }
-
-    public int headshotScore { get; private set; }
-
-    public int TotalScore { get; private set; }
 
     public bool isInGameUIVisible { get; private set; } = true;
 
     public bool isAimPointerVisible { get; private set; } = true;
 
-    /// <summary>Set by the free-bullet reward: an empty magazine then no longer reloads.</summary>
-    public bool freebullet { get; set; }
-
     /// <summary>The player's hit points as last shown.</summary>
     public int playerHealth { get; private set; } = 100;
 
-    /// <summary>A mission's reward by its number: the factor grows by tier, and from mission 16 it drops back to the first.</summary>
-    public static int LevelRewardFor(int level) => level * level switch
-    {
-        <= 3 => 1080,
-        <= 6 => 1260,
-        <= 10 => 2700,
-        <= 15 => 4500,
-        _ => 1080,
-    };
+    /// <summary>Whether the pause page could be opened now: in play, with the game running and no page over it.</summary>
+    public bool CanPause =>
+        StaticVariables.mGameState == eGameState.GamePlay && Time.timeScale > 0f && outcome == LevelOutcome.None &&
+        obj_InGameUI is { activeInHierarchy: true } && obj_Taskpopup is not { activeSelf: true } && obj_Pause is { activeSelf: false };
 
-    public void ShowLevelFail()
+    /// <summary>The bar's colour at a health fraction: the accent while healthy, turning red as it runs low.</summary>
+    public static Color HealthColor(float fraction) => Color.Lerp(KitColors.Danger, KitColors.Accent, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+
+    /// <summary>The briefing's close button: the game runs again, and from mission 2 on the free-bullets offer shows for a while.</summary>
+    public void CloseTaskpopup()
     {
-        Record(nameof(ShowLevelFail), StaticVariables.str_DeathReason);
-        if (IsDecided(nameof(ShowLevelFail)))
+        obj_Taskpopup?.SetActive(false);
+        if (StaticVariables.iCurrentLevel > 1)
         {
-            return;
+            obj_freebullets?.SetActive(true);
         }
 
-        StaticVariables.mGameState = eGameState.None;
-        outcome = LevelOutcome.Failed;
-        ShowPanel(StaticVariables.str_DeathReason);
+        Invoke(nameof(closefreebullet), FreeBulletOfferSeconds);
+        Time.timeScale = 1f;
     }
 
-    public void ShowLevelComplete()
+    public void ShowPausepage()
     {
-        Record(nameof(ShowLevelComplete), string.Empty);
-        if (IsDecided(nameof(ShowLevelComplete)))
+        obj_Pause?.SetActive(true);
+        Time.timeScale = 0f;
+    }
+
+    public void Closepause()
+    {
+        obj_Pause?.SetActive(false);
+        Time.timeScale = 1f;
+    }
+
+    public void Stopgame() => Time.timeScale = 0f;
+
+    /// <summary>Every button of the interface's pages, routed by its name and the game state; any press plays the button sound.</summary>
+    public void OnButtonClick(string _btnName)
+    {
+        Record(nameof(OnButtonClick), _btnName);
+        switch (StaticVariables.mGameState, _btnName)
         {
-            return;
+            case (eGameState.GamePlay, "Retry"):
+                Time.timeScale = 1f;
+                SceneManager.LoadScene(SceneNames.Loading);
+                break;
+            case (eGameState.GamePlay, "Sound"):
+                // The sound button sits on the pause page: the game stays paused under it, so the caption
+                // follows on real time.
+                SoundsHandler.Instance?.ChangeSoundState();
+                StartCoroutine(CaptionAfterToggle());
+                break;
+            case (eGameState.GamePlay, "Home"):
+                Time.timeScale = 1f;
+                OnHome();
+                break;
+            case (eGameState.LevelWin, "Next"):
+                OnNext();
+                break;
+            case (eGameState.LevelWin, "freecoins"):
+                Log.Info("Free Coins");
+                Monetization.AdController._AdController?.ShowCoins1500AD();
+                break;
+            case (eGameState.LevelFail, "Retry"):
+                OnRetry();
+                break;
+            case (eGameState.LevelFail, "Home"):
+                OnHome();
+                break;
+            case (eGameState.LevelFail, "freecoins"):
+                Coins1500();
+                break;
         }
 
-        StaticVariables.mGameState = eGameState.None;
-        outcome = LevelOutcome.Completed;
-        levelScore = levelreward;
-        headshotScore = HeadshotReward * headshotCount;
-        TotalScore = levelScore + headshotScore;
-        StaticVariables.AddCoins(TotalScore);
-        UnlockNextLevel();
-        ShowPanel($"任务 {StaticVariables.iCurrentLevel} 完成..!!");
+        SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.Button);
     }
 
-    /// <summary>Counts a headshot kill; the banner comes with the HUD.</summary>
+    /// <summary>The sound button's caption names what a press would do.</summary>
+    public void checkForSoundButtons()
+    {
+        if (Sound_text is not null)
+        {
+            Sound_text.text = StaticVariables.iSoundStatus != 0 ? SoundIsOnCaption : SoundIsOffCaption;
+        }
+    }
+
+    /// <summary>Counts a headshot kill and plays the banner: it springs up, rises and fades away.</summary>
     public void OnHeadShot()
     {
         Record(nameof(OnHeadShot), string.Empty);
         headshotCount++;
+        if (obj_headshotText is not { } banner)
+        {
+            return;
+        }
+
+        var go = banner.gameObject;
+        Tween.Cancel(go);
+        go.SetActive(true);
+        banner.anchoredPosition = BannerStart;
+        banner.transform.localScale = Vector3.Zero;
+        headShotFade(1f);
+        Tween.Scale(go, Vector3.One, 1f).SetEase(Ease.EaseOutElastic);
+        Tween.Value(go, 1f, 0f, 3f, bannerFadeStep ??= headShotFade).SetDelay(1.5f).SetEase(Ease.Linear);
+        Tween.MoveLocalY(go, banner.transform.localPosition.Y + BannerRise, 3f).SetDelay(1f).SetEase(Ease.Linear);
     }
 
-    /// <summary>The bar's colour at a health fraction: the accent while healthy, turning red as it runs low.</summary>
-    public static Color HealthColor(float fraction) => Color.Lerp(Kit.KitColors.Danger, Kit.KitColors.Accent, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+    public void headShotFade(float val)
+    {
+        if (headshotGroup is not null)
+        {
+            headshotGroup.alpha = val;
+        }
+    }
 
     public void PlayerGetHit(int health)
     {
-        Record(nameof(PlayerGetHit), health.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Record(nameof(PlayerGetHit), health.ToString(CultureInfo.InvariantCulture));
         playerHealth = health;
         if (_PlayerHeathProgressBar is { } bar)
         {
@@ -125,7 +216,7 @@ public sealed class UIHandler : Behaviour
             bar.color = HealthColor(bar.fillAmount);
         }
 
-        Actors.BleedBehavior.BloodAmount = 0.6f;
+        BleedBehavior.BloodAmount = 0.6f;
     }
 
     /// <summary>
@@ -154,6 +245,62 @@ public sealed class UIHandler : Behaviour
         obj_InGameUI?.SetActive(isVisible);
     }
 
+    /// <summary>The help picture's time is up: it goes, and the briefing opens.</summary>
+    public void closehelp()
+    {
+        CancelInvoke(nameof(closehelp));
+        Helpimage?.SetActive(false);
+        Showtaskpage();
+    }
+
+    /// <summary>Opens the briefing and holds the game while it is open.</summary>
+    public void Showtaskpage()
+    {
+        var level = StaticVariables.iCurrentLevel;
+        obj_Taskpopup?.SetActive(true);
+        levelreward = MissionRewards.LevelRewardFor(level);
+        SetText(Tasktext, LevelData.Instance?._targetText ?? string.Empty);
+        SetText(Tasknum, "任务 - " + level.ToString(CultureInfo.InvariantCulture));
+        SetText(lvldifficult, "困难 : " + MenuHandler.status);
+        SetText(lvlreward, levelreward.ToString(CultureInfo.InvariantCulture));
+        Time.timeScale = 0f;
+    }
+
+    public void SetStartData()
+    {
+        var level = LevelData.Instance;
+        SetText(_TargetText, level?._targetText ?? string.Empty);
+        SetText(_Targetmission, "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
+        if (GameManager._instance is { } manager && level is not null)
+        {
+            manager.mi_totalTargetToHit = level.iTotalTarget;
+        }
+
+        StaticVariables.mGameState = eGameState.GamePlay;
+    }
+
+    /// <summary>
+    /// Brings the player's sound back after the loading page silenced it: the setting is toggled off and
+    /// on again through the sound service, which re-applies the sound-on volumes. Both writes of the
+    /// setting go together, so a crash between them cannot leave the sound switched off.
+    /// </summary>
+    public void Startsound()
+    {
+        if (SoundsHandler.Instance is not { destroyed: false } sounds)
+        {
+            Log.Warning("UIHandler: no sound service; the level starts without its music.");
+            return;
+        }
+
+        Preferences.WriteTogether(() =>
+        {
+            StaticVariables.iSoundStatus = 0;
+            sounds.ChangeSoundState();
+        });
+    }
+
+    public void OnHome() => SceneManager.LoadScene(SceneNames.Menu);
+
     protected override void Awake() => Instance = this;
 
     protected override void OnEnable()
@@ -169,48 +316,55 @@ public sealed class UIHandler : Behaviour
         }
     }
 
-    /// <summary>The level starts at once: there is no briefing yet to hold it.</summary>
+    /// <summary>The level starts: the help picture or the briefing, the HUD's texts, the play state and the music.</summary>
     protected override void Start()
     {
-        Log.Info(StaticVariables.iCurrentLevel + "................Lvlvl");
-        obj_OutcomePanel?.SetActive(false);
-        levelreward = LevelRewardFor(StaticVariables.iCurrentLevel);
-        if (GameManager._instance is { } manager && LevelData.Instance is { } level)
+        var level = StaticVariables.iCurrentLevel;
+        Log.Info(level.ToString(CultureInfo.InvariantCulture) + "................Lvlvl");
+        freebullet = false;
+        Freecoinsbuton?.SetActive(false);
+        Freecoinsbutonlf?.SetActive(false);
+        if (LevelData.Instance is { isOnlyHeadSot: true })
         {
-            manager.mi_totalTargetToHit = level.iTotalTarget;
+            Hinttext?.SetActive(true);
         }
 
-        StaticVariables.mGameState = eGameState.GamePlay;
+        if (level == 1)
+        {
+            Helpimage?.SetActive(true);
+            Invoke(nameof(closehelp), HelpSeconds);
+        }
+        else
+        {
+            Showtaskpage();
+        }
+
+        prelvlavtive = false;
+        SetStartData();
+        if (StaticVariables.iSoundStatus == 1)
+        {
+            SoundsHandler.Instance?.OnChangeBGSound(eBGSoundSource.GamePlay);
+            Startsound();
+        }
+
+        checkForSoundButtons();
     }
 
-    private static void UnlockNextLevel()
+    protected override void Update() => CountDown();
+
+    private IEnumerator CaptionAfterToggle()
     {
-        if (StaticVariables.iCurrentLevel == StaticVariables.iUnlockLevels && StaticVariables.iUnlockLevels < StaticVariables.iTotalLevels)
-        {
-            StaticVariables.iUnlockLevels++;
-        }
+        yield return new WaitForSecondsRealtime(SoundCaptionDelay);
+        checkForSoundButtons();
     }
 
-    private bool IsDecided(string operation)
+    private static void SetText(Text? text, string value)
     {
-        if (outcome == LevelOutcome.None)
+        if (text is not null)
         {
-            return false;
+            text.text = value;
         }
-
-        Log.Info($"***** {operation} ignored: the level is already {(outcome == LevelOutcome.Failed ? "failed" : "complete")}");
-        return true;
     }
 
     private void Record(string operation, string argument) => calls.Add(new UIHandlerCall(operation, argument, Time.time));
-
-    private void ShowPanel(string text)
-    {
-        if (txt_Outcome is not null)
-        {
-            txt_Outcome.text = text;
-        }
-
-        obj_OutcomePanel?.SetActive(true);
-    }
 }

@@ -21,6 +21,7 @@ public static class KitSprites
     private static readonly Lazy<Sprite> DiscSprite = new(() => Sprite.Create(UiTexture.Disc(128)));
     private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.Create(Outlined(RingSize, RingDistance)));
     private static readonly Lazy<Sprite> ThickRingSprite = new(() => Sprite.Create(UiTexture.Generate(RingSize, RingSize, ThickRingShade)));
+    private static readonly Lazy<Sprite> PlaySprite = new(() => Sprite.Create(Outlined(96, PlayDistance)));
     private static readonly Lazy<Sprite> CoinSprite = new(() => Sprite.Create(UiTexture.Generate(96, 96, CoinShade)));
 
     /// <summary>A rounded rectangle for sliced images: panels, buttons, bars.</summary>
@@ -34,6 +35,9 @@ public static class KitSprites
 
     /// <summary>A broad ring for radial fills (a countdown).</summary>
     public static Sprite ThickRing => ThickRingSprite.Value;
+
+    /// <summary>A play triangle pointing right: a video to watch.</summary>
+    public static Sprite Play => PlaySprite.Value;
 
     /// <summary>A coin: a disc with an inner rim, drawn in its own gold and shade.</summary>
     public static Sprite Coin => CoinSprite.Value;
@@ -66,6 +70,14 @@ public static class KitSprites
         const float halfThickness = 5f;
         var radius = (RingSize / 2f) - RimWidth - halfThickness - 2f;
         return MathF.Abs(MathF.Sqrt((x * x) + (y * y)) - radius) - halfThickness;
+    }
+
+    // A triangle pointing right, its corners a little rounded.
+    private static float PlayDistance(float x, float y)
+    {
+        const float half = 34f;
+        var slant = ((x * 0.866f) + (MathF.Abs(y) * 0.5f)) - (half * 0.5f);
+        return MathF.Max(slant, -x - (half * 0.5f)) - 2f;
     }
 
     private static Color ThickRingShade(float x, float y)

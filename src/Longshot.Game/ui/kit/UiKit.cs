@@ -158,6 +158,20 @@ public static class UiKit
     public static KitButton SecondaryButton(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2? size = null) =>
         MakeButton(parent, name, label, anchor, position, size ?? ButtonSize, KitColors.Raised, KitColors.Ink);
 
+    /// <summary>
+    /// A modal page: a root that fills its parent (hidden and shown as a whole), the scrim, and a card of
+    /// <paramref name="size"/> in its centre. The root carries an opacity group for fades.
+    /// </summary>
+    public static KitPage ModalPage(Transform parent, string name, Vector2 size)
+    {
+        var root = Fill(name, parent);
+        var group = root.gameObject.AddComponent<CanvasGroup>();
+        Scrim(root.transform);
+        var card = Centred("Card", root.transform, Vector2.Zero, size);
+        Panel(card);
+        return new KitPage(root.gameObject, group, card);
+    }
+
     /// <summary>A coin and an amount in a pill; returns the amount's text.</summary>
     public static Text CoinCounter(Transform parent, string name, Vector2 anchor, Vector2 position, float width = 300f)
     {

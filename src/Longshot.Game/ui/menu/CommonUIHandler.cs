@@ -110,10 +110,11 @@ public sealed class CommonUIHandler : Behaviour
         }
     }
 
-    // A new fade replaces a running one and carries on from the alpha the overlay has now.
+    // A new fade replaces a running one and carries on from the alpha the overlay has now. It runs on real
+    // time: a briefing that holds the game in the same frame must not leave the screen black.
     private void FadeTo(float alpha)
     {
         Tween.Cancel(gameObject);
-        Tween.Value(gameObject, alphaVal, alpha, FadeSeconds, fadeStep ??= OnValueChange).SetEase(Ease.Linear);
+        Tween.Value(gameObject, alphaVal, alpha, FadeSeconds, fadeStep ??= OnValueChange).SetEase(Ease.Linear).SetIgnoreTimeScale();
     }
 }

@@ -43,13 +43,24 @@ public sealed class DailyBonusScript : Behaviour
     public static void Evaluate(DateTime today)
     {
         today = today.Date;
-        using var group = Preferences.WriteTogether();
+        var (available, claimed, day) = Next(today);
+        isDailyBonusAvaliable = available;
+        Preferences.WriteTogether(() =>
+        {
+            i_DailyBonusClaimedState = claimed;
+            Preferences.SetString(_dailyBonusStrin, today.ToString(DateFormat, CultureInfo.InvariantCulture));
+            Preferences.SetInt(_dailyBonusDaysCount, day);
+        });
+    }
+
+    protected override void Awake() => Evaluate(clock.Now);
+
+    // Whether a bonus is due today, the claimed flag from now on, and the streak's day.
+    private static (bool Available, int Claimed, int Day) Next(DateTime today)
+    {
         if (ReadStoredDay() is not { } stored)
         {
-            isDailyBonusAvaliable = true;
-            i_DailyBonusClaimedState = 0;
-            Store(today, 1);
-            return;
+            return (true, 0, 1);
         }
 
         var gap = (today - stored).Days;
@@ -57,26 +68,17 @@ public sealed class DailyBonusScript : Behaviour
         var day = StreakDay;
         if (gap == 1 && claimed == 1)
         {
-            isDailyBonusAvaliable = true;
-            i_DailyBonusClaimedState = 0;
-            day++;
-        }
-        else if (gap > 0)
-        {
-            i_DailyBonusClaimedState = 0;
-            isDailyBonusAvaliable = true;
-            day = 1;
-        }
-        else
-        {
-            // The same day, or a clock set back: nothing new is due.
-            isDailyBonusAvaliable = claimed == 0;
+            return (true, 0, day + 1);
         }
 
-        Store(today, day);
+        if (gap > 0)
+        {
+            return (true, 0, 1);
+        }
+
+        // The same day, or a clock set back: nothing new is due.
+        return (claimed == 0, claimed, day);
     }
-
-    protected override void Awake() => Evaluate(clock.Now);
 
     // A stored day that does not read back (a hand-edited save) counts as none: the bonus starts afresh.
     private static DateTime? ReadStoredDay()
@@ -94,11 +96,5 @@ public sealed class DailyBonusScript : Behaviour
 
         Log.Warning($"DailyBonus: the stored day '{text}' does not read as a date; the streak starts again.");
         return null;
-    }
-
-    private static void Store(DateTime today, int day)
-    {
-        Preferences.SetString(_dailyBonusStrin, today.ToString(DateFormat, CultureInfo.InvariantCulture));
-        Preferences.SetInt(_dailyBonusDaysCount, day);
     }
 }

@@ -46,11 +46,11 @@ public sealed class DailyBonusUIHandler : Behaviour
 
         var amount = DailyBonusScript.AmountFor(Math.Min(DailyBonusScript.StreakDay, StreakPictures));
         MenuBridge.ShowToast("congratulations, " + amount.ToString(CultureInfo.InvariantCulture) + " Coins Added Successfully");
-        using (Preferences.WriteTogether())
+        Preferences.WriteTogether(() =>
         {
             StaticVariables.AddCoins(amount);
             DailyBonusScript.i_DailyBonusClaimedState = 1;
-        }
+        });
 
         if (_ClaimButton is not null)
         {

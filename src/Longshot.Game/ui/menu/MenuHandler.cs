@@ -18,10 +18,10 @@ public sealed partial class MenuHandler : Behaviour
     public static MenuHandler? Instance { get; internal set; }
 
     /// <summary>Asks the upgrade page to start its free-gun countdown (the in-game interface sets it too).</summary>
-    public static bool timerstart;
+    public static bool timerstart { get; set; }
 
     /// <summary>The difficulty word of the selected level, which the in-game briefing shows.</summary>
-    public static string status = LevelGrade.Easy;
+    public static string status { get; set; } = LevelGrade.Easy;
 
     public GameObject? pagesbg { get; set; }
 

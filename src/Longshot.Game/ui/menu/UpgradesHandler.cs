@@ -281,11 +281,11 @@ public sealed partial class UpgradesHandler : Behaviour
     {
         Setgunprice();
         Log.Info($"---------- bought gun {iSelectedGun} for {Gunprice}");
-        using (Preferences.WriteTogether())
+        Preferences.WriteTogether(() =>
         {
             StaticVariables.AddCoins(-Gunprice);
             SetUnlockData();
-        }
+        });
 
         SetSelectedGun();
     }

@@ -6,7 +6,6 @@ using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes.InGame;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 
@@ -142,7 +141,7 @@ public sealed class HudTests : GameTest
     }
 
     [Fact]
-    public void The_health_bar_and_aim_pointer_follow_their_calls_and_the_outcome_card_covers_the_HUD()
+    public void The_health_bar_and_aim_pointer_follow_their_calls_and_the_continue_page_covers_the_HUD()
     {
         Ui.PlayerGetHit(60);
         Assert.Equal(0.6f, Ui._PlayerHeathProgressBar!.fillAmount, 5);
@@ -163,7 +162,7 @@ public sealed class HudTests : GameTest
         Ui.ShowLevelFail();
         Canvas.ForceUpdateCanvases();
         var order = CanvasRegistry.Current.DrawOrder;
-        var card = order.Select((g, i) => (g, i)).First(p => p.g.name == InGameCanvas.PanelName).i;
+        var card = order.Select((g, i) => (g, i)).First(p => p.g.name == "Scrim" && IsUnder(p.g.transform, Ui.obj_Prelclfailpage!.transform)).i;
         var hudGraphics = order.Select((g, i) => (g, i)).Where(p => IsUnder(p.g.transform, Ui.obj_InGameUI!.transform)).ToArray();
         Assert.NotEmpty(hudGraphics);
         Assert.All(hudGraphics, p => Assert.True(p.i < card, $"{p.g.name} is drawn over the outcome card"));

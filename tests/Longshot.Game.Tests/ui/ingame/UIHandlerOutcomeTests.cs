@@ -1,39 +1,127 @@
+using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.InGame;
+using Longshot.Game.Tests.Fakes;
 using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
-/// <summary>The outcome entry points on the in-game canvas alone: the first outcome shown stands and is the only one paid.</summary>
+/// <summary>The end of a mission on the in-game canvas alone: the continue page, the two screens, what they pay and unlock, and the ways out.</summary>
 public sealed class UIHandlerOutcomeTests : GameTest
 {
     private const string Reason = "你杀害了平民！！";
-    private const string Completed = "任务 3 完成..!!";
 
     private readonly GameHost host = new();
+    private readonly RecordingNativeHost native = new();
 
     public UIHandlerOutcomeTests()
     {
         StaticVariables.iCurrentLevel = 3;
         StaticVariables.iUnlockLevels = 3;
         StaticVariables.iTotalCoins = 100;
+        var ads = new GameObject("Bridge").AddComponent<AdController>();
+        ads._host = native;
     }
+
+    private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
 
     protected override void EndScene() => host.Dispose();
 
     [Theory]
-    [InlineData("fail,complete", LevelOutcome.Failed, Reason, 100, 3)]
-    [InlineData("complete,fail", LevelOutcome.Completed, Completed, 100 + (3 * 1080), 4)]
-    [InlineData("fail,fail,complete", LevelOutcome.Failed, Reason, 100, 3)]
-    [InlineData("complete,complete", LevelOutcome.Completed, Completed, 100 + (3 * 1080), 4)]
-    public void The_first_outcome_shown_stands_and_a_later_one_neither_shows_nor_pays(string order, LevelOutcome expected, string shown, int coins, int unlocked)
+    [InlineData(12, 2, (12 * 4500) + 1000, 13, 13)]
+    [InlineData(20, 0, 20 * 1080, 20, 20)]
+    [InlineData(3, 0, 3 * 1080, 3, 4)]
+    [InlineData(4, 0, 4 * 1260, 4, 5)]
+    [InlineData(2, 1, (2 * 1080) + 500, 9, 9)]
+    public void Completion_pays_and_unlocks_in_one_go_and_counts_the_amounts_up(int level, int headshots, int paid, int unlockedBefore, int unlockedAfter)
     {
-        var ui = InGameCanvas.Create();
-        host.Step();
-        Assert.Equal(eGameState.GamePlay, StaticVariables.mGameState);
-        Assert.False(ui.obj_OutcomePanel!.activeSelf);
+        StaticVariables.iUnlockLevels = unlockedBefore;
+        var ui = Start(level);
+        for (var i = 0; i < headshots; i++)
+        {
+            ui.OnHeadShot();
+        }
 
+        ui.ShowLevelComplete();
+        Assert.Equal(100 + paid, StaticVariables.iTotalCoins);
+        Assert.Equal(unlockedAfter, StaticVariables.iUnlockLevels);
+        Assert.Equal(MissionRewards.StartsGunOfferTimer(unlockedAfter), MenuHandler.timerstart);
+        Assert.Equal("任务 " + level + " 完成..!!", ui._Mission!.text);
+        Assert.Equal("0", ui._LC_TReward!.text);
+        Assert.Equal(level >= 3, ui.Freecoinsbuton!.activeSelf);
+
+        // The amounts land one after another, then the buttons act.
+        host.RunSeconds(0.45 + 0.55);
+        Assert.Equal(ui.levelScore.ToString(), ui._LC_LReward!.text);
+        host.RunSeconds(0.55);
+        Assert.Equal((500 * headshots).ToString(), ui._LC_HReward!.text);
+        Assert.Equal(paid.ToString(), ui._LC_TReward.text);
+        Assert.Equal(eGameState.LevelWin, StaticVariables.mGameState);
+        Assert.Equal(1f, ui._LCBg!.alpha);
+    }
+
+    [Fact]
+    public void Completing_mission_3_then_4_sets_then_clears_the_gun_offer_timer()
+    {
+        var ui = Start(3);
+        ui.ShowLevelComplete();
+        Assert.True(MenuHandler.timerstart);
+        Assert.Equal(4, StaticVariables.iUnlockLevels);
+
+        ui = Start(4);
+        ui.ShowLevelComplete();
+        Assert.False(MenuHandler.timerstart);
+        Assert.Equal(5, StaticVariables.iUnlockLevels);
+    }
+
+    [Theory]
+    [InlineData(12, 2, 520)]
+    [InlineData(3, 0, 150)]
+    [InlineData(10, 0, 500)]
+    public void A_failure_runs_the_continue_countdown_for_2500_frames_then_pays_the_consolation(int level, int headshots, int paid)
+    {
+        var ui = Start(level);
+        for (var i = 0; i < headshots; i++)
+        {
+            ui.OnHeadShot();
+        }
+
+        StaticVariables.str_DeathReason = Reason;
+        ui.ShowLevelFail();
+        Assert.True(ui.obj_Prelclfailpage!.activeSelf);
+        Assert.Equal(eGameState.None, StaticVariables.mGameState);
+
+        // It counts frames, whatever the frame's length, and the paused game does not stop it.
+        Time.timeScale = 0f;
+        host.RunFrames(2490);
+        Assert.True(ui.obj_Prelclfailpage.activeSelf);
+        Assert.Equal(100, StaticVariables.iTotalCoins);
+        host.RunFrames(12);
+        Assert.False(ui.obj_Prelclfailpage.activeSelf);
+        Assert.True(ui.obj_LF!.activeSelf);
+        Assert.Equal(100 + paid, StaticVariables.iTotalCoins);
+        Assert.Equal(Reason, ui._LF_Reason!.text);
+        Assert.Equal(level >= 4, ui.Freecoinsbutonlf!.activeSelf);
+
+        Time.timeScale = 1f;
+        host.RunSeconds(2);
+        Assert.Equal(paid.ToString(), ui._LF_TReward!.text);
+        Assert.Equal(eGameState.LevelFail, StaticVariables.mGameState);
+    }
+
+    [Theory]
+    [InlineData("fail,complete", LevelOutcome.Failed, 100 + 150, 3)]
+    [InlineData("complete,fail", LevelOutcome.Completed, 100 + (3 * 1080), 4)]
+    [InlineData("fail,fail,complete", LevelOutcome.Failed, 100 + 150, 3)]
+    [InlineData("complete,complete", LevelOutcome.Completed, 100 + (3 * 1080), 4)]
+    public void The_first_outcome_shown_stands_and_is_the_only_one_paid(string order, LevelOutcome expected, int coins, int unlocked)
+    {
+        var ui = Start(3);
         var steps = order.Split(',');
         foreach (var step in steps)
         {
@@ -47,62 +135,154 @@ public sealed class UIHandlerOutcomeTests : GameTest
                 ui.ShowLevelComplete();
             }
 
-            // A rule that comes later may rewrite the reason; the card keeps what it showed.
+            // A rule that comes later may rewrite the reason; the screen keeps the first.
             StaticVariables.str_DeathReason = "敌人逃走了!!";
             host.RunSeconds(0.5);
         }
 
+        // The player passes on the video.
+        if (ui.obj_Prelclfailpage!.activeSelf)
+        {
+            Input.Tap(ContinuePage.SkipButtonName);
+        }
+
+        host.RunSeconds(3);
+
         Assert.Equal(expected, ui.outcome);
-        Assert.True(ui.obj_OutcomePanel.activeSelf);
-        Assert.Equal(shown, ui.txt_Outcome!.text);
         Assert.Equal(coins, StaticVariables.iTotalCoins);
         Assert.Equal(unlocked, StaticVariables.iUnlockLevels);
-        Assert.Equal(eGameState.None, StaticVariables.mGameState);
+        Assert.Equal(expected == LevelOutcome.Failed, ui.obj_LF!.activeSelf);
+        Assert.Equal(expected == LevelOutcome.Completed, ui.obj_LC!.activeSelf);
+        if (expected == LevelOutcome.Failed)
+        {
+            Assert.Equal(Reason, ui._LF_Reason!.text);
+        }
+
         Assert.Equal(steps.Length, ui.Calls.Count(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete)));
     }
 
-    [Theory]
-    [InlineData(12, 2, (12 * 4500) + 1000)]
-    [InlineData(16, 0, 16 * 1080)]
-    [InlineData(7, 1, (7 * 2700) + 500)]
-    public void Completion_pays_the_mission_reward_and_500_per_headshot_kill(int level, int headshots, int paid)
+    [Fact]
+    public void Next_only_clicks_until_the_count_up_ends_then_leaves_for_the_upgrade_page()
     {
-        StaticVariables.iCurrentLevel = level;
-        var ui = InGameCanvas.Create();
-        host.Step();
-        for (var i = 0; i < headshots; i++)
+        var ui = Start(3);
+        ui.ShowLevelComplete();
+        host.RunSeconds(0.2);
+        Input.Tap("Next");
+        Input.Tap(KeyCode.Return);
+        host.RunSeconds(0.8);
+        Assert.Equal(eGameState.None, StaticVariables.mGameState);
+        Assert.False(StaticVariables.isShowGuns);
+        Assert.Contains(ui.Calls, c => c is { Operation: nameof(UIHandler.OnButtonClick), Argument: "Next" });
+
+        host.RunSeconds(0.6);
+        Assert.Equal(eGameState.LevelWin, StaticVariables.mGameState);
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Menu, _ => { }));
+        Input.Tap(KeyCode.Return);
+        host.RunFrames(3);
+        Assert.True(StaticVariables.isShowGuns);
+        Assert.Equal(SceneNames.Menu, SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData(false, 3, "ShowCoins1500AD", 100)]
+    [InlineData(true, 3, null, 100)]
+    [InlineData(false, 4, null, 100 + 150 + 1000)]
+    public void The_free_coins_buttons_ask_for_a_video_on_completion_and_pay_at_once_on_failure(bool review, int level, string? message, int coins)
+    {
+        AdController._AdController!.pingce = review;
+        var ui = Start(level);
+        var failed = level == 4;
+        if (failed)
         {
-            ui.OnHeadShot();
+            ui.ShowLevelFail();
+            ui.Levelfailpage();
+            coins = 100 + MissionRewards.FailRewardFor(level) + MissionRewards.FreeCoins;
+        }
+        else
+        {
+            ui.ShowLevelComplete();
+            coins += MissionRewards.LevelRewardFor(level);
         }
 
-        ui.ShowLevelComplete();
-        Assert.Equal(100 + paid, StaticVariables.iTotalCoins);
-        Assert.Equal(paid, ui.TotalScore);
+        host.RunSeconds(2);
+        Input.Tap(OutcomeScreens.FreeCoinsName);
+        Input.Tap(OutcomeScreens.FreeCoinsName);
+        host.RunFrames(4);
+
+        Assert.Equal(coins, StaticVariables.iTotalCoins);
+        Assert.Equal(message is null ? [] : [message], native.Messages);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_videos_reward_by_call_back_or_at_once_in_review_mode(bool review)
+    {
+        AdController._AdController!.pingce = review;
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Loading, _ => { }));
+        var ui = Start(3);
+        Input.Tap(FreeBulletsOffer.TakeButtonName);
+        host.RunFrames(3);
+        Assert.Equal(review, ui.freebullet);
+        Assert.Equal(!review, ui.obj_freebullets!.activeSelf);
+
+        ui.ShowLevelFail();
+        Input.Tap(ContinuePage.WatchButtonName);
+        host.RunFrames(3);
+        Assert.Equal(review ? [] : ["ShowBulletAD", "ShowResurrectionAD"], native.Messages);
+        Assert.Equal(review, SceneManager.GetActiveScene().name == SceneNames.Loading);
+
+        if (!review)
+        {
+            // The host's call-backs, by name, after the videos were watched; a late one still grants.
+            host.RunSeconds(6);
+            ui.Revord();
+            Assert.True(ui.freebullet);
+            ui.Resurrection();
+            host.RunFrames(2);
+            Assert.Equal(SceneNames.Loading, SceneManager.GetActiveScene().name);
+        }
+
+        Assert.Equal(100, StaticVariables.iTotalCoins);
     }
 
     [Fact]
-    public void Every_call_is_recorded_with_its_argument_and_game_time()
+    public void A_failure_stops_gameplay_input_and_drops_an_armed_shot()
     {
-        var ui = InGameCanvas.Create();
-        host.RunSeconds(1);
-        ui.SetAimPointerVisibility(false);
-        ui.PlayerGetHit(60);
-        host.RunSeconds(1);
-        ui.SetInGameUIVisibility(false);
-        ui.OnHeadShot();
+        var ui = Start(3);
+        Longshot.Game.Gameplay.GameManager.firestart = true;
+        ui.ShowLevelFail();
+        Assert.False(Longshot.Game.Gameplay.GameManager.firestart);
 
-        Assert.Equal(
-            [
-                new UIHandlerCall(nameof(UIHandler.SetAimPointerVisibility), "false", 1f),
-                new UIHandlerCall(nameof(UIHandler.PlayerGetHit), "60", 1f),
-                new UIHandlerCall(nameof(UIHandler.SetInGameUIVisibility), "false", 2f),
-                new UIHandlerCall(nameof(UIHandler.OnHeadShot), string.Empty, 2f),
-            ],
-            ui.Calls.Select(c => c with { Time = MathF.Round(c.Time, 1) }));
-        Assert.False(ui.isAimPointerVisible);
-        Assert.False(ui.isInGameUIVisible);
-        Assert.Equal(60, ui.playerHealth);
-        Assert.Equal(1, ui.headshotCount);
-        Assert.Same(ui, UIHandler.Instance);
+        Input.Tap(KeyCode.Space);
+        Input.Tap(KeyCode.Escape);
+        host.RunFrames(3);
+        Assert.False(Longshot.Game.Gameplay.GameManager.firestart);
+        Assert.False(ui.obj_Pause!.activeSelf);
+    }
+
+    [Fact]
+    public void The_gifts_unlock_their_reward_and_leave_for_the_menu()
+    {
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Menu, _ => { }));
+        var ui = Start(3);
+        ui.Watchgetnextlvl();
+        Assert.Equal(4, StaticVariables.iUnlockLevels);
+        Assert.True(MenuHandler.timerstart);
+        Assert.True(StaticVariables.isShowGuns);
+
+        ui.Gun5claim();
+        Assert.True(StaticVariables.IsGunUnlocked(5));
+        Assert.Equal("true", Engine.Storage.Preferences.GetString(StaticVariables.gun5unlocked, "false"));
+    }
+
+    private UIHandler Start(int level)
+    {
+        StaticVariables.iCurrentLevel = level;
+        UIHandler.Instance?.gameObject.SetActive(false);
+        var ui = InGameCanvas.Create();
+        host.Step();
+        ui.CloseTaskpopup();
+        return ui;
     }
 }

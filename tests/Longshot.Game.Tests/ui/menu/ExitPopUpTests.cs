@@ -31,7 +31,7 @@ public sealed class ExitPopUpTests : GameTest
         // Pressed while the buttons still pop in, back closes at once.
         Run.Press(KeyCode.Escape);
         Assert.False(popup.ExitInNoNet.activeSelf);
-        Assert.False(Run.Host.Runtime.QuitRequested);
+        Assert.False(Engine.Core.Application.isQuitRequested);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class ExitPopUpTests : GameTest
         Run.Press(KeyCode.Escape);
         Run.Run(1.2);
         Run.Tap("Yes");
-        Assert.True(Run.Host.Runtime.QuitRequested);
+        Assert.True(Engine.Core.Application.isQuitRequested);
         var frames = 0;
         Run.Host.Run(() => ++frames > 100);
         Assert.True(frames <= 1);

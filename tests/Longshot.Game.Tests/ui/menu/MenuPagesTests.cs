@@ -175,7 +175,7 @@ public sealed class MenuPagesTests : GameTest
     public void A_store_reward_in_review_mode_pays_2000_coins_and_the_counter_shows_them_next_frame()
     {
         ToMainPage();
-        Monetization.AdController._AdController!.pingce = true;
+        Longshot.Game.Monetization.AdController._AdController!.pingce = true;
         Run.Tap("Store");
         var flow = CommonUIHandler.Instance!;
         Run.Host.RunUntil(() => flow.obj_Store!.activeSelf, 2, "the store");

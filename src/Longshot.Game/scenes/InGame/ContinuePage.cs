@@ -1,0 +1,43 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Scenes.InGame;
+
+/// <summary>The continue page: what went wrong, the countdown ring, the video that plays the mission again, and a way to pass.</summary>
+public static class ContinuePage
+{
+    public const string PageName = "ContinuePage";
+    public const string WatchButtonName = "WatchAndContinue";
+    public const string SkipButtonName = "SkipContinue";
+    public const string RingName = "CountdownRing";
+
+    public static void Build(Transform pages, UIHandler handler)
+    {
+        var page = UiKit.ModalPage(pages, PageName, new Vector2(900f, 780f));
+        var card = page.Card.transform;
+        UiKit.Title(card, "继续任务？", -70f, 800f);
+        var top = new Vector2(0.5f, 1f);
+        handler._PrelReason = UiKit.Label(UiKit.Element("Reason", card, top, new Vector2(0f, -170f), new Vector2(820f, 56f)), string.Empty, KitType.Heading, KitColors.Danger);
+
+        var ring = UiKit.Element("Ring", card, top, new Vector2(0f, -370f), new Vector2(280f, 280f));
+        UiKit.Picture(ring, KitSprites.ThickRing, KitColors.Track);
+        var fill = UiKit.Picture(UiKit.Fill(RingName, ring.transform), KitSprites.ThickRing, KitColors.Accent);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Radial360;
+        fill.fillOrigin = FillOrigin.RadialTop;
+        fill.fillAmount = 1f;
+        UiKit.Picture(UiKit.Centred("Play", ring.transform, new Vector2(8f, 0f), new Vector2(110f, 110f)), KitSprites.Play, KitColors.Ink);
+        handler.Colorciecle = fill;
+
+        var watch = UiKit.PrimaryButton(card, WatchButtonName, "看视频 继续", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(480f, 100f));
+        watch.Button.onClick.AddListener(handler.Watchandcontinue);
+        page.Root.AddComponent<DefaultButtonKey>().button = watch.Button;
+        UiKit.SecondaryButton(card, SkipButtonName, "不用了", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(480f, 84f)).Button.onClick.AddListener(handler.Levelfailpage);
+
+        page.Root.SetActive(false);
+        handler.obj_Prelclfailpage = page.Root;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Scenes.InGame;
+
+/// <summary>
+/// The first mission's help picture: the desktop's controls in four tiles, drawn in code — drag to look,
+/// wheel or slider to zoom, Space or the round button to fire, and the scope's red dot that vanishes when
+/// the line of fire is on a person. It is only drawn, so the mission can be played under it.
+/// </summary>
+public static class HelpPicture
+{
+    public const string PictureName = "HelpPicture";
+
+    private static readonly Vector2 TileSize = new(330f, 330f);
+    private static readonly Vector2 IconCentre = new(0f, 40f);
+
+    public static void Build(Transform pages, UIHandler handler)
+    {
+        var picture = UiKit.Element(PictureName, pages, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(1430f, 420f));
+        UiKit.Panel(picture, KitColors.Surface.WithAlpha(0.86f)).raycastTarget = false;
+        UiKit.Caption(UiKit.Element("Title", picture.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(1300f, 40f)), "操作说明");
+
+        var look = Tile(picture.transform, 0, "拖动鼠标", "转动视角");
+        Mouse(look);
+        var zoom = Tile(picture.transform, 1, "滚轮或滑块", "放大瞄准镜");
+        ZoomSlider(zoom);
+        var fire = Tile(picture.transform, 2, "空格键或圆钮", "开火");
+        FireButton(fire);
+        var dot = Tile(picture.transform, 3, "红点消失", "弹道上有人");
+        Scopes(dot);
+
+        picture.gameObject.SetActive(false);
+        handler.Helpimage = picture.gameObject;
+    }
+
+    private static Transform Tile(Transform picture, int index, string action, string meaning)
+    {
+        var tile = UiKit.Element("Tile" + index, picture, new Vector2(0.5f, 0.5f), new Vector2((index - 1.5f) * (TileSize.X + 20f), -20f), TileSize);
+        UiKit.Panel(tile, KitColors.Raised).raycastTarget = false;
+        var bottom = new Vector2(0.5f, 0f);
+        UiKit.Label(UiKit.Element("Action", tile.transform, bottom, new Vector2(0f, 86f), new Vector2(310f, 48f)), action, KitType.Body, KitColors.Accent);
+        UiKit.Caption(UiKit.Element("Meaning", tile.transform, bottom, new Vector2(0f, 40f), new Vector2(310f, 40f)), meaning);
+        return tile.transform;
+    }
+
+    private static RectTransform At(Transform tile, string name, Vector2 offset, Vector2 size) => UiKit.Centred(name, tile, IconCentre + offset, size);
+
+    private static void Mouse(Transform tile)
+    {
+        UiKit.Bar(At(tile, "Body", Vector2.Zero, new Vector2(76f, 116f)), KitColors.Ink);
+        UiKit.Bar(At(tile, "Button", new Vector2(-17f, 30f), new Vector2(30f, 44f)), KitColors.Accent);
+        UiKit.Label(At(tile, "Left", new Vector2(-100f, 0f), new Vector2(60f, 60f)), "<", KitType.Title, KitColors.Ink);
+        UiKit.Label(At(tile, "Right", new Vector2(100f, 0f), new Vector2(60f, 60f)), ">", KitType.Title, KitColors.Ink);
+    }
+
+    private static void ZoomSlider(Transform tile)
+    {
+        UiKit.Bar(At(tile, "Track", new Vector2(-50f, 0f), new Vector2(14f, 130f)), KitColors.Track);
+        UiKit.Bar(At(tile, "Fill", new Vector2(-50f, -25f), new Vector2(14f, 80f)), KitColors.Accent);
+        UiKit.Picture(At(tile, "Knob", new Vector2(-50f, 15f), new Vector2(44f, 44f)), KitSprites.Disc, KitColors.Ink);
+        UiKit.Bar(At(tile, "Wheel", new Vector2(50f, 0f), new Vector2(56f, 96f)), KitColors.Ink);
+        UiKit.Bar(At(tile, "WheelGroove", new Vector2(50f, 0f), new Vector2(14f, 40f)), KitColors.Track);
+        UiKit.Label(At(tile, "Plus", new Vector2(50f, 78f), new Vector2(50f, 40f)), "+", KitType.Heading, KitColors.Ink);
+    }
+
+    private static void FireButton(Transform tile)
+    {
+        UiKit.Picture(At(tile, "Ring", new Vector2(50f, 0f), new Vector2(120f, 120f)), KitSprites.Ring, KitColors.Accent);
+        UiKit.Picture(At(tile, "Cross", new Vector2(50f, 0f), new Vector2(60f, 60f)), HudSprites.Crosshair, KitColors.Ink);
+        var key = At(tile, "Space", new Vector2(-70f, 0f), new Vector2(130f, 60f));
+        UiKit.Bar(key, KitColors.Ink);
+        UiKit.Label(UiKit.Fill("Label", key.transform), "Space", KitType.Caption, KitColors.OnAccent);
+    }
+
+    private static void Scopes(Transform tile)
+    {
+        UiKit.Picture(At(tile, "Scope", new Vector2(-70f, 0f), new Vector2(120f, 120f)), KitSprites.Ring, KitColors.Ink);
+        UiKit.Picture(At(tile, "Dot", new Vector2(-70f, 0f), new Vector2(18f, 18f)), KitSprites.Disc, KitColors.Danger);
+        UiKit.Label(At(tile, "Then", Vector2.Zero, new Vector2(30f, 50f)), ">", KitType.Heading, KitColors.Muted);
+        UiKit.Picture(At(tile, "OnPerson", new Vector2(70f, 0f), new Vector2(120f, 120f)), KitSprites.Ring, KitColors.Ink);
+        UiKit.Picture(At(tile, "Head", new Vector2(70f, 18f), new Vector2(26f, 26f)), KitSprites.Disc, KitColors.Muted);
+        UiKit.Bar(At(tile, "Person", new Vector2(70f, -20f), new Vector2(34f, 46f)), KitColors.Muted);
+    }
+}

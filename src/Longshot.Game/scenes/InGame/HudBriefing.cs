@@ -1,0 +1,45 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Scenes.InGame;
+
+/// <summary>
+/// What the HUD tells the player: the mission and its target at the top left, the pause button at the top
+/// right, the hint of a headshot-only mission under the health bar, and the headshot banner.
+/// </summary>
+public static class HudBriefing
+{
+    public const string MissionCardName = "MissionCard";
+    public const string PauseButtonName = "PauseButton";
+    public const string HeadshotHintName = "HeadshotHint";
+    public const string HeadshotBannerName = "HeadshotBanner";
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static void Build(Transform hud, UIHandler handler)
+    {
+        var card = UiKit.Element(MissionCardName, hud, TopLeft, new Vector2(360f, -100f), new Vector2(660f, 160f));
+        UiKit.Panel(card, KitColors.HudFrame).raycastTarget = false;
+        handler._Targetmission = UiKit.Label(UiKit.Element("Mission", card.transform, TopLeft, new Vector2(330f, -34f), new Vector2(620f, 44f)), string.Empty, KitType.Caption, KitColors.Accent, TextAnchor.MiddleLeft);
+        handler._TargetText = UiKit.Label(UiKit.Element("Target", card.transform, TopLeft, new Vector2(330f, -100f), new Vector2(620f, 96f)), string.Empty, KitType.Caption, KitColors.Ink, TextAnchor.UpperLeft);
+
+        var pause = UiKit.SecondaryButton(hud, PauseButtonName, "II", TopRight, new Vector2(-76f, -76f), new Vector2(104f, 104f));
+        pause.Button.onClick.AddListener(handler.ShowPausepage);
+
+        var hint = UiKit.Element(HeadshotHintName, hud, new Vector2(0.5f, 1f), new Vector2(0f, -136f), new Vector2(440f, 52f));
+        UiKit.Panel(hint, KitColors.Danger.WithAlpha(0.85f)).raycastTarget = false;
+        UiKit.Label(UiKit.Element("Text", hint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 48f)), "只能打头！", KitType.Caption, KitColors.Ink);
+        hint.gameObject.SetActive(false);
+        handler.Hinttext = hint.gameObject;
+
+        var banner = UiKit.Element(HeadshotBannerName, hud, new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(640f, 120f));
+        handler.headshotGroup = banner.gameObject.AddComponent<CanvasGroup>();
+        handler.headshotGroup.alpha = 0f;
+        UiKit.OverWorld(UiKit.Label(banner, "爆头！", KitType.Display, KitColors.Accent));
+        handler.obj_headshotText = banner;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Scenes.InGame;
+
+/// <summary>
+/// The level-complete and level-failed screens: one layout in two colours. A headline, a line under it,
+/// the three amounts (mission, headshots, total), the main button, Home, and the free-coins offer.
+/// </summary>
+public static class OutcomeScreens
+{
+    public const string CompleteName = "LevelComplete";
+    public const string FailedName = "LevelFailed";
+    public const string FreeCoinsName = "freecoins";
+
+    private static readonly Vector2 CardSize = new(1000f, 820f);
+
+    public static void Build(Transform pages, UIHandler handler)
+    {
+        var complete = Screen(pages, CompleteName, KitColors.Success, "Next", "下一步", handler);
+        handler.obj_LC = complete.Page.Root;
+        handler._LCBg = complete.Page.Group;
+        handler._Mission = complete.Headline;
+        handler._LC_App = complete.Line;
+        handler._LC_LReward = complete.Amounts[0];
+        handler._LC_HReward = complete.Amounts[1];
+        handler._LC_TReward = complete.Amounts[2];
+        handler.Freecoinsbuton = complete.FreeCoins;
+
+        var failed = Screen(pages, FailedName, KitColors.Danger, "Retry", "重试", handler);
+        failed.Headline.text = "任务失败";
+        handler.obj_LF = failed.Page.Root;
+        handler._LFBg = failed.Page.Group;
+        handler._LF_Reason = failed.Line;
+        handler._LF_LReward = failed.Amounts[0];
+        handler._LF_HReward = failed.Amounts[1];
+        handler._LF_TReward = failed.Amounts[2];
+        handler.Freecoinsbutonlf = failed.FreeCoins;
+    }
+
+    private static Parts Screen(Transform pages, string name, Color mood, string mainName, string mainLabel, UIHandler handler)
+    {
+        var page = UiKit.ModalPage(pages, name, CardSize);
+        page.Group.alpha = 0f;
+        var card = page.Card.transform;
+        var top = new Vector2(0.5f, 1f);
+        UiKit.Bar(UiKit.Element("Mood", card, top, new Vector2(0f, -6f), new Vector2(CardSize.X - 24f, 12f)), mood);
+        var headline = UiKit.Label(UiKit.Element("Headline", card, top, new Vector2(0f, -90f), new Vector2(920f, 100f)), string.Empty, KitType.Display, mood);
+        var line = UiKit.Label(UiKit.Element("Line", card, top, new Vector2(0f, -180f), new Vector2(920f, 56f)), string.Empty, KitType.Heading, KitColors.Ink);
+
+        var amounts = new Text[3];
+        string[] labels = ["任务奖励", "爆头奖励", "总计"];
+        for (var i = 0; i < amounts.Length; i++)
+        {
+            var row = UiKit.Element("Row" + i, card, top, new Vector2(0f, -280f - (i * 92f)), new Vector2(760f, 80f));
+            UiKit.Panel(row, i == 2 ? KitColors.Raised : KitColors.Raised.WithAlpha(0.6f)).raycastTarget = false;
+            UiKit.Label(UiKit.Element("Label", row.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(320f, 60f)), labels[i], KitType.Body, KitColors.Muted, TextAnchor.MiddleLeft);
+            UiKit.Picture(UiKit.Element("Coin", row.transform, new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(44f, 44f)), KitSprites.Coin, KitColors.Coin);
+            amounts[i] = UiKit.Label(UiKit.Element("Amount", row.transform, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 60f)), "0", KitType.Heading, i == 2 ? KitColors.Coin : KitColors.Ink, TextAnchor.MiddleRight);
+        }
+
+        var bottom = new Vector2(0.5f, 0f);
+        var main = UiKit.PrimaryButton(card, mainName, mainLabel, bottom, new Vector2(190f, 90f), new Vector2(400f, 100f));
+        main.Button.BindByName(handler.OnButtonClick);
+        var keys = page.Root.AddComponent<DefaultButtonKey>();
+        keys.button = main.Button;
+        keys.acceptsInput = handler.IsOutcomeOpenForInput;
+        UiKit.SecondaryButton(card, "Home", "主菜单", bottom, new Vector2(-190f, 90f), new Vector2(340f, 100f)).Button.BindByName(handler.OnButtonClick);
+
+        var free = UiKit.SecondaryButton(card, FreeCoinsName, "免费 +1000", bottom, new Vector2(0f, 210f), new Vector2(400f, 84f));
+        free.Label.color = KitColors.Coin;
+        free.Button.BindByName(handler.OnButtonClick);
+        // One press per screen once it acts: a second would ask for a second video, or pay twice.
+        free.Button.onClick.AddListener(() => free.Button.interactable = !handler.IsOutcomeOpenForInput());
+
+        page.Root.SetActive(false);
+        return new Parts(page, headline, line, amounts, free.Button.gameObject);
+    }
+
+    private readonly record struct Parts(KitPage Page, Text Headline, Text Line, Text[] Amounts, GameObject FreeCoins);
+}

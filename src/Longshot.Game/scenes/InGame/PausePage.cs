@@ -1,0 +1,35 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Scenes.InGame;
+
+/// <summary>The pause page: resume, and the routed buttons Retry, Sound and Home.</summary>
+public static class PausePage
+{
+    public const string PageName = "PausePage";
+    public const string ResumeButtonName = "Resume";
+
+    public static void Build(Transform pages, UIHandler handler)
+    {
+        var page = UiKit.ModalPage(pages, PageName, new Vector2(640f, 720f));
+        var card = page.Card.transform;
+        UiKit.Title(card, "暂停", -70f, 560f);
+        var centre = new Vector2(0.5f, 1f);
+        var size = new Vector2(440f, 96f);
+
+        var resume = UiKit.PrimaryButton(card, ResumeButtonName, "继续", centre, new Vector2(0f, -230f), size);
+        resume.Button.onClick.AddListener(handler.Closepause);
+        page.Root.AddComponent<DefaultButtonKey>().button = resume.Button;
+
+        UiKit.SecondaryButton(card, "Retry", "重新开始", centre, new Vector2(0f, -350f), size).Button.BindByName(handler.OnButtonClick);
+        var sound = UiKit.SecondaryButton(card, "Sound", UIHandler.SoundIsOnCaption, centre, new Vector2(0f, -470f), size);
+        sound.Button.BindByName(handler.OnButtonClick);
+        handler.Sound_text = sound.Label;
+        UiKit.SecondaryButton(card, "Home", "主菜单", centre, new Vector2(0f, -590f), size).Button.BindByName(handler.OnButtonClick);
+
+        page.Root.SetActive(false);
+        handler.obj_Pause = page.Root;
+    }
+}

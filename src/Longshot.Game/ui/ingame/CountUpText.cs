@@ -1,0 +1,45 @@
+using System.Globalization;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.UI.InGame;
+
+/// <summary>
+/// An amount that counts up on screen without building a string per frame: the texts of a fixed number
+/// of steps from 0 to the amount are made when the count-up is prepared, and each shown value picks the
+/// step it has reached (the last step is the amount itself).
+/// </summary>
+public sealed class CountUpText
+{
+    public const int Steps = 30;
+
+    private readonly string[] steps = new string[Steps + 1];
+    private int target;
+
+    public CountUpText(Text? text) => this.text = text;
+
+    public Text? text { get; }
+
+    /// <summary>Makes the step texts of a count-up to <paramref name="amount"/> and shows 0.</summary>
+    public void Prepare(int amount)
+    {
+        target = Math.Max(amount, 0);
+        for (var i = 0; i <= Steps; i++)
+        {
+            steps[i] = ((int)((long)target * i / Steps)).ToString(CultureInfo.InvariantCulture);
+        }
+
+        Show(0);
+    }
+
+    /// <summary>Shows the step that <paramref name="value"/> has reached.</summary>
+    public void Show(int value)
+    {
+        if (text is null)
+        {
+            return;
+        }
+
+        var step = target == 0 ? Steps : (int)Math.Clamp((long)value * Steps / target, 0, Steps);
+        text.text = value >= target ? steps[Steps] : steps[step];
+    }
+}

@@ -1,0 +1,57 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Tests.Missions;
+using Longshot.Game.Tests.Scenes;
+
+namespace Longshot.Game.Tests.UI.InGame;
+
+/// <summary>The fire control on a real level with the real weapon: every shot needs the scope.</summary>
+public sealed class FireControlTests : GameTest
+{
+    private readonly GameHost host = new(new GameHostOptions { Seed = 7 });
+
+    protected override void EndScene() => host.Dispose();
+
+    private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
+
+    [Theory]
+    [InlineData("the on-screen control", false)]
+    [InlineData("Space", true)]
+    public void After_a_zoomed_shot_an_unzoomed_press_does_not_fire(string what, bool bySpace)
+    {
+        PlayedLevel.Load(host, "City01_Baking", 1, frames: 0);
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.GamePlay && genericShooter.myScript is { canfire: true }, 5, "the level starts");
+        var weapon = genericShooter.myScript!;
+        var sniper = new ScriptedSniper(host);
+
+        sniper.ZoomAllTheWay();
+        host.RunUntil(() => !weapon.weaponAnimation.isPlaying, 3, "the rifle is raised");
+        var loaded = weapon.currentammo;
+        Press(sniper, bySpace);
+        Assert.True(loaded - 1 == weapon.currentammo, $"{what}: a zoomed press did not fire");
+        Assert.False(weapon.Is_Fire, $"{what}: the release left the fire request set");
+
+        ZoomSlider.myScript!.MySlider!.value = 0f;
+        host.RunUntil(() => !weapon.isCameraZoomed && weapon.Is_ReadyShoot && !weapon.weaponAnimation.isPlaying, 5, "the scope is lowered and the weapon ready");
+        Press(sniper, bySpace);
+        host.RunSeconds(1);
+
+        Assert.True(loaded - 1 == weapon.currentammo, $"{what}: an unzoomed press fired");
+    }
+
+    private void Press(ScriptedSniper sniper, bool bySpace)
+    {
+        if (bySpace)
+        {
+            Input.Tap(KeyCode.Space, frames: 3);
+            host.RunFrames(5);
+        }
+        else
+        {
+            sniper.PressFire();
+        }
+    }
+}
