@@ -57,6 +57,7 @@ public static class GameStatics
         ExternalInterfaceHandler.mInstance = null;
         WebViewController.instance = null;
         CallbacksController.instance = null;
+        AdManager.instance = null;
 
         NotificationController.instance = null;
         NotificationController.lasttime = default;
