@@ -62,6 +62,7 @@ public sealed class GameHost : IDisposable
 
         owned.Add(store);
         Preferences.Use(store);
+        StorePath = store.DatabasePath;
         Runtime = new Runtime(options.Seed) { RethrowExceptions = options.RethrowExceptions };
         foreach (var system in options.Systems)
         {
@@ -70,6 +71,9 @@ public sealed class GameHost : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The preferences store's database file, for a platform service that keeps its own tables beside them; null in memory.</summary>
+    public string? StorePath { get; }
 
     public double SecondsPerFrame => clock is FixedFrameClock f ? f.SecondsPerFrame : 1.0 / 60.0;
 

@@ -19,15 +19,10 @@ namespace Longshot.Game.Actors;
 public sealed class AIHandler : Behaviour
 {
     public const string EscapeMessage = "敌人逃走了!!";
-    public const string TargetTag = "target";
-    public const string CivilianTag = "civilians";
 
     public const string AlertReason = "敌人被警告了！！";
     public const string HeadshotOnlyReason = "只用爆头射杀敌人！！";
     public const string CivilianReason = "你杀害了平民！！";
-
-    /// <summary>A headshot deals this many times a body shot's damage.</summary>
-    public const float HeadshotFactor = 1.5f;
 
     public const float RuleFailDelaySeconds = 0.25f;
     public const float CivilianFailDelaySeconds = 1f;
@@ -104,17 +99,6 @@ public sealed class AIHandler : Behaviour
     /// <summary>Flips at every shooting moment of the shooting clip; a bullet leaves only on the moments it is set.</summary>
     public bool isShoot;
 
-    /// <summary>Whether a hit on <paramref name="hitObject"/> is a headshot: its name names the head or the neck.</summary>
-    public static bool IsHeadShotPart(GameObject hitObject) =>
-        hitObject.name.Contains("head", StringComparison.OrdinalIgnoreCase) || hitObject.name.Contains("neck", StringComparison.OrdinalIgnoreCase);
-
-    /// <summary>What one hit by the selected gun takes off a target's health.</summary>
-    public static int DamageOf(bool isHeadShot)
-    {
-        var damage = StaticVariables._bullethitValues[StaticVariables.iSelectedGun - 1];
-        return isHeadShot ? (int)(damage * HeadshotFactor) : damage;
-    }
-
     /// <summary>Takes over the spawner's flags and route, and marks the actor as a target or a civilian.</summary>
     public void SetDataInStart(AICreator _base)
     {
@@ -137,11 +121,11 @@ public sealed class AIHandler : Behaviour
         {
             _AIHealth = StaticVariables.i_EnemyHealth;
             obj_Arrow?.SetActive(true);
-            tagName = TargetTag;
+            tagName = Tags.Target;
         }
         else
         {
-            tagName = CivilianTag;
+            tagName = Tags.Civilians;
         }
 
         _colliders.Clear();
@@ -249,7 +233,7 @@ public sealed class AIHandler : Behaviour
         }
 
         Log.Info("hit On Target");
-        _AIHealth -= DamageOf(isHeadShot);
+        _AIHealth -= ShotRules.DamageOf(StaticVariables.iSelectedGun, isHeadShot);
         Log.Info("NORMAL SHOT::" + _AIHealth);
         if (_AIHealth <= 0)
         {

@@ -16,8 +16,6 @@ public sealed class VehicleMovementHandler : Behaviour
 
     public const string GetawayReason = "敌人逃走了!!";
 
-    /// <summary>The tag a shot on a target car's parts goes by.</summary>
-    public const string TargetTag = "target";
 
     /// <summary>The text a target car's collider object names hold, besides "carbody".</summary>
     public const string TargetMark = "cartarget";
@@ -42,7 +40,7 @@ public sealed class VehicleMovementHandler : Behaviour
         foreach (var collider in GetComponentsInChildren<Collider>(includeInactive: true))
         {
             var part = collider.gameObject;
-            part.tag = TargetTag;
+            part.tag = Tags.Target;
             if (!part.name.Contains(TargetMark, StringComparison.Ordinal))
             {
                 part.name = TargetMark + " " + part.name;

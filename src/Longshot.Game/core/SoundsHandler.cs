@@ -102,23 +102,32 @@ public sealed class SoundsHandler : Behaviour
         }
     }
 
-    /// <summary>Turns sound off if it is on and on if it is off; the listener's volume mutes or unmutes everything.</summary>
+    /// <summary>
+    /// Turns sound off if it is on and on if it is off; the listener's volume mutes or unmutes everything,
+    /// the effects take the new setting, and a running music fade is stopped so it cannot undo the toggle.
+    /// </summary>
     public void ChangeSoundState()
     {
         Log.Info($"---- ChangeSoundState: sound was {StaticVariables.iSoundStatus}");
         var status = StaticVariables.iSoundStatus == 1 ? 0 : 1;
         StaticVariables.iSoundStatus = status;
-        Music.volume = status;
+        Tween.Cancel(gameObject);
+        Effects.volume = status;
         AudioListener.volume = status;
+        BGVolume = Math.Min(status, mState == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
         Music.volume = MenuVolume;
         Log.Info($"---- ChangeSoundState: sound is now {status}");
     }
 
-    /// <summary>Fades the music toward silence, or toward <see cref="BGVolume"/>, over three seconds.</summary>
+    /// <summary>
+    /// Fades the music toward silence, or toward <see cref="BGVolume"/>, over three seconds of real time (a
+    /// pause that stops game time does not hold it); a new fade replaces a running one.
+    /// </summary>
     public void FadeVolumeOfBG(bool FadeOut)
     {
         var target = FadeOut ? 0f : BGVolume;
-        Tween.Value(gameObject, Music.volume, target, FadeSeconds, fadeStep ??= updateVolumePlovar).SetEase(Ease.Linear);
+        Tween.Cancel(gameObject);
+        Tween.Value(gameObject, Music.volume, target, FadeSeconds, fadeStep ??= updateVolumePlovar).SetEase(Ease.Linear).SetIgnoreTimeScale();
     }
 
     /// <summary>Sets the music's volume; each step of a fade.</summary>
@@ -141,7 +150,6 @@ public sealed class SoundsHandler : Behaviour
         Instance = this;
         DontDestroyOnLoad(gameObject);
 
-        // The effects' volume is set here only: an app started with sound off keeps its effects silent.
         var status = StaticVariables.iSoundStatus;
         Effects.volume = status;
         BGVolume = Math.Min(status, MenuVolume);
@@ -168,6 +176,8 @@ public sealed class SoundsHandler : Behaviour
             return;
         }
 
+        // The setting may have changed anywhere since the last effect (the menu turns sound on by itself).
+        Effects.volume = StaticVariables.iSoundStatus;
         Effects.PlayOneShot(clip);
     }
 }

@@ -21,8 +21,6 @@ namespace Longshot.Game.Gameplay;
 /// </summary>
 public sealed class raycastfire : Behaviour
 {
-    public const string TargetTag = "target";
-    public const string CivilianTag = "civilians";
     public const string SceneryTag = GameObject.Untagged;
 
     /// <summary>Name parts of a car's collider objects: a target car's, and any car's.</summary>
@@ -101,7 +99,7 @@ public sealed class raycastfire : Behaviour
     public bool ShowBulletFire()
     {
         var hitObject = _hit.collider.gameObject;
-        if (hitObject.tag != TargetTag || GameManager._instance is not { mi_totalTargetToHit: 1 })
+        if (hitObject.tag != Tags.Target || GameManager._instance is not { mi_totalTargetToHit: 1 })
         {
             return false;
         }
@@ -112,16 +110,8 @@ public sealed class raycastfire : Behaviour
             return true;
         }
 
-        var d = (float)StaticVariables._bullethitValues[StaticVariables.iSelectedGun - 1];
         var actor = hitObject.GetComponentInParent<AIHandler>();
-        if (actor is null)
-        {
-            return false;
-        }
-
-        var health = (float)actor._AIHealth;
-        var kills = IsHeadShot(hitObject) ? health <= AIHandler.HeadshotFactor * d : d >= health;
-        if (!kills)
+        if (actor is null || !ShotRules.Kills(actor._AIHealth, StaticVariables.iSelectedGun, ShotRules.IsHeadShot(hitObject)))
         {
             return false;
         }
@@ -148,7 +138,7 @@ public sealed class raycastfire : Behaviour
             return;
         }
 
-        var isHeadShot = IsHeadShot(h);
+        var isHeadShot = ShotRules.IsHeadShot(h);
         var actor = h.GetComponentInParent<AIHandler>();
         if (actor is not null)
         {
@@ -253,9 +243,7 @@ public sealed class raycastfire : Behaviour
 
     private static bool NameHas(GameObject hitObject, string part) => hitObject.name.Contains(part, StringComparison.OrdinalIgnoreCase);
 
-    private static bool IsHeadShot(GameObject hitObject) => NameHas(hitObject, "neck") || NameHas(hitObject, "head");
-
-    private static bool IsPerson(GameObject hitObject) => hitObject.tag is TargetTag or CivilianTag;
+    private static bool IsPerson(GameObject hitObject) => hitObject.tag is Tags.Target or Tags.Civilians;
 
     private static void StopAllPathFollowers()
     {
@@ -290,11 +278,11 @@ public sealed class raycastfire : Behaviour
             case SceneryTag:
                 LeaveImpactMark(hit);
                 break;
-            case TargetTag:
+            case Tags.Target:
                 OnAIShoot();
                 Log.Info("----- targets left: " + (GameManager._instance?.mi_totalTargetToHit ?? 0));
                 break;
-            case CivilianTag:
+            case Tags.Civilians:
                 OnAIShoot();
                 break;
         }

@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Scenes;
@@ -16,10 +17,10 @@ public static class LayoutPolice
     {
         var parts = people.BuildPerson(root, CharacterTemplates.PoliceLook, people.PoliceController);
         root.AddComponent<PoliceController>();
-        root.tag = AIHandler.CivilianTag;
+        root.tag = Tags.Civilians;
         foreach (var collider in parts.Colliders)
         {
-            collider.gameObject.tag = AIHandler.CivilianTag;
+            collider.gameObject.tag = Tags.Civilians;
         }
     });
 

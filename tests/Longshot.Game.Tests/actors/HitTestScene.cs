@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
+using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
 using static Longshot.Game.Tests.Actors.ActorTestCity;
 
@@ -36,7 +37,7 @@ internal static class HitTestScene
     public static void Shoot(AIHandler actor, string part)
     {
         var hit = HitOn(actor.gameObject, part);
-        actor.OnBulletHit(hit, AIHandler.IsHeadShotPart(hit.collider.gameObject));
+        actor.OnBulletHit(hit, ShotRules.IsHeadShot(hit.collider.gameObject));
     }
 
     /// <summary>The outcome calls made on the level's interface at or after <paramref name="since"/>, with their delay from it.</summary>

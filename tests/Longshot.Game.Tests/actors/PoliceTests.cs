@@ -53,7 +53,7 @@ public sealed class PoliceTests : GameTest
         Assert.Equal("Dead", officer.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
         var colliders = officer.GetComponentsInChildren<Collider>();
         Assert.NotEmpty(colliders);
-        Assert.All(colliders, c => Assert.True(c.enabled && c.gameObject.tag == AIHandler.CivilianTag, $"{c.name} no longer takes shots"));
+        Assert.All(colliders, c => Assert.True(c.enabled && c.gameObject.tag == Tags.Civilians, $"{c.name} no longer takes shots"));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class PoliceTests : GameTest
         {
             Assert.True(Vector3.Distance(record.Position, officer.transform.position) < 0.01f, $"{officer.name} stands at {officer.transform.position}, not {record.Position}");
             Assert.Equal(record.Heading, Rotations.ToEuler(officer.transform.rotation).Y, 0.5f);
-            Assert.Equal(AIHandler.CivilianTag, officer.gameObject.tag);
+            Assert.Equal(Tags.Civilians, officer.gameObject.tag);
         }
     }
 

@@ -104,19 +104,52 @@ public sealed class SoundsHandlerTests : GameTest
     }
 
     [Fact]
-    public void Started_with_sound_off_the_effects_stay_silent_after_sound_is_turned_on()
+    public void Started_with_sound_off_the_effects_play_once_sound_is_turned_on_by_the_toggle_or_the_menu()
     {
         StaticVariables.iSoundStatus = 0;
         var handler = Create();
         handler.ChangeSoundState();
-        Assert.Equal(1, StaticVariables.iSoundStatus);
         Assert.Equal(1f, AudioListener.volume);
-
+        Assert.Equal(1f, handler._EffectsSoundssource!.volume);
         handler.OnPlayEffect(eEffectSoundSource.Button);
         host.Step();
-        Assert.Equal(0f, handler._EffectsSoundssource!.volume);
-        Assert.Equal(0f, device.Started.Single().Volume);
-        Assert.Equal(0f, device.Peak);
+        Assert.Equal(1f, device.Started.Single().Volume);
+
+        // Off by the toggle, then on again the way the menu does it: by the setting and the listener.
+        handler.ChangeSoundState();
+        Assert.Equal(0f, handler._EffectsSoundssource.volume);
+        StaticVariables.iSoundStatus = 1;
+        AudioListener.volume = 1f;
+        handler.OnPlayEffect(eEffectSoundSource.Button);
+        host.Step();
+        Assert.Equal(1f, device.Started[^1].Volume);
+    }
+
+    [Theory]
+    [InlineData("on during a fade to silence", 0, 0.5f)]
+    [InlineData("off during a fade in", 1, 0.5f)]
+    public void A_toggle_during_a_music_fade_is_not_undone_by_the_fade(string what, int sound, float music)
+    {
+        StaticVariables.iSoundStatus = sound;
+        var handler = Create();
+        handler.OnChangeBGSound(eBGSoundSource.GamePlay);
+        host.RunSeconds(1);
+
+        handler.ChangeSoundState();
+        host.RunSeconds(3);
+
+        Assert.True(MathF.Abs(music - handler._BGSoundsource!.volume) < 1e-3f, $"{what}: the music ended at {handler._BGSoundsource.volume}");
+        Assert.Equal(1 - sound, (int)AudioListener.volume);
+    }
+
+    [Fact]
+    public void The_music_fade_runs_on_while_game_time_is_stopped()
+    {
+        var handler = Create();
+        handler.OnChangeBGSound(eBGSoundSource.GamePlay);
+        Time.timeScale = 0f;
+        host.RunFrames((int)(3.1 / host.SecondsPerFrame));
+        Assert.Equal(0.7f, handler._BGSoundsource!.volume, 3);
     }
 
     [Theory]

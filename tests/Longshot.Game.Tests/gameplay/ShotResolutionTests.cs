@@ -60,7 +60,7 @@ public sealed class ShotResolutionTests : GameTest
         target._AIHealth = health;
         level.Manager.mi_totalTargetToHit = targetsLeft;
         var isHead = part != "ChestCollider";
-        var dealt = (int)(StaticVariables._bullethitValues[gun - 1] * (isHead ? AIHandler.HeadshotFactor : 1f));
+        var dealt = ShotRules.DamageOf(gun, isHead);
         var shotAt = Time.time;
         level.ShootAt(target, collider);
 

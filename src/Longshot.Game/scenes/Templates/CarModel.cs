@@ -55,37 +55,6 @@ public sealed class CarModel(TemplateMaterials materials, AccessoryMeshes access
         return parts;
     }
 
-    /// <summary>
-    /// A parked car for the districts: the same model as static, merged geometry with one solid collider
-    /// that stops bullets like any other scenery, and no behaviours.
-    /// </summary>
-    public GameObject BuildStatic(CarKind kind, Color paint, Vector3 position, float yawDegrees, Transform? parent = null)
-    {
-        var shape = ShapeOf(kind);
-        var meshes = Meshes(kind, paint, shape);
-        var root = new GameObject("ParkedCar") { isStatic = true };
-        if (parent is not null)
-        {
-            root.transform.SetParent(parent, false);
-        }
-
-        root.transform.SetPositionAndRotation(position, Rotations.Euler(0f, yawDegrees, 0f));
-        Static(AddRenderer("Body", root.transform, meshes.Body, materials.Paint));
-        Static(AddRenderer("Glass", root.transform, meshes.Glass, materials.Glass));
-        Static(AddRenderer("Lamps", root.transform, meshes.Lamps, materials.Figure));
-        foreach (var (x, z, name) in WheelPlaces(shape))
-        {
-            var w = Static(AddRenderer(name, root.transform, wheel, materials.Figure));
-            w.transform.localPosition = new Vector3(x, shape.WheelRadius, z);
-            w.transform.localScale = new Vector3(0.24f, shape.WheelRadius, shape.WheelRadius);
-        }
-
-        var box = root.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, (shape.Ride + shape.BodyHeight + shape.CabinHeight) * 0.5f, 0f);
-        box.size = new Vector3(shape.Width, shape.Ride + shape.BodyHeight + shape.CabinHeight, shape.Length);
-        return root;
-    }
-
     private static Shape ShapeOf(CarKind kind) => kind switch
     {
         CarKind.Hatchback => new Shape(3.9f, 1.72f, 0.72f, 0.62f, -1.5f, 0.75f, 0.31f, 0.28f),
@@ -183,12 +152,6 @@ public sealed class CarModel(TemplateMaterials materials, AccessoryMeshes access
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.material = material;
-        return renderer;
-    }
-
-    private static MeshRenderer Static(MeshRenderer renderer)
-    {
-        renderer.gameObject.isStatic = true;
         return renderer;
     }
 }

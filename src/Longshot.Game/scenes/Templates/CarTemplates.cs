@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Paths;
 using Longshot.Game.Actors;
+using Longshot.Game.Core;
 
 namespace Longshot.Game.Scenes.Templates;
 
@@ -16,8 +17,6 @@ public sealed class CarTemplates
         (CarKind.Sedan, new Color(0.2f, 0.2f, 0.22f)),
         (CarKind.Hatchback, new Color(0.2f, 0.6f, 0.3f)),
     ];
-
-    public const string CivilianTag = "civilians";
 
     private readonly EffectTemplates effects;
 
@@ -55,7 +54,7 @@ public sealed class CarTemplates
         follower.turnRate = 180f;
         foreach (var collider in parts.Colliders)
         {
-            collider.gameObject.tag = CivilianTag;
+            collider.gameObject.tag = Tags.Civilians;
         }
 
         var car = root.AddComponent<VehicleMovementHandler>();

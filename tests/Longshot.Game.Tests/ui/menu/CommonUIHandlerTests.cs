@@ -46,6 +46,15 @@ public sealed class CommonUIHandlerTests : GameTest
     }
 
     [Fact]
+    public void A_fade_started_as_game_time_stops_still_runs_to_its_end()
+    {
+        handler.FadeOut();
+        Time.timeScale = 0f;
+        host.RunFrames((int)(0.3 / host.SecondsPerFrame));
+        Assert.Equal(0f, handler.alphaVal);
+    }
+
+    [Fact]
     public void Setting_the_value_changes_only_the_overlays_alpha()
     {
         handler.OnValueChange(0.4f);
