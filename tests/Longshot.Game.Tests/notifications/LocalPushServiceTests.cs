@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
+using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
@@ -22,6 +23,7 @@ public sealed class LocalPushServiceTests : GameTest
     private readonly SettableClock clock = new();
     private GameHost? host;
     private LocalPushClient? push;
+    private DataFolder? data;
 
     protected override void EndScene()
     {
@@ -97,7 +99,8 @@ public sealed class LocalPushServiceTests : GameTest
     {
         Quit();
         GameStatics.Reset();
-        host = new GameHost(new GameHostOptions { DataDirectory = dataFolder });
+        data = DataFolder.Open(dataFolder);
+        host = new GameHost(new GameHostOptions { DataFolder = data });
         push = new LocalPushClient(host.StorePath, clock);
         var services = new GameServices(new RecordingNativeHost(), new RecordingUrlOpener(), push, clock);
         var catalog = new NotificationCatalog(48, 1, [new("打开领取 250 金币", 250)], Service);
@@ -108,8 +111,10 @@ public sealed class LocalPushServiceTests : GameTest
     {
         host?.Dispose();
         push?.Dispose();
+        data?.Dispose();
         host = null;
         push = null;
+        data = null;
     }
 
     private string DeviceId()
