@@ -5,6 +5,7 @@ using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Monetization;
 using Longshot.Game.Notifications;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
@@ -104,7 +105,11 @@ public sealed class LocalPushServiceTests : GameTest
         push = new LocalPushClient(host.StorePath, clock);
         var services = new GameServices(new RecordingNativeHost(), new RecordingUrlOpener(), push, clock);
         var catalog = new NotificationCatalog(48, 1, [new("打开领取 250 金币", 250)], Service);
-        NotificationSetup.Add(new GameObject("Services"), services, catalog).initKorvaneLocally("Action");
+        var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
+        scheduler.enabled = false;
+        scheduler.Game_Category = AdManager.GameCategory.Action;
+        NotificationSetup.Add(new GameObject("Services"), services, catalog);
+        host.Step();
     }
 
     private void Quit()
