@@ -19,13 +19,15 @@ public class MissionDataTests : GameTest
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_target_is_dressed_in_a_named_look_and_targets_of_one_mission_look_different(string scene)
+    public void Every_target_is_dressed_in_a_named_look_that_no_one_else_of_its_mission_wears(string scene)
     {
         foreach (var layout in MissionFileLoader.Load(scene))
         {
             var looks = layout.Targets.Select(t => t._look).ToList();
             Assert.All(looks, look => Assert.Contains(look, CharacterTemplates.ActorLooks.Select(l => l.Name)));
             Assert.True(looks.Distinct().Count() == looks.Count, $"level {layout.Level}: two targets share a look ({string.Join(", ", looks)})");
+            var dressedAsTarget = layout.Actors.Where(a => !a.isTarget && looks.Contains(a._look)).ToList();
+            Assert.True(dressedAsTarget.Count == 0, $"level {layout.Level}: a civilian is dressed as a target ({string.Join(", ", dressedAsTarget.Select(a => a._look))})");
         }
     }
 
