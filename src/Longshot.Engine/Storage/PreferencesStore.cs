@@ -15,14 +15,21 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     private readonly UndoJournal journal = new();
     private int groupDepth;
 
-    private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database, bool isReadOnly)
+    private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database, bool isReadOnly, string? databasePath)
     {
         this.values = values;
         this.database = database;
         IsReadOnly = isReadOnly;
+        DatabasePath = databasePath;
     }
 
     public bool IsReadOnly { get; }
+
+    /// <summary>
+    /// The SQLite file the store keeps its table in, once open (null in memory): a platform service may
+    /// keep tables of its own in the same file, beside the preferences, and never touches theirs.
+    /// </summary>
+    public string? DatabasePath { get; }
 
     /// <summary>
     /// Opens the store in <paramref name="dataDirectory"/>, creating the folder if needed. A file that is
@@ -50,7 +57,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     }
 
     /// <summary>A store that lives only as long as the process.</summary>
-    public static PreferencesStore OpenInMemory() => new([], null, isReadOnly: false);
+    public static PreferencesStore OpenInMemory() => new([], null, isReadOnly: false, databasePath: null);
 
     private static PreferencesStore Load(string path)
     {
@@ -60,7 +67,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
             Log.Warning($"Preferences: {path} can be read but not written; playing on with it read-only, so progress will not be saved.");
         }
 
-        return new PreferencesStore(opened.Values, opened.Database, isReadOnly: opened.Database is null);
+        return new PreferencesStore(opened.Values, opened.Database, isReadOnly: opened.Database is null, databasePath: opened.Database is null ? null : path);
     }
 
     public int GetInt(string key, int defaultValue = 0) =>

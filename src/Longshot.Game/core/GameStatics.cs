@@ -1,6 +1,7 @@
 using Longshot.Game.Actors;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Monetization;
+using Longshot.Game.Notifications;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 
@@ -52,5 +53,10 @@ public static class GameStatics
         ExternalInterfaceHandler.mInstance = null;
         WebViewController.instance = null;
         CallbacksController.instance = null;
+        AdManager.instance = null;
+
+        NotificationController.instance = null;
+        NotificationController.lasttime = default;
+        NotificationController.currentTime = default;
     }
 }

@@ -1,8 +1,12 @@
+using System.Numerics;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
+using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes;
@@ -12,6 +16,10 @@ public static class BootScene
 {
     public const string SoundsName = "SoundsHandler";
     public const string ServicesName = "Services";
+    public const string LoadingName = "Loading";
+
+    /// <summary>Over the hand-off scene's fade.</summary>
+    private const int LoadingSortingOrder = 900;
 
     public static SceneDefinition Definition(GameServices services) => new(SceneNames.Boot, scene => Build(services));
 
@@ -30,9 +38,33 @@ public static class BootScene
         webView._host = services.NativeHost;
         webView._urlOpener = services.UrlOpener;
         servicesObject.AddComponent<CallbacksController>();
+        NotificationSetup.Add(servicesObject, services, NotificationCatalog.Load());
 
-        // Until the ad scheduler opens the hand-off scene at start-up, the boot scene does it itself.
-        new GameObject("HandOffOpener").AddComponent<HandOffOpener>();
+        BuildScheduler(services);
+    }
+
+    /// <summary>The ad scheduler, which runs the start-up: it opens the welcome page or the hand-off scene.</summary>
+    private static void BuildScheduler(GameServices services)
+    {
+        var go = new GameObject(AdManager.ObjectName);
+        go.AddComponent<KeepAlive>();
+        var scheduler = go.AddComponent<AdManager>();
+        scheduler._host = services.NativeHost;
+        scheduler._urlOpener = services.UrlOpener;
+        scheduler.menuAdImg = HouseAd.Picture();
+        scheduler.MenuAdLinkTo = WebViewController.StorePagePrefix + AppIdentity.PackageIdentifier;
+        scheduler.Loading = BuildLoading(go.transform);
+    }
+
+    /// <summary>A small caption in the corner while the menu is on its way; it goes with the scheduler across loads.</summary>
+    private static GameObject BuildLoading(Transform parent)
+    {
+        var canvas = UiKit.PageCanvas(LoadingName, LoadingSortingOrder);
+        canvas.transform.SetParent(parent, false);
+        var corner = new Vector2(1f, 0f);
+        UiKit.Caption(UiKit.Element("LoadingText", canvas.transform, corner, new Vector2(-170f, 60f), new Vector2(300f, 50f)), "Loading...", TextAnchor.MiddleRight);
+        canvas.gameObject.SetActive(false);
+        return canvas.gameObject;
     }
 
     private static void BuildSounds(GameSounds sounds)
