@@ -11,8 +11,8 @@ using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.InGame;
-using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.Fakes;
+using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.Missions;
@@ -95,8 +95,7 @@ public sealed class RoundTripTests : GameTest
 
     private UIHandler PlayFromMenu(int level, string city)
     {
-        host.RunSeconds(0.5);
-        Input.Tap(MenuScene.LevelButtonPrefix + level);
+        MenuPath.PlayLevel(host, level);
         host.RunUntil(() => Active == city && UIHandler.Instance is not null, 8, "the level's city through the loading page");
         host.RunFrames(2);
         return UIHandler.Required;

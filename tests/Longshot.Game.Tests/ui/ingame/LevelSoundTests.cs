@@ -5,9 +5,9 @@ using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes;
-using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Scenes;
+using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.UI.InGame;
@@ -32,12 +32,13 @@ public sealed class LevelSoundTests : GameTest
     [InlineData(0, 0f, eBGSoundSource.Menu)]
     public void The_level_after_the_loading_page_plays_with_the_players_sound_setting(int sound, float listener, eBGSoundSource music)
     {
-        StaticVariables.iSoundStatus = sound;
         StaticVariables.iUnlockLevels = 2;
         SceneManager.LoadScene(0);
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 2, "the menu");
-        host.RunSeconds(0.5);
-        Input.Tap(MenuScene.LevelButtonPrefix + 2);
+
+        // The menu switches sound on as it opens; a player who wants silence turns it off in its settings.
+        MenuPath.SetSound(host, sound == 1);
+        MenuPath.PlayLevel(host, 2);
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Loading, 2, "the loading page");
         Assert.Equal(0f, AudioListener.volume);
         host.RunUntil(() => UIHandler.Instance is { obj_Taskpopup.activeSelf: true }, 8, "the level's briefing");
