@@ -76,6 +76,15 @@ public sealed class GameTestTests : GameTest
         _ when type == typeof(string) => current + "-dirty",
         _ when type == typeof(DateTime) => ((DateTime)current!).AddDays(3),
         _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt32(current, System.Globalization.CultureInfo.InvariantCulture) + 1),
+        _ when type.IsSubclassOf(typeof(Delegate)) => DoNothing(type),
         _ => System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(Nullable.GetUnderlyingType(type) ?? type),
     };
+
+    // A delegate of that type that ignores its arguments: a listener added to a static event.
+    private static Delegate DoNothing(Type type)
+    {
+        var invoke = type.GetMethod("Invoke")!;
+        var parameters = invoke.GetParameters().Select(p => System.Linq.Expressions.Expression.Parameter(p.ParameterType)).ToArray();
+        return System.Linq.Expressions.Expression.Lambda(type, System.Linq.Expressions.Expression.Default(invoke.ReturnType), parameters).Compile();
+    }
 }
