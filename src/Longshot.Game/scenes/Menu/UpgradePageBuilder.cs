@@ -90,7 +90,7 @@ internal static class UpgradePageBuilder
         var share = Bound(UiKit.PrimaryButton(card.transform, "ShareUnlock", "看视频解锁", bottom, new Vector2(0f, 80f), ActionSize), page.Sharetounlock);
         page.obj_sharetounlock = share.Button.gameObject;
 
-        var watch = UiKit.SecondaryButton(card.transform, "WatchVideo", "看视频", bottom, new Vector2(0f, 80f), ActionSize);
+        var watch = Bound(UiKit.SecondaryButton(card.transform, "WatchVideo", "看视频", bottom, new Vector2(0f, 80f), ActionSize), page.OnWatchVideo);
         page.txt_VideoCount = UiKit.Caption(UiKit.Element("VideoCount", watch.Button.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 48f)), string.Empty);
         page.obj_WatchVideo = watch.Button.gameObject;
         foreach (var action in (ReadOnlySpan<GameObject>)[page.obj_Play, buy.gameObject, page.obj_sharetounlock, page.obj_WatchVideo])
