@@ -38,7 +38,7 @@ public static class WindowedRun
     }
 
     /// <summary>Time the calling thread has spent on a CPU, from the kernel's scheduler statistics.</summary>
-    private static long ThreadCpuNanoseconds() =>
+    public static long ThreadCpuNanoseconds() =>
         long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
 }
 

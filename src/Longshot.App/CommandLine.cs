@@ -124,6 +124,11 @@ public sealed record CommandLine
             throw new CommandLineException("--frames only counts frames before a --screenshot; give --screenshot FILE too");
         }
 
+        if (result.ScreenshotPath is { } screenshot)
+        {
+            ScreenshotTarget.Check(screenshot);
+        }
+
         if (sceneGiven && result.Level is not null)
         {
             throw new CommandLineException("--level opens the level's own city scene; leave out --scene");

@@ -37,12 +37,6 @@ if (options.ShowHelp)
     return 0;
 }
 
-if (!RaylibRenderBackend.CanOpenWindow(out var reason))
-{
-    Console.Error.WriteLine($"Longshot: cannot open the window: {reason}.");
-    return 1;
-}
-
 // Scenes to look at things on their own: the showcase street, the guns, the people and cars, each district.
 SceneDefinition[] previews =
 [
@@ -64,7 +58,35 @@ if (!sceneNames.Contains(options.Scene))
     return 2;
 }
 
-var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+DataFolder data;
+try
+{
+    data = DataFolder.Open(DataDirectory.Resolve(options.DataDirectory));
+}
+catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
+{
+    Console.Error.WriteLine($"Longshot: {refused.Message}");
+    return 2;
+}
+
+using var dataFolder = data;
+var fatal = new FatalError(data.LogPath, options.ScreenshotPath);
+try
+{
+    // Every data file now, so a damaged one is named before the first frame rather than in the middle of a level.
+    GameContent.CheckAll();
+}
+catch (ContentException damaged)
+{
+    return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
+}
+
+if (!RaylibRenderBackend.CanOpenWindow(out var reason))
+{
+    Console.Error.WriteLine($"Longshot: cannot open the window: {reason}.");
+    return 1;
+}
+
 var screenshot = options.ScreenshotPath is not null;
 var window = new RaylibRenderBackend(new WindowOptions { Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.Verbose });
 var ui = new RaylibUiRenderer();
@@ -75,7 +97,7 @@ using var host = new GameHost(new GameHostOptions
     // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
     FixedFrameSeconds = screenshot ? 1.0 / 60.0 : null,
     Renderer = window,
-    DataDirectory = dataDirectory,
+    DataFolder = data,
     Verbose = options.Verbose,
     RethrowExceptions = false,
     Systems =
@@ -101,7 +123,7 @@ if (options.Level is { } level)
     // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
     StaticVariables.iCurrentLevel = level;
     Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
-    new GameObject("Menu").AddComponent<MenuHandler>().OnPlayClick();
+    LevelLauncher.PlayCurrentLevel();
 }
 else
 {
@@ -110,17 +132,22 @@ else
 
 try
 {
-    if (screenshot)
+    var fault = screenshot ? host.RunFrames(options.Frames - 1) : host.Run();
+    if (fault is null && screenshot)
     {
-        host.RunFrames(options.Frames - 1);
         window.RequestScreenshot(options.ScreenshotPath!);
-        host.Step();
-        Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
-        return 0;
+        fault = host.RunFrames(1);
+        if (fault is null)
+        {
+            Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
+        }
     }
 
-    host.Run();
-    return 0;
+    return fault is null ? 0 : fatal.Tell($"The game stopped on an error in {fault.Message}");
+}
+catch (Exception unexpected)
+{
+    return fatal.Report($"The game stopped on an unexpected error: {unexpected.Message}", unexpected);
 }
 finally
 {

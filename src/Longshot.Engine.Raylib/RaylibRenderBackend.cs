@@ -72,6 +72,15 @@ public sealed class RaylibRenderBackend : IRenderBackend
     /// <summary>Mesh and particle draw calls of the last frame.</summary>
     public int LastDrawCalls => cameras.DrawCalls;
 
+    /// <summary>Triangles the mesh draws of the last frame sent.</summary>
+    public long LastTriangles => cameras.Triangles;
+
+    /// <summary>
+    /// Writes down the world draws of each frame drawn from now on into <paramref name="recording"/>
+    /// (the last frame's stay in it), or stops when it is null.
+    /// </summary>
+    public void Record(DrawRecording? recording) => cameras.Recording = recording;
+
     /// <summary>Merged static meshes currently held.</summary>
     public int StaticChunks => cameras.Batcher.ChunkCount;
 

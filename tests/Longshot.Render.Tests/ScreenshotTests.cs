@@ -155,20 +155,52 @@ public class ScreenshotTests(WindowFixture window)
     {
         var moving = DrawGrid(isStatic: false, out _, out var movingChunks);
         var merged = DrawGrid(isStatic: true, out var mergedDraws, out var mergedChunks);
-        var differing = 0;
-        for (var y = 0; y < moving.Height; y += 2)
-        {
-            for (var x = 0; x < moving.Width; x += 2)
-            {
-                var a = moving.GetPixel(x, y);
-                var b = merged.GetPixel(x, y);
-                differing += Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 12 ? 1 : 0;
-            }
-        }
-
+        var differing = SampledPixelsDiffering(moving, merged);
         Assert.True(differing < moving.Width * moving.Height / 4 / 200, $"{differing} sampled pixels differ");
         Assert.True(movingChunks == 0 && mergedChunks > 0, "only static renderers are merged");
         Assert.True(mergedDraws <= mergedChunks, $"{mergedDraws} draws for {mergedChunks} merged meshes");
+    }
+
+    [DisplayFact]
+    public void Moving_parts_of_one_material_are_one_draw_whatever_their_meshes_and_look_as_when_merged()
+    {
+        var moving = DrawParts(isStatic: false, out var movingDraws);
+        var merged = DrawParts(isStatic: true, out _);
+        var differing = SampledPixelsDiffering(moving, merged);
+        var drawn = CountPixels(moving, c => c.r + c.g + c.b > 0.1f);
+        Assert.Equal(1, movingDraws);
+        Assert.True(drawn > moving.Width * moving.Height / 20, $"the parts cover {drawn} pixels");
+        Assert.True(differing < moving.Width * moving.Height / 4 / 500, $"{differing} sampled pixels differ");
+    }
+
+    [DisplayTheory]
+    [InlineData(1, 4)]
+    [InlineData(12, 64)]
+    public void A_district_wide_mesh_is_merged_by_coarse_cells_where_each_fine_cell_would_hold_only_a_few_triangles(int boxesPerCell, int mergedMeshes)
+    {
+        using var host = window.Host();
+        BlackCamera();
+        // One box stack in each 64 m cell of a 512 m square: 12 triangles a cell is sparse, 144 is not.
+        var cube = PrimitiveMeshes.cube;
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var cell = 0; cell < 64; cell++)
+        {
+            for (var box = 0; box < boxesPerCell; box++)
+            {
+                var at = new Vector3((cell % 8 * 64f) + 32f, box * 1.5f, (cell / 8 * 64f) + 32f);
+                triangles.AddRange(cube.triangles.Select(t => t + vertices.Count));
+                vertices.AddRange(cube.vertices.Select(v => v + at));
+            }
+        }
+
+        var district = new GameObject("district").AddComponent<MeshRenderer>();
+        district.mesh = new Mesh("district") { vertices = [.. vertices], triangles = [.. triangles] };
+        district.material = new Material { color = Color.white };
+        district.gameObject.isStatic = true;
+
+        window.Capture(host);
+        Assert.Equal(mergedMeshes, window.Window.StaticChunks);
     }
 
     [DisplayFact]
@@ -267,6 +299,51 @@ public class ScreenshotTests(WindowFixture window)
         drawCalls = window.Window.LastDrawCalls;
         mergedChunks = window.Window.StaticChunks;
         return shot;
+    }
+
+    /// <summary>Two dozen parts, each its own coloured mesh, turned and stretched each its own way, all of one material.</summary>
+    private ScreenCapture DrawParts(bool isStatic, out int drawCalls)
+    {
+        using var host = window.Host();
+        var camera = BlackCamera();
+        camera.transform.position = new Vector3(0f, 3.5f, -8f);
+        camera.transform.LookAt(Vector3.Zero);
+        new GameObject("sun").AddComponent<Light>().transform.forward = new Vector3(0.4f, -1f, 0.6f);
+        var material = new Material { color = new Color(0.9f, 0.85f, 0.8f), specular = 0f };
+        var cube = PrimitiveMeshes.cube;
+        for (var i = 0; i < 24; i++)
+        {
+            var tint = new Color32((byte)(80 + (i * 7)), (byte)(200 - (i * 5)), (byte)(60 + (i * 8)));
+            var mesh = new Mesh($"part{i}") { vertices = cube.vertices, normals = cube.normals, triangles = cube.triangles, colors = [.. cube.vertices.Select(_ => tint)] };
+            var part = new GameObject($"part{i}").AddComponent<MeshRenderer>();
+            part.mesh = mesh;
+            part.material = material;
+            part.gameObject.isStatic = isStatic;
+            part.transform.position = new Vector3((i % 6 * 2.2f) - 5.5f, 0f, i / 6 * 2.2f);
+            part.transform.rotation = Rotations.Euler(i * 11f, i * 23f, i * 5f);
+            part.transform.localScale = new Vector3(1f, 0.5f + (i % 4 * 0.4f), 0.7f);
+        }
+
+        var shot = window.Capture(host);
+        drawCalls = window.Window.LastDrawCalls;
+        return shot;
+    }
+
+    /// <summary>Every other pixel of every other row whose colour differs by more than a rounding step or two.</summary>
+    private static int SampledPixelsDiffering(ScreenCapture a, ScreenCapture b)
+    {
+        var differing = 0;
+        for (var y = 0; y < a.Height; y += 2)
+        {
+            for (var x = 0; x < a.Width; x += 2)
+            {
+                var p = a.GetPixel(x, y);
+                var q = b.GetPixel(x, y);
+                differing += Math.Abs(p.r - q.r) + Math.Abs(p.g - q.g) + Math.Abs(p.b - q.b) > 12 ? 1 : 0;
+            }
+        }
+
+        return differing;
     }
 
     /// <summary>A camera at the origin looking along +Z over a black background.</summary>

@@ -16,6 +16,18 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that draw into the window; skipped, saying why, where no display exists.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!RaylibRenderBackend.CanOpenWindow(out var reason))
+        {
+            Skip = $"Needs a display: {reason}.";
+        }
+    }
+}
+
 /// <summary>One window for the whole test run: a process may open only one.</summary>
 public sealed class WindowFixture : IDisposable
 {

@@ -19,6 +19,9 @@ internal sealed class CameraRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int ClearsNothing = 0;
+    private const int ClearsAll = 1;
+    private const int ClearsDepth = 2;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private static readonly Matrix4x4[] Single = [Matrix4x4.Identity];
 
@@ -33,7 +36,8 @@ internal sealed class CameraRenderer : IDisposable
     private readonly SkyPainter sky = new();
     private readonly ParticlePainter particles = new();
     private readonly OverlayPainter overlays = new();
-    private readonly InstanceGroups groups = new();
+    private readonly LitShader streamed = new(ShaderSources.StreamedVertex, ShaderSources.LitFragment, instanced: false);
+    private readonly MovingRenderers moving = new();
 
     public StaticBatcher Batcher { get; } = new();
 
@@ -42,12 +46,23 @@ internal sealed class CameraRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame, over all cameras.</summary>
     public int DrawCalls { get; private set; }
 
-    public void BeginFrame() => DrawCalls = 0;
+    /// <summary>Triangles the mesh draws of the last frame sent, every instance counted.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>Where the frame's world draws are written down as they are made, or null.</summary>
+    public DrawRecording? Recording { get; set; }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Recording?.Clear();
+    }
 
     /// <summary>Drops everything of the old scene or game.</summary>
     public void Reset(RenderWorld world)
     {
-        groups.Clear();
+        moving.Attach(world);
         Batcher.Attach(world);
         Resources.Clear();
     }
@@ -56,15 +71,12 @@ internal sealed class CameraRenderer : IDisposable
     {
         var environment = world.Environment;
         var sun = world.Sun;
-        switch (camera.clearFlags)
+        switch (ClearKind(camera.clearFlags))
         {
-            case CameraClearFlags.Skybox:
-                RL.ClearBackground(ToRaylib(environment.skyHorizonColor));
+            case ClearsAll:
+                RL.ClearBackground(ClearColor(camera, environment));
                 break;
-            case CameraClearFlags.SolidColor:
-                RL.ClearBackground(ToRaylib(camera.backgroundColor));
-                break;
-            case CameraClearFlags.Depth:
+            case ClearsDepth:
                 GlDepth.Clear();
                 break;
             default:
@@ -73,37 +85,40 @@ internal sealed class CameraRenderer : IDisposable
 
         var view = camera.GetViewVolume();
         Batcher.Refresh();
-        groups.Collect(world.Renderers, view, Batcher);
+        moving.Collect(world.Renderers, view, Batcher);
+        // Before any draw: a buffer refilled while a queued draw still reads it would make the driver wait.
+        moving.Opaque.Upload();
 
+        var projection = Matrix4x4.Transpose(Projection(camera));
+        var modelView = Matrix4x4.Transpose(view.WorldToCamera * MirrorZ);
+        Recording?.AddCamera(ClearKind(camera.clearFlags), ClearColor(camera, environment), projection, modelView);
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection(camera)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.WorldToCamera * MirrorZ));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
         Rlgl.SetCullFace(CullFront);
         // World units a pixel spans per unit of distance from the eye: the scope's narrow view keeps far detail.
         var pixelSizePerDistance = 2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / Math.Max(height, 1);
         var smallestSizePerDistance = SmallestDrawnPixels * pixelSizePerDistance;
         lit.SetFrame(view.Position, environment, sun);
+        streamed.SetFrame(view.Position, environment, sun);
         worldShaders.SetFrame(view.Position, environment, sun, smallestSizePerDistance);
 
         // Opaque pixels replace what is behind them: blending them would only cost a read of the target.
         Rlgl.DisableColorBlend();
         DrawStatic(view, smallestSizePerDistance);
-        for (var i = 0; i < groups.Opaque.Count; i++)
-        {
-            var group = groups.Opaque[i];
-            DrawInstanced(Resources.GetMesh(group.Mesh), group.Material, group.Transforms, group.Count);
-        }
+        DrawStreamed(moving.Opaque);
 
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             sky.Paint(camera, environment, sun, width, height);
+            Recording?.AddSky(sky);
         }
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < groups.Transparent.Count; i++)
+        for (var i = 0; i < moving.Transparent.Count; i++)
         {
-            var item = groups.Transparent[i];
+            var item = moving.Transparent[i];
             Single[0] = item.TransposedToWorld;
             DrawInstanced(Resources.GetMesh(item.Mesh), item.Material, Single, 1);
         }
@@ -122,6 +137,8 @@ internal sealed class CameraRenderer : IDisposable
         Batcher.Dispose();
         Resources.Dispose();
         lit.Dispose();
+        streamed.Dispose();
+        moving.Dispose();
         worldShaders.Dispose();
         sky.Dispose();
         particles.Dispose();
@@ -140,6 +157,16 @@ internal sealed class CameraRenderer : IDisposable
             0f, 0f, (far + n) / (n - far), -1f,
             0f, 0f, 2f * far * n / (n - far), 0f);
     }
+
+    private static int ClearKind(CameraClearFlags flags) => flags switch
+    {
+        CameraClearFlags.Skybox or CameraClearFlags.SolidColor => ClearsAll,
+        CameraClearFlags.Depth => ClearsDepth,
+        _ => ClearsNothing,
+    };
+
+    private static Raylib_cs.Color ClearColor(Camera camera, RenderEnvironment environment) =>
+        ToRaylib(camera.clearFlags == CameraClearFlags.Skybox ? environment.skyHorizonColor : camera.backgroundColor);
 
     private static Raylib_cs.Color ToRaylib(Longshot.Engine.Core.Color c) =>
         new(LitShader.ToByte(c.r), LitShader.ToByte(c.g), LitShader.ToByte(c.b), LitShader.ToByte(c.a));
@@ -165,8 +192,24 @@ internal sealed class CameraRenderer : IDisposable
                 {
                     BeginMaterial(shader, batch.Material);
                     RL.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
-                    EndMaterial(batch.Material);
+                    EndMaterial(shader, batch.Material, mesh, []);
                 }
+            }
+        }
+    }
+
+    private void DrawStreamed(MeshStreams streams)
+    {
+        var used = streams.Used;
+        for (var i = 0; i < used.Count; i++)
+        {
+            var stream = used[i];
+            for (var c = 0; c < stream.ChunkCount; c++)
+            {
+                var mesh = stream.Chunk(c).Mesh;
+                BeginMaterial(streamed, stream.Material);
+                RL.DrawMesh(mesh, streamed.Material, Matrix4x4.Identity);
+                EndMaterial(streamed, stream.Material, mesh, []);
             }
         }
     }
@@ -175,7 +218,7 @@ internal sealed class CameraRenderer : IDisposable
     {
         BeginMaterial(lit, material);
         RL.DrawMeshInstanced(mesh, lit.Material, transforms, count);
-        EndMaterial(material);
+        EndMaterial(lit, material, mesh, transforms.AsSpan(0, count));
     }
 
     private void BeginMaterial(LitShader shader, Longshot.Engine.Rendering.Material material)
@@ -193,9 +236,17 @@ internal sealed class CameraRenderer : IDisposable
         }
     }
 
-    private void EndMaterial(Longshot.Engine.Rendering.Material material)
+    /// <param name="instances">The instanced draw's transforms; empty for a mesh in world space.</param>
+    private void EndMaterial(LitShader shader, Longshot.Engine.Rendering.Material material, Raylib_cs.Mesh mesh, ReadOnlySpan<Matrix4x4> instances)
     {
         DrawCalls++;
+        Triangles += (long)mesh.TriangleCount * Math.Max(1, instances.Length);
+        if (Recording is { } recording)
+        {
+            var (texture, tint) = shader.Albedo;
+            recording.AddMesh(mesh, shader, texture, tint, material.doubleSided, instances);
+        }
+
         if (material.additive)
         {
             Rlgl.SetBlendMode(BlendMode.Alpha);

@@ -91,11 +91,26 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetMaterial(EngineMaterial source, Texture2D texture)
     {
         var c = source.color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+        Albedo = (texture, new Raylib_cs.Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a)));
         RL.SetShaderValue(Shader, litAmount, source.lit ? 1f : 0f, ShaderUniformDataType.Float);
         RL.SetShaderValue(Shader, specularAmount, source.specular, ShaderUniformDataType.Float);
         RL.SetShaderValue(Shader, fogAmount, FogEnabled && source.fogged ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The texture and colour the shared material's draws use now.</summary>
+    public (Texture2D Texture, Raylib_cs.Color Color) Albedo
+    {
+        get
+        {
+            var map = material.Maps[(int)MaterialMapIndex.Albedo];
+            return (map.Texture, map.Color);
+        }
+
+        set
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = value.Texture;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = value.Color;
+        }
     }
 
     public void Dispose()

@@ -36,6 +36,31 @@ internal static class ShaderSources
         """;
 
     /// <summary>
+    /// Moving meshes streamed in world space (see <see cref="StreamChunk"/>): positions and normals are
+    /// transformed already, so the pixels are those of <see cref="InstancedVertex"/>'s draws.
+    /// </summary>
+    public const string StreamedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vertexPosition;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
     /// Merged static meshes, whose vertices and normals are in world space already: one plain draw each.
     /// The city is flat-faced and coloured per face, so the sun and ambient light and the colour are the
     /// same at every point of a face and are worked out here, once per vertex, into one lit colour and the

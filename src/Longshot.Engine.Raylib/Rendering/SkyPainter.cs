@@ -51,6 +51,12 @@ internal sealed class SkyPainter : IDisposable
         Set(bottom, LitShader.Rgb(environment.skyBottomColor));
         Set(sunDirection, sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.direction));
         Set(sunColor, sun is null ? Vector3.Zero : LitShader.Rgb(sun.color) * sun.intensity);
+        DrawQuad();
+    }
+
+    /// <summary>The sky's quad with the program as it was last set up.</summary>
+    public void DrawQuad()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         RL.BeginShaderMode(shader);

@@ -7,13 +7,23 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Merges static opaque renderers into a few big meshes: one set per material, layer and ground cell, so
-/// each still culls by view and by its layer's distance. A renderer counts as static if its object is
+/// each still culls by view and by its layer's distance; sparse geometry gets larger cells. A renderer counts as static if its object is
 /// static when it is first drawn; a batch is rebuilt when a member leaves or joins.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
     /// <summary>Side of the square ground cells batches are split by, in units.</summary>
     public const float CellSize = 64f;
+
+    /// <summary>
+    /// Side of the cells of sparse geometry: a district-wide mesh with only a few triangles in each fine
+    /// cell (facades, roofs, roads are a box or a quad each) would cost the driver a draw for a handful of
+    /// triangles, so it is cut into cells this size instead; culling it coarser costs less than the draws.
+    /// </summary>
+    public const float SparseCellSize = 256f;
+
+    /// <summary>Triangles a district-wide mesh holds per fine cell on average, below which it is cut into sparse cells.</summary>
+    public const int SparseTrianglesPerCell = 128;
 
     private readonly Dictionary<BatchKey, Batch> batches = [];
     private readonly List<Batch> all = [];
@@ -113,23 +123,32 @@ internal sealed class StaticBatcher : IDisposable
         var (maxX, maxZ) = CellOf(bounds.max);
         if (minX == maxX && minZ == maxZ)
         {
-            Join(renderer, MeshPiece.Whole(renderer.mesh!), minX, minZ, batchesOfRenderer);
+            Join(renderer, MeshPiece.Whole(renderer.mesh!), minX, minZ, batchesOfRenderer, sparse: false);
             return;
         }
 
         // A renderer spanning several cells (a district-wide merged mesh) is cut along the cells, by
         // where each triangle's centre lies, so each cut still culls on its own.
-        foreach (var (cell, piece) in MeshPiece.SplitByCell(renderer, CellOf))
+        var pieces = MeshPiece.SplitByCell(renderer, CellOf);
+        var sparse = renderer.mesh!.triangles.Length / 3 < SparseTrianglesPerCell * pieces.Count;
+        if (sparse)
         {
-            Join(renderer, piece, cell.X, cell.Z, batchesOfRenderer);
+            pieces = MeshPiece.SplitByCell(renderer, SparseCellOf);
+        }
+
+        foreach (var (cell, piece) in pieces)
+        {
+            Join(renderer, piece, cell.X, cell.Z, batchesOfRenderer, sparse);
         }
     }
 
     private static (int X, int Z) CellOf(Vector3 point) => ((int)MathF.Floor(point.X / CellSize), (int)MathF.Floor(point.Z / CellSize));
 
-    private void Join(MeshRenderer renderer, MeshPiece piece, int cellX, int cellZ, List<Batch> batchesOfRenderer)
+    private static (int X, int Z) SparseCellOf(Vector3 point) => ((int)MathF.Floor(point.X / SparseCellSize), (int)MathF.Floor(point.Z / SparseCellSize));
+
+    private void Join(MeshRenderer renderer, MeshPiece piece, int cellX, int cellZ, List<Batch> batchesOfRenderer, bool sparse)
     {
-        var key = new BatchKey(renderer.material!, renderer.layer, cellX, cellZ);
+        var key = new BatchKey(renderer.material!, renderer.layer, cellX, cellZ, sparse);
         if (!batches.TryGetValue(key, out var batch))
         {
             batch = new Batch(key.Material, key.Layer);
@@ -163,7 +182,7 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    private readonly record struct BatchKey(Longshot.Engine.Rendering.Material Material, int Layer, int CellX, int CellZ);
+    private readonly record struct BatchKey(Longshot.Engine.Rendering.Material Material, int Layer, int CellX, int CellZ, bool Sparse);
 
     public sealed class Batch(Longshot.Engine.Rendering.Material material, int layer)
     {

@@ -141,11 +141,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
     };
 }
 
+/// <summary>
+/// Echoes the log to the console (--verbose). Stack traces stay in the log file: the console gets each
+/// line without the frames of an exception.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {
         var stream = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
-        stream.WriteLine($"{FileLogSink.LevelName(entry.Level)} {entry.Text}");
+        stream.WriteLine($"{FileLogSink.LevelName(entry.Level)} {WithoutStackTrace(entry.Text)}");
     }
+
+    /// <summary>The text less the lines of an exception's stack trace ("   at ...", "--- End of ...").</summary>
+    public static string WithoutStackTrace(string text)
+    {
+        if (!text.Contains("\n   at ", StringComparison.Ordinal))
+        {
+            return text;
+        }
+
+        var kept = text.Split('\n').Where(line => !IsStackFrame(line.TrimEnd('\r')));
+        return string.Join('\n', kept);
+    }
+
+    private static bool IsStackFrame(string line) =>
+        line.StartsWith("   at ", StringComparison.Ordinal) || line.StartsWith("   --- End of", StringComparison.Ordinal) || line.StartsWith("--- End of", StringComparison.Ordinal);
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Reflection;
 using Longshot.Engine.Storage;
+using Longshot.Tests.Shared;
 
 namespace Longshot.Engine.Tests.Storage;
 
@@ -13,11 +13,8 @@ public sealed class DurabilityTests : IDisposable
     [Fact]
     public async Task A_write_survives_the_writer_being_killed_as_soon_as_it_returns()
     {
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { ProbePath(), folder.Path, "AS_TotalCoins", "1234" })
-        {
-            start.ArgumentList.Add(argument);
-        }
+        var probe = ChildProgram.BuiltPath(typeof(DurabilityTests).Assembly, "StoreProbe");
+        var start = ChildProgram.StartInfo(probe, [folder.Path, "AS_TotalCoins", "1234"]);
 
         using var child = Process.Start(start)!;
         string? line;
@@ -40,24 +37,5 @@ public sealed class DurabilityTests : IDisposable
 
         using var store = PreferencesStore.Open(folder.Path);
         Assert.Equal(1234, store.GetInt("AS_TotalCoins"));
-    }
-
-    private static string ProbePath()
-    {
-        var path = typeof(DurabilityTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "StoreProbe").Value;
-        Assert.True(File.Exists(path), $"the store probe was not built at \"{path}\"");
-        return path!;
-    }
-
-    // The tests usually run under the dotnet host itself; otherwise the CLI tells its children where it is.
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-        {
-            return current;
-        }
-
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
     }
 }

@@ -1,4 +1,4 @@
-namespace Longshot.Engine.Tests.Storage;
+namespace Longshot.Tests.Shared;
 
 /// <summary>A fresh folder under the temp path, removed with everything in it.</summary>
 internal sealed class TempFolder : IDisposable

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Raylib.UI;
+using Longshot.Game.Actors;
+using Longshot.Game.Content;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Core;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// Every level in play at 1280×720 with its interface, in the three views a player sees: unzoomed from
+/// the player point, through the scope at the gun's tightest field of view on the first target, and the
+/// game's own bullet camera flying to that target. Each view prints its frame times, the game thread's
+/// CPU time, draws and triangles, the bytes of a steady frame, and how long the same frame's draw list
+/// takes when replayed through plain Raylib calls in the same run. LONGSHOT_BENCH_LEVELS=1,18 picks levels.
+/// </summary>
+public sealed class LevelViewsBenchmark : IBenchmark
+{
+    private const int Frames = 240;
+    private const int Warmup = 60;
+
+    public string Name => "render-levels: every level's three views";
+
+    public void Run()
+    {
+        if (WindowedRun.OpenWindow() is not { } window)
+        {
+            return;
+        }
+
+        using var ui = new RaylibUiRenderer();
+        window.AddOverlay(ui);
+        using var host = new GameHost(new GameHostOptions { Renderer = window });
+        var report = new ViewReport(window);
+        Console.WriteLine($"1280×720, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
+        foreach (var city in SceneNames.Cities)
+        {
+            PlayLevel.AddToBuild(city);
+        }
+
+        ViewReport.PrintHeader();
+        foreach (var (city, mission) in Levels())
+        {
+            MeasureLevel(host, report, city, mission);
+        }
+
+        Console.WriteLine($"machine load at the end: {Load()}");
+        report.PrintGoals();
+    }
+
+    /// <summary>The machine's load averages, as the kernel counts them: other work here sways every figure.</summary>
+    public static string Load() => string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ')[..3]);
+
+    private static void MeasureLevel(GameHost host, ViewReport report, string city, MissionLayout mission)
+    {
+        PlayLevel.Open(host, city, mission.Level);
+        host.RunSeconds(mission.Actors.Max(a => a._fDelayToCreate) + 1f);
+        var weapon = genericShooter.myScript ?? throw new InvalidOperationException("no weapon is active");
+        var slider = ZoomSlider.myScript?.MySlider ?? throw new InvalidOperationException("no zoom slider is active");
+        var target = FirstTarget();
+        var aim = weapon.mainCamera.gameObject.AddComponent<AimAt>();
+        aim.target = target;
+        var level = $"{mission.Level,2} {city}";
+
+        host.RunFrames(Warmup);
+        report.Measure(host, level, "unzoomed", Frames);
+
+        slider.value = slider.maxValue;
+        var zoom = ZoomSlider.myScript!;
+        zoom.SliderState(true);
+        zoom.SliderState(false);
+        var settled = 0f;
+        host.RunUntil(
+            () =>
+            {
+                var fov = weapon.mainCamera.fieldOfView;
+                var still = MathF.Abs(fov - settled) < 0.01f;
+                settled = fov;
+                return still && weapon.isCameraZoomed;
+            },
+            10,
+            "the scope to reach its tightest field of view");
+        host.RunFrames(Warmup);
+        report.Measure(host, level, $"scope {weapon.mainCamera.fieldOfView:0.#}°", Frames);
+
+        host.RunUntil(() => weapon.Is_ReadyShoot && !weapon.isreloading, 5, "the weapon to be ready");
+        // The slow bullet flies to what the scope's ray meets, as after the game's killing shot.
+        Physics.SyncTransforms();
+        var look = weapon.mainCamera.transform;
+        var firer = raycastfire._instance ?? throw new InvalidOperationException("no ray firer is active");
+        if (!Physics.Raycast(look.position, look.forward, out var hit, 2000f))
+        {
+            Console.WriteLine($"{level}: the scope's ray meets nothing; the bullet camera is not measured");
+            return;
+        }
+
+        aim.enabled = false;
+        firer._hit = hit;
+        firer.BulletFired();
+        // The first frames hold the bullet's copy, made once per mission; the flight after it is the view.
+        host.RunFrames(Warmup / 2);
+        report.MeasureWhile(host, level, "bullet camera", () => weapon.isBulletMoving, Frames);
+    }
+
+    private static Transform FirstTarget()
+    {
+        foreach (var actor in EngineObject.FindObjectsOfType<AIHandler>())
+        {
+            if (actor.isTarget)
+            {
+                return actor.transform;
+            }
+        }
+
+        foreach (var car in EngineObject.FindObjectsOfType<VehicleMovementHandler>())
+        {
+            if (car.isTarget)
+            {
+                return car.transform;
+            }
+        }
+
+        throw new InvalidOperationException("the level has no target in play");
+    }
+
+    private static IEnumerable<(string City, MissionLayout Mission)> Levels()
+    {
+        var all = SceneNames.Cities.SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m))).OrderBy(x => x.Mission.Level);
+        var chosen = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_LEVELS");
+        if (string.IsNullOrWhiteSpace(chosen))
+        {
+            return all;
+        }
+
+        var levels = chosen.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToHashSet();
+        return all.Where(x => levels.Contains(x.Mission.Level));
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.Rendering;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// Measures views of a windowed game and prints a line for each: frame times, the game thread's CPU time,
+/// draws and triangles, bytes per frame, and the same frame's draw list replayed raw; then the goals.
+/// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG.
+/// </summary>
+public sealed class ViewReport(RaylibRenderBackend window)
+{
+    private const double FrameGoalMilliseconds = 1000.0 / 60.0;
+    private const double P99GoalMilliseconds = 20.0;
+    private const double ReplayRatioGoal = 1.25;
+    private const int Replays = 60;
+    private readonly List<ViewFigures> views = [];
+    private readonly DrawRecording recording = new();
+
+    public static void PrintHeader() =>
+        Console.WriteLine($"{"level",-20} {"view",-15} {"median",7} {"p99",7} {"thread",7} {"draws",6} {"tris",7} {"B/frame",8} {"alloc",5} {"raw",7} {"ratio",6}");
+
+    /// <summary>Measures <paramref name="frames"/> frames of the view as it is.</summary>
+    public void Measure(GameHost host, string level, string view, int frames) => MeasureWhile(host, level, view, static () => true, frames);
+
+    /// <summary>Measures frames while <paramref name="going"/> holds, at most <paramref name="frames"/>; the draw list is taken from the middle one.</summary>
+    public void MeasureWhile(GameHost host, string level, string view, Func<bool> going, int frames)
+    {
+        var times = new List<double>(frames);
+        var draws = 0;
+        var triangles = 0L;
+        GC.Collect();
+        var cpu = WindowedRun.ThreadCpuNanoseconds();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var recorded = 0L;
+        var allocating = 0;
+        while (times.Count < frames && going())
+        {
+            var record = times.Count == frames / 2;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            window.Record(record ? recording : null);
+            if (record && Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SHOTS") is { Length: > 0 } folder)
+            {
+                window.RequestScreenshot(Path.Combine(folder, $"level{level.Trim().Split(' ')[0]}-{view.Split(' ')[0]}.png"));
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            window.Record(null);
+            allocating += !record && GC.GetAllocatedBytesForCurrentThread() > before ? 1 : 0;
+            draws = Math.Max(draws, window.LastDrawCalls);
+            triangles = Math.Max(triangles, window.LastTriangles);
+            if (record)
+            {
+                // The recording makes its own copies: that frame's bytes are not the game's.
+                recorded = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        // Bytes before the thread's time: reading the kernel's figure allocates.
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes - recorded) / (double)Math.Max(1, times.Count - (recorded > 0 ? 1 : 0));
+        var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu) / 1e6 / Math.Max(1, times.Count);
+        var raw = times.Count > frames / 2 ? ReplayMedian() : double.NaN;
+        times.Sort();
+        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, raw);
+        views.Add(figures);
+        Console.WriteLine(figures);
+    }
+
+    public void PrintGoals()
+    {
+        Console.WriteLine($"goals over {views.Count} views: median ≤ {FrameGoalMilliseconds:0.0} ms (60 fps), p99 ≤ {P99GoalMilliseconds} ms, frame ≤ {ReplayRatioGoal} × its raw replay, 0 B per steady frame");
+        Report("median ≥ 60 fps", v => v.Median <= FrameGoalMilliseconds);
+        Report("p99 ≤ 20 ms", v => v.P99 <= P99GoalMilliseconds);
+        Report("≤ 1.25 × raw replay", v => v.Median <= v.Raw * ReplayRatioGoal);
+        Report("0 B per frame", v => v.BytesPerFrame == 0);
+        Console.WriteLine("  (frame times include the interface, which the raw replay leaves out; the bullet camera's bytes are its impact frame's)");
+    }
+
+    private static double Percentile(List<double> sorted, double p) =>
+        sorted.Count == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Round(p / 100.0 * (sorted.Count - 1)), 0, sorted.Count - 1)];
+
+    private void Report(string goal, Func<ViewFigures, bool> met)
+    {
+        var missed = views.Where(v => !met(v)).ToList();
+        Console.WriteLine(missed.Count == 0
+            ? $"  {goal}: met in every view"
+            : $"  {goal}: NOT met in {missed.Count} of {views.Count}: {string.Join(", ", missed.Take(12).Select(v => $"{v.Level.Trim()} {v.View}"))}{(missed.Count > 12 ? ", …" : string.Empty)}");
+    }
+
+    private double ReplayMedian()
+    {
+        var times = new double[Replays];
+        for (var i = 0; i < times.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            recording.Replay();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return times[Replays / 2];
+    }
+}
+
+/// <summary>
+/// One view's figures: frame times in ms, the game thread's CPU ms per frame, the busiest frame's draws and
+/// triangles, bytes per frame and how many frames allocated at all, the raw replay's median ms.
+/// </summary>
+public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, double Raw)
+{
+    public override string ToString() =>
+        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}";
+}
