@@ -23,6 +23,8 @@ public sealed class AdCard : HostCard
     public const float CountdownSeconds = 5f;
 
     private static readonly Vector2 PanelSize = new(1320f, 760f);
+    private const float TrackWidth = 840f;
+    private const float ProgressHeight = 14f;
     private static readonly Vector2 PictureSize = new(600f, 300f);
     private static readonly ImmutableArray<string> SecondsLeft =
         [.. Enumerable.Range(0, (int)CountdownSeconds + 1).Select(s => s.ToString(CultureInfo.InvariantCulture))];
@@ -31,7 +33,7 @@ public sealed class AdCard : HostCard
     private readonly Text title;
     private readonly Text body;
     private readonly Text status;
-    private readonly Image progress;
+    private readonly RectTransform progress;
     private readonly RectTransform reticle;
     private readonly GameObject countdown;
     private readonly Text countdownText;
@@ -52,25 +54,28 @@ public sealed class AdCard : HostCard
         var topLeft = new Vector2(0f, 1f);
         var tag = UiKit.Element("Tag", panel, topLeft, new Vector2(150f, -56f), new Vector2(220f, 52f));
         UiKit.Bar(tag, KitColors.Raised);
-        UiKit.Label(UiKit.Centred("TagText", tag.transform, Vector2.Zero, new Vector2(200f, 44f)), rewarded ? "SPONSORED" : "ADVERTISEMENT", KitType.Caption, KitColors.Accent);
+        UiKit.Label(UiKit.Centred("TagText", tag.transform, Vector2.Zero, new Vector2(200f, 44f)), rewarded ? "赞助" : "广告", KitType.Caption, KitColors.Accent);
 
         var picture = UiKit.Centred("Picture", panel, new Vector2(-300f, 40f), PictureSize);
         UiKit.Picture(picture, HostLook.HouseAdPicture, Color.white);
         reticle = UiKit.Centred("Reticle", picture.transform, Vector2.Zero, new Vector2(150f, 150f));
         UiKit.Picture(reticle, KitSprites.Ring, KitColors.Accent);
-        UiKit.Picture(UiKit.Centred("Dot", reticle.transform, Vector2.Zero, new Vector2(14f, 14f)), KitSprites.Disc, KitColors.Danger);
+        UiKit.Bar(UiKit.Centred("Horizontal", reticle.transform, Vector2.Zero, new Vector2(118f, 3f)), KitColors.Accent);
+        UiKit.Bar(UiKit.Centred("Vertical", reticle.transform, Vector2.Zero, new Vector2(3f, 118f)), KitColors.Accent);
+        UiKit.Picture(UiKit.Centred("Dot", reticle.transform, Vector2.Zero, new Vector2(12f, 12f)), KitSprites.Disc, KitColors.Danger);
 
-        title = UiKit.Label(UiKit.Centred("FeatureTitle", panel, new Vector2(310f, 120f), new Vector2(560f, 90f)), string.Empty, KitType.Title, KitColors.Ink, TextAnchor.MiddleLeft);
-        UiKit.Bar(UiKit.Centred("FeatureRule", panel, new Vector2(90f, 62f), new Vector2(120f, 6f)), KitColors.Accent);
-        body = UiKit.Label(UiKit.Centred("FeatureBody", panel, new Vector2(310f, -40f), new Vector2(560f, 240f)), string.Empty, KitType.Body, KitColors.Muted, TextAnchor.UpperLeft);
-        UiKit.Caption(UiKit.Centred("Maker", panel, new Vector2(-300f, -150f), new Vector2(600f, 44f)), "Longshot - a sniper game for the desktop");
+        title = UiKit.Label(UiKit.Centred("FeatureTitle", panel, new Vector2(310f, 140f), new Vector2(560f, 90f)), string.Empty, KitType.Title, KitColors.Ink, TextAnchor.MiddleLeft);
+        UiKit.Bar(UiKit.Centred("FeatureRule", panel, new Vector2(90f, 82f), new Vector2(120f, 6f)), KitColors.Accent);
+        body = UiKit.Label(UiKit.Centred("FeatureBody", panel, new Vector2(310f, -50f), new Vector2(560f, 220f)), string.Empty, KitType.Body, KitColors.Muted, TextAnchor.UpperLeft);
+        UiKit.Caption(UiKit.Centred("Maker", panel, new Vector2(-300f, -150f), new Vector2(600f, 44f)), "Longshot - 电脑上的城市神枪手");
 
         var bottom = new Vector2(0.5f, 0f);
-        UiKit.Bar(UiKit.Element("Track", panel, bottom, new Vector2(-170f, 92f), new Vector2(900f, 14f)), KitColors.Track);
-        progress = UiKit.Bar(UiKit.Element("Progress", panel, bottom, new Vector2(-170f, 92f), new Vector2(900f, 14f)), KitColors.Accent);
-        progress.type = ImageType.Filled;
-        progress.fillMethod = FillMethod.Horizontal;
-        status = UiKit.Label(UiKit.Element("Status", panel, bottom, new Vector2(-170f, 140f), new Vector2(900f, 50f)), string.Empty, KitType.Caption, KitColors.Muted, TextAnchor.MiddleLeft);
+        var track = UiKit.Element("Track", panel, bottom, new Vector2(-200f, 92f), new Vector2(TrackWidth, 14f));
+        UiKit.Bar(track, KitColors.Track);
+        progress = UiKit.Element("Progress", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 14f));
+        progress.pivot = new Vector2(0f, 0.5f);
+        UiKit.Bar(progress, KitColors.Accent);
+        status = UiKit.Label(UiKit.Element("Status", panel, bottom, new Vector2(-200f, 140f), new Vector2(TrackWidth, 50f)), string.Empty, KitType.Caption, KitColors.Muted, TextAnchor.MiddleLeft);
 
         var action = UiKit.SecondaryButton(panel, ActionButtonName, string.Empty, new Vector2(1f, 0f), new Vector2(-210f, 110f), new Vector2(320f, 96f));
         actionFace = (Image)action.Button.targetGraphic!;
@@ -106,7 +111,8 @@ public sealed class AdCard : HostCard
     {
         elapsed = 0f;
         shownSeconds = -1;
-        progress.gameObject.SetActive(rewarded);
+        progress.sizeDelta = new Vector2(0f, ProgressHeight);
+        progress.transform.parent!.gameObject.SetActive(rewarded);
         status.gameObject.SetActive(true);
         ShowState();
     }
@@ -119,7 +125,7 @@ public sealed class AdCard : HostCard
         if (rewarded)
         {
             var left = (int)MathF.Ceiling(MathF.Max(0f, CountdownSeconds - elapsed));
-            progress.fillAmount = MathF.Min(1f, elapsed / CountdownSeconds);
+            progress.sizeDelta = new Vector2(TrackWidth * MathF.Min(1f, elapsed / CountdownSeconds), ProgressHeight);
             countdownRing.fillAmount = MathF.Max(0f, 1f - (elapsed / CountdownSeconds));
             if (left != shownSeconds)
             {
@@ -146,18 +152,18 @@ public sealed class AdCard : HostCard
         close.gameObject.SetActive(watched);
         if (!rewarded)
         {
-            status.text = "Thanks for supporting Longshot";
-            actionLabel.text = "Close";
+            status.text = "感谢你支持 Longshot";
+            actionLabel.text = "关闭";
         }
         else if (watched)
         {
-            status.text = "Reward earned - close to collect it";
-            actionLabel.text = "Collect reward";
+            status.text = "已获得奖励，关闭即可领取";
+            actionLabel.text = "领取奖励";
         }
         else
         {
-            status.text = "Your reward is ready when the timer runs out";
-            actionLabel.text = "Skip";
+            status.text = "倒计时结束后即可获得奖励";
+            actionLabel.text = "跳过";
         }
 
         var primary = rewarded && watched;

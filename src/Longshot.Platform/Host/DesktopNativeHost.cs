@@ -108,7 +108,7 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
     private void Share(string link)
     {
         copyToClipboard(link);
-        Ready().Toast.Show("Link copied - paste it to share Longshot");
+        Ready().Toast.Show("链接已复制，粘贴即可分享给朋友");
     }
 
     /// <summary>Puts a card up unless one is up already: the phone's host shows one at a time and drops the rest.</summary>

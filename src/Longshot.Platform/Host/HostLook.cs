@@ -10,7 +10,7 @@ public static class HostLook
     private const int CrossSize = 64;
     private static readonly Lazy<Sprite> CrossSprite = new(() => Sprite.Create(KitSprites.Outlined(CrossSize, CrossDistance)));
 
-    private static readonly Lazy<Sprite> HouseAdSprite = new(HouseAd.Picture);
+    private static readonly Lazy<Sprite> HouseAdSprite = new(HouseAd.Backdrop);
 
     /// <summary>The game's own skyline picture, shared by every card.</summary>
     public static Sprite HouseAdPicture => HouseAdSprite.Value;

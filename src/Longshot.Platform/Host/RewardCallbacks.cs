@@ -10,11 +10,11 @@ public readonly record struct RewardCallback(string ObjectName, string Operation
 /// <summary>Which object asked for which rewarded video, and the operation that pays it: the host's half of the contract.</summary>
 public static class RewardCallbacks
 {
-    /// <summary>The object of the store's coins button.</summary>
+    /// <summary>The object of the store's coins button (the store page builder names it so).</summary>
     public const string StoreCoinsObject = "BuyItem";
 
-    /// <summary>The object of the gun upgrade page's controller.</summary>
-    public const string UpgradesObject = "UpgradesHandler";
+    /// <summary>The object of the gun upgrade page's controller (the upgrade page builder names it so).</summary>
+    public const string UpgradesObject = "Upgrades";
 
     /// <summary>The object that carries the web-view controller, which the activity calls back.</summary>
     public const string WebViewObject = BootScene.ServicesName;

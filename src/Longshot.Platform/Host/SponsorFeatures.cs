@@ -10,9 +10,9 @@ public static class SponsorFeatures
 {
     public static readonly ImmutableArray<SponsorFeature> All =
     [
-        new("Twenty rifles", "Earn coins on every mission and unlock twenty guns, each with its own damage, range and zoom."),
-        new("Twenty missions", "Marked targets hide among civilians, police and traffic across four districts of the city."),
-        new("Daily bonus", "Come back every day: the bonus grows with each day of your streak."),
-        new("One clean shot", "Hold your breath, zoom in and follow the last bullet all the way to its target."),
+        new("二十把枪", "每次任务都能赚到金币，解锁二十把枪，每把的伤害、射程和倍镜都不一样。"),
+        new("二十个任务", "目标藏在城市四个区的行人、警察和车流之中。"),
+        new("每日奖励", "每天回来领取，连续天数越多奖励越多。"),
+        new("完美一枪", "屏住呼吸，放大瞄准，跟着最后一颗子弹直到命中目标。"),
     ];
 }
