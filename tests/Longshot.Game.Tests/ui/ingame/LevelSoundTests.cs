@@ -34,6 +34,7 @@ public sealed class LevelSoundTests : GameTest
     {
         StaticVariables.iUnlockLevels = 2;
         SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(host);
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 2, "the menu");
 
         // The menu switches sound on as it opens; a player who wants silence turns it off in its settings.
