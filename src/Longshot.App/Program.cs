@@ -123,7 +123,7 @@ if (options.Level is { } level)
     // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
     StaticVariables.iCurrentLevel = level;
     Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
-    new GameObject("Menu").AddComponent<MenuHandler>().OnPlayClick();
+    LevelLauncher.PlayCurrentLevel();
 }
 else
 {

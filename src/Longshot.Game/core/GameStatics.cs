@@ -46,8 +46,12 @@ public static class GameStatics
 
         UIHandler.Instance = null;
         CommonUIHandler.Instance = null;
+        CommonUIHandler.ForgetCloseHandlers();
+        MenuHandler.Instance = null;
         MenuHandler.timerstart = false;
-        MenuHandler.status = "Easy";
+        MenuHandler.status = LevelGrade.Easy;
+        DailyBonusScript.isDailyBonusAvaliable = false;
+        ExitPopUp.instance = null;
 
         AdController._AdController = null;
         ExternalInterfaceHandler.mInstance = null;

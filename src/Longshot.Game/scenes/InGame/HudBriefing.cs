@@ -22,10 +22,10 @@ public static class HudBriefing
 
     public static void Build(Transform hud, UIHandler handler)
     {
-        var card = UiKit.Element(MissionCardName, hud, TopLeft, new Vector2(360f, -100f), new Vector2(660f, 160f));
+        var card = UiKit.Element(MissionCardName, hud, TopLeft, new Vector2(370f, -106f), new Vector2(680f, 172f));
         UiKit.Panel(card, KitColors.HudFrame).raycastTarget = false;
-        handler._Targetmission = UiKit.Label(UiKit.Element("Mission", card.transform, TopLeft, new Vector2(330f, -34f), new Vector2(620f, 44f)), string.Empty, KitType.Caption, KitColors.Accent, TextAnchor.MiddleLeft);
-        handler._TargetText = UiKit.Label(UiKit.Element("Target", card.transform, TopLeft, new Vector2(330f, -100f), new Vector2(620f, 96f)), string.Empty, KitType.Caption, KitColors.Ink, TextAnchor.UpperLeft);
+        handler._Targetmission = UiKit.Label(UiKit.Element("Mission", card.transform, TopLeft, new Vector2(340f, -36f), new Vector2(640f, 44f)), string.Empty, KitType.Body, KitColors.Accent, TextAnchor.MiddleLeft);
+        handler._TargetText = UiKit.Label(UiKit.Element("Target", card.transform, TopLeft, new Vector2(340f, -112f), new Vector2(640f, 100f)), string.Empty, KitType.Caption, KitColors.Ink, TextAnchor.UpperLeft);
 
         var pause = UiKit.SecondaryButton(hud, PauseButtonName, "II", TopRight, new Vector2(-76f, -76f), new Vector2(104f, 104f));
         pause.Button.onClick.AddListener(handler.ShowPausepage);
