@@ -24,8 +24,12 @@ public sealed class MenuAdPage : Behaviour
     /// <summary>Opens the ad's link (scene data).</summary>
     public IUrlOpener _urlOpener = null!;
 
-    /// <summary>Shows the page after the scheduler's menu ad delay.</summary>
-    public void Open() => Invoke(nameof(showMenuAd), AdManager.instance?.menuAdDelay ?? 0f);
+    /// <summary>Takes the scheduler's picture and shows the page after the scheduler's menu ad delay.</summary>
+    public void Open()
+    {
+        SetMenuAdTexture();
+        Invoke(nameof(showMenuAd), AdManager.instance?.menuAdDelay ?? 0f);
+    }
 
     public void showMenuAd()
     {
