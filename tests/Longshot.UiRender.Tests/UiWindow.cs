@@ -19,6 +19,18 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of tests that need a display; skipped, saying so, when there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No display (DISPLAY is unset): run under xvfb-run to draw.";
+        }
+    }
+}
+
 /// <summary>A plain window for the interface's screenshot tests, opened only when there is a display.</summary>
 public sealed class UiWindow : IDisposable
 {

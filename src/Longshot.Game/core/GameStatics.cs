@@ -18,7 +18,7 @@ public static class GameStatics
     /// <summary>
     /// Forgets every scene object the statics point at and restores the run-time values' start values.
     /// A class that adds a static field (an <c>Instance</c>, <c>myScript</c>, <c>_instance</c> or a shared
-    /// value) adds its line here, beside the others.
+    /// value) adds its line here, beside the others; a test fails on a static field this leaves alone.
     /// </summary>
     public static void Reset()
     {

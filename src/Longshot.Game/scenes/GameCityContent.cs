@@ -31,7 +31,7 @@ public sealed class GameCityContent : ICityContent
         people = new CharacterTemplates(materials, effects);
         CharacterTemplates = ActorTemplates.Build(people);
         police = LayoutPolice.Template(people);
-        CarTemplates = new CarTemplates(materials, effects).Cars;
+        CarTemplates = new CarTemplates(materials, effects).Drawn;
         guns = new GunRigBuilder(catalog, sounds);
     }
 
