@@ -45,6 +45,7 @@ public sealed class RoundTripTests : GameTest
         var coins = StaticVariables.iTotalCoins;
         SceneManager.LoadScene(0);
         host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuAdAtStart.Decline();
 
         var ui = PlayFromMenu(1, "City01_Baking");
         host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 10, "the help picture gives way to the briefing");

@@ -60,6 +60,7 @@ public sealed class FlowTests : GameTest
         DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.LoadScene(0);
         host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuAdAtStart.Decline();
         var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
         host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 3, "the main page");
         Click(input, "Play");

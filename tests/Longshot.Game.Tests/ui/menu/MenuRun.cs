@@ -33,6 +33,7 @@ internal sealed class MenuRun : IDisposable
         beforeStart?.Invoke();
         SceneManager.LoadScene(0);
         Host.RunUntil(() => MenuHandler.Instance is not null, 3, "the menu scene");
+        MenuAdAtStart.Decline();
     }
 
     public GameHost Host { get; }
