@@ -52,6 +52,7 @@ public static class GameStatics
         MenuHandler.status = LevelGrade.Easy;
         DailyBonusScript.isDailyBonusAvaliable = false;
         ExitPopUp.instance = null;
+        WelcomeGiftPage.instance = null;
 
         AdController._AdController = null;
         ExternalInterfaceHandler.mInstance = null;

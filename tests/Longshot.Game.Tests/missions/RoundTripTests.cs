@@ -44,6 +44,7 @@ public sealed class RoundTripTests : GameTest
         StaticVariables.iUnlockLevels = 1;
         var coins = StaticVariables.iTotalCoins;
         SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(host);
         host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
         MenuAdAtStart.Decline();
 

@@ -34,6 +34,7 @@ public sealed class LevelSoundTests : GameTest
     {
         StaticVariables.iUnlockLevels = 2;
         SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(host);
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 2, "the menu");
         MenuAdAtStart.Decline();
 
