@@ -88,7 +88,7 @@ if (!RaylibRenderBackend.CanOpenWindow(out var reason))
 }
 
 var screenshot = options.ScreenshotPath is not null;
-var window = new RaylibRenderBackend(new WindowOptions { Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.Verbose });
+var window = new RaylibRenderBackend(new WindowOptions { Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
 var ui = new RaylibUiRenderer();
 window.AddOverlay(ui);
 using var host = new GameHost(new GameHostOptions
@@ -99,6 +99,7 @@ using var host = new GameHost(new GameHostOptions
     Renderer = window,
     DataFolder = data,
     Verbose = options.Verbose,
+    VerboseDiagnostics = options.VerboseAll,
     RethrowExceptions = false,
     Systems =
     [
@@ -111,19 +112,22 @@ using var host = new GameHost(new GameHostOptions
 var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
 var clock = new SystemClock();
 using var push = new LocalPushClient(host.StorePath, clock);
-var services = new GameServices(new LoggingNativeHost(), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
+var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
 GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services, view);
 foreach (var preview in previews)
 {
     SceneManager.AddToBuild(preview);
 }
 
+// The scene the frames of a screenshot are counted from: the level's city, not the loading page before it.
+var requestedScene = options.Scene;
 if (options.Level is { } level)
 {
     // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
     StaticVariables.iCurrentLevel = level;
     Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
     LevelLauncher.PlayCurrentLevel();
+    requestedScene = StaticVariables.str_SceneToLoad;
 }
 else
 {
@@ -132,14 +136,14 @@ else
 
 try
 {
-    var fault = screenshot ? host.RunFrames(options.Frames - 1) : host.Run();
+    var fault = screenshot ? ScreenshotRun.UntilScene(host, requestedScene) ?? host.RunFrames(options.Frames - 1) : host.Run();
     if (fault is null && screenshot)
     {
         window.RequestScreenshot(options.ScreenshotPath!);
         fault = host.RunFrames(1);
         if (fault is null)
         {
-            Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
+            Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames of {SceneManager.GetActiveScene().name}.");
         }
     }
 
