@@ -112,7 +112,7 @@ using var host = new GameHost(new GameHostOptions
 var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
 var clock = new SystemClock();
 using var push = new LocalPushClient(host.StorePath, clock);
-var services = new GameServices(new LoggingNativeHost(), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
+var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
 GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services, view);
 foreach (var preview in previews)
 {
