@@ -60,6 +60,13 @@ public static class GameStatics
         CallbacksController.instance = null;
         AdManager.instance = null;
 
+        RatePage.instance = null;
+        RatePage.ClearRateSuccessCallBack();
+        SharePage.instance = null;
+        SocialBtnsController.instance = null;
+        MenuAdPage.instance = null;
+        LCMoreGames.instance = null;
+
         NotificationController.instance = null;
         NotificationController.lasttime = default;
         NotificationController.currentTime = default;

@@ -7,6 +7,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
@@ -42,6 +43,7 @@ public static class BootScene
         NotificationSetup.Add(servicesObject, services, NotificationCatalog.Load());
 
         BuildScheduler(services);
+        PromptPages.Build(services);
     }
 
     /// <summary>The ad scheduler, which runs the start-up: it opens the welcome page or the hand-off scene.</summary>

@@ -63,6 +63,7 @@ public sealed class FlowTests : GameTest
         SceneManager.LoadScene(0);
         MenuPath.PassWelcome(host);
         host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuAdAtStart.Decline();
         var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
         host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 3, "the main page");
         Click(input, "Play");

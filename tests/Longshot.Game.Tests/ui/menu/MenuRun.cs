@@ -34,6 +34,7 @@ internal sealed class MenuRun : IDisposable
         SceneManager.LoadScene(0);
         MenuPath.PassWelcome(Host);
         Host.RunUntil(() => MenuHandler.Instance is not null, 3, "the menu scene");
+        MenuAdAtStart.Decline();
     }
 
     public GameHost Host { get; }
