@@ -255,10 +255,15 @@ public sealed class UIHandlerOutcomeTests : GameTest
         Assert.False(Longshot.Game.Gameplay.GameManager.firestart);
 
         Input.Tap(KeyCode.Space);
+        Input.Tap(KeyCode.Return);
         Input.Tap(KeyCode.Escape);
         host.RunFrames(3);
         Assert.False(Longshot.Game.Gameplay.GameManager.firestart);
         Assert.False(ui.obj_Pause!.activeSelf);
+
+        // Nor do the keys start the continue page's video (Escape only tells the host, as everywhere).
+        Assert.DoesNotContain("ShowResurrectionAD", native.Messages);
+        Assert.True(ui.obj_Prelclfailpage!.activeSelf);
     }
 
     [Fact]
