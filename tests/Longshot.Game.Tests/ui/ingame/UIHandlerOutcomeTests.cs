@@ -184,6 +184,24 @@ public sealed class UIHandlerOutcomeTests : GameTest
     }
 
     [Theory]
+    [InlineData("Retry", true)]
+    [InlineData("Home", false)]
+    public void The_failed_screen_leaves_for_the_menu_and_Retry_goes_through_the_upgrade_page(string button, bool showGuns)
+    {
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Menu, _ => { }));
+        var ui = Start(5);
+        ui.ShowLevelFail();
+        Input.Tap(ContinuePage.SkipButtonName);
+        host.RunSeconds(2);
+        Assert.Equal(eGameState.LevelFail, StaticVariables.mGameState);
+
+        Input.Tap(button);
+        host.RunFrames(4);
+        Assert.Equal(SceneNames.Menu, SceneManager.GetActiveScene().name);
+        Assert.Equal(showGuns, StaticVariables.isShowGuns);
+    }
+
+    [Theory]
     [InlineData(false, 3, "ShowCoins1500AD", 100)]
     [InlineData(true, 3, null, 100)]
     [InlineData(false, 4, null, 100 + 150 + 1000)]
