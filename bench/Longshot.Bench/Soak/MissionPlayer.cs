@@ -1,0 +1,139 @@
+using Longshot.Bench.Headless;
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.Physics;
+using Longshot.Engine.UI;
+using Longshot.Game.Actors;
+using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes.InGame;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Bench.Soak;
+
+/// <summary>
+/// Plays one mission from the menu and back, through the game's own scene flow: the level is started as
+/// the level button starts it, the briefing closed, the scope zoomed all the way, and the sight held on a
+/// living target's head while the fire control is pressed whenever the gun is ready. Whatever the mission
+/// ends in (won, or failed by a miss that finds a passer-by), the outcome screen's Next or Home button
+/// leads back to the menu; a mission still undecided after its time is left through the pause page.
+/// </summary>
+public sealed class MissionPlayer(HeadlessGame game)
+{
+    /// <summary>Frames a mission may take before it is given up (three minutes of play).</summary>
+    private const int MaxFrames = 60 * 180;
+
+    public LevelOutcome Play(int level)
+    {
+        var host = game.Host;
+        StaticVariables.iCurrentLevel = level;
+        var city = SceneNames.Cities[StaticVariables.FindLevel(level)!.Value.List - 1];
+        LevelLauncher.PlayCurrentLevel();
+        host.RunUntil(() => HeadlessGame.ActiveScene == city && UIHandler.Instance is not null, 60, $"level {level}'s city through the loading scene");
+        PlayLevel.SkipBriefing(host);
+
+        var ui = UIHandler.Required;
+        var slider = ZoomSlider.myScript?.MySlider ?? throw new InvalidOperationException("the HUD has no zoom slider");
+        slider.value = slider.maxValue;
+        var sight = (CameraController.myScript ?? throw new InvalidOperationException("no look camera")).gameObject.AddComponent<SteadySight>();
+        for (var frame = 0; frame < MaxFrames && ui.outcome == LevelOutcome.None; frame++)
+        {
+            sight.target = NextTarget();
+            var weapon = genericShooter.myScript!;
+            if (sight.target is not null && game.Input.IsIdle && weapon is { Is_ReadyShoot: true, isreloading: false, isBulletMoving: false }
+                && GameObject.Find(InGameHud.FireButtonName) is not null)
+            {
+                game.Input.Tap(InGameHud.FireButtonName);
+            }
+
+            host.Step();
+        }
+
+        sight.target = null;
+        var outcome = ui.outcome;
+        Leave(ui, outcome);
+        return outcome;
+    }
+
+    private void Leave(UIHandler ui, LevelOutcome outcome)
+    {
+        var host = game.Host;
+        switch (outcome)
+        {
+            case LevelOutcome.None:
+                Press(KeyCode.Escape);
+                host.RunUntil(() => ui.obj_Pause is { activeSelf: true }, 5, "the pause page");
+                break;
+            case LevelOutcome.Failed:
+                host.RunUntil(() => GameObject.Find(ContinuePage.SkipButtonName) is not null || StaticVariables.mGameState == eGameState.LevelFail, 20, "the continue page");
+                if (GameObject.Find(ContinuePage.SkipButtonName) is not null)
+                {
+                    host.RunSeconds(1);
+                    Click(ContinuePage.SkipButtonName);
+                }
+
+                host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelFail, 30, "the level failed screen's buttons");
+                break;
+            case LevelOutcome.Completed:
+                host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelWin, 30, "the level complete screen's buttons");
+                break;
+        }
+
+        // A won mission is left by its main button: the complete screen's Home acts on no press.
+        var leave = outcome == LevelOutcome.Completed ? "Next" : "Home";
+        Click(leave);
+        host.RunUntil(() => HeadlessGame.ActiveScene == SceneNames.Menu, 20, $"{leave} leads to the menu");
+    }
+
+    private void Press(KeyCode key)
+    {
+        game.Input.Tap(key);
+        game.Host.RunFrames(2);
+    }
+
+    private void Click(string name)
+    {
+        game.Input.Tap(name);
+        while (!game.Input.IsIdle)
+        {
+            game.Host.Step();
+        }
+    }
+
+    // People first, by the head (a headshot counts on every mission), then target cars.
+    private static Collider? NextTarget()
+    {
+        foreach (var enemy in GameManager._instance?._Enemies ?? [])
+        {
+            if (enemy is { activeInHierarchy: true } && enemy.GetComponent<AIHandler>() is { isDead: false } person)
+            {
+                return Array.Find(person.GetComponentsInChildren<Collider>(), c => c.name == "HeadCollider");
+            }
+        }
+
+        foreach (var car in EngineObject.FindObjectsOfType<VehicleMovementHandler>())
+        {
+            if (car.isTarget && car.GetComponentInChildren<Collider>() is { } body)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+}
+
+/// <summary>Holds its camera on the middle of a collider after the game's own steering has run, as a steady hand would.</summary>
+public sealed class SteadySight : Behaviour
+{
+    public Collider? target;
+
+    protected override void LateUpdate()
+    {
+        if (target is { destroyed: false })
+        {
+            transform.rotation = Rotations.LookRotation(target.bounds.center - transform.position, Rotations.Up);
+        }
+    }
+}
