@@ -1,5 +1,11 @@
 using Longshot.Bench;
 
+// The crash-durability benchmark starts this program again as the game it kills.
+if (args is [PayoutChild.Flag, var dataDirectory])
+{
+    return PayoutChild.Run(dataDirectory);
+}
+
 // Runs every benchmark, or those whose names contain one of the arguments; the long checks of the whole
 // game (IGameCheck: soak, fuzz) run only when named, and a check that finds a fault ends with exit code 1.
 var all = typeof(IBenchmark).Assembly.GetTypes()

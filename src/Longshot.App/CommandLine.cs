@@ -11,7 +11,8 @@ public sealed record CommandLine
     public const string Usage = """
         usage: Longshot [options]
           --data-dir DIR       where the saved progress and the log live
-          --verbose            echo the log to the console
+          --verbose [all]      echo the log to the console; "all" adds the frequent diagnostics
+                               (the actors' route steps, the window library's own lines)
           --fullscreen         start in full screen (F11 switches at any time)
           --size WxH           the window's size in pixels (default 1280x720)
           --seed N             seed of every random draw, for a repeatable game
@@ -32,6 +33,9 @@ public sealed record CommandLine
     public string? DataDirectory { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>"--verbose all": the diagnostics are echoed as well.</summary>
+    public bool VerboseAll { get; init; }
 
     public bool FullScreen { get; init; }
 
@@ -76,7 +80,9 @@ public sealed record CommandLine
                     result = result with { DataDirectory = Value(args, ref i) };
                     break;
                 case "--verbose":
-                    result = result with { Verbose = true };
+                    var all = i + 1 < args.Count && args[i + 1] == "all";
+                    i += all ? 1 : 0;
+                    result = result with { Verbose = true, VerboseAll = result.VerboseAll || all };
                     break;
                 case "--fullscreen":
                     result = result with { FullScreen = true };

@@ -12,11 +12,16 @@ internal sealed record GameRun(int ExitCode, string Console)
     public static string BuiltGame => ChildProgram.BuiltPath(typeof(GameRun).Assembly, "Game");
 
     /// <param name="game">The game's Longshot.dll; the one built beside the tests when null.</param>
-    public static GameRun Of(IEnumerable<string> arguments, string? game = null)
+    /// <param name="withDisplay">Leave the test's display to the game, so it opens its window.</param>
+    public static GameRun Of(IEnumerable<string> arguments, string? game = null, bool withDisplay = false)
     {
         var start = ChildProgram.StartInfo(game ?? BuiltGame, arguments);
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();

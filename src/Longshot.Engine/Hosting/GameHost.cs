@@ -22,6 +22,9 @@ public sealed class GameHostOptions
     /// <summary>Echo the log to the console.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>With <see cref="Verbose"/>, echo the diagnostics too.</summary>
+    public bool VerboseDiagnostics { get; init; }
+
     /// <summary>Let behaviour exceptions reach the caller (tests) instead of logging them (the app).</summary>
     public bool RethrowExceptions { get; init; } = true;
 }
@@ -44,7 +47,7 @@ public sealed class GameHost : IDisposable
         renderer = options.Renderer ?? new NullRenderBackend();
         if (options.Verbose)
         {
-            owned.Add(Log.Attach(new ConsoleLogSink()));
+            owned.Add(Log.Attach(new ConsoleLogSink(options.VerboseDiagnostics)));
         }
 
         if (options.DataFolder is { } folder)

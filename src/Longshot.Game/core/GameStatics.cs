@@ -52,12 +52,20 @@ public static class GameStatics
         MenuHandler.status = LevelGrade.Easy;
         DailyBonusScript.isDailyBonusAvaliable = false;
         ExitPopUp.instance = null;
+        WelcomeGiftPage.instance = null;
 
         AdController._AdController = null;
         ExternalInterfaceHandler.mInstance = null;
         WebViewController.instance = null;
         CallbacksController.instance = null;
         AdManager.instance = null;
+
+        RatePage.instance = null;
+        RatePage.ClearRateSuccessCallBack();
+        SharePage.instance = null;
+        SocialBtnsController.instance = null;
+        MenuAdPage.instance = null;
+        LCMoreGames.instance = null;
 
         NotificationController.instance = null;
         NotificationController.lasttime = default;

@@ -3,6 +3,8 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Guns;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Menu;
 using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Tests.Content;
@@ -76,6 +78,28 @@ public class MissionDataTests : GameTest
                 var reach = genericShooter.ZoomAndRangeFor(gun).Range;
                 Assert.True(far <= reach, $"level {level}: {where} is {far:0} m from the eye, past gun {gun}'s {reach:0} m, yet the level asks only for {required}");
             }
+        }
+    }
+
+    [Fact]
+    public void A_player_who_buys_each_levels_required_gun_can_pay_for_it_with_what_the_earlier_missions_paid()
+    {
+        var levels = LevelCatalog.Load();
+        var earned = 0;
+        var bought = new HashSet<int>();
+        var spent = 0;
+        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
+        {
+            var required = levels[level - 1]._ReqFireRate;
+            var gun = Enumerable.Range(1, StaticVariables.iTotalGuns).First(g => StaticVariables._bullethitValues[g - 1] >= required);
+            if (bought.Add(gun))
+            {
+                // Guns 1 and 2 are not sold: the first is owned from the start, the second comes by sharing.
+                spent += GunPrice.Of(gun) ?? 0;
+            }
+
+            Assert.True(spent <= earned, $"level {level} asks for gun {gun}: the guns bought so far cost {spent}, the missions before it paid {earned}");
+            earned += MissionRewards.LevelRewardFor(level);
         }
     }
 

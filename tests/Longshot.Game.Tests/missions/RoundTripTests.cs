@@ -44,7 +44,9 @@ public sealed class RoundTripTests : GameTest
         StaticVariables.iUnlockLevels = 1;
         var coins = StaticVariables.iTotalCoins;
         SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(host);
         host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuAdAtStart.Decline();
 
         var ui = PlayFromMenu(1, "City01_Baking");
         host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 10, "the help picture gives way to the briefing");

@@ -8,6 +8,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
+using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.Scenes;
@@ -30,6 +31,7 @@ public sealed class FlowTests : GameTest
     [Fact]
     public void The_boot_scene_hands_off_and_the_menu_follows_a_quarter_second_later_with_the_controller_kept()
     {
+        MenuPath.StartedBefore();
         SceneManager.LoadScene(0);
         host.RunFrames(3);
         Assert.Equal(SceneNames.HandOff, Active);
@@ -59,7 +61,9 @@ public sealed class FlowTests : GameTest
         DailyBonusScript.Evaluate(new SettableClock().Now);
         DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(host);
         host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuAdAtStart.Decline();
         var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
         host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 3, "the main page");
         Click(input, "Play");

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Monetization;
+using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
@@ -46,6 +48,8 @@ internal static class MainPageBuilder
         Routed(UiKit.SecondaryButton(corners.transform, "Settings", "设置", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
         var rate = Routed(UiKit.SecondaryButton(corners.transform, "Rate", "评价", BottomRight, new Vector2(-140f, 70f), new Vector2(220f, 84f)), menu.OnButtonClick);
         menu.btn_Rate = rate.Button.gameObject;
+        rate.Button.gameObject.AddComponent<RateBtnHandler>();
+        SocialButtonsBuilder.Build(corners.transform, BottomLeft, new Vector2(SocialButtonsBuilder.Size.X / 2f + 50f, 70f));
         var privacy = Routed(UiKit.SecondaryButton(corners.transform, "privacy", "隐私政策", BottomRight, new Vector2(-390f, 70f), new Vector2(240f, 84f)), menu.OnButtonClick);
         privacy.Label.fontSize = KitType.Caption;
 

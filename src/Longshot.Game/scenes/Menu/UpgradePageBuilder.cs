@@ -22,14 +22,14 @@ internal static class UpgradePageBuilder
     private static readonly Vector2 CardSize = new(560f, 720f);
     private static readonly Vector2 ActionSize = new(420f, 100f);
 
-    /// <summary>The dark band behind the gun's card.</summary>
+    private static readonly Lazy<Sprite> BottomShade = new(() => Sprite.Create(UiTexture.Generate(4, 64, (_, y) => new Color(0.02f, 0.03f, 0.05f, 0.7f * (y / 64f) * (y / 64f)))));
+
+    /// <summary>A shade rising from the bottom of the screen, so the arrows and the card's foot stand out from the roof.</summary>
     public static GameObject Background(Transform canvas)
     {
-        var band = UiKit.Element("UpgradeBackground", canvas, Centre, new Vector2(CardCentre.X, 0f), new Vector2(CardSize.X + 120f, 4000f));
-        var image = band.gameObject.AddComponent<Image>();
-        image.color = KitColors.Surface.WithAlpha(0.35f);
-        image.raycastTarget = false;
-        return band.gameObject;
+        var shade = UiKit.Element("UpgradeBackground", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(4000f, 400f));
+        UiKit.Picture(shade, BottomShade.Value, Color.white);
+        return shade.gameObject;
     }
 
     public static GameObject Build(Transform canvas, MenuHandler menu, Transform turntable, GameObject[] guns)
@@ -83,14 +83,14 @@ internal static class UpgradePageBuilder
         var buy = UiKit.Element("BuyGroup", card.transform, bottom, new Vector2(0f, 130f), new Vector2(CardSize.X, 200f));
         var priceRow = UiKit.Element("Price", buy.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 56f));
         UiKit.Picture(UiKit.Element("CoinIcon", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(46f, 46f)), KitSprites.Coin, KitColors.Coin);
-        page.txt_Cost = UiKit.Heading(UiKit.Element("Cost", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(240f, 56f)), "0", KitColors.Coin, TextAnchor.MiddleLeft);
+        page.txt_Cost = UiKit.Heading(UiKit.Element("Cost", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(240f, 56f)), "0", KitColors.Coin, TextAnchor.MiddleLeft);
         Bound(UiKit.PrimaryButton(buy.transform, "Buy", "购买", bottom, new Vector2(0f, 50f), ActionSize), page.OnBuyClick);
         page.obj_Buy = buy.gameObject;
 
         var share = Bound(UiKit.PrimaryButton(card.transform, "ShareUnlock", "看视频解锁", bottom, new Vector2(0f, 80f), ActionSize), page.Sharetounlock);
         page.obj_sharetounlock = share.Button.gameObject;
 
-        var watch = UiKit.SecondaryButton(card.transform, "WatchVideo", "看视频", bottom, new Vector2(0f, 80f), ActionSize);
+        var watch = Bound(UiKit.SecondaryButton(card.transform, "WatchVideo", "看视频", bottom, new Vector2(0f, 80f), ActionSize), page.OnWatchVideo);
         page.txt_VideoCount = UiKit.Caption(UiKit.Element("VideoCount", watch.Button.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 48f)), string.Empty);
         page.obj_WatchVideo = watch.Button.gameObject;
         foreach (var action in (ReadOnlySpan<GameObject>)[page.obj_Play, buy.gameObject, page.obj_sharetounlock, page.obj_WatchVideo])

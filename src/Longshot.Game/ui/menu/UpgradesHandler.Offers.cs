@@ -82,6 +82,46 @@ public sealed partial class UpgradesHandler
         SetSelectedGun();
     }
 
+    /// <summary>A counted video through the ad scheduler: a watched one counts toward the shown gun and shows what is left.</summary>
+    public void OnWatchVideo()
+    {
+        var gun = iSelectedGun;
+        AdManager.instance?.ShowRewardVideoWithCallback(rewarded =>
+        {
+            if (!rewarded)
+            {
+                return;
+            }
+
+            var count = AddVideo(gun);
+            obj_WatchVideo?.SetActive(true);
+            if (txt_VideoCount is not null)
+            {
+                txt_VideoCount.text = (video_3rdGun - count).ToString(CultureInfo.InvariantCulture);
+            }
+
+            if (gun == FirstOfferedGun && count >= video_3rdGun)
+            {
+                Unlock(FirstOfferedGun);
+            }
+        });
+    }
+
+    /// <summary>A counted video whose success shows the gun anew.</summary>
+    public void OnVideoWatchSuccess(eBUTTON_CALL_STATE mState)
+    {
+        Log.Info($"---------- counted video for {mState}");
+        var gun = iSelectedGun;
+        AdManager.instance?.ShowRewardVideoWithCallback(rewarded =>
+        {
+            if (rewarded)
+            {
+                CountVideoFor(gun);
+                SetSelectedGun();
+            }
+        });
+    }
+
     /// <summary>The offer's watch button.</summary>
     public void watchandgetgunfree()
     {

@@ -34,7 +34,9 @@ public sealed class LevelSoundTests : GameTest
     {
         StaticVariables.iUnlockLevels = 2;
         SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(host);
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 2, "the menu");
+        MenuAdAtStart.Decline();
 
         // The menu switches sound on as it opens; a player who wants silence turns it off in its settings.
         MenuPath.SetSound(host, sound == 1);

@@ -15,6 +15,17 @@ namespace Longshot.Game.Tests.UI.Menu;
 /// </summary>
 internal static class MenuPath
 {
+    /// <summary>On a first start, the welcome page comes before the menu: a player presses its button.</summary>
+    public static void PassWelcome(GameHost host)
+    {
+        host.RunUntil(() => WelcomeGiftPage.instance is { isActiveAndEnabled: true }, 2, "the welcome page");
+        host.RunSeconds(0.5);
+        Click(host, "Claim");
+    }
+
+    /// <summary>Makes the next start a later one: the welcome page has been offered already.</summary>
+    public static void StartedBefore() => Engine.Storage.Preferences.SetString(Longshot.Game.Monetization.AdManager.WelcomeGiftKey, "true");
+
     /// <summary>From wherever the menu opened (main or gun page), plays <paramref name="level"/>: the loading scene follows half a second later.</summary>
     public static void PlayLevel(GameHost host, int level)
     {

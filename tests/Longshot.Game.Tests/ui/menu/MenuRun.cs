@@ -32,7 +32,9 @@ internal sealed class MenuRun : IDisposable
 
         beforeStart?.Invoke();
         SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(Host);
         Host.RunUntil(() => MenuHandler.Instance is not null, 3, "the menu scene");
+        MenuAdAtStart.Decline();
     }
 
     public GameHost Host { get; }

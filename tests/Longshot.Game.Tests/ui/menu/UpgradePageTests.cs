@@ -111,6 +111,26 @@ public sealed class UpgradePageTests : GameTest
     }
 
     [Fact]
+    public void Five_counted_videos_unlock_gun_3_and_a_video_not_watched_to_its_end_counts_nothing()
+    {
+        var page = OpenUpgrades();
+        page.iSelectedGun = 3;
+        page.SetSelectedGun();
+        page.OnWatchVideo();
+        AdManager.instance!.VideoWatchedSuccessfully(false);
+        Assert.Equal(0, Preferences.GetInt(UpgradesHandler.VideoCounterKey(3), 0));
+        for (var video = 1; video <= 5; video++)
+        {
+            page.OnWatchVideo();
+            AdManager.instance.VideoWatchedSuccessfully(true);
+            Assert.Equal((5 - video).ToString(System.Globalization.CultureInfo.InvariantCulture), MenuRun.TextOf(page.txt_VideoCount));
+            Assert.Equal(video == 5, StaticVariables.IsGunUnlocked(3));
+        }
+
+        Assert.True(page.obj_WatchVideo!.activeSelf);
+    }
+
+    [Fact]
     public void In_review_mode_the_share_button_unlocks_gun_2_without_asking_the_host()
     {
         var page = OpenUpgrades(() => { });
