@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EngineMaterial = Longshot.Engine.Rendering.Material;
+using ProceduralTexture = Longshot.Engine.Rendering.ProceduralTexture;
+
+namespace Longshot.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a triangle with every program of the 3D renderer, in the states and with the kinds of mesh and
+/// texture its draws use, once when the window opens. The software GL driver turns a program into machine
+/// code at its first draw in each state; without this the first frame of the first city pays for all of
+/// them at once, on top of merging the city.
+/// </summary>
+internal static class DriverWarmup
+{
+    public static void Run(LitShader lit, LitShader streamed, WorldShaders world, SkyPainter sky, GpuResources resources)
+    {
+        var picture = new ProceduralTexture(8, 8, "Warm-up");
+        picture.Apply();
+        var textured = resources.GetTexture(picture);
+        // Merged meshes carry tangents (each thing's centre and size), streamed ones do not: the driver
+        // compiles vertex fetching into the program, so each layout gets its own draw.
+        var merged = Triangle(withTangents: true);
+        var moving = Triangle(withTangents: false);
+        try
+        {
+            RL.BeginDrawing();
+            RL.BeginMode3D(new Camera3D(new Vector3(0f, 0f, 2f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
+            // Both sides, so the triangle covers pixels whichever way it faces.
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableColorBlend();
+            foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
+            {
+                foreach (var texture in (ReadOnlySpan<ProceduralTexture?>)[null, picture])
+                {
+                    var material = new EngineMaterial { mainTexture = texture, doubleSided = twoSided };
+                    var shader = world.For(material);
+                    shader.SetMaterial(material, texture is null ? lit.White : textured);
+                    RL.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
+                }
+            }
+
+            foreach (var texture in (ReadOnlySpan<Texture2D>)[lit.White, textured])
+            {
+                streamed.SetMaterial(new EngineMaterial(), texture);
+                RL.DrawMesh(moving, streamed.Material, Matrix4x4.Identity);
+            }
+
+            sky.DrawQuad();
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            foreach (var mode in (ReadOnlySpan<BlendMode>)[BlendMode.Alpha, BlendMode.Additive])
+            {
+                Rlgl.SetBlendMode(mode);
+                lit.SetMaterial(new EngineMaterial(), textured);
+                RL.DrawMeshInstanced(moving, lit.Material, [Matrix4x4.Identity], 1);
+            }
+
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            RL.EndMode3D();
+            RL.ClearBackground(Color.Black);
+            RL.EndDrawing();
+        }
+        finally
+        {
+            RL.UnloadMesh(merged);
+            RL.UnloadMesh(moving);
+            resources.Clear();
+        }
+    }
+
+    private static Mesh Triangle(bool withTangents)
+    {
+        var mesh = GpuResources.Allocate(3, 1);
+        ((ReadOnlySpan<Vector3>)[new Vector3(-1f, -1f, 0f), new Vector3(1f, -1f, 0f), new Vector3(0f, 1f, 0f)]).CopyTo(mesh.VerticesAs<Vector3>());
+        mesh.NormalsAs<Vector3>().Fill(Vector3.UnitZ);
+        mesh.ColorsAs<Color>().Fill(Color.White);
+        ((ReadOnlySpan<ushort>)[0, 1, 2]).CopyTo(mesh.IndicesAs<ushort>());
+        if (withTangents)
+        {
+            mesh.AllocTangents();
+            mesh.TangentsAs<Vector4>().Fill(new Vector4(0f, 0f, 0f, 1f));
+        }
+
+        GpuResources.UploadToGpu(ref mesh);
+        return mesh;
+    }
+}
