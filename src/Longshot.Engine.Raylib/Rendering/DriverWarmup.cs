@@ -16,9 +16,15 @@ internal static class DriverWarmup
 {
     public static void Run(LitShader lit, LitShader streamed, WorldShaders world, SkyPainter sky, GpuResources resources)
     {
-        var picture = new ProceduralTexture(8, 8, "Warm-up");
-        picture.Apply();
-        var textured = resources.GetTexture(picture);
+        // The driver's programs also differ by whether a texture's sides are powers of two; the city has both.
+        ProceduralTexture[] pictures = [new(8, 8, "Warm-up"), new(12, 12, "Warm-up"), new(8, 12, "Warm-up"), new(12, 8, "Warm-up")];
+        var textures = new Texture2D[pictures.Length + 1];
+        textures[0] = lit.White;
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            textures[i + 1] = resources.GetTexture(pictures[i]);
+        }
+
         // Merged meshes carry tangents (each thing's centre and size), streamed ones do not: the driver
         // compiles vertex fetching into the program, so each layout gets its own draw.
         var merged = Triangle(withTangents: true);
@@ -32,16 +38,16 @@ internal static class DriverWarmup
             Rlgl.DisableColorBlend();
             foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
             {
-                foreach (var texture in (ReadOnlySpan<ProceduralTexture?>)[null, picture])
+                for (var i = 0; i < textures.Length; i++)
                 {
-                    var material = new EngineMaterial { mainTexture = texture, doubleSided = twoSided };
+                    var material = new EngineMaterial { mainTexture = i == 0 ? null : pictures[i - 1], doubleSided = twoSided };
                     var shader = world.For(material);
-                    shader.SetMaterial(material, texture is null ? lit.White : textured);
+                    shader.SetMaterial(material, textures[i]);
                     RL.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
                 }
             }
 
-            foreach (var texture in (ReadOnlySpan<Texture2D>)[lit.White, textured])
+            foreach (var texture in textures)
             {
                 streamed.SetMaterial(new EngineMaterial(), texture);
                 RL.DrawMesh(moving, streamed.Material, Matrix4x4.Identity);
@@ -53,8 +59,11 @@ internal static class DriverWarmup
             foreach (var mode in (ReadOnlySpan<BlendMode>)[BlendMode.Alpha, BlendMode.Additive])
             {
                 Rlgl.SetBlendMode(mode);
-                lit.SetMaterial(new EngineMaterial(), textured);
-                RL.DrawMeshInstanced(moving, lit.Material, [Matrix4x4.Identity], 1);
+                foreach (var texture in textures)
+                {
+                    lit.SetMaterial(new EngineMaterial(), texture);
+                    RL.DrawMeshInstanced(moving, lit.Material, [Matrix4x4.Identity], 1);
+                }
             }
 
             Rlgl.SetBlendMode(BlendMode.Alpha);
