@@ -11,7 +11,8 @@ public sealed record CommandLine
     public const string Usage = """
         usage: Longshot [options]
           --data-dir DIR       where the saved progress and the log live
-          --verbose            echo the log to the console
+          --verbose [all]      echo the log to the console; "all" adds the frequent diagnostics
+                               (the actors' route steps, the window library's own lines)
           --fullscreen         start in full screen (F11 switches at any time)
           --size WxH           the window's size in pixels (default 1280x720)
           --seed N             seed of every random draw, for a repeatable game
@@ -24,7 +25,8 @@ public sealed record CommandLine
           --graphics-memory MB graphics memory to rate the machine's quality by (default:
                                what the driver reports, else 2048)
           --screenshot FILE    draw --frames N frames, save the last as a PNG and exit
-          --frames N           how many frames to draw before the screenshot (default 90)
+          --frames N           how many frames of the requested scene (the level's city with --level)
+                               to draw before the screenshot (default 90)
           --review-mode        grant ad rewards at once and send nothing to the native host
           --help               show this text
         """;
@@ -32,6 +34,9 @@ public sealed record CommandLine
     public string? DataDirectory { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>"--verbose all": the diagnostics are echoed as well.</summary>
+    public bool VerboseAll { get; init; }
 
     public bool FullScreen { get; init; }
 
@@ -76,7 +81,9 @@ public sealed record CommandLine
                     result = result with { DataDirectory = Value(args, ref i) };
                     break;
                 case "--verbose":
-                    result = result with { Verbose = true };
+                    var all = i + 1 < args.Count && args[i + 1] == "all";
+                    i += all ? 1 : 0;
+                    result = result with { Verbose = true, VerboseAll = result.VerboseAll || all };
                     break;
                 case "--fullscreen":
                     result = result with { FullScreen = true };
@@ -122,6 +129,11 @@ public sealed record CommandLine
         if (framesGiven && result.ScreenshotPath is null)
         {
             throw new CommandLineException("--frames only counts frames before a --screenshot; give --screenshot FILE too");
+        }
+
+        if (result.ScreenshotPath is { } screenshot)
+        {
+            ScreenshotTarget.Check(screenshot);
         }
 
         if (sceneGiven && result.Level is not null)

@@ -37,12 +37,6 @@ if (options.ShowHelp)
     return 0;
 }
 
-if (!RaylibRenderBackend.CanOpenWindow(out var reason))
-{
-    Console.Error.WriteLine($"Longshot: cannot open the window: {reason}.");
-    return 1;
-}
-
 // Scenes to look at things on their own: the showcase street, the guns, the people and cars, each district.
 SceneDefinition[] previews =
 [
@@ -64,67 +58,131 @@ if (!sceneNames.Contains(options.Scene))
     return 2;
 }
 
-var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
-var screenshot = options.ScreenshotPath is not null;
-var window = new RaylibRenderBackend(new WindowOptions { Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.Verbose });
-var ui = new RaylibUiRenderer();
-window.AddOverlay(ui);
-using var host = new GameHost(new GameHostOptions
-{
-    Seed = options.Seed,
-    // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
-    FixedFrameSeconds = screenshot ? 1.0 / 60.0 : null,
-    Renderer = window,
-    DataDirectory = dataDirectory,
-    Verbose = options.Verbose,
-    RethrowExceptions = false,
-    Systems =
-    [
-        new InputSystem(new RaylibInputBackend()),
-        AudioSystem.Open(RaylibAudioBackend.TryOpen),
-        new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? GraphicsMemoryProbe.TryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
-    ],
-});
-
-var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
-var clock = new SystemClock();
-using var push = new LocalPushClient(host.StorePath, clock);
-var services = new GameServices(new LoggingNativeHost(), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
-GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services, view);
-foreach (var preview in previews)
-{
-    SceneManager.AddToBuild(preview);
-}
-
-if (options.Level is { } level)
-{
-    // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
-    StaticVariables.iCurrentLevel = level;
-    Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
-    new GameObject("Menu").AddComponent<MenuHandler>().OnPlayClick();
-}
-else
-{
-    SceneManager.LoadScene(options.Scene);
-}
-
+DataFolder data;
 try
 {
-    if (screenshot)
+    data = DataFolder.Open(DataDirectory.Resolve(options.DataDirectory));
+}
+catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
+{
+    Console.Error.WriteLine($"Longshot: {refused.Message}");
+    return 2;
+}
+
+using var dataFolder = data;
+var fatal = new FatalError(data.LogPath, options.ScreenshotPath);
+try
+{
+    // Every data file now, so a damaged one is named before the first frame rather than in the middle of a level.
+    GameContent.CheckAll();
+}
+catch (ContentException damaged)
+{
+    return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
+}
+
+if (!RaylibRenderBackend.CanOpenWindow(out var reason))
+{
+    Console.Error.WriteLine($"Longshot: cannot open the window: {reason}.");
+    return 1;
+}
+
+var screenshot = options.ScreenshotPath is not null;
+var window = new RaylibRenderBackend(new WindowOptions { Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
+var ui = new RaylibUiRenderer();
+window.AddOverlay(ui);
+var notice = new NoticeBanner();
+window.AddOverlay(notice);
+GameHost? host = null;
+LocalPushClient? push = null;
+try
+{
+    host = new GameHost(new GameHostOptions
     {
-        host.RunFrames(options.Frames - 1);
-        window.RequestScreenshot(options.ScreenshotPath!);
-        host.Step();
-        Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames.");
-        return 0;
+        Seed = options.Seed,
+        // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
+        FixedFrameSeconds = screenshot ? 1.0 / 60.0 : null,
+        Renderer = window,
+        DataFolder = data,
+        Verbose = options.Verbose,
+        VerboseDiagnostics = options.VerboseAll,
+        RethrowExceptions = false,
+        Systems =
+        [
+            new InputSystem(new RaylibInputBackend()),
+            AudioSystem.Open(RaylibAudioBackend.TryOpen),
+            new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? GraphicsMemoryProbe.TryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
+        ],
+    });
+
+    var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
+    var clock = new SystemClock();
+    push = new LocalPushClient(host.StorePath, clock);
+    var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
+    GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services, view);
+    foreach (var preview in previews)
+    {
+        SceneManager.AddToBuild(preview);
     }
 
-    host.Run();
-    return 0;
+    if (data.Store.IsReadOnly)
+    {
+        ReadOnlyStoreNotice.ShowOnceInMenu(notice);
+    }
+
+    // The scene the frames of a screenshot are counted from: the level's city, not the loading page before it.
+    var requestedScene = options.Scene;
+    if (options.Level is { } level)
+    {
+        // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
+        StaticVariables.iCurrentLevel = level;
+        Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
+        LevelLauncher.PlayCurrentLevel();
+        requestedScene = StaticVariables.str_SceneToLoad;
+    }
+    else
+    {
+        SceneManager.LoadScene(options.Scene);
+    }
+
+    var fault = screenshot ? ScreenshotRun.UntilScene(host, requestedScene) ?? host.RunFrames(options.Frames - 1) : host.Run();
+    if (fault is null && screenshot)
+    {
+        window.RequestScreenshot(options.ScreenshotPath!);
+        fault = host.RunFrames(1);
+        if (fault is null)
+        {
+            Console.WriteLine($"Longshot: saved {Path.GetFullPath(options.ScreenshotPath!)} after {options.Frames} frames of {SceneManager.GetActiveScene().name}.");
+        }
+    }
+
+    return fault switch
+    {
+        null => 0,
+        { Exception: ContentException unplayable } => fatal.Tell($"A mission of the game cannot be played: {unplayable.Message}"),
+        _ => fatal.Tell($"The game stopped on an error in {fault.Message}"),
+    };
+}
+catch (Exception unexpected)
+{
+    return fatal.Report($"The game stopped on an unexpected error: {unexpected.Message}", unexpected);
 }
 finally
 {
     // The interface's textures belong to the window's GL context: free them before the window closes.
     window.RemoveOverlay(ui);
     ui.Dispose();
+    window.RemoveOverlay(notice);
+    notice.Dispose();
+    push?.Dispose();
+
+    // The host closes the window it draws in; without one, the window is closed here.
+    if (host is null)
+    {
+        window.Dispose();
+    }
+    else
+    {
+        host.Dispose();
+    }
 }

@@ -23,7 +23,10 @@ public class FontCoverageTests : GameTest
         var missing = new List<string>();
         var game = Path.Combine(Root, "src", "Longshot.Game");
         var content = Path.Combine(game, "content");
+        // The desktop host's cards and pages draw their words in the same font.
+        var platform = Path.Combine(Root, "src", "Longshot.Platform");
         var files = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(platform, "*.cs", SearchOption.AllDirectories))
             .Concat(Directory.Exists(content) ? Directory.EnumerateFiles(content, "*", SearchOption.AllDirectories) : [])
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
                         && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal));

@@ -38,4 +38,53 @@ public sealed class GameTestTests : GameTest
         Assert.Equal(CameraController.StartFieldOfView, CameraController._targetFieldOfView);
         Assert.Equal(GameVar.MouseDrag, GameVar.GameControlles);
     }
+
+    [Fact]
+    public void The_reset_covers_every_static_field_of_the_game()
+    {
+        GameStatics.Reset();
+        var fields = MutableStatics().ToList();
+        var fresh = fields.Select(f => f.GetValue(null)).ToList();
+        foreach (var field in fields)
+        {
+            field.SetValue(null, Dirty(field.FieldType, field.GetValue(null)));
+        }
+
+        GameStatics.Reset();
+
+        var missed = fields.Where((f, i) => !Equals(f.GetValue(null), fresh[i])).Select(f => $"{f.DeclaringType!.Name}.{PropertyName(f)}").ToList();
+        Assert.True(missed.Count == 0, $"GameStatics.Reset leaves these as they were: {string.Join(", ", missed)}");
+    }
+
+    // Every static field a run can change, auto-properties' backing fields included; stored progress (the
+    // preferences' properties) has no field and is left out.
+    private static IEnumerable<FieldInfo> MutableStatics() =>
+        typeof(GameStatics).Assembly.GetTypes()
+            .Where(type => !type.Name.Contains('<', StringComparison.Ordinal))
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(field => !field.IsLiteral && !field.IsInitOnly);
+
+    private static string PropertyName(FieldInfo field) =>
+        field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>', StringComparison.Ordinal)] : field.Name;
+
+    // A value unlike the current one, of the field's type.
+    private static object Dirty(Type type, object? current) => type switch
+    {
+        _ when type == typeof(bool) => !(bool)current!,
+        _ when type == typeof(int) => (int)current! + 17,
+        _ when type == typeof(float) => (float)current! + 1.5f,
+        _ when type == typeof(string) => current + "-dirty",
+        _ when type == typeof(DateTime) => ((DateTime)current!).AddDays(3),
+        _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt32(current, System.Globalization.CultureInfo.InvariantCulture) + 1),
+        _ when type.IsSubclassOf(typeof(Delegate)) => DoNothing(type),
+        _ => System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(Nullable.GetUnderlyingType(type) ?? type),
+    };
+
+    // A delegate of that type that ignores its arguments: a listener added to a static event.
+    private static Delegate DoNothing(Type type)
+    {
+        var invoke = type.GetMethod("Invoke")!;
+        var parameters = invoke.GetParameters().Select(p => System.Linq.Expressions.Expression.Parameter(p.ParameterType)).ToArray();
+        return System.Linq.Expressions.Expression.Lambda(type, System.Linq.Expressions.Expression.Default(invoke.ReturnType), parameters).Compile();
+    }
 }

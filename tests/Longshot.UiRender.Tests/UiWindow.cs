@@ -7,14 +7,28 @@ using Raylib_cs;
 
 namespace Longshot.UiRender.Tests;
 
-/// <summary>A test that needs a display; skipped, saying so, when there is none.</summary>
+/// <summary>A test that needs a display; skipped when there is none, its name in the test output saying so.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute()
+    public DisplayFactAttribute([System.Runtime.CompilerServices.CallerMemberName] string test = "")
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Skip = "No display (DISPLAY is unset): run under xvfb-run to draw.";
+            DisplayName = $"{test} [skipped: no display, DISPLAY is unset]";
+        }
+    }
+}
+
+/// <summary>A table of tests that need a display; skipped when there is none, its name in the test output saying so.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute([System.Runtime.CompilerServices.CallerMemberName] string test = "")
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No display (DISPLAY is unset): run under xvfb-run to draw.";
+            DisplayName = $"{test} [skipped: no display, DISPLAY is unset]";
         }
     }
 }

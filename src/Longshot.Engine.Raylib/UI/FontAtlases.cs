@@ -33,6 +33,8 @@ internal sealed class FontAtlases : IDisposable
     /// <summary>The shipped font, beside the program.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "LongshotCJK.otf");
 
+    public IEnumerable<FontAtlas> Atlases => bySize.Values;
+
     public void BeginFrame()
     {
         frame++;
@@ -87,6 +89,9 @@ internal sealed class FontAtlases : IDisposable
 /// <summary>One pixel size of the font: its glyphs, and where each character's glyph is.</summary>
 internal sealed class FontAtlas(int pixelSize) : IDisposable
 {
+    /// <summary>Blank pixels around each glyph, so filtering never bleeds one glyph into the next.</summary>
+    private const int Padding = 4;
+
     private readonly HashSet<int> wanted = [.. Enumerable.Range(0x20, 0x7E - 0x20 + 1)];
     private readonly Dictionary<int, int> glyphIndex = [];
     private Font font;
@@ -95,6 +100,9 @@ internal sealed class FontAtlas(int pixelSize) : IDisposable
     public int PixelSize { get; } = pixelSize;
 
     public int LastUsedFrame { get; set; }
+
+    /// <summary>The characters the atlas is built to hold.</summary>
+    public IReadOnlyCollection<int> Wanted => wanted;
 
     public bool NeedsBuild { get; private set; } = true;
 
@@ -118,27 +126,58 @@ internal sealed class FontAtlas(int pixelSize) : IDisposable
     /// <summary>The glyph of that character, or -1 when the font has none (it is then skipped).</summary>
     public int GlyphOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out var index) ? index : -1;
 
+    /// <summary>
+    /// Rasterises every wanted character and packs the glyphs into an atlas made to hold them all
+    /// (the library's own packing guesses a size and drops what does not fit), then checks the result.
+    /// </summary>
     public unsafe void Build(byte[] fontFile)
     {
         Dispose();
         var codepoints = wanted.ToArray();
-        font = Raylib_cs.Raylib.LoadFontFromMemory(".otf", fontFile, PixelSize, codepoints, codepoints.Length);
-        // Given a file it cannot read, the loader quietly hands back its built-in font: check the size.
-        if (font.BaseSize != PixelSize || font.GlyphCount != codepoints.Length)
+        GlyphInfo* glyphs;
+        fixed (byte* file = fontFile)
+        fixed (int* wantedCodepoints = codepoints)
         {
-            throw new InvalidOperationException($"The interface font did not load at {PixelSize} px (got {font.BaseSize} px, {font.GlyphCount} of {codepoints.Length} glyphs).");
+            glyphs = Raylib_cs.Raylib.LoadFontData(file, fontFile.Length, PixelSize, wantedCodepoints, codepoints.Length, FontType.Default);
         }
 
+        if (glyphs is null)
+        {
+            throw new InvalidOperationException($"The interface font did not load at {PixelSize} px.");
+        }
+
+        var sizes = new (int Width, int Height)[codepoints.Length];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        }
+
+        (int Width, int Height, GlyphSlot[] Slots) packed;
+        try
+        {
+            packed = GlyphPacker.Pack(sizes, Padding);
+        }
+        catch
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+            throw;
+        }
+
+        var (width, height, slots) = packed;
+        var recs = (Rectangle*)Raylib_cs.Raylib.MemAlloc((uint)(sizeof(Rectangle) * codepoints.Length));
+        var texture = Upload(glyphs, sizes, slots, recs, width, height);
+        font = new Font { BaseSize = PixelSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
         loaded = true;
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         for (var i = 0; i < font.GlyphCount; i++)
         {
             glyphIndex[font.Glyphs[i].Value] = i;
         }
 
+        Check(codepoints);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         NeedsBuild = false;
         Version++;
-        Log.Info($"Interface font: {codepoints.Length} characters at {PixelSize} px.");
+        Log.Info($"Interface font: {codepoints.Length} characters at {PixelSize} px in a {width} x {height} atlas.");
     }
 
     public void Dispose()
@@ -150,5 +189,63 @@ internal sealed class FontAtlas(int pixelSize) : IDisposable
         }
 
         glyphIndex.Clear();
+    }
+
+    // White everywhere, each glyph's coverage in the alpha channel: the texts' colour tints it.
+    private static unsafe Texture2D Upload(GlyphInfo* glyphs, (int Width, int Height)[] sizes, GlyphSlot[] slots, Rectangle* recs, int width, int height)
+    {
+        var pixels = new byte[width * height * 2];
+        for (var p = 0; p < pixels.Length; p += 2)
+        {
+            pixels[p] = 255;
+        }
+
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var (w, h) = sizes[i];
+            var slot = slots[i];
+            var source = (byte*)glyphs[i].Image.Data;
+            if (source is not null)
+            {
+                for (var row = 0; row < h; row++)
+                {
+                    for (var col = 0; col < w; col++)
+                    {
+                        pixels[((((slot.Y + row) * width) + slot.X + col) * 2) + 1] = source[(row * w) + col];
+                    }
+                }
+            }
+
+            recs[i] = new Rectangle(slot.X, slot.Y, w, h);
+        }
+
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    /// <summary>Every wanted character has its glyph, and every glyph lies inside the atlas.</summary>
+    private unsafe void Check(int[] codepoints)
+    {
+        if (font.Texture.Id == 0)
+        {
+            throw new InvalidOperationException($"The interface font's {PixelSize} px atlas did not reach the graphics card.");
+        }
+
+        foreach (var codepoint in codepoints)
+        {
+            if (!glyphIndex.TryGetValue(codepoint, out var index))
+            {
+                throw new InvalidOperationException($"The interface font's {PixelSize} px atlas has no glyph for U+{codepoint:X4}.");
+            }
+
+            var rec = font.Recs[index];
+            if (rec.X < 0 || rec.Y < 0 || rec.X + rec.Width > font.Texture.Width || rec.Y + rec.Height > font.Texture.Height)
+            {
+                throw new InvalidOperationException($"The glyph of U+{codepoint:X4} lies outside the interface font's {PixelSize} px atlas.");
+            }
+        }
     }
 }

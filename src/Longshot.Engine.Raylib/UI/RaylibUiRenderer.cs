@@ -28,6 +28,9 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         fonts = new FontAtlases(fontPath ?? FontAtlases.DefaultPath);
     }
 
+    /// <summary>The font's atlases, one per pixel size in use.</summary>
+    internal FontAtlases Fonts => fonts;
+
     /// <summary>After the cameras and any full-screen effect.</summary>
     public int Order => 1000;
 

@@ -29,6 +29,15 @@ public sealed class GameClock
 
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// While held, the game's time stands still, game time and unscaled time alike: something over the
+    /// game (the host's card, say) has the player's attention. Frames go on, and <see cref="RealDeltaTime"/> with them.
+    /// </summary>
+    public bool IsHeld { get; set; }
+
+    /// <summary>The frame's length in real seconds, held or not: what an overlay above the game animates by.</summary>
+    public float RealDeltaTime { get; private set; }
+
     public bool InFixedStep { get; private set; }
 
     public float TimeScale
@@ -55,7 +64,8 @@ public sealed class GameClock
 
     internal void BeginFrame(double realSeconds)
     {
-        var step = (float)Math.Clamp(realSeconds, 0d, MaximumDeltaTime);
+        RealDeltaTime = (float)Math.Clamp(realSeconds, 0d, MaximumDeltaTime);
+        var step = IsHeld ? 0f : RealDeltaTime;
         FrameCount++;
         UnscaledDeltaTime = step;
         UnscaledTime += step;

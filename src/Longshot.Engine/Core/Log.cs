@@ -5,6 +5,9 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+
+    /// <summary>Frequent detail (an actor's every route step): kept in the log file, echoed only when asked.</summary>
+    Diagnostic,
 }
 
 /// <summary>One line of the engine log, its text exactly as the caller gave it.</summary>
@@ -29,6 +32,8 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
 
     public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Diagnostic(string text) => Write(LogLevel.Diagnostic, text);
 
     public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
 
@@ -137,15 +142,41 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         LogLevel.Warning => "WARN ",
         LogLevel.Error => "ERROR",
+        LogLevel.Diagnostic => "DIAG ",
         _ => "INFO ",
     };
 }
 
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Echoes the log to the console (--verbose). Stack traces stay in the log file: the console gets each
+/// line without the frames of an exception.
+/// </summary>
+/// <summary>Echoes the log to the console; diagnostics only when <paramref name="withDiagnostics"/> asks for them.</summary>
+public sealed class ConsoleLogSink(bool withDiagnostics = false) : ILogSink
 {
     public void Write(in LogEntry entry)
     {
+        if (entry.Level == LogLevel.Diagnostic && !withDiagnostics)
+        {
+            return;
+        }
+
         var stream = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
-        stream.WriteLine($"{FileLogSink.LevelName(entry.Level)} {entry.Text}");
+        stream.WriteLine($"{FileLogSink.LevelName(entry.Level)} {WithoutStackTrace(entry.Text)}");
     }
+
+    /// <summary>The text less the lines of an exception's stack trace ("   at ...", "--- End of ...").</summary>
+    public static string WithoutStackTrace(string text)
+    {
+        if (!text.Contains("\n   at ", StringComparison.Ordinal))
+        {
+            return text;
+        }
+
+        var kept = text.Split('\n').Where(line => !IsStackFrame(line.TrimEnd('\r')));
+        return string.Join('\n', kept);
+    }
+
+    private static bool IsStackFrame(string line) =>
+        line.StartsWith("   at ", StringComparison.Ordinal) || line.StartsWith("   --- End of", StringComparison.Ordinal) || line.StartsWith("--- End of", StringComparison.Ordinal);
 }

@@ -42,6 +42,11 @@ public sealed class Runtime
     /// </summary>
     public bool RethrowExceptions { get; set; } = true;
 
+    /// <summary>
+    /// The first exception logged instead of rethrown, with where it was thrown; the host stops on it.
+    /// </summary>
+    public GameFault? Fault { get; private set; }
+
     /// <summary>When set, the frame times its parts into it (benchmarks); null costs nothing.</summary>
     public FrameProfile? Profile { get; set; }
 
@@ -243,7 +248,14 @@ public sealed class Runtime
     }
 
     internal void Report(Exception exception, Behaviour behaviour) =>
-        Log.Error($"{behaviour.GetType().Name} on '{(behaviour.destroyed ? "(destroyed)" : behaviour.name)}': {exception}");
+        Report(exception, $"{behaviour.GetType().Name} on '{(behaviour.destroyed ? "(destroyed)" : behaviour.name)}'");
+
+    /// <summary>Logs the exception, stack trace and all, and keeps the first as the game's fault.</summary>
+    internal void Report(Exception exception, string where)
+    {
+        Log.Error($"{where}: {exception}");
+        Fault ??= new GameFault(where, exception);
+    }
 
     private GameObject? FirstActive(Func<GameObject, bool> match)
     {

@@ -16,11 +16,14 @@ public sealed class GameHostOptions
     /// <summary>Engine systems to install before the first frame (the window's input and audio, say).</summary>
     public IReadOnlyList<EngineSystem> Systems { get; init; } = [];
 
-    /// <summary>Where the preferences store and the log file live; null keeps both in memory.</summary>
-    public string? DataDirectory { get; init; }
+    /// <summary>The opened folder whose store the game plays with (the caller keeps it); null keeps the values in memory.</summary>
+    public DataFolder? DataFolder { get; init; }
 
     /// <summary>Echo the log to the console.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>With <see cref="Verbose"/>, echo the diagnostics too.</summary>
+    public bool VerboseDiagnostics { get; init; }
 
     /// <summary>Let behaviour exceptions reach the caller (tests) instead of logging them (the app).</summary>
     public bool RethrowExceptions { get; init; } = true;
@@ -44,25 +47,21 @@ public sealed class GameHost : IDisposable
         renderer = options.Renderer ?? new NullRenderBackend();
         if (options.Verbose)
         {
-            owned.Add(Log.Attach(new ConsoleLogSink()));
+            owned.Add(Log.Attach(new ConsoleLogSink(options.VerboseDiagnostics)));
         }
 
-        PreferencesStore store;
-        if (options.DataDirectory is { } dir)
+        if (options.DataFolder is { } folder)
         {
-            var fileLog = new FileLogSink(Path.Combine(dir, "longshot.log"));
-            owned.Add(fileLog);
-            owned.Add(Log.Attach(fileLog));
-            store = PreferencesStore.Open(dir);
+            Preferences.Use(folder.Store);
+            StorePath = folder.Store.DatabasePath;
         }
         else
         {
-            store = PreferencesStore.OpenInMemory();
+            var store = PreferencesStore.OpenInMemory();
+            owned.Add(store);
+            Preferences.Use(store);
         }
 
-        owned.Add(store);
-        Preferences.Use(store);
-        StorePath = store.DatabasePath;
         Runtime = new Runtime(options.Seed) { RethrowExceptions = options.RethrowExceptions };
         foreach (var system in options.Systems)
         {
@@ -85,21 +84,36 @@ public sealed class GameHost : IDisposable
         renderer.RenderFrame(Runtime);
     }
 
-    /// <summary>The main loop: frames until the window is closed or <paramref name="stop"/> says so.</summary>
-    public void Run(Func<bool>? stop = null)
+    /// <summary>
+    /// The main loop: frames until the window is closed, <paramref name="stop"/> says so, or an
+    /// exception that the runtime logs instead of rethrowing (<see cref="GameHostOptions.RethrowExceptions"/>)
+    /// stops the game; that fault is returned, null after a normal end.
+    /// </summary>
+    public GameFault? Run(Func<bool>? stop = null)
     {
         while (!renderer.CloseRequested && !Runtime.GetOrAddSystem<AppLifetime>().QuitRequested && stop?.Invoke() != true)
         {
-            Step();
+            if (StepUntilFault() is { } fault)
+            {
+                return fault;
+            }
         }
+
+        return null;
     }
 
-    public void RunFrames(int frames)
+    /// <summary>Runs that many frames, or fewer when a fault stops the game (see <see cref="Run"/>).</summary>
+    public GameFault? RunFrames(int frames)
     {
         for (var i = 0; i < frames; i++)
         {
-            Step();
+            if (StepUntilFault() is { } fault)
+            {
+                return fault;
+            }
         }
+
+        return null;
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
@@ -148,6 +162,21 @@ public sealed class GameHost : IDisposable
         {
             owned[i].Dispose();
         }
+    }
+
+    // A frame that fails outside any behaviour (building a scene, drawing) stops the game the same way.
+    private GameFault? StepUntilFault()
+    {
+        try
+        {
+            Step();
+        }
+        catch (Exception exception) when (!Runtime.RethrowExceptions)
+        {
+            Runtime.Report(exception, $"Frame {Runtime.Clock.FrameCount}");
+        }
+
+        return Runtime.Fault;
     }
 
     private int FramesFor(double seconds) => (int)Math.Ceiling(seconds / SecondsPerFrame);

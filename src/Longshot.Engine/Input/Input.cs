@@ -13,32 +13,35 @@ public static class Input
 
     public static Vector2 mousePosition => System.MousePosition;
 
-    public static Vector2 mouseScrollDelta => System.ScrollDelta;
+    public static Vector2 mouseScrollDelta => Free ? System.ScrollDelta : Vector2.Zero;
 
-    public static int touchCount => System.TouchCount;
+    public static int touchCount => Free ? System.TouchCount : 0;
 
     /// <summary>The system of the running game: the window's, or a scripted one created on first use.</summary>
     internal static InputSystem System => Runtime.Current.GetOrAddSystem<InputSystem>();
 
+    /// <summary>The game's input is its own: nothing over the game has captured it.</summary>
+    private static bool Free => !System.IsCaptured;
+
     public static Touch GetTouch(int index) => System.GetTouch(index);
 
-    public static bool GetMouseButton(int button) => System.GetMouseButton(button);
+    public static bool GetMouseButton(int button) => Free && System.GetMouseButton(button);
 
-    public static bool GetMouseButtonDown(int button) => System.GetMouseButtonDown(button);
+    public static bool GetMouseButtonDown(int button) => Free && System.GetMouseButtonDown(button);
 
-    public static bool GetMouseButtonUp(int button) => System.GetMouseButtonUp(button);
+    public static bool GetMouseButtonUp(int button) => Free && System.GetMouseButtonUp(button);
 
-    public static bool GetKey(KeyCode key) => System.GetKey(key);
+    public static bool GetKey(KeyCode key) => Free && System.GetKey(key);
 
-    public static bool GetKeyDown(KeyCode key) => System.GetKeyDown(key);
+    public static bool GetKeyDown(KeyCode key) => Free && System.GetKeyDown(key);
 
-    public static bool GetKeyUp(KeyCode key) => System.GetKeyUp(key);
+    public static bool GetKeyUp(KeyCode key) => Free && System.GetKeyUp(key);
 
-    public static bool GetButton(string buttonName) => System.GetMouseButton(VirtualButton(buttonName));
+    public static bool GetButton(string buttonName) => GetMouseButton(VirtualButton(buttonName));
 
-    public static bool GetButtonDown(string buttonName) => System.GetMouseButtonDown(VirtualButton(buttonName));
+    public static bool GetButtonDown(string buttonName) => GetMouseButtonDown(VirtualButton(buttonName));
 
-    public static bool GetButtonUp(string buttonName) => System.GetMouseButtonUp(VirtualButton(buttonName));
+    public static bool GetButtonUp(string buttonName) => GetMouseButtonUp(VirtualButton(buttonName));
 
     private static int VirtualButton(string buttonName) =>
         buttonName == Fire1 ? 0 : throw new ArgumentException($"No input button is named '{buttonName}'; the game has only \"{Fire1}\".", nameof(buttonName));

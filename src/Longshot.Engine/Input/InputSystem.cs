@@ -12,6 +12,7 @@ public sealed class InputSystem : EngineSystem
     private readonly InputState current = new();
     private readonly InputState previous = new();
     private bool polledOnce;
+    private bool releasePending;
 
     /// <summary>Headless: input comes from a script (see <see cref="Scripted"/>).</summary>
     public InputSystem()
@@ -38,8 +39,29 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 ScrollDelta => current.ScrollDelta;
 
+    /// <summary>
+    /// While captured, game code (through <see cref="Input"/>) sees no key, button, wheel or touch: something
+    /// over the game has them. The pointer events and the holder read this system itself.
+    /// </summary>
+    public bool IsCaptured { get; private set; }
+
+    public void Capture()
+    {
+        IsCaptured = true;
+        releasePending = false;
+    }
+
+    /// <summary>Hands the input back from the next frame on, so the press that ended the capture is not seen by the game too.</summary>
+    public void Release() => releasePending = IsCaptured;
+
     public override void BeginFrame()
     {
+        if (releasePending)
+        {
+            IsCaptured = false;
+            releasePending = false;
+        }
+
         current.CopyTo(previous);
         current.ScrollDelta = Vector2.Zero;
         Backend.Poll(current);

@@ -118,7 +118,7 @@ public sealed class TweenSystem : EngineSystem
         catch (Exception exception) when (!game.RethrowExceptions)
         {
             record.Retire();
-            Log.Error($"Tween on '{record.Owner?.name}' stopped: {exception}");
+            game.Report(exception, $"Tween on '{record.Owner?.name}'");
         }
     }
 

@@ -84,7 +84,7 @@ public sealed class AIAnimationHandler : Behaviour
         obj_Headphone?.SetActive(record.Headphone);
         obj_Bag?.SetActive(record.Bag);
         obj_suicideBomb?.SetActive(record.SuicideBomb);
-        Log.Info(record.Gun ? "GUN::True" : "GUN::False");
+        Log.Diagnostic(record.Gun ? "GUN::True" : "GUN::False");
         _animator.SetBool(GunId, record.Gun);
         _animator.SetBool(SuitcaseId, record.Suitcase);
     }
@@ -120,7 +120,7 @@ public sealed class AIAnimationHandler : Behaviour
 
     private void OnWalk()
     {
-        Log.Info(_wearablesRef.Gun ? "WALK ::True" : "WALK ::False");
+        Log.Diagnostic(_wearablesRef.Gun ? "WALK ::True" : "WALK ::False");
         _animator.SetInteger(AnimValId, MoveVariant());
         _animator.SetTrigger(WalkId);
     }

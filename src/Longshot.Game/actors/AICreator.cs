@@ -6,8 +6,10 @@ namespace Longshot.Game.Actors;
 
 /// <summary>
 /// The spawner of one person of the mission: after its delay it creates the actor at its start point from
-/// the character template it names (a target dressed as its briefing says), or from a random one, hands it the route, flags and accessory record, and registers it with the
-/// level as a target or a civilian. It makes one actor, never another.
+/// the character template it names (a target dressed as its briefing says), or from a random one, hands it
+/// the route, flags and accessory record, and registers it with the level as a target or a civilian. A
+/// civilian's random look is never one that a target of the same layout wears, so the briefing's
+/// description picks out the target alone. It makes one actor, never another.
 /// </summary>
 public sealed class AICreator : Behaviour
 {
@@ -63,12 +65,21 @@ public sealed class AICreator : Behaviour
     {
         if (_look is null)
         {
-            return templates[GameRandom.Range(0, templates.Length)];
+            var worn = isTarget ? [] : TargetLooks();
+            Prefab[] open = [.. templates.Where(t => !worn.Contains(t.name))];
+            var from = open.Length > 0 ? open : templates;
+            return from[GameRandom.Range(0, from.Length)];
         }
 
         return Array.Find(templates, t => t.name == _look)
             ?? throw new InvalidOperationException($"Spawner '{name}' names the look '{_look}', but the level's character templates are {string.Join(", ", templates.Select(t => $"'{t.name}'"))}.");
     }
+
+    // The looks the targets among this spawner's fellows (the spawners of its layout) are named to wear.
+    private string?[] TargetLooks() =>
+        transform.parent is { } layout
+            ? [.. layout.GetComponentsInChildren<AICreator>(includeInactive: true).Where(s => s.isTarget && s._look is not null).Select(s => s._look)]
+            : [];
 
     protected override void Start()
     {

@@ -16,7 +16,6 @@ public sealed class VehicleMovementHandler : Behaviour
 
     public const string GetawayReason = "敌人逃走了!!";
 
-
     /// <summary>The text a target car's collider object names hold, besides "carbody".</summary>
     public const string TargetMark = "cartarget";
 
@@ -29,6 +28,9 @@ public sealed class VehicleMovementHandler : Behaviour
     public GameObject? CarArrow { get; set; }
 
     public bool isTarget { get; private set; }
+
+    /// <summary>A police car: shooting it counts as shooting the police, not as hitting traffic.</summary>
+    public bool isPolice { get; set; }
 
     /// <summary>
     /// Makes this car a mission target: its parts take the target tag and mark, and its arrow shows.

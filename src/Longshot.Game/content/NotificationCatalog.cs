@@ -1,3 +1,4 @@
+using Longshot.Game.Monetization;
 using Longshot.Game.Notifications;
 
 namespace Longshot.Game.Content;
@@ -37,6 +38,11 @@ public sealed record NotificationCatalog(int DurationHours, int KeptAhead, IRead
         foreach (var application in service.Array("applications", 1))
         {
             var category = application.NonEmptyString("category");
+            if (!Enum.GetNames<AdManager.GameCategory>().Contains(category, StringComparer.Ordinal))
+            {
+                throw application.FieldError("category", $"must be one of {string.Join(", ", Enum.GetNames<AdManager.GameCategory>())}, not \"{category}\"");
+            }
+
             var id = application.NonEmptyString("id");
             if (id.Length != 36 || !Guid.TryParseExact(id, "D", out _))
             {

@@ -18,7 +18,7 @@ public static class GameStatics
     /// <summary>
     /// Forgets every scene object the statics point at and restores the run-time values' start values.
     /// A class that adds a static field (an <c>Instance</c>, <c>myScript</c>, <c>_instance</c> or a shared
-    /// value) adds its line here, beside the others.
+    /// value) adds its line here, beside the others; a test fails on a static field this leaves alone.
     /// </summary>
     public static void Reset()
     {
@@ -46,14 +46,26 @@ public static class GameStatics
 
         UIHandler.Instance = null;
         CommonUIHandler.Instance = null;
+        CommonUIHandler.ForgetCloseHandlers();
+        MenuHandler.Instance = null;
         MenuHandler.timerstart = false;
-        MenuHandler.status = "Easy";
+        MenuHandler.status = LevelGrade.Easy;
+        DailyBonusScript.isDailyBonusAvaliable = false;
+        ExitPopUp.instance = null;
+        WelcomeGiftPage.instance = null;
 
         AdController._AdController = null;
         ExternalInterfaceHandler.mInstance = null;
         WebViewController.instance = null;
         CallbacksController.instance = null;
         AdManager.instance = null;
+
+        RatePage.instance = null;
+        RatePage.ClearRateSuccessCallBack();
+        SharePage.instance = null;
+        SocialBtnsController.instance = null;
+        MenuAdPage.instance = null;
+        LCMoreGames.instance = null;
 
         NotificationController.instance = null;
         NotificationController.lasttime = default;

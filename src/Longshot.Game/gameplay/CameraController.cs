@@ -28,9 +28,6 @@ public sealed class CameraController : Behaviour
     /// <summary>The target field of view after the first frame.</summary>
     public const float StartFieldOfView = 60f;
 
-    /// <summary>The keyboard zoom's target when it is switched off.</summary>
-    public const float KeyboardZoomOffFieldOfView = 40f;
-
     // Sensitivity divisors: k = target field of view / e; a larger e turns the view less per pixel.
     public const float MouseZoomedDivisor = 300f;
     public const float MouseDivisor = 20f;
@@ -81,10 +78,7 @@ public sealed class CameraController : Behaviour
     /// <summary>The finger that started the current touch drag.</summary>
     public float fingerId { get; private set; }
 
-    /// <summary>Whether the keyboard zoom is on.</summary>
-    public bool zoomMode { get; private set; }
-
-    /// <summary>The keyboard zoom's field of view, before the zoom strip's value is taken off.</summary>
+    /// <summary>The zoom strip's field of view, before the strip's value is taken off.</summary>
     public int _targetZoomVal { get; set; } = 30;
 
     /// <summary>Set when the current press landed on an interface control: that press does not steer.</summary>
@@ -93,15 +87,7 @@ public sealed class CameraController : Behaviour
     /// <summary>Whether the current press began where steering is allowed; only such a drag turns the view.</summary>
     public bool isSteeringDrag { get; private set; }
 
-    /// <summary>Toggles the keyboard zoom (the Z key).</summary>
-    public void ZoomCamera()
-    {
-        zoomMode = !zoomMode;
-        _targetFieldOfView = zoomMode ? _targetZoomVal - ZoomStripValue : KeyboardZoomOffFieldOfView;
-        Log.Info($"---- keyboard zoom {(zoomMode ? "on" : "off")}, target field of view {_targetFieldOfView}");
-    }
-
-    /// <summary>Takes the zoom strip's value off the keyboard zoom's field of view.</summary>
+    /// <summary>Takes the zoom strip's value off its field of view.</summary>
     public void ExtraZoom() => _targetFieldOfView = _targetZoomVal - ZoomStripValue;
 
     /// <summary>One step of the pull toward the target: at <see cref="speed"/> until within a degree, then onto it.</summary>
@@ -154,11 +140,6 @@ public sealed class CameraController : Behaviour
         if (atSlider)
         {
             return;
-        }
-
-        if (Input.GetKeyDown(KeyCode.Z))
-        {
-            ZoomCamera();
         }
 
         var mode = GameVar.GameControlles;

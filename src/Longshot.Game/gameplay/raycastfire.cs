@@ -34,6 +34,7 @@ public sealed class raycastfire : Behaviour
     public const int ShotLayers = ~(1 << Layers.IgnoreRaycast);
 
     public const string PoliceCarReason = "你枪杀了警察!!";
+    public const string InnocentCarReason = "你击中了无辜的车辆!!";
     public const float CarFailDelaySeconds = 2f;
     public const float CarCompleteDelaySeconds = 4f;
 
@@ -151,7 +152,8 @@ public sealed class raycastfire : Behaviour
 
     /// <summary>
     /// Wrecks the car at the stored hit point and applies the car rules: a target car counts one target
-    /// down, any other fails the level. A car already wrecked is only pushed again.
+    /// down, any other fails the level (a police car as shooting the police, traffic as hitting an innocent
+    /// car). A car already wrecked is only pushed again.
     /// </summary>
     public void OnShootingCar(GameObject car)
     {
@@ -166,7 +168,7 @@ public sealed class raycastfire : Behaviour
         handler.obj_FireEffct?.SetActive(true);
         if (!handler.isTarget)
         {
-            StaticVariables.str_DeathReason = PoliceCarReason;
+            StaticVariables.str_DeathReason = handler.isPolice ? PoliceCarReason : InnocentCarReason;
             Invoke(nameof(CallLevelFail), CarFailDelaySeconds);
             return;
         }

@@ -81,17 +81,17 @@ public sealed partial class AdManager
         CallbacksController.AddCoins(coins);
     }
 
-    public void ShowRatePopUp() => PageNotBuilt("rate page");
+    public void ShowRatePopUp() => RatePage.instance?.Open();
 
-    public void ShowSharePopUp() => PageNotBuilt("share page");
+    public void ShowSharePopUp() => SharePage.instance?.Open();
 
-    public void ShowSocialBtns() => PageNotBuilt("social buttons");
+    public void ShowSocialBtns() => SocialBtnsController.instance?.Open();
 
-    public void HideSocialBtns() => PageNotBuilt("social buttons");
+    public void HideSocialBtns() => SocialBtnsController.instance?.Close();
 
-    public void ShowLCMoreGames() => PageNotBuilt("more-games tiles");
+    public void ShowLCMoreGames() => LCMoreGames.instance?.Open();
 
-    public void HideLCMoreGames() => PageNotBuilt("more-games tiles");
+    public void HideLCMoreGames() => LCMoreGames.instance?.Close();
 
     public void ShowMoreGames() => WebViewController.instance?.ShowMoreGames();
 
@@ -128,9 +128,7 @@ public sealed partial class AdManager
 
     private static bool IsStoredTrue(string key) => Preferences.GetString(key, "false") == "true";
 
-    private static void PageNotBuilt(string page) => Log.Info($"---- the {page} is not in this build yet");
-
-    private void OpenMenuAdPage() => PageNotBuilt("menu ad page");
+    private static void OpenMenuAdPage() => MenuAdPage.instance?.Open();
 
     private void Follow(string page, string followedKey, int rewardCoins)
     {

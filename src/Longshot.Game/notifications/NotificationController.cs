@@ -73,8 +73,12 @@ public sealed class NotificationController : Behaviour
         Coins = 1,
     }
 
-    /// <summary>Starts the client with the configured identifiers, or those of <paramref name="gameCategory"/>, and schedules.</summary>
-    public void initKorvaneLocally(string gameCategory)
+    /// <summary>
+    /// Starts the client with the configured identifiers, or else those of the ad scheduler's game
+    /// category, and runs the schedule. The boot scene's controller calls it at its first frame, when the
+    /// scheduler exists.
+    /// </summary>
+    public void initKorvaneLocally()
     {
         if (!string.IsNullOrEmpty(KorvaneAppID))
         {
@@ -83,9 +87,15 @@ public sealed class NotificationController : Behaviour
             return;
         }
 
-        if (_service.ApplicationIdFor(gameCategory) is not { } applicationId)
+        if (AdManager.instance is not { } scheduler)
         {
-            Log.Warning($"notifications: no push application is configured for the game category {gameCategory}; nothing is scheduled");
+            Log.Warning("notifications: there is no ad scheduler to tell the game category; nothing is scheduled");
+            return;
+        }
+
+        if (_service.ApplicationIdFor(scheduler.Game_Category.ToString()) is not { } applicationId)
+        {
+            Log.Warning($"notifications: no push application is configured for the game category {scheduler.Game_Category}; nothing is scheduled");
             return;
         }
 
@@ -201,7 +211,11 @@ public sealed class NotificationController : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => Log.Info($"notifications: started at {_clock.Now.ToString("u", CultureInfo.InvariantCulture)}");
+    protected override void Start()
+    {
+        Log.Info($"notifications: started at {_clock.Now.ToString("u", CultureInfo.InvariantCulture)}");
+        initKorvaneLocally();
+    }
 
     protected override void OnDestroy()
     {

@@ -6,6 +6,8 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
+using Longshot.Game.Scenes.Menu;
+using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
@@ -41,6 +43,7 @@ public static class BootScene
         NotificationSetup.Add(servicesObject, services, NotificationCatalog.Load());
 
         BuildScheduler(services);
+        PromptPages.Build(services);
     }
 
     /// <summary>The ad scheduler, which runs the start-up: it opens the welcome page or the hand-off scene.</summary>
@@ -54,6 +57,7 @@ public static class BootScene
         scheduler.menuAdImg = HouseAd.Picture();
         scheduler.MenuAdLinkTo = WebViewController.StorePagePrefix + AppIdentity.PackageIdentifier;
         scheduler.Loading = BuildLoading(go.transform);
+        scheduler._welcomeGiftPage = WelcomeGiftPageBuilder.Build();
     }
 
     /// <summary>A small caption in the corner while the menu is on its way; it goes with the scheduler across loads.</summary>

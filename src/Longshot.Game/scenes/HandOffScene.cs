@@ -2,11 +2,13 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Content;
+using Longshot.Game.Scenes.HandOff;
+using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes;
 
-/// <summary>The scene-flow controller on a canvas above every other, with the full-screen overlay it fades.</summary>
+/// <summary>The scene-flow controller on a canvas above every other, with the store and the full-screen overlay it fades.</summary>
 public static class HandOffScene
 {
     /// <summary>Above every page, so the overlay hides whatever changes beneath it.</summary>
@@ -16,7 +18,11 @@ public static class HandOffScene
 
     private static void Build(Scene scene)
     {
-        var canvas = Canvas.Create("CommonUI", OverlaySortingOrder);
+        var canvas = UiKit.PageCanvas("CommonUI", OverlaySortingOrder);
+        var handler = canvas.gameObject.AddComponent<CommonUIHandler>();
+
+        // The store is drawn first, so the overlay fades over it too.
+        StorePageBuilder.Build(canvas.transform, handler);
         var overlay = RectTransform.Create("Overlay", canvas.transform);
         overlay.Stretch();
         var image = overlay.gameObject.AddComponent<Image>();
@@ -25,7 +31,6 @@ public static class HandOffScene
         // A transparent overlay must not take the taps meant for the page below it.
         image.raycastTarget = false;
 
-        var handler = canvas.gameObject.AddComponent<CommonUIHandler>();
         handler._img = image;
         handler._levelDetails = LevelCatalog.Load();
         handler._gunDetails = GunCatalog.Shared.ToGunDetails();

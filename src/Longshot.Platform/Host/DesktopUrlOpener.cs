@@ -5,8 +5,11 @@ using Longshot.Game.Monetization;
 namespace Longshot.Platform.Host;
 
 /// <summary>Opens checked addresses in the desktop's browser, handing the address over as one argument, never to a shell.</summary>
-public sealed class DesktopUrlOpener : IUrlOpener
+/// <param name="launch">Starts the browser on a checked address; the desktop's own unless told (tests record instead).</param>
+public sealed class DesktopUrlOpener(Action<Uri>? launch = null) : IUrlOpener
 {
+    private readonly Action<Uri> launch = launch ?? StartBrowser;
+
     public bool Open(string address)
     {
         var uri = AddressCheck.ToWebAddress(address);
@@ -18,7 +21,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
         try
         {
-            using var process = Process.Start(BrowserFor(uri));
+            launch(uri);
             Log.Info($"opened {uri.AbsoluteUri}");
             return true;
         }
@@ -27,6 +30,11 @@ public sealed class DesktopUrlOpener : IUrlOpener
             Log.Warning($"could not open {uri.AbsoluteUri}: {error.Message}");
             return false;
         }
+    }
+
+    private static void StartBrowser(Uri uri)
+    {
+        using var process = Process.Start(BrowserFor(uri));
     }
 
     private static ProcessStartInfo BrowserFor(Uri uri)

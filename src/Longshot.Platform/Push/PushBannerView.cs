@@ -54,7 +54,7 @@ internal sealed class PushBannerView
     {
         var canvas = UiKit.PageCanvas("PushBanner", SortingOrder);
         var card = UiKit.Element(CardName, canvas.transform, TopCentre, new Vector2(0f, RestY), CardSize);
-        var face = UiKit.Panel(card, KitColors.Raised);
+        var face = UiKit.Panel(card, KitColors.Raised with { a = 1f });
         var open = card.gameObject.AddComponent<Button>();
         open.targetGraphic = face;
         open.colors = new ColorBlock(Color.white, new Color(1.12f, 1.12f, 1.12f), new Color(0.85f, 0.85f, 0.85f), Color.white);

@@ -1,4 +1,5 @@
 using Longshot.Engine.Storage;
+using Longshot.Tests.Shared;
 
 namespace Longshot.Engine.Tests.Storage;
 

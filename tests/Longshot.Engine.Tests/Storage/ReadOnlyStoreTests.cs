@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
+using Longshot.Tests.Shared;
 
 namespace Longshot.Engine.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using Longshot.Engine.Storage;
+using Longshot.Tests.Shared;
 using Microsoft.Data.Sqlite;
 
 namespace Longshot.Engine.Tests.Storage;

@@ -43,6 +43,24 @@ public sealed class ActorSpawnTests : GameTest
     }
 
     [Fact]
+    public void No_civilian_of_a_layout_wears_a_look_one_of_its_targets_wears()
+    {
+        string[] worn = ["WomanInRed", "GreenCoat"];
+        MissionActor[] spawners =
+        [
+            .. worn.Select((look, i) => Actor([Stand(MissionPointState.Idle, 60f)], start: new Vector3(i * 2f, 0f, 4f), look: look)),
+            .. Enumerable.Range(0, 16).Select(i => Actor([Stand(MissionPointState.Idle, 60f)], isTarget: false, start: new Vector3(i * 1.5f - 12f, 0f, 0f))),
+        ];
+        city = Load(host, "City01_Baking", 1, spawners);
+        host.RunSeconds(0.2f);
+
+        var civilians = city.Manager._Civilians.Select(c => c.name).ToArray();
+        Assert.Equal(16, civilians.Length);
+        Assert.DoesNotContain(civilians, worn.Contains);
+        Assert.True(civilians.Distinct().Count() > 2, $"the civilians all wear {string.Join(", ", civilians.Distinct())}");
+    }
+
+    [Fact]
     public void Every_actor_of_a_scene_whose_name_holds_a_3_is_made_larger()
     {
         AICreator? spawner = null;

@@ -16,22 +16,26 @@ public sealed class VehicleWreckTests : GameTest
 
     protected override void EndScene() => host.Dispose();
 
-    public static TheoryData<int, string, bool, string?, float, string, int> Shots => new()
+    public static TheoryData<int, string, bool, bool, string?, float, string, int> Shots => new()
     {
-        // level, city, shoot the target car?, outcome, its delay, reason, targets left
-        { 7, "City02_Final", false, nameof(UIHandler.ShowLevelFail), raycastfire.CarFailDelaySeconds, raycastfire.PoliceCarReason, 1 },
-        { 7, "City02_Final", true, nameof(UIHandler.ShowLevelComplete), raycastfire.CarCompleteDelaySeconds, "", 0 },
-        { 12, "City01_Baking 1", true, null, 0f, "", 1 },
+        // level, city, shoot the target car?, the spawners draw the police car?, outcome, its delay, reason, targets left
+        { 7, "City02_Final", false, true, nameof(UIHandler.ShowLevelFail), raycastfire.CarFailDelaySeconds, raycastfire.PoliceCarReason, 1 },
+        { 7, "City02_Final", false, false, nameof(UIHandler.ShowLevelFail), raycastfire.CarFailDelaySeconds, raycastfire.InnocentCarReason, 1 },
+        { 7, "City02_Final", true, false, nameof(UIHandler.ShowLevelComplete), raycastfire.CarCompleteDelaySeconds, "", 0 },
+        { 12, "City01_Baking 1", true, true, null, 0f, "", 1 },
     };
 
     [Theory]
     [MemberData(nameof(Shots))]
-    public void A_shot_car_burns_and_settles_the_level_by_whether_it_was_the_target(int levelNumber, string city, bool shootTarget, string? outcome, float delay, string reason, int targetsLeft)
+    public void A_shot_car_burns_and_settles_the_level_by_whether_it_was_the_target(int levelNumber, string city, bool shootTarget, bool police, string? outcome, float delay, string reason, int targetsLeft)
     {
         var level = new VehicleLevel(host, levelNumber, city);
+        var manager = GameManager._instance!;
+        manager.mg_AICars = [.. manager.mg_AICars.Where(template => IsPoliceCar(template) == police)];
         var car = level.CarOf(shootTarget ? level.TargetSpawner : level.TrafficSpawner);
         var handler = car.GetComponent<VehicleMovementHandler>()!;
         Assert.Equal(shootTarget, handler.isTarget);
+        Assert.Equal(police, handler.isPolice);
         Assert.Equal(shootTarget, handler.CarArrow!.activeSelf);
 
         Shoot(car);
@@ -125,4 +129,6 @@ public sealed class VehicleWreckTests : GameTest
 
         return lowest;
     }
+
+    private static bool IsPoliceCar(Prefab template) => template.name == "PoliceCar";
 }

@@ -1,5 +1,10 @@
+using System.Numerics;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes.Guns;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Menu;
 using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Tests.Content;
@@ -19,13 +24,15 @@ public class MissionDataTests : GameTest
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_target_is_dressed_in_a_named_look_and_targets_of_one_mission_look_different(string scene)
+    public void Every_target_is_dressed_in_a_named_look_that_no_one_else_of_its_mission_wears(string scene)
     {
         foreach (var layout in MissionFileLoader.Load(scene))
         {
             var looks = layout.Targets.Select(t => t._look).ToList();
             Assert.All(looks, look => Assert.Contains(look, CharacterTemplates.ActorLooks.Select(l => l.Name)));
             Assert.True(looks.Distinct().Count() == looks.Count, $"level {layout.Level}: two targets share a look ({string.Join(", ", looks)})");
+            var dressedAsTarget = layout.Actors.Where(a => !a.isTarget && looks.Contains(a._look)).ToList();
+            Assert.True(dressedAsTarget.Count == 0, $"level {layout.Level}: a civilian is dressed as a target ({string.Join(", ", dressedAsTarget.Select(a => a._look))})");
         }
     }
 
@@ -52,4 +59,54 @@ public class MissionDataTests : GameTest
         Assert.Contains(all, l => l.Vehicles.Any(v => v.isTarget && v._PathForVehicle.Any(w => w.Message is not null)));
         Assert.Contains(all, l => l.Targets.Any(t => !t.isLoopable));
     }
+
+    [Fact]
+    public void Every_target_stands_within_reach_of_every_gun_its_levels_required_power_names()
+    {
+        var levels = LevelCatalog.Load();
+        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
+        {
+            var (_, layout) = MissionFileLoader.ForLevel(level)!.Value;
+            var eye = layout._playerPoint.Position + new Vector3(0f, GunRigBuilder.EyeHeight, 0f);
+            var (where, far) = TargetPlaces(layout).Select(p => (p.Where, Distance: Vector3.Distance(eye, p.At + new Vector3(0f, ChestHeight, 0f)))).MaxBy(p => p.Distance);
+            var required = levels[level - 1]._ReqFireRate;
+            var named = Enumerable.Range(1, StaticVariables.iTotalGuns).Where(gun => StaticVariables._bullethitValues[gun - 1] >= required).ToList();
+
+            Assert.True(named.Count > 0, $"level {level}: no gun deals the required {required}");
+            foreach (var gun in named)
+            {
+                var reach = genericShooter.ZoomAndRangeFor(gun).Range;
+                Assert.True(far <= reach, $"level {level}: {where} is {far:0} m from the eye, past gun {gun}'s {reach:0} m, yet the level asks only for {required}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_player_who_buys_each_levels_required_gun_can_pay_for_it_with_what_the_earlier_missions_paid()
+    {
+        var levels = LevelCatalog.Load();
+        var earned = 0;
+        var bought = new HashSet<int>();
+        var spent = 0;
+        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
+        {
+            var required = levels[level - 1]._ReqFireRate;
+            var gun = Enumerable.Range(1, StaticVariables.iTotalGuns).First(g => StaticVariables._bullethitValues[g - 1] >= required);
+            if (bought.Add(gun))
+            {
+                // Guns 1 and 2 are not sold: the first is owned from the start, the second comes by sharing.
+                spent += GunPrice.Of(gun) ?? 0;
+            }
+
+            Assert.True(spent <= earned, $"level {level} asks for gun {gun}: the guns bought so far cost {spent}, the missions before it paid {earned}");
+            earned += MissionRewards.LevelRewardFor(level);
+        }
+    }
+
+    private const float ChestHeight = 1.2f;
+
+    // Every place a target stands or drives through: an actor's start and route points, a target car's waypoints.
+    private static IEnumerable<(string Where, Vector3 At)> TargetPlaces(MissionLayout layout) =>
+        layout.Targets.SelectMany((t, i) => t._AiMovementProperties.Where(p => p._pointToReach is not null).Select(p => ($"target {i}'s route", p._pointToReach!.Value)).Prepend(($"target {i}", t.Position)))
+            .Concat(layout.Vehicles.Where(v => v.isTarget).SelectMany((v, i) => v._PathForVehicle.Select(w => ($"target car {i}'s path", w.Position))));
 }

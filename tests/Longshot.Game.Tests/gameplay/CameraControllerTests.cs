@@ -144,26 +144,6 @@ public sealed class CameraControllerTests : GameTest
         Assert.Equal(after, rig.Camera.fieldOfView, 4);
     }
 
-    [Fact]
-    public void The_Z_key_toggles_the_keyboard_zoom_between_its_value_less_the_strips_and_40()
-    {
-        using var rig = new LookCameraRig(Mouse);
-        var strip = new GameObject("Strip").AddComponent<ZoomScript>();
-        rig.Host.Step();
-        strip.ZoomValue = 4;
-        rig.Controller._targetZoomVal = 30;
-
-        rig.Input.Tap(Engine.Input.KeyCode.Z);
-        rig.Host.RunFrames(2);
-        Assert.True(rig.Controller.zoomMode);
-        Assert.Equal(26f, CameraController._targetFieldOfView);
-
-        rig.Input.Tap(Engine.Input.KeyCode.Z);
-        rig.Host.RunFrames(2);
-        Assert.False(rig.Controller.zoomMode);
-        Assert.Equal(40f, CameraController._targetFieldOfView);
-    }
-
     public static TheoryData<string, eGameState, bool, bool, bool> Pauses => new()
     {
         // what, state, reloading, holding the slider, field of view still pulled

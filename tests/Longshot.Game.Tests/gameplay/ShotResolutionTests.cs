@@ -185,7 +185,8 @@ public sealed class ShotResolutionTests : GameTest
             Assert.True(car.GetComponent<VehicleWreck>()!.isWrecked);
             Assert.Contains(followers, f => f.isFollowing);
             host.RunSeconds(3);
-            Assert.Equal([(Fail, raycastfire.PoliceCarReason, raycastfire.CarFailDelaySeconds)], Rounded(level.OutcomesSince(shotAt)));
+            var reason = car.GetComponent<VehicleMovementHandler>()!.isPolice ? raycastfire.PoliceCarReason : raycastfire.InnocentCarReason;
+            Assert.Equal([(Fail, reason, raycastfire.CarFailDelaySeconds)], Rounded(level.OutcomesSince(shotAt)));
             return;
         }
 

@@ -4,6 +4,7 @@ using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
+using Longshot.Game.Scenes.Retention;
 using Longshot.Game.Tests.Fakes;
 
 namespace Longshot.Game.Tests.Monetization;
@@ -82,16 +83,20 @@ public sealed class SchedulerTests : GameTest
     public void With_a_menu_picture_the_hand_off_scene_comes_at_once_and_the_menu_ad_opens_once_a_run()
     {
         using var log = Log.Capture();
-        Start(withPicture: true, withWelcomePage: true);
+        Start(withPicture: true, withWelcomePage: true, before: _ => PromptPages.Build(services.Services));
         host.RunFrames(3);
         Assert.Equal("HandOff", Active);
         Assert.True(scheduler.IsMenuAdOpened);
+        host.RunSeconds(scheduler.menuAdDelay + 0.1);
+        var page = MenuAdPage.instance!;
+        Assert.True(page.gameObject.activeSelf);
+        page.Close();
 
         SceneManager.LoadScene("Menu");
         host.RunFrames(2);
         SceneManager.LoadScene("HandOff");
-        host.RunFrames(2);
-        Assert.Single(log.Lines(LogLevel.Info), line => line.Contains("menu ad page", StringComparison.Ordinal));
+        host.RunSeconds(scheduler.menuAdDelay + 0.1);
+        Assert.False(page.gameObject.activeSelf);
 
         // The hand-off is asked for once a run, whatever calls the first-scene step again.
         scheduler.LoadFirstScene();

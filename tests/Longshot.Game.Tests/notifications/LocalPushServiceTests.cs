@@ -1,9 +1,11 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
+using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Monetization;
 using Longshot.Game.Notifications;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
@@ -22,6 +24,7 @@ public sealed class LocalPushServiceTests : GameTest
     private readonly SettableClock clock = new();
     private GameHost? host;
     private LocalPushClient? push;
+    private DataFolder? data;
 
     protected override void EndScene()
     {
@@ -97,19 +100,26 @@ public sealed class LocalPushServiceTests : GameTest
     {
         Quit();
         GameStatics.Reset();
-        host = new GameHost(new GameHostOptions { DataDirectory = dataFolder });
+        data = DataFolder.Open(dataFolder);
+        host = new GameHost(new GameHostOptions { DataFolder = data });
         push = new LocalPushClient(host.StorePath, clock);
         var services = new GameServices(new RecordingNativeHost(), new RecordingUrlOpener(), push, clock);
         var catalog = new NotificationCatalog(48, 1, [new("打开领取 250 金币", 250)], Service);
-        NotificationSetup.Add(new GameObject("Services"), services, catalog).initKorvaneLocally("Action");
+        var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
+        scheduler.enabled = false;
+        scheduler.Game_Category = AdManager.GameCategory.Action;
+        NotificationSetup.Add(new GameObject("Services"), services, catalog);
+        host.Step();
     }
 
     private void Quit()
     {
         host?.Dispose();
         push?.Dispose();
+        data?.Dispose();
         host = null;
         push = null;
+        data = null;
     }
 
     private string DeviceId()

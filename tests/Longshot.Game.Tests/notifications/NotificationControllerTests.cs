@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Monetization;
 using Longshot.Game.Notifications;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
@@ -135,6 +136,25 @@ public sealed class NotificationControllerTests : GameTest
     }
 
     [Fact]
+    public void The_push_application_is_the_one_of_the_schedulers_category_unless_the_scene_sets_its_own()
+    {
+        Scheduler(AdManager.GameCategory.Racing);
+        StartApp(48, 1);
+        Assert.Null(services.Push.Initialized);
+        Assert.Empty(services.Push.Posted);
+
+        AdManager.instance!.Game_Category = AdManager.GameCategory.Action;
+        NotificationController.instance!.initKorvaneLocally();
+        Assert.Equal(("e1b75f90-7e3d-41e5-afd2-52d12bd954fd", "418305972614"), services.Push.Initialized);
+
+        NotificationController.instance.KorvaneAppID = "own-app";
+        NotificationController.instance.GoogleProjectID = "own-sender";
+        NotificationController.instance.initKorvaneLocally();
+        Assert.Equal(("own-app", "own-sender"), services.Push.Initialized);
+        Assert.Single(services.Push.Posted);
+    }
+
+    [Fact]
     public void The_data_file_holds_a_sound_schedule_and_an_identifier_for_every_category()
     {
         var catalog = NotificationCatalog.Load();
@@ -148,7 +168,10 @@ public sealed class NotificationControllerTests : GameTest
     private static string Message(IReadOnlyDictionary<string, object> payload) =>
         ((IReadOnlyDictionary<string, string>)payload[NotificationPayload.Contents])[NotificationPayload.Language];
 
-    /// <summary>One start of the app: a fresh controller (the process-wide times start over) runs the schedule.</summary>
+    /// <summary>
+    /// One start of the app: a fresh controller (the process-wide times start over) beside the ad
+    /// scheduler, which says the game's category; the controller schedules at its first frame.
+    /// </summary>
     private void StartApp(int duration, int kept)
     {
         if (NotificationController.instance is { } running)
@@ -159,13 +182,23 @@ public sealed class NotificationControllerTests : GameTest
 
         NotificationController.lasttime = default;
         NotificationController.currentTime = default;
+        AdManager.instance ??= Scheduler(AdManager.GameCategory.Action);
         NotificationCatalog catalog = new(
             duration,
             kept,
             [new("a", null), new("b", 250), new("c", null)],
             Service);
-        var controller = NotificationSetup.Add(new GameObject("Services"), services.Services, catalog);
-        controller.initKorvaneLocally("Action");
+        NotificationSetup.Add(new GameObject("Services"), services.Services, catalog);
+        host.Step();
+    }
+
+    /// <summary>The ad scheduler as far as the notifications need it: its category; its own start-up does not run.</summary>
+    private static AdManager Scheduler(AdManager.GameCategory category)
+    {
+        var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
+        scheduler.enabled = false;
+        scheduler.Game_Category = category;
+        return scheduler;
     }
 
     private int[] SendHours() =>

@@ -34,6 +34,7 @@ public sealed class CitySceneContentTests : GameTest
         Assert.Equal(CityScene.RequiredLayouts(city), manager.mg_Levels.Length);
         Assert.True(manager.mg_AICharacters.Length >= 6, $"{manager.mg_AICharacters.Length} character templates");
         Assert.True(manager.mg_AICars.Length >= 4, $"{manager.mg_AICars.Length} car templates");
+        Assert.Contains(manager.mg_AICars, template => template.name == "PoliceCar");
         Assert.All(manager.mg_Levels, layout => Assert.NotNull(layout.GetComponent<LevelData>()!._playerPoint));
 
         // Levels outside the city's list fall back to layout 0, as the bootstrap does.

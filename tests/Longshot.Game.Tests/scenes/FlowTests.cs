@@ -8,6 +8,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
+using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.Scenes;
@@ -30,6 +31,7 @@ public sealed class FlowTests : GameTest
     [Fact]
     public void The_boot_scene_hands_off_and_the_menu_follows_a_quarter_second_later_with_the_controller_kept()
     {
+        MenuPath.StartedBefore();
         SceneManager.LoadScene(0);
         host.RunFrames(3);
         Assert.Equal(SceneNames.HandOff, Active);
@@ -56,13 +58,29 @@ public sealed class FlowTests : GameTest
     public void A_level_tapped_in_the_menu_is_played_in_its_city_through_the_loading_page()
     {
         StaticVariables.iUnlockLevels = 4;
+        DailyBonusScript.Evaluate(new SettableClock().Now);
+        DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(host);
         host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
-        host.RunSeconds(0.5);
-
-        Assert.Null(GameObject.Find(MenuScene.LevelButtonPrefix + 5)!.GetComponent<Button>());
+        MenuAdAtStart.Decline();
         var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
-        input.Tap(MenuScene.LevelButtonPrefix + 4);
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 3, "the main page");
+        Click(input, "Play");
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.Upgrades, 3, "the gun page");
+        if (GameObject.Find("FreeGunOffer") is { } offer)
+        {
+            offer.SetActive(false);
+            GameObject.Find("Upgrades")!.GetComponent<UpgradesHandler>()!.closerewardpopup();
+        }
+
+        Click(input, "Play");
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelSelection, 3, "level selection");
+        host.RunSeconds(0.2);
+
+        Click(input, MenuScene.LevelButtonPrefix + 5);
+        Assert.Equal(4, StaticVariables.iCurrentLevel);
+        Click(input, MenuScene.LevelButtonPrefix + 4);
         host.RunUntil(() => Active == SceneNames.Loading, 2, "the loading page");
         Assert.Equal(4, StaticVariables.iCurrentLevel);
 
@@ -73,5 +91,14 @@ public sealed class FlowTests : GameTest
         var manager = GameManager._instance!;
         Assert.True(manager.mg_Levels[1].activeSelf);
         Assert.Equal(0f, CommonUIHandler.Instance!.alphaVal);
+    }
+
+    private void Click(ScriptedInputBackend input, string name)
+    {
+        input.Tap(name);
+        while (!input.IsIdle)
+        {
+            host.Step();
+        }
     }
 }

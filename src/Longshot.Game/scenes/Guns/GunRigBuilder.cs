@@ -20,6 +20,9 @@ namespace Longshot.Game.Scenes.Guns;
 public sealed class GunRigBuilder
 {
     public const string LookCameraName = "Main Camera";
+
+    /// <summary>Eye height of a person crouched behind a parapet at the player point: where the look camera and the shot ray start.</summary>
+    public const float EyeHeight = 1.4f;
     public const string WeaponCameraName = "WeaponCamera";
     public const string RayFirerName = "RayFirer";
     public const string WeaponRootName = "WeaponRoot";
@@ -71,8 +74,7 @@ public sealed class GunRigBuilder
         var gun = new GameObject($"Gun{number:00}");
         gun.transform.SetParent(rig.transform, false);
 
-        // Eye height of a person crouched behind a parapet at the player point.
-        var look = Child(gun.transform, LookCameraName, new Vector3(0f, 1.4f, 0f)).gameObject.AddComponent<Camera>();
+        var look = Child(gun.transform, LookCameraName, new Vector3(0f, EyeHeight, 0f)).gameObject.AddComponent<Camera>();
         look.gameObject.tag = Camera.MainCameraTag;
         look.fieldOfView = handling.normalFOV;
         look.nearClipPlane = 0.3f;

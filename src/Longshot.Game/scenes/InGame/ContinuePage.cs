@@ -22,19 +22,20 @@ public static class ContinuePage
         var top = new Vector2(0.5f, 1f);
         handler._PrelReason = UiKit.Label(UiKit.Element("Reason", card, top, new Vector2(0f, -170f), new Vector2(820f, 56f)), string.Empty, KitType.Heading, KitColors.Danger);
 
-        var ring = UiKit.Element("Ring", card, top, new Vector2(0f, -370f), new Vector2(280f, 280f));
+        var ring = UiKit.Element("Ring", card, top, new Vector2(0f, -350f), new Vector2(250f, 250f));
         UiKit.Picture(ring, KitSprites.ThickRing, KitColors.Track);
         var fill = UiKit.Picture(UiKit.Fill(RingName, ring.transform), KitSprites.ThickRing, KitColors.Accent);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Radial360;
         fill.fillOrigin = FillOrigin.RadialTop;
         fill.fillAmount = 1f;
-        UiKit.Picture(UiKit.Centred("Play", ring.transform, new Vector2(8f, 0f), new Vector2(110f, 110f)), KitSprites.Play, KitColors.Ink);
+        UiKit.Picture(UiKit.Centred("Play", ring.transform, Vector2.Zero, new Vector2(96f, 96f)), KitSprites.Play, KitColors.Ink);
         handler.Colorciecle = fill;
 
         var watch = UiKit.PrimaryButton(card, WatchButtonName, "看视频 继续", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(480f, 100f));
+        // No key takes the video button: Space is the fire key a moment before, and a shot that fails the
+        // mission must not start a video.
         watch.Button.onClick.AddListener(handler.Watchandcontinue);
-        page.Root.AddComponent<DefaultButtonKey>().button = watch.Button;
         UiKit.SecondaryButton(card, SkipButtonName, "不用了", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(480f, 84f)).Button.onClick.AddListener(handler.Levelfailpage);
 
         page.Root.SetActive(false);

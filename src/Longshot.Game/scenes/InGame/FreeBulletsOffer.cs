@@ -21,7 +21,9 @@ public static class FreeBulletsOffer
         UiKit.Caption(UiKit.Element("Line", card.transform, top, new Vector2(0f, -105f), new Vector2(360f, 44f)), "本关不用换弹");
         var take = UiKit.PrimaryButton(card.transform, TakeButtonName, "看视频", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(300f, 84f));
         take.Button.onClick.AddListener(handler.freebullets);
-        UiKit.SecondaryButton(card.transform, CloseButtonName, "×", new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(56f, 56f)).Button.onClick.AddListener(handler.closefreebullet);
+        var close = UiKit.SecondaryButton(card.transform, CloseButtonName, string.Empty, new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(56f, 56f));
+        UiKit.Picture(UiKit.Fill("Cross", close.rectTransform.transform), KitSprites.Cross, KitColors.Ink);
+        close.Button.onClick.AddListener(handler.closefreebullet);
         card.gameObject.SetActive(false);
         handler.obj_freebullets = card.gameObject;
     }

@@ -15,14 +15,14 @@ public static class HelpPicture
 {
     public const string PictureName = "HelpPicture";
 
-    private static readonly Vector2 TileSize = new(330f, 330f);
+    private static readonly Vector2 TileSize = new(290f, 310f);
     private static readonly Vector2 IconCentre = new(0f, 40f);
 
     public static void Build(Transform pages, UIHandler handler)
     {
-        var picture = UiKit.Element(PictureName, pages, new Vector2(0.5f, 0.5f), new Vector2(0f, -180f), new Vector2(1430f, 420f));
+        var picture = UiKit.Element(PictureName, pages, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(1260f, 400f));
         UiKit.Panel(picture, KitColors.Surface.WithAlpha(0.86f)).raycastTarget = false;
-        UiKit.Caption(UiKit.Element("Title", picture.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(1300f, 40f)), "操作说明");
+        UiKit.Caption(UiKit.Element("Title", picture.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(1160f, 40f)), "操作说明");
 
         var look = Tile(picture.transform, 0, "拖动鼠标", "转动视角");
         Mouse(look);
@@ -39,11 +39,11 @@ public static class HelpPicture
 
     private static Transform Tile(Transform picture, int index, string action, string meaning)
     {
-        var tile = UiKit.Element("Tile" + index, picture, new Vector2(0.5f, 0.5f), new Vector2((index - 1.5f) * (TileSize.X + 20f), -20f), TileSize);
+        var tile = UiKit.Element("Tile" + index, picture, new Vector2(0.5f, 0.5f), new Vector2((index - 1.5f) * (TileSize.X + 15f), -20f), TileSize);
         UiKit.Panel(tile, KitColors.Raised).raycastTarget = false;
         var bottom = new Vector2(0.5f, 0f);
-        UiKit.Label(UiKit.Element("Action", tile.transform, bottom, new Vector2(0f, 86f), new Vector2(310f, 48f)), action, KitType.Body, KitColors.Accent);
-        UiKit.Caption(UiKit.Element("Meaning", tile.transform, bottom, new Vector2(0f, 40f), new Vector2(310f, 40f)), meaning);
+        UiKit.Label(UiKit.Element("Action", tile.transform, bottom, new Vector2(0f, 86f), new Vector2(280f, 48f)), action, KitType.Body, KitColors.Accent);
+        UiKit.Caption(UiKit.Element("Meaning", tile.transform, bottom, new Vector2(0f, 40f), new Vector2(280f, 40f)), meaning);
         return tile.transform;
     }
 
@@ -69,9 +69,9 @@ public static class HelpPicture
 
     private static void FireButton(Transform tile)
     {
-        UiKit.Picture(At(tile, "Ring", new Vector2(50f, 0f), new Vector2(120f, 120f)), KitSprites.Ring, KitColors.Accent);
-        UiKit.Picture(At(tile, "Cross", new Vector2(50f, 0f), new Vector2(60f, 60f)), HudSprites.Crosshair, KitColors.Ink);
-        var key = At(tile, "Space", new Vector2(-70f, 0f), new Vector2(130f, 60f));
+        UiKit.Picture(At(tile, "Ring", new Vector2(62f, 0f), new Vector2(110f, 110f)), KitSprites.Ring, KitColors.Accent);
+        UiKit.Picture(At(tile, "Cross", new Vector2(62f, 0f), new Vector2(56f, 56f)), HudSprites.Crosshair, KitColors.Ink);
+        var key = At(tile, "Space", new Vector2(-72f, 0f), new Vector2(120f, 56f));
         UiKit.Bar(key, KitColors.Ink);
         UiKit.Label(UiKit.Fill("Label", key.transform), "Space", KitType.Caption, KitColors.OnAccent);
     }

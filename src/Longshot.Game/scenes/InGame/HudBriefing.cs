@@ -7,12 +7,13 @@ using Longshot.Game.UI.Kit;
 namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
-/// What the HUD tells the player: the mission and its target at the top left, the pause button at the top
-/// right, the hint of a headshot-only mission under the health bar, and the headshot banner.
+/// What the HUD tells the player: the mission, the player's health and the target at the top left, the
+/// pause button at the top right, the hint of a headshot-only mission at the top, and the headshot banner.
 /// </summary>
 public static class HudBriefing
 {
     public const string MissionCardName = "MissionCard";
+    public const string HealthFillName = "HealthFill";
     public const string PauseButtonName = "PauseButton";
     public const string HeadshotHintName = "HeadshotHint";
     public const string HeadshotBannerName = "HeadshotBanner";
@@ -22,17 +23,18 @@ public static class HudBriefing
 
     public static void Build(Transform hud, UIHandler handler)
     {
-        var card = UiKit.Element(MissionCardName, hud, TopLeft, new Vector2(360f, -100f), new Vector2(660f, 160f));
+        var card = UiKit.Element(MissionCardName, hud, TopLeft, new Vector2(364f, -136f), new Vector2(680f, 232f));
         UiKit.Panel(card, KitColors.HudFrame).raycastTarget = false;
-        handler._Targetmission = UiKit.Label(UiKit.Element("Mission", card.transform, TopLeft, new Vector2(330f, -34f), new Vector2(620f, 44f)), string.Empty, KitType.Caption, KitColors.Accent, TextAnchor.MiddleLeft);
-        handler._TargetText = UiKit.Label(UiKit.Element("Target", card.transform, TopLeft, new Vector2(330f, -100f), new Vector2(620f, 96f)), string.Empty, KitType.Caption, KitColors.Ink, TextAnchor.UpperLeft);
+        handler._Targetmission = UiKit.Label(UiKit.Element("Mission", card.transform, TopLeft, new Vector2(130f, -40f), new Vector2(220f, 48f)), string.Empty, KitType.Body, KitColors.Accent, TextAnchor.MiddleLeft);
+        handler._PlayerHeathProgressBar = HealthBar(card.transform);
+        handler._TargetText = UiKit.Label(UiKit.Element("Target", card.transform, TopLeft, new Vector2(340f, -150f), new Vector2(640f, 150f)), string.Empty, KitType.Body, KitColors.Ink, TextAnchor.UpperLeft);
 
         var pause = UiKit.SecondaryButton(hud, PauseButtonName, "II", TopRight, new Vector2(-76f, -76f), new Vector2(104f, 104f));
         pause.Button.onClick.AddListener(handler.ShowPausepage);
 
-        var hint = UiKit.Element(HeadshotHintName, hud, new Vector2(0.5f, 1f), new Vector2(0f, -136f), new Vector2(440f, 52f));
+        var hint = UiKit.Element(HeadshotHintName, hud, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(440f, 60f));
         UiKit.Panel(hint, KitColors.Danger.WithAlpha(0.85f)).raycastTarget = false;
-        UiKit.Label(UiKit.Element("Text", hint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 48f)), "只能打头！", KitType.Caption, KitColors.Ink);
+        UiKit.Label(UiKit.Element("Text", hint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 52f)), "只能打头！", KitType.Body, KitColors.Ink);
         hint.gameObject.SetActive(false);
         handler.Hinttext = hint.gameObject;
 
@@ -41,5 +43,20 @@ public static class HudBriefing
         handler.headshotGroup.alpha = 0f;
         UiKit.OverWorld(UiKit.Label(banner, "爆头！", KitType.Display, KitColors.Accent));
         handler.obj_headshotText = banner;
+    }
+
+    // The player's hit points: a bar on the card's top row that turns red as it runs low.
+    private static Image HealthBar(Transform card)
+    {
+        UiKit.Caption(UiKit.Element("HealthLabel", card, TopLeft, new Vector2(300f, -40f), new Vector2(80f, 44f)), "生命");
+        var track = UiKit.Element("HealthTrack", card, TopLeft, new Vector2(500f, -40f), new Vector2(300f, 18f));
+        UiKit.Bar(track, KitColors.Track);
+        var image = UiKit.Fill(HealthFillName, track.transform).gameObject.AddComponent<Image>();
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillOrigin = FillOrigin.Left;
+        image.color = UIHandler.HealthColor(1f);
+        image.raycastTarget = false;
+        return image;
     }
 }

@@ -1,12 +1,10 @@
-using Longshot.Engine.UI;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
-/// The city scene's in-game interface: the HUD's canvas, matched to the window's width so its controls
-/// keep their places along the edges, carrying the controller; and above it the pages' canvas (help
+/// The city scene's in-game interface: the HUD's canvas, carrying the controller; and above it the pages' canvas (help
 /// picture, briefing, pause, continue page, outcome screens and offers), every page hidden until its time.
 /// </summary>
 public static class InGameCanvas
@@ -19,7 +17,9 @@ public static class InGameCanvas
 
     public static UIHandler Create()
     {
-        var canvas = Canvas.Create(CanvasName, SortingOrder);
+        // Scaled by width and height alike, as the pages are: the HUD's text keeps its size on a narrow
+        // window, and its controls, anchored by fractions of the window, keep their places.
+        var canvas = UiKit.PageCanvas(CanvasName, SortingOrder);
         var handler = canvas.gameObject.AddComponent<UIHandler>();
         InGameHud.Build(canvas.transform, handler);
         HudBriefing.Build(handler.obj_InGameUI!.transform, handler);

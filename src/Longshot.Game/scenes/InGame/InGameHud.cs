@@ -9,10 +9,10 @@ using Longshot.Game.UI.Kit;
 namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
-/// The heads-up display on the in-game canvas: the health bar at the top, the zoom slider in the left
-/// sixth of the screen, the fire control at the bottom right and the aim pointer in the centre, in the
-/// menus' palette. The canvas is as wide as its reference at any window shape, so the slider stays in
-/// the left sixth, where a press never steers the look camera.
+/// The heads-up display's controls on the in-game canvas: the zoom slider in the left sixth of the screen
+/// (centred at a twelfth of its width and narrower than a twelfth at any window shape, so it never reaches
+/// where a press steers the look camera), the fire control at the bottom right and the aim pointer in the
+/// centre, in the kit's palette.
 /// </summary>
 public static class InGameHud
 {
@@ -20,8 +20,6 @@ public static class InGameHud
     public const string ZoomSliderName = "ZoomSlider";
     public const string FireButtonName = "FireButton";
     public const string AimPointerName = "AimPointer";
-    public const string HealthBarName = "HealthBar";
-    public const string HealthFillName = "HealthFill";
     public const string ZoomStripName = "ZoomStrip";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -33,7 +31,6 @@ public static class InGameHud
         var root = RectTransform.Create(RootName, canvas);
         root.Stretch();
 
-        handler._PlayerHeathProgressBar = HealthBar(root.transform);
         var zoom = ZoomControl(root.transform);
         var fire = FireButton(root.transform);
         handler.img_AimPointer = AimPointer(root.transform);
@@ -45,33 +42,14 @@ public static class InGameHud
         handler.obj_InGameUI = root.gameObject;
     }
 
-    private static Image HealthBar(Transform root)
-    {
-        var frame = UiKit.Element(HealthBarName, root, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 56f));
-        UiKit.Panel(frame, Frame).raycastTarget = false;
-        UiKit.Label(UiKit.Element("HealthLabel", frame.transform, new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(90f, 44f)), "生命", 28, KitColors.Muted);
-
-        var track = UiKit.Element("HealthTrack", frame.transform, new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(400f, 16f));
-        Thin(UiKit.Panel(track, KitColors.Track));
-        var fill = RectTransform.Create(HealthFillName, track.transform);
-        fill.Stretch();
-        var image = fill.gameObject.AddComponent<Image>();
-        image.type = ImageType.Filled;
-        image.fillMethod = FillMethod.Horizontal;
-        image.fillOrigin = FillOrigin.Left;
-        image.color = UIHandler.HealthColor(1f);
-        image.raycastTarget = false;
-        return image;
-    }
-
     private static ZoomSlider ZoomControl(Transform root)
     {
-        var frame = UiKit.Element(ZoomSliderName, root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -20f), new Vector2(104f, 640f));
+        var frame = UiKit.Element(ZoomSliderName, root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -70f), new Vector2(104f, 560f));
         UiKit.Panel(frame, Frame);
         UiKit.Label(UiKit.Element("ZoomIn", frame.transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(80f, 50f)), "+", 44, KitColors.Ink);
         UiKit.Label(UiKit.Element("ZoomOut", frame.transform, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(80f, 50f)), "-", 44, KitColors.Ink);
 
-        var track = UiKit.Element("ZoomTrack", frame.transform, Centre, Vector2.Zero, new Vector2(14f, 460f));
+        var track = UiKit.Element("ZoomTrack", frame.transform, Centre, Vector2.Zero, new Vector2(14f, 400f));
         Thin(UiKit.Panel(track, KitColors.Track));
         var fill = RectTransform.Create("ZoomFill", track.transform);
         fill.Stretch();
@@ -80,7 +58,8 @@ public static class InGameHud
         var handle = knob.rectTransform;
         Picture("ZoomHandlePip", handle.transform, Centre, Vector2.Zero, 22f, KitSprites.Disc, KitColors.Accent);
 
-        UiKit.Label(UiKit.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -372f), new Vector2(160f, 44f)), "变焦", 30, KitColors.Ink).effect = TextEffect.Shadow;
+        var caption = UiKit.Label(UiKit.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -392f), new Vector2(160f, 44f)), "变焦", KitType.Caption, KitColors.Ink);
+        UiKit.OverWorld(caption);
 
         var slider = frame.gameObject.AddComponent<Slider>();
         slider.direction = SliderDirection.BottomToTop;

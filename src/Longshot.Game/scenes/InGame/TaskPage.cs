@@ -14,20 +14,20 @@ public static class TaskPage
 
     public static void Build(Transform pages, UIHandler handler)
     {
-        var page = UiKit.ModalPage(pages, PageName, new Vector2(1120f, 700f));
+        var page = UiKit.ModalPage(pages, PageName, new Vector2(1120f, 640f));
         var card = page.Card.transform;
         handler.Tasknum = UiKit.Title(card, string.Empty, -70f, 1000f);
         var top = new Vector2(0.5f, 1f);
 
-        handler.lvldifficult = UiKit.Caption(UiKit.Element("Difficulty", card, top, new Vector2(-230f, -170f), new Vector2(440f, 50f)), string.Empty);
+        handler.lvldifficult = UiKit.Label(UiKit.Element("Difficulty", card, top, new Vector2(-230f, -170f), new Vector2(440f, 56f)), string.Empty, KitType.Body, KitColors.Muted);
         var reward = UiKit.Element("Reward", card, top, new Vector2(230f, -170f), new Vector2(440f, 56f));
         UiKit.Picture(UiKit.Element("Coin", reward.transform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(44f, 44f)), KitSprites.Coin, KitColors.Coin);
         handler.lvlreward = UiKit.Heading(UiKit.Element("Amount", reward.transform, new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(300f, 56f)), string.Empty, KitColors.Coin, TextAnchor.MiddleLeft);
 
-        var brief = UiKit.Element("Brief", card, top, new Vector2(0f, -360f), new Vector2(960f, 250f));
+        var brief = UiKit.Element("Brief", card, top, new Vector2(0f, -330f), new Vector2(960f, 190f));
         UiKit.Panel(brief, KitColors.Raised).raycastTarget = false;
         UiKit.Caption(UiKit.Element("TargetLabel", brief.transform, top, new Vector2(0f, -34f), new Vector2(900f, 40f)), "目标", TextAnchor.MiddleLeft);
-        handler.Tasktext = UiKit.Body(UiKit.Element("Target", brief.transform, top, new Vector2(0f, -140f), new Vector2(900f, 160f)), string.Empty, TextAnchor.UpperLeft);
+        handler.Tasktext = UiKit.Body(UiKit.Element("Target", brief.transform, top, new Vector2(0f, -118f), new Vector2(900f, 120f)), string.Empty, TextAnchor.UpperLeft);
 
         var start = UiKit.PrimaryButton(card, CloseButtonName, "开始任务", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 100f));
         start.Button.onClick.AddListener(handler.CloseTaskpopup);

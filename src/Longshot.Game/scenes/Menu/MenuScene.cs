@@ -1,58 +1,57 @@
-using System.Numerics;
 using Longshot.Engine.Core;
-using Longshot.Engine.UI;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes.Menu;
 
 /// <summary>
-/// The menu scene as it stands until the full menus: the title and a tile per level, the unlocked ones
-/// playable, the others dimmed.
+/// The menu scene: the 3D rooftop with the gun turntable, then the pages on one canvas (main, gun
+/// upgrades, level selection, the settings and daily bonus popups) under the coin bar, and the exit popup
+/// above them all.
 /// </summary>
 public static class MenuScene
 {
+    public const string CanvasName = "MenuCanvas";
+
+    /// <summary>The level row's buttons are named this and the level number.</summary>
     public const string LevelButtonPrefix = "Level ";
 
-    private const int Columns = 5;
-    private static readonly Vector2 TileSize = new(300f, 140f);
-    private static readonly Vector2 TileGap = new(28f, 22f);
+    /// <summary>Above the store and the overlay on the persistent canvas: the question is asked over whatever shows.</summary>
+    public const int ExitSortingOrder = HandOffScene.OverlaySortingOrder + 10;
 
-    public static SceneDefinition Definition() => new(SceneNames.Menu, Build);
+    public static SceneDefinition Definition(IClock clock) => new(SceneNames.Menu, scene => Build(clock));
 
-    private static void Build(Scene scene)
+    private static void Build(IClock clock)
     {
-        var canvas = Canvas.Create("MenuCanvas");
-        MenuArt.Backdrop(canvas.transform);
-        var top = new Vector2(0.5f, 1f);
-        MenuArt.Title(canvas.transform, -120f);
-        MenuArt.Label(MenuArt.Element("Subtitle", canvas.transform, top, new Vector2(0f, -255f), new Vector2(1400f, 60f)), "选择关卡", 44, MenuArt.Muted);
+        // Evaluated first: the main page asks for the day's bonus a second after it shows.
+        var dailyBonus = new GameObject("DailyBonus");
+        dailyBonus.SetActive(false);
+        dailyBonus.AddComponent<DailyBonusScript>().clock = clock;
+        dailyBonus.SetActive(true);
 
+        MenuStudio.Camera();
+        MenuStudio.Light();
+        var pagesBackground = MenuStudio.Backdrop();
+        var gunBackground = MenuStudio.GunBackground();
+        var turntable = GunTurntableBuilder.Build(GunCatalog.Shared, gunBackground.transform);
+
+        var canvas = UiKit.PageCanvas(CanvasName, 0);
         var menu = canvas.gameObject.AddComponent<MenuHandler>();
-        var page = canvas.gameObject.AddComponent<LevelPickerPage>();
-        page.menu = menu;
+        menu.pagesbg = pagesBackground;
+        menu.gunbg = gunBackground;
+        menu.obj_Menu = MainPageBuilder.Build(canvas.transform, menu);
+        menu.upgradebg = UpgradePageBuilder.Background(canvas.transform);
+        menu.obj_Upgrades = UpgradePageBuilder.Build(canvas.transform, menu, turntable.Turntable, turntable.Guns);
+        menu.obj_LevelSelection = LevelSelectionPageBuilder.Build(canvas.transform, menu);
+        CoinBarBuilder.Build(canvas.transform, menu);
+        menu.obj_Settings = SettingsPopupBuilder.Build(canvas.transform, menu);
+        menu.obj_DailyBonus = DailyBonusPopupBuilder.Build(canvas.transform, menu, clock);
 
-        var details = CommonUIHandler.Instance?._levelDetails ?? [];
-        var unlocked = StaticVariables.iUnlockLevels;
-        var rows = (StaticVariables.iTotalLevels + Columns - 1) / Columns;
-        var step = TileSize + TileGap;
-        var origin = new Vector2(-(Columns - 1) * step.X * 0.5f, ((rows - 1) * step.Y * 0.5f) - 140f);
-        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
-        {
-            var column = (level - 1) % Columns;
-            var row = (level - 1) / Columns;
-            var tile = MenuArt.Element(LevelButtonPrefix + level, canvas.transform, new Vector2(0.5f, 0.5f), origin + new Vector2(column * step.X, -row * step.Y), TileSize);
-            var open = level <= unlocked;
-            MenuArt.Panel(tile, open ? MenuArt.OpenTileColor : MenuArt.PanelColor);
-            var textColor = open ? MenuArt.Ink : MenuArt.Muted with { a = 0.5f };
-            MenuArt.Label(MenuArt.Element("Number", tile.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(280f, 60f)), $"第 {level} 关", 42, open ? MenuArt.Accent : textColor);
-            var title = open && level <= details.Length ? details[level - 1]._Title : open ? string.Empty : "未解锁";
-            MenuArt.Label(MenuArt.Element("Name", tile.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -32f), new Vector2(280f, 50f)), title, 28, textColor);
-            if (open)
-            {
-                var levelNumber = level;
-                tile.gameObject.AddComponent<Button>().onClick.AddListener(() => page.PlayLevel(levelNumber));
-            }
-        }
+        pagesBackground.SetActive(false);
+        gunBackground.SetActive(false);
+        menu.upgradebg.SetActive(false);
+        ExitPopupBuilder.Build(UiKit.PageCanvas("ExitCanvas", ExitSortingOrder).transform);
     }
 }

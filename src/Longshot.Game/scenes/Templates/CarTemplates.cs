@@ -26,6 +26,7 @@ public sealed class CarTemplates
         Model = new CarModel(materials, new AccessoryMeshes());
         Cars = [.. Traffic.Select((car, i) => new Prefab($"{car.Kind}Car{i}", root => BuildCar(root, car.Kind, car.Paint)))];
         PoliceCar = new Prefab("PoliceCar", root => BuildCar(root, CarKind.Police, new Color(0.95f, 0.95f, 0.95f)));
+        Drawn = [.. Cars, PoliceCar];
     }
 
     public CarModel Model { get; }
@@ -34,6 +35,9 @@ public sealed class CarTemplates
     public IReadOnlyList<Prefab> Cars { get; }
 
     public Prefab PoliceCar { get; }
+
+    /// <summary>What the car spawners draw from: the traffic and the police car.</summary>
+    public IReadOnlyList<Prefab> Drawn { get; }
 
     /// <summary>A car template whose colliders carry the target mark.</summary>
     public Prefab TargetCar(CarKind kind, Color paint) => new($"Target{kind}", root =>
@@ -58,6 +62,7 @@ public sealed class CarTemplates
         }
 
         var car = root.AddComponent<VehicleMovementHandler>();
+        car.isPolice = kind == CarKind.Police;
         car._Wheels = [.. parts.Wheels];
         car.obj_FireEffct = parts.FireEffect;
         car.CarArrow = parts.Arrow;

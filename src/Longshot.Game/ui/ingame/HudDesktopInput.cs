@@ -6,8 +6,8 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.UI.InGame;
 
 /// <summary>
-/// The desktop's shortcuts to the HUD's controls: the mouse wheel moves the zoom slider and Space presses
-/// the fire control, through the controls' own handlers. It sits on the HUD, so it rests whenever the HUD
+/// The desktop's shortcuts to the HUD's controls: the mouse wheel moves the zoom slider, Z sends it all the
+/// way up or back down, and Space presses the fire control, through the controls' own handlers. It sits on the HUD, so it rests whenever the HUD
 /// is hidden, and it acts only in play with game time running, when the on-screen controls can be reached.
 /// </summary>
 public sealed class HudDesktopInput : Behaviour
@@ -39,10 +39,14 @@ public sealed class HudDesktopInput : Behaviour
             slider.value += notches * WheelStep;
         }
 
+        if (Input.GetKeyDown(KeyCode.Z) && zoom?.MySlider is { } zoomSlider)
+        {
+            zoomSlider.value = zoomSlider.value < zoomSlider.maxValue ? zoomSlider.maxValue : zoomSlider.minValue;
+        }
+
         if (Input.GetKeyDown(KeyCode.Space))
         {
             fire?.Press();
         }
-
     }
 }

@@ -25,10 +25,12 @@ public sealed partial class UIHandler
     public const string CompleteCheer = "极好的..!!";
 
     private const float FadeSeconds = 0.5f;
-    private const float AfterFade = 0.35f;
     private const float CountSeconds = 0.5f;
     private const float BetweenCounts = 0.25f;
-    private const float AfterCounts = 1.1f;
+
+    // The sequence's waits; a wait holds only its length, so one of each serves every screen.
+    private static readonly WaitForSeconds AfterFade = new(0.35f);
+    private static readonly WaitForSeconds AfterCounts = new(1.1f);
 
     private Action<float>? lcFade;
     private Action<int>? lcReward;
@@ -346,13 +348,13 @@ public sealed partial class UIHandler
 
         yield return null;
         Tween.Value(gameObject, 0f, 1f, FadeSeconds, fade).SetEase(Ease.Linear);
-        yield return new WaitForSeconds(AfterFade);
+        yield return AfterFade;
         for (var i = 0; i < amounts.Length; i++)
         {
             Tween.Value(gameObject, 0, values[i], CountSeconds, amounts[i].Step).SetDelay(i * BetweenCounts).SetEase(Ease.Linear);
         }
 
-        yield return new WaitForSeconds(AfterCounts);
+        yield return AfterCounts;
         StaticVariables.mGameState = finalState;
     }
 

@@ -22,6 +22,7 @@ public static class KitSprites
     private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.Create(Outlined(RingSize, RingDistance)));
     private static readonly Lazy<Sprite> ThickRingSprite = new(() => Sprite.Create(UiTexture.Generate(RingSize, RingSize, ThickRingShade)));
     private static readonly Lazy<Sprite> PlaySprite = new(() => Sprite.Create(Outlined(96, PlayDistance)));
+    private static readonly Lazy<Sprite> CrossSprite = new(() => Sprite.Create(Outlined(64, CrossDistance)));
     private static readonly Lazy<Sprite> CoinSprite = new(() => Sprite.Create(UiTexture.Generate(96, 96, CoinShade)));
 
     /// <summary>A rounded rectangle for sliced images: panels, buttons, bars.</summary>
@@ -38,6 +39,9 @@ public static class KitSprites
 
     /// <summary>A play triangle pointing right: a video to watch.</summary>
     public static Sprite Play => PlaySprite.Value;
+
+    /// <summary>A diagonal cross: close.</summary>
+    public static Sprite Cross => CrossSprite.Value;
 
     /// <summary>A coin: a disc with an inner rim, drawn in its own gold and shade.</summary>
     public static Sprite Coin => CoinSprite.Value;
@@ -72,12 +76,21 @@ public static class KitSprites
         return MathF.Abs(MathF.Sqrt((x * x) + (y * y)) - radius) - halfThickness;
     }
 
-    // A triangle pointing right, its corners a little rounded.
+    // Two bars crossing at right angles, turned a quarter of a right angle.
+    private static float CrossDistance(float x, float y)
+    {
+        var u = (x + y) * 0.7071f;
+        var v = (x - y) * 0.7071f;
+        return MathF.Min(Box(u, v, 3f, 20f), Box(v, u, 3f, 20f));
+    }
+
+    // A triangle pointing right, centred on its middle, its corners a little rounded.
     private static float PlayDistance(float x, float y)
     {
-        const float half = 34f;
-        var slant = ((x * 0.866f) + (MathF.Abs(y) * 0.5f)) - (half * 0.5f);
-        return MathF.Max(slant, -x - (half * 0.5f)) - 2f;
+        const float reach = 36f;
+        var px = x + (reach * 0.25f);
+        var slant = (px * 0.5f) + (MathF.Abs(y) * 0.866f) - (reach * 0.5f);
+        return MathF.Max(slant, -px - (reach * 0.5f)) + 3f;
     }
 
     private static Color ThickRingShade(float x, float y)

@@ -8,10 +8,10 @@ namespace Longshot.Game.UI.Kit;
 /// The shared look of the menus and the in-game screens: every screen is built from these pieces, so
 /// they all speak one visual language.
 /// <list type="bullet">
-/// <item><b>Where it goes</b>: <see cref="PageCanvas"/> for pages and popups (centred content, right at
-/// 4:3, 16:9 and 21:9: keep a page within <see cref="PageSafeSize"/>); a canvas of its own, matched to the
-/// width, for edge-anchored controls such as the HUD. <see cref="Element"/> places a rectangle by an anchor
-/// of its parent and an offset; <see cref="Fill"/> stretches one over its parent.</item>
+/// <item><b>Where it goes</b>: <see cref="PageCanvas"/> for every screen — pages, popups and the HUD alike —
+/// so text keeps one size from 4:3 to 21:9; keep a centred page within <see cref="PageSafeSize"/> and anchor
+/// edge controls by fractions of the window. <see cref="Element"/> places a rectangle by an anchor of its
+/// parent and an offset; <see cref="Fill"/> stretches one over its parent.</item>
 /// <item><b>Surfaces</b>: <see cref="Scrim"/> dims the world behind a modal page and takes the presses
 /// meant for what is under it; <see cref="Panel"/> is the page's card (<see cref="KitColors.Surface"/>);
 /// <see cref="KitColors.Raised"/> for things on a card; <see cref="KitColors.HudFrame"/> over the city.</item>
@@ -43,8 +43,8 @@ public static class UiKit
         new Color(0.55f, 0.55f, 0.55f, 0.6f));
 
     /// <summary>
-    /// A canvas for pages and popups: it scales by a blend of the window's width and height, so a centred
-    /// page keeps its proportions from 4:3 to 21:9.
+    /// A canvas for a screen: it scales by a blend of the window's width and height, so a centred page keeps
+    /// its proportions and text its size from 4:3 to 21:9.
     /// </summary>
     public static Canvas PageCanvas(string name, int sortingOrder)
     {

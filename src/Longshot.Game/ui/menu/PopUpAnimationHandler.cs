@@ -21,6 +21,9 @@ public sealed class PopUpAnimationHandler : Behaviour
     private Action<float>? fadeStep;
 
     /// <summary>The dimmed backdrop or body whose common alpha fades; optional.</summary>
+    // The state this page's entry is to hand over, until it has.
+    private eGameState? pendingState;
+
     public CanvasGroup? obj_CenterFade { get; set; }
 
     /// <summary>The elements that pop in, in this order.</summary>
@@ -28,6 +31,7 @@ public sealed class PopUpAnimationHandler : Behaviour
 
     public IEnumerator EntryAnimation(eGameState mState, float delay)
     {
+        pendingState = mState;
         foreach (var element in ScaleObjs)
         {
             element.localScale = Vector3.Zero;
@@ -46,10 +50,7 @@ public sealed class PopUpAnimationHandler : Behaviour
             yield return new WaitForSeconds(BetweenPops);
         }
 
-        if (mState != eGameState.None)
-        {
-            StaticVariables.mGameState = mState;
-        }
+        HandOver();
     }
 
     public IEnumerator ExitAnimation()
@@ -73,4 +74,38 @@ public sealed class PopUpAnimationHandler : Behaviour
 
     private void Fade(float from, float to) =>
         Tween.Value(gameObject, from, to, FadeSeconds, fadeStep ??= FadeCenterObject).SetEase(Ease.Linear);
+
+    // A page taken away before its entry ends would leave the menu in None for good, with no button
+    // reacting again, and its elements at nothing: the entry is finished at once then (the state
+    // handed over unless another page has taken over meanwhile).
+    protected override void OnDisable()
+    {
+        if (pendingState is null)
+        {
+            return;
+        }
+
+        foreach (var element in ScaleObjs)
+        {
+            Tween.Cancel(element.gameObject);
+            element.localScale = Vector3.One;
+        }
+
+        if (StaticVariables.mGameState == eGameState.None)
+        {
+            HandOver();
+        }
+
+        pendingState = null;
+    }
+
+    private void HandOver()
+    {
+        if (pendingState is { } state && state != eGameState.None)
+        {
+            StaticVariables.mGameState = state;
+        }
+
+        pendingState = null;
+    }
 }

@@ -115,6 +115,20 @@ public sealed class HudTests : GameTest
         Assert.True(Look.rotationX > 10f, $"the view did not turn: {Look.rotationX}");
     }
 
+    [Fact]
+    public void Z_sends_the_zoom_slider_all_the_way_up_and_back_down_through_its_handler()
+    {
+        Input.Tap(KeyCode.Z);
+        host.RunFrames(2);
+        Assert.Equal(Slider.maxValue, Slider.value);
+        Assert.Equal(ZoomSlider.BaseAimFieldOfView - (Slider.maxValue * GunOneMultiplier), weapon.aimFOV, 4);
+
+        Input.Tap(KeyCode.Z);
+        host.RunFrames(2);
+        Assert.Equal(Slider.minValue, Slider.value);
+        Assert.Equal(ZoomSlider.BaseAimFieldOfView - (Slider.minValue * GunOneMultiplier), weapon.aimFOV, 4);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

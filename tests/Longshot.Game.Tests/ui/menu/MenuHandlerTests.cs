@@ -25,7 +25,7 @@ public sealed class MenuHandlerTests : GameTest
     {
         StaticVariables.str_SceneToLoad = string.Empty;
         StaticVariables.iCurrentLevel = level;
-        new GameObject("Menu").AddComponent<MenuHandler>().OnPlayClick();
+        LevelLauncher.PlayCurrentLevel();
         host.Step();
 
         Assert.Equal(city, StaticVariables.str_SceneToLoad);
@@ -35,12 +35,11 @@ public sealed class MenuHandlerTests : GameTest
     [Fact]
     public void No_playable_level_leads_to_the_fourth_city()
     {
-        var menu = new GameObject("Menu").AddComponent<MenuHandler>();
         var cities = new HashSet<string>();
         for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
         {
             StaticVariables.iCurrentLevel = level;
-            menu.OnPlayClick();
+            LevelLauncher.PlayCurrentLevel();
             cities.Add(StaticVariables.str_SceneToLoad);
         }
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Longshot.Engine.Tests.Storage;
+namespace Longshot.Tests.Shared;
 
 /// <summary>
 /// Makes a file that this process cannot write, until disposed. Root writes through permission bits,

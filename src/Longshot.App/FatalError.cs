@@ -1,0 +1,34 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.UI;
+
+namespace Longshot.App;
+
+/// <summary>
+/// An error the game cannot go on from: the details, stack trace included, go to the log only; the
+/// message goes to the console and to the error screen in the window, and the app ends with code 1.
+/// </summary>
+internal sealed class FatalError(string logPath, string? screenshotPath)
+{
+    public const int ExitCode = 1;
+
+    /// <summary>Logs <paramref name="detail"/> under the message, then tells the player.</summary>
+    public int Report(string message, Exception detail)
+    {
+        Log.Error($"{message}{Environment.NewLine}{detail}");
+        return Tell(message);
+    }
+
+    /// <summary>Tells the player of an error whose details the log holds already.</summary>
+    public int Tell(string message)
+    {
+        Console.Error.WriteLine($"Longshot: {message}");
+        Console.Error.WriteLine($"Longshot: the details are in {logPath}.");
+        if (RaylibRenderBackend.CanOpenWindow(out _))
+        {
+            ErrorScreen.Show(message, logPath, screenshotPath);
+        }
+
+        return ExitCode;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using System.Text;
+using Longshot.Engine.Core;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Longshot.Engine.Raylib.UI;
+
+/// <summary>
+/// A plain screen for an error the game cannot go on from: what went wrong in plain words, where the
+/// log with the details is, and a Close button. Escape, the button or the window's own close end it.
+/// It draws in the game's window when one is open, else in a window of its own.
+/// </summary>
+public static class ErrorScreen
+{
+    private const string Title = "Longshot has to stop";
+    private const string CloseLabel = "Close";
+    private static readonly Raylib_cs.Color Background = new(24, 28, 35, 255);
+    private static readonly Raylib_cs.Color TitleColor = new(240, 242, 245, 255);
+    private static readonly Raylib_cs.Color BodyColor = new(196, 202, 212, 255);
+    private static readonly Raylib_cs.Color Accent = new(222, 92, 70, 255);
+    private static readonly Raylib_cs.Color ButtonColor = new(58, 66, 80, 255);
+    private static readonly Raylib_cs.Color ButtonHover = new(78, 88, 106, 255);
+
+    /// <summary>
+    /// Shows the screen until the player closes it. With <paramref name="screenshotPath"/> it draws one
+    /// frame, saves it there as a PNG and returns, as the game's screenshots do.
+    /// </summary>
+    /// <param name="logPath">The log holding the details, or null when none could be written.</param>
+    public static void Show(string message, string? logPath, string? screenshotPath = null)
+    {
+        var ownWindow = !RL.IsWindowReady();
+        if (ownWindow)
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(1280, 720, "Longshot");
+            RL.SetExitKey(KeyboardKey.Null);
+        }
+
+        RL.SetTargetFPS(30);
+        var where = logPath is null ? "No log could be written." : $"The details are in the log: {logPath}";
+        using var fonts = new FontAtlases(FontAtlases.DefaultPath);
+        try
+        {
+            while (!RL.WindowShouldClose())
+            {
+                fonts.BeginFrame();
+                RL.BeginDrawing();
+                var closeClicked = Draw(fonts, message, where);
+                if (screenshotPath is not null)
+                {
+                    Save(screenshotPath);
+                    RL.EndDrawing();
+                    return;
+                }
+
+                RL.EndDrawing();
+                if (closeClicked || RL.IsKeyPressed(KeyboardKey.Escape))
+                {
+                    return;
+                }
+            }
+        }
+        finally
+        {
+            if (ownWindow)
+            {
+                fonts.Dispose();
+                RL.CloseWindow();
+            }
+        }
+    }
+
+    /// <returns>True when the Close button was clicked this frame.</returns>
+    private static bool Draw(FontAtlases fonts, string message, string where)
+    {
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        var unit = Math.Min(width / 1280f, height / 720f);
+        var margin = 72f * unit;
+        var column = Math.Min(width - (2f * margin), 1100f * unit);
+        var left = (width - column) / 2f;
+        RL.ClearBackground(Background);
+
+        var y = height * 0.2f;
+        RL.DrawRectangleRec(new Rectangle(left, y, 56f * unit, 6f * unit), Accent);
+        y += 28f * unit;
+        y = Paragraph(fonts, Title, left, y, column, 44f * unit, TitleColor) + (24f * unit);
+        y = Paragraph(fonts, message, left, y, column, 26f * unit, BodyColor) + (20f * unit);
+        y = Paragraph(fonts, where, left, y, column, 22f * unit, BodyColor) + (40f * unit);
+
+        var labelSize = 26f * unit;
+        var label = fonts.For(PixelSize(labelSize), CloseLabel).Font;
+        var labelWidth = RL.MeasureTextEx(label, CloseLabel, labelSize, 0f).X;
+        var button = new Rectangle(left, y, labelWidth + (64f * unit), labelSize + (28f * unit));
+        var hover = RL.CheckCollisionPointRec(RL.GetMousePosition(), button);
+        RL.DrawRectangleRounded(button, 0.3f, 8, hover ? ButtonHover : ButtonColor);
+        RL.DrawTextEx(label, CloseLabel, new Vector2(button.X + (32f * unit), button.Y + (14f * unit)), labelSize, 0f, TitleColor);
+        return hover && RL.IsMouseButtonReleased(MouseButton.Left);
+    }
+
+    /// <summary>Draws the text wrapped to the column's width; returns the y below it.</summary>
+    private static float Paragraph(FontAtlases fonts, string text, float left, float top, float width, float size, Raylib_cs.Color color)
+    {
+        var font = fonts.For(PixelSize(size), text).Font;
+        var lineHeight = size * 1.35f;
+        foreach (var line in Wrap(font, text, size, width))
+        {
+            RL.DrawTextEx(font, line, new Vector2(left, top), size, 0f, color);
+            top += lineHeight;
+        }
+
+        return top;
+    }
+
+    /// <summary>Breaks at spaces and path separators; a word wider than the column breaks anywhere.</summary>
+    private static List<string> Wrap(Font font, string text, float size, float width)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = new StringBuilder();
+            foreach (var piece in Pieces(paragraph))
+            {
+                if (line.Length > 0 && RL.MeasureTextEx(font, line + piece, size, 0f).X > width)
+                {
+                    lines.Add(line.ToString().TrimEnd());
+                    line.Clear();
+                }
+
+                var rest = line.Length == 0 ? piece.TrimStart() : piece;
+                if (RL.MeasureTextEx(font, line + rest, size, 0f).X <= width)
+                {
+                    line.Append(rest);
+                    continue;
+                }
+
+                foreach (var rune in rest.EnumerateRunes())
+                {
+                    if (line.Length > 0 && RL.MeasureTextEx(font, line.ToString() + rune, size, 0f).X > width)
+                    {
+                        lines.Add(line.ToString());
+                        line.Clear();
+                    }
+
+                    line.Append(rune.ToString());
+                }
+            }
+
+            lines.Add(line.ToString().TrimEnd());
+        }
+
+        return lines;
+    }
+
+    // Each piece ends after a space or a slash, so a long path can break between its folders.
+    private static IEnumerable<string> Pieces(string text)
+    {
+        var start = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] is ' ' or '/' or '\\')
+            {
+                yield return text[start..(i + 1)];
+                start = i + 1;
+            }
+        }
+
+        if (start < text.Length)
+        {
+            yield return text[start..];
+        }
+    }
+
+    private static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 8, 256);
+
+    private static unsafe void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (!RL.ExportImage(image, path))
+            {
+                throw new IOException($"Could not write the screenshot '{path}'.");
+            }
+
+            Log.Info($"Screenshot saved: {path}");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

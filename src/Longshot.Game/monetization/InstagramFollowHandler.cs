@@ -1,0 +1,6 @@
+namespace Longshot.Game.Monetization;
+
+/// <summary>A button whose service is not connected: its click is only logged.</summary>
+public sealed class InstagramFollowHandler : UnconnectedServiceButton
+{
+}

@@ -1,0 +1,9 @@
+namespace Longshot.Game.Monetization;
+
+/// <summary>The achievements button: logged, and passed to the scheduler, which has no achievements service.</summary>
+public sealed class ShowAchHandler : UnconnectedServiceButton
+{
+    protected override string ClickLine => AchievementsLine;
+
+    protected override void Act(AdManager scheduler) => scheduler.ShowAchievements();
+}

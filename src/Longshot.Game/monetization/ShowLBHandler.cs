@@ -1,0 +1,7 @@
+namespace Longshot.Game.Monetization;
+
+/// <summary>The leaderboards button: logged, and passed to the scheduler, which has no leaderboards service.</summary>
+public sealed class ShowLBHandler : UnconnectedServiceButton
+{
+    protected override void Act(AdManager scheduler) => scheduler.ShowLeaderBoards();
+}

@@ -1,0 +1,41 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Monetization;
+
+/// <summary>
+/// A button of a platform service that this build does not connect: its click writes its line to the
+/// log and then does what little the ad scheduler offers for it, if anything.
+/// </summary>
+public abstract class UnconnectedServiceButton : Behaviour
+{
+    public const string LeaderboardsLine = "--- Show Leaderboards click";
+    public const string AchievementsLine = "--- Show Achievements click";
+
+    /// <summary>The coins its service would pay (scene data); only the follow buttons use them.</summary>
+    public int RewardCoins;
+
+    protected virtual string ClickLine => LeaderboardsLine;
+
+    /// <summary>What the click asks of the scheduler after the log line; nothing unless told.</summary>
+    protected virtual void Act(AdManager scheduler)
+    {
+    }
+
+    protected override void Start()
+    {
+        if (GetComponent<Button>() is { } button)
+        {
+            button.onClick.AddListener(OnClick);
+        }
+    }
+
+    private void OnClick()
+    {
+        Log.Info(ClickLine);
+        if (AdManager.instance is { } scheduler)
+        {
+            Act(scheduler);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Monetization;
+using Longshot.Game.Scenes.Retention;
+using Longshot.Game.UI.Kit;
+using Longshot.Game.UI.Menu;
+using static Longshot.Game.Scenes.Menu.MenuWidgets;
+
+namespace Longshot.Game.Scenes.Menu;
+
+/// <summary>
+/// The main page: the city at night behind the game's name, the play button, the way to the guns, the
+/// store and the gift, the free-coins video, and the small links along the bottom. The lower left is left
+/// free for the social buttons.
+/// </summary>
+internal static class MainPageBuilder
+{
+    public const string PageName = "MainPage";
+
+    public static GameObject Build(Transform canvas, MenuHandler menu)
+    {
+        var page = UiKit.Fill(PageName, canvas);
+        MenuArt.Backdrop(page.transform);
+
+        var header = UiKit.Fill("Header", page.transform);
+        var actions = UiKit.Fill("Actions", page.transform);
+        var corners = UiKit.Fill("Corners", page.transform);
+        var title = UiKit.Label(UiKit.Centred("GameTitle", header.transform, new Vector2(0f, 300f), new Vector2(1200f, 150f)), "LONGSHOT", 120, KitColors.Ink);
+        title.effect = TextEffect.Shadow;
+        UiKit.Caption(UiKit.Centred("Subtitle", header.transform, new Vector2(0f, 205f), new Vector2(1000f, 50f)), "城市狙击手");
+        var rule = UiKit.Bar(UiKit.Centred("TitleRule", header.transform, new Vector2(0f, 235f), new Vector2(160f, 6f)), KitColors.Accent);
+        page.gameObject.AddComponent<TitleEyeEffect>()._img = rule;
+
+        // The entry grows each group, the highlight pulses a holder inside it and a press punches the button:
+        // three tweens of scale, each on an object of its own.
+        var playGroup = UiKit.Fill("PlayGroup", page.transform);
+        var playPulse = UiKit.Centred("PlayPulse", playGroup.transform, new Vector2(0f, 40f), new Vector2(480f, 124f));
+        playPulse.gameObject.AddComponent<ButtonHighLightScript>();
+        var play = Routed(UiKit.PrimaryButton(playPulse.transform, "Play", "开始游戏", Centre, Vector2.Zero, new Vector2(480f, 124f)), menu.OnButtonClick);
+        page.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
+
+        Routed(UiKit.SecondaryButton(actions.transform, "upgrade", "武器库", Centre, new Vector2(-330f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
+        Routed(UiKit.SecondaryButton(actions.transform, "Store", "商店", Centre, new Vector2(0f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
+        Routed(UiKit.SecondaryButton(actions.transform, "FreeGift", "免费礼物", Centre, new Vector2(330f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
+
+        var watchGroup = UiKit.Fill("WatchGroup", page.transform);
+        var watchPulse = UiKit.Centred("WatchPulse", watchGroup.transform, new Vector2(0f, -235f), new Vector2(520f, 88f));
+        watchPulse.gameObject.AddComponent<ButtonHighLightScript>().isScaling = true;
+        var watch = Routed(UiKit.SecondaryButton(watchPulse.transform, "FreeCoins", "看视频  免费金币", Centre, Vector2.Zero, new Vector2(520f, 88f)), menu.OnButtonClick);
+        UiKit.Picture(UiKit.Element("CoinIcon", watch.Button.transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(50f, 50f)), KitSprites.Coin, KitColors.Coin);
+        menu.obj_WatchEarn = watchPulse.gameObject;
+
+        Routed(UiKit.SecondaryButton(corners.transform, "Settings", "设置", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
+        var rate = Routed(UiKit.SecondaryButton(corners.transform, "Rate", "评价", BottomRight, new Vector2(-140f, 70f), new Vector2(220f, 84f)), menu.OnButtonClick);
+        menu.btn_Rate = rate.Button.gameObject;
+        rate.Button.gameObject.AddComponent<RateBtnHandler>();
+        SocialButtonsBuilder.Build(corners.transform, BottomLeft, new Vector2(SocialButtonsBuilder.Size.X / 2f + 50f, 70f));
+        var privacy = Routed(UiKit.SecondaryButton(corners.transform, "privacy", "隐私政策", BottomRight, new Vector2(-390f, 70f), new Vector2(240f, 84f)), menu.OnButtonClick);
+        privacy.Label.fontSize = KitType.Caption;
+
+        var entry = page.gameObject.AddComponent<MenuAnimationHandler>();
+        entry.ScaleObjs = [header.transform, actions.transform, watchGroup.transform, corners.transform];
+        entry.obj_PlayButton = playGroup.transform;
+        page.gameObject.SetActive(false);
+        return page.gameObject;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.UI.Kit;
+using Longshot.Game.UI.Menu;
+using static Longshot.Game.Scenes.Menu.MenuWidgets;
+
+namespace Longshot.Game.Scenes.Menu;
+
+/// <summary>
+/// The gun upgrade page: the turntable on the left (drawn by the menu camera, turned by a drag), the
+/// gun's card on the right with its ratings and the one action it offers, browse arrows under the gun,
+/// the not-enough-coins notice and the free-gun offer.
+/// </summary>
+internal static class UpgradePageBuilder
+{
+    public const string PageName = "Upgrades";
+    public const string TurntableAreaName = "TurntableArea";
+
+    private static readonly Vector2 CardCentre = new(400f, -20f);
+    private static readonly Vector2 CardSize = new(560f, 720f);
+    private static readonly Vector2 ActionSize = new(420f, 100f);
+
+    private static readonly Lazy<Sprite> BottomShade = new(() => Sprite.Create(UiTexture.Generate(4, 64, (_, y) => new Color(0.02f, 0.03f, 0.05f, 0.7f * (y / 64f) * (y / 64f)))));
+
+    /// <summary>A shade rising from the bottom of the screen, so the arrows and the card's foot stand out from the roof.</summary>
+    public static GameObject Background(Transform canvas)
+    {
+        var shade = UiKit.Element("UpgradeBackground", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(4000f, 400f));
+        UiKit.Picture(shade, BottomShade.Value, Color.white);
+        return shade.gameObject;
+    }
+
+    public static GameObject Build(Transform canvas, MenuHandler menu, Transform turntable, GameObject[] guns)
+    {
+        var root = UiKit.Fill(PageName, canvas);
+        root.gameObject.SetActive(false);
+        var page = root.gameObject.AddComponent<UpgradesHandler>();
+        page._Guns = guns;
+        page._GunsParent = turntable;
+
+        var area = UiKit.Centred(TurntableAreaName, root.transform, new Vector2(-330f, 20f), new Vector2(900f, 560f));
+        area.gameObject.AddComponent<Image>().color = Color.clear;
+        area.gameObject.AddComponent<GunTurntableArea>().page = page;
+
+        var controls = UiKit.Fill("Controls", root.transform);
+        page._baseGroup = controls.gameObject.AddComponent<CanvasGroup>();
+        Routed(UiKit.SecondaryButton(controls.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
+        UiKit.OverWorld(UiKit.Label(UiKit.Element("PageTitle", controls.transform, new Vector2(0.5f, 1f), new Vector2(-330f, -70f), new Vector2(600f, 80f)), "武器库", KitType.Title, KitColors.Ink));
+        UiKit.OverWorld(UiKit.Caption(UiKit.Centred("DragHint", controls.transform, new Vector2(-330f, -250f), new Vector2(600f, 44f)), "拖动可旋转枪械"));
+
+        var prev = IconButton(controls.transform, "Prev", KitIcons.ChevronLeft, Centre, new Vector2(-520f, -330f), 96f, KitColors.Raised);
+        prev.onClick.AddListener(() => page.OnButtonClick("Prev"));
+        page.Obj_Prev = prev.gameObject;
+        var next = IconButton(controls.transform, "Next", KitIcons.ChevronRight, Centre, new Vector2(-140f, -330f), 96f, KitColors.Raised);
+        next.onClick.AddListener(() => page.OnButtonClick("Next"));
+        page.obj_Next = next.gameObject;
+
+        BuildCard(controls.transform, page, menu);
+        page.CoinsNo = Notice(root.transform);
+        BuildOffer(root.transform, page);
+        return root.gameObject;
+    }
+
+    private static void BuildCard(Transform parent, UpgradesHandler page, MenuHandler menu)
+    {
+        var card = UiKit.Centred("GunCard", parent, CardCentre, CardSize);
+        UiKit.Panel(card);
+        page.txt_Name = UiKit.Title(card.transform, string.Empty, -60f, CardSize.X - 40f, KitType.Heading);
+        var width = CardSize.X - 60f;
+        (page.txt_Accuracy, page._Accuracy) = RatingRow(card.transform, "Accuracy", "精准度", -150f, width);
+        (page.txt_FireRate, page._FireRate) = RatingRow(card.transform, "FireRate", "射速", -215f, width);
+        (page.txt_Reloadtime, page._Reloadtime) = RatingRow(card.transform, "ReloadTime", "换弹", -280f, width);
+        (page.txt_BulletCount, page._BulletCount) = RatingRow(card.transform, "BulletCount", "弹容量", -345f, width);
+        (page.txt_Zoom, page._Zoom) = RatingRow(card.transform, "Zoom", "倍镜", -410f, width);
+
+        var bottom = new Vector2(0.5f, 0f);
+        var play = Routed(UiKit.PrimaryButton(card.transform, "Play", "选择关卡", bottom, new Vector2(0f, 80f), ActionSize), menu.OnButtonClick);
+        page.obj_Play = play.Button.gameObject;
+        card.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
+
+        var buy = UiKit.Element("BuyGroup", card.transform, bottom, new Vector2(0f, 130f), new Vector2(CardSize.X, 200f));
+        var priceRow = UiKit.Element("Price", buy.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 56f));
+        UiKit.Picture(UiKit.Element("CoinIcon", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(46f, 46f)), KitSprites.Coin, KitColors.Coin);
+        page.txt_Cost = UiKit.Heading(UiKit.Element("Cost", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(240f, 56f)), "0", KitColors.Coin, TextAnchor.MiddleLeft);
+        Bound(UiKit.PrimaryButton(buy.transform, "Buy", "购买", bottom, new Vector2(0f, 50f), ActionSize), page.OnBuyClick);
+        page.obj_Buy = buy.gameObject;
+
+        var share = Bound(UiKit.PrimaryButton(card.transform, "ShareUnlock", "看视频解锁", bottom, new Vector2(0f, 80f), ActionSize), page.Sharetounlock);
+        page.obj_sharetounlock = share.Button.gameObject;
+
+        var watch = Bound(UiKit.SecondaryButton(card.transform, "WatchVideo", "看视频", bottom, new Vector2(0f, 80f), ActionSize), page.OnWatchVideo);
+        page.txt_VideoCount = UiKit.Caption(UiKit.Element("VideoCount", watch.Button.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 48f)), string.Empty);
+        page.obj_WatchVideo = watch.Button.gameObject;
+        foreach (var action in (ReadOnlySpan<GameObject>)[page.obj_Play, buy.gameObject, page.obj_sharetounlock, page.obj_WatchVideo])
+        {
+            action.SetActive(false);
+        }
+    }
+
+    private static GameObject Notice(Transform parent)
+    {
+        var notice = UiKit.Centred("CoinsNo", parent, new Vector2(-330f, 0f), new Vector2(560f, 120f));
+        UiKit.Panel(notice).raycastTarget = false;
+        UiKit.Heading(UiKit.Fill("Text", notice.transform), "金币不足！", KitColors.Danger);
+        notice.gameObject.SetActive(false);
+        return notice.gameObject;
+    }
+
+    private static void BuildOffer(Transform parent, UpgradesHandler page)
+    {
+        var (root, card, _) = Popup(parent, "FreeGunOffer", new Vector2(760f, 560f));
+        UiKit.Title(card.transform, "免费武器！", -70f, 700f);
+        UiKit.Body(UiKit.Element("Text", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(680f, 60f)), "看一段视频，这把枪就归你了");
+        var details = GunCatalog.Shared.ToGunDetails();
+        page.Gunsdisplay = new GameObject[4];
+        for (var i = 0; i < page.Gunsdisplay.Length; i++)
+        {
+            var shown = UiKit.Element($"OfferGun{i + 3}", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(680f, 80f));
+            UiKit.Heading(shown, details[i + 2].Name, KitColors.Accent);
+            shown.gameObject.SetActive(false);
+            page.Gunsdisplay[i] = shown.gameObject;
+        }
+
+        var bottom = new Vector2(0.5f, 0f);
+        Bound(UiKit.PrimaryButton(card.transform, "Watch", "看视频领取", bottom, new Vector2(0f, 90f), new Vector2(420f, 100f)), page.watchandgetgunfree);
+
+        var circle = UiKit.Element("Countdown", card.transform, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(88f, 88f));
+        UiKit.Picture(circle, KitSprites.Ring, KitColors.Muted);
+        page.coundowntext = UiKit.Heading(UiKit.Fill("Seconds", circle.transform), "10");
+        page.countdowncircle = circle.gameObject;
+        var close = Bound(UiKit.SecondaryButton(card.transform, "Close", "不用了", new Vector2(1f, 1f), new Vector2(-110f, -70f), new Vector2(180f, 76f)), page.closerewardpopup);
+        close.Label.fontSize = KitType.Body;
+        page.rewardclosebtn = close.Button.gameObject;
+        page.rewardclosebtn.SetActive(false);
+        page.rewardforgunpopup = root;
+    }
+}

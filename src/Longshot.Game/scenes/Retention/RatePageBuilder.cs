@@ -1,0 +1,59 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Monetization;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Scenes.Retention;
+
+/// <summary>
+/// The rate prompt: a title, the question, five stars to pick from, and the button the choice leads to
+/// (the store for four or five stars, a thank-you below that), beside a way to leave it for later.
+/// </summary>
+public static class RatePageBuilder
+{
+    public const string PageName = "RatePage";
+    public const string StarPrefix = "Star";
+    public const string LaterName = "RateLater";
+    public const int Stars = 5;
+
+    private static readonly Vector2 CardSize = new(980f, 640f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 StarSize = new(118f, 118f);
+    private const float StarGap = 150f;
+
+    public static RatePage Build(Transform canvas, IUrlOpener opener)
+    {
+        var page = UiKit.ModalPage(canvas, PageName, CardSize);
+        var rate = page.Root.AddComponent<RatePage>();
+        rate._urlOpener = opener;
+        rate.PopUp = page.Card;
+        var card = page.Card.transform;
+        UiKit.Title(card, "给我们评分", -70f, CardSize.X - 80f);
+        rate.Desc = UiKit.Body(UiKit.Centred("Desc", card, new Vector2(0f, 120f), new Vector2(CardSize.X - 120f, 60f)), "喜欢这款游戏吗？点一点星星，告诉我们你的感受。");
+
+        rate.FillStars = new GameObject[Stars];
+        for (var i = 0; i < Stars; i++)
+        {
+            var count = i + 1;
+            var star = UiKit.Centred(StarPrefix + count, card, new Vector2((i - ((Stars - 1) / 2f)) * StarGap, -10f), StarSize);
+            var empty = star.gameObject.AddComponent<Image>();
+            empty.sprite = KitIcons.Star;
+            empty.color = KitColors.Track;
+            var button = star.gameObject.AddComponent<Button>();
+            button.targetGraphic = empty;
+            button.onClick.AddListener(() => rate.StarClick(count));
+            rate.FillStars[i] = UiKit.Picture(UiKit.Fill("Fill", star.transform), KitIcons.Star, KitColors.Accent).gameObject;
+        }
+
+        UiKit.SecondaryButton(card, LaterName, "以后再说", Bottom, new Vector2(-190f, 90f), new Vector2(320f, 96f)).Button.onClick.AddListener(rate.Close);
+        var toStore = UiKit.PrimaryButton(card, "RateBtn", "去评分", Bottom, new Vector2(190f, 90f), new Vector2(320f, 96f));
+        toStore.Button.onClick.AddListener(rate.RateClick);
+        rate.RateBtn = toStore.Button.gameObject;
+        var thanks = UiKit.PrimaryButton(card, "ThankYouBtn", "提交评分", Bottom, new Vector2(190f, 90f), new Vector2(320f, 96f));
+        thanks.Button.onClick.AddListener(rate.ThankYouClick);
+        rate.ThankYouBtn = thanks.Button.gameObject;
+        UiKit.Caption(UiKit.Centred("Hint", card, new Vector2(0f, -110f), new Vector2(CardSize.X - 120f, 44f)), "四星以上将带你前往商店页面");
+        return rate;
+    }
+}

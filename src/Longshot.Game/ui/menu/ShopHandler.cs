@@ -1,0 +1,106 @@
+using Longshot.Engine.Core;
+
+namespace Longshot.Game.UI.Menu;
+
+/// <summary>
+/// The store page: its tabs, its browse buttons and its way out. Each accepted button locks the page
+/// until the page is shown again, so a double press acts once.
+/// </summary>
+public sealed class ShopHandler : Behaviour
+{
+    private const float ActAfter = 0.15f;
+    private const int LastBrowsablePage = 2;
+
+    public GameObject? obj_Store { get; set; }
+
+    public GameObject? obj_Cash { get; set; }
+
+    public GameObject? obj_Gem { get; set; }
+
+    public GameObject? obj_StoreSelected { get; set; }
+
+    public GameObject? obj_StoreUnselected { get; set; }
+
+    public GameObject? obj_CashSelected { get; set; }
+
+    public GameObject? obj_CashUnselected { get; set; }
+
+    public GameObject? obj_GemsSelected { get; set; }
+
+    public GameObject? obj_GemsUnselected { get; set; }
+
+    public GameObject? obj_Prev { get; set; }
+
+    public GameObject? obj_Next { get; set; }
+
+    /// <summary>1 store, 2 cash, 3 gems; only bounds Prev and Next, as the store page is the one there is.</summary>
+    public int iSelectedPage { get; set; } = 1;
+
+    public bool isTouch { get; private set; } = true;
+
+    public void OnButtonClick(string btnName)
+    {
+        if (!isTouch)
+        {
+            return;
+        }
+
+        switch (btnName)
+        {
+            case "Prev":
+                isTouch = false;
+                Invoke(nameof(OnPrev), ActAfter);
+                break;
+            case "Next":
+                isTouch = false;
+                Invoke(nameof(OnNext), ActAfter);
+                break;
+            case "Store" or "Cash" or "Gem":
+                isTouch = false;
+                iSelectedPage = btnName switch { "Store" => 1, "Cash" => 2, _ => 3 };
+                Invoke(nameof(SetSelectedPage), ActAfter);
+                break;
+            case "Back":
+                isTouch = false;
+                Log.Info("---------- store Back");
+                Invoke(nameof(OnClose), ActAfter);
+                break;
+        }
+    }
+
+    /// <summary>Shows the store page with its tab marked, and takes buttons again.</summary>
+    public void SetSelectedPage()
+    {
+        foreach (var part in (ReadOnlySpan<GameObject?>)[obj_Store, obj_Cash, obj_Gem, obj_StoreSelected, obj_StoreUnselected, obj_CashSelected, obj_CashUnselected, obj_GemsSelected, obj_GemsUnselected])
+        {
+            part?.SetActive(false);
+        }
+
+        obj_StoreSelected?.SetActive(true);
+        obj_Store?.SetActive(true);
+        isTouch = true;
+    }
+
+    // At either end there is no page to move to; the page is shown again so it takes buttons.
+    public void OnPrev()
+    {
+        if (iSelectedPage > 1)
+        {
+            iSelectedPage--;
+        }
+
+        SetSelectedPage();
+    }
+
+    public void OnNext()
+    {
+        if (iSelectedPage < LastBrowsablePage)
+        {
+            iSelectedPage++;
+        }
+
+        SetSelectedPage();
+    }
+
+    public void OnClose() => CommonUIHandler.Instance?.CloseStorePage();
+}

@@ -1,0 +1,140 @@
+using Longshot.Engine.Core;
+using Longshot.Game.Monetization;
+
+namespace Longshot.Platform.Host;
+
+/// <summary>
+/// The phone's native host, on the desktop. Rewarded videos are sponsor cards that pay by calling the
+/// reward operation on the requesting object once they have run out; interstitials are cards closed at
+/// once; the web-view activity's toasts, more-games view, exit view and share have small forms of their
+/// own. Nothing goes to the network, and every message is logged so a play-test can follow the talk.
+/// </summary>
+public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeHost
+{
+    private HostScreen? screen;
+    private AdCard? sponsorCard;
+    private AdCard? interstitialCard;
+    private PageCard? heartPage;
+    private PageCard? privacyPage;
+    private PageCard? moreGamesPage;
+    private PageCard? exitPage;
+
+    /// <summary>The host's screen in the running game, if it has been made.</summary>
+    public HostScreen? Screen => screen is { destroyed: false } ? screen : null;
+
+    public void SendHostMessage(string message)
+    {
+        Log.Info($"host message: {message}");
+        if (RewardCallbacks.ByMessage.TryGetValue(message, out var reward))
+        {
+            ShowModal(message, ready => (sponsorCard ??= new AdCard(ready, rewarded: true)).Present(watched => PayIfWatched(message, reward, watched)));
+            return;
+        }
+
+        switch (message)
+        {
+            case "ShowGameOverAD" or "ShowNativeAd":
+                ShowModal(message, ready => (interstitialCard ??= new AdCard(ready, rewarded: false)).Present(static _ => { }));
+                break;
+            case "Heart":
+                ShowModal(message, ready => (heartPage ??= new PageCard(ready, HostPages.Heart)).Present(static _ => { }));
+                break;
+            case "privacy":
+                ShowModal(message, ready => (privacyPage ??= new PageCard(ready, HostPages.Privacy)).Present(static _ => { }));
+                break;
+            case "AppExit":
+                // The game's own exit pop-up answers the back key on the desktop.
+                break;
+            default:
+                Log.Warning($"host message '{message}' is not one the host knows; ignored");
+                break;
+        }
+    }
+
+    public void CallWebView(string method, string? argument = null)
+    {
+        Log.Info(argument is null ? $"web view: {method}" : $"web view: {method}({argument})");
+        switch (method)
+        {
+            case "ShowToastMessage":
+                Ready().Toast.Show(argument ?? string.Empty);
+                break;
+            case "showMoreGamesView":
+                ShowModal(method, ready => (moreGamesPage ??= new PageCard(ready, HostPages.MoreGames)).Present(static _ => HideWebView()));
+                break;
+            case "showExitView":
+                ShowModal(method, ready => (exitPage ??= new PageCard(ready, HostPages.Exit)).Present(static leave =>
+                {
+                    if (leave)
+                    {
+                        SceneCallback.Call(RewardCallbacks.WebViewObject, nameof(WebViewController.ExitApp), string.Empty);
+                    }
+                    else
+                    {
+                        HideWebView();
+                    }
+                }));
+                break;
+            case "hideWebView":
+                // The game hid the view itself: it knows, so no call-back.
+                moreGamesPage?.Withdraw();
+                exitPage?.Withdraw();
+                break;
+            case "FBShare":
+                Share(argument ?? string.Empty);
+                break;
+            case "SetToastObj" or "LoadDummyExitView" or "LoadDummyMoreGamesView":
+                // The desktop's views need nothing loaded beforehand.
+                break;
+            default:
+                Log.Warning($"web-view call '{method}' is not one the host knows; ignored");
+                break;
+        }
+    }
+
+    private static void PayIfWatched(string message, RewardCallback reward, bool watched)
+    {
+        if (!watched)
+        {
+            Log.Info($"host: {message} closed early; no reward");
+            return;
+        }
+
+        SceneCallback.Call(reward.ObjectName, reward.Operation);
+    }
+
+    private static void HideWebView() => SceneCallback.Call(RewardCallbacks.WebViewObject, nameof(WebViewController.zentuhideWebView), string.Empty);
+
+    private void Share(string link)
+    {
+        copyToClipboard(link);
+        Ready().Toast.Show("链接已复制，粘贴即可分享给朋友");
+    }
+
+    /// <summary>Puts a card up unless one is up already: the phone's host shows one at a time and drops the rest.</summary>
+    private void ShowModal(string request, Action<HostScreen> show)
+    {
+        var ready = Ready();
+        if (ready.Shown is not null)
+        {
+            Log.Warning($"host: {request} arrived while a card is up; dropped");
+            return;
+        }
+
+        show(ready);
+    }
+
+    private HostScreen Ready()
+    {
+        if (screen is { destroyed: false })
+        {
+            return screen;
+        }
+
+        // A new game (a test's, say) gets a screen and cards of its own.
+        sponsorCard = interstitialCard = null;
+        heartPage = privacyPage = moreGamesPage = exitPage = null;
+        screen = HostScreen.Create();
+        return screen;
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Monetization;
+using Longshot.Game.Scenes.Retention;
+using Longshot.Game.Tests.Fakes;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Tests.Monetization;
+
+/// <summary>
+/// The rate, share, social, menu ad and more-games pages as their builders make them, beside an ad
+/// scheduler whose own start-up does not run, driven through their buttons.
+/// </summary>
+public sealed class RetentionPagesTests : GameTest
+{
+    private readonly GameHost host = new();
+    private readonly TestServices services = new();
+    private readonly AdManager scheduler;
+    private readonly Transform canvas;
+
+    public RetentionPagesTests()
+    {
+        scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
+        scheduler.enabled = false;
+        scheduler._host = services.Host;
+        scheduler._urlOpener = services.Opener;
+        canvas = UiKit.PageCanvas("Pages", 0).transform;
+    }
+
+    protected override void EndScene() => host.Dispose();
+
+    private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void Four_stars_or_more_lead_to_the_store_and_fewer_to_the_thank_you(int stars, bool toStore)
+    {
+        var rate = RatePageBuilder.Build(canvas, services.Opener);
+        scheduler.ShowRatePopUp();
+        host.RunSeconds(0.5);
+        Assert.False(rate.RateBtn.activeSelf || rate.ThankYouBtn.activeSelf);
+
+        Press(RatePageBuilder.StarPrefix + "5");
+        Press(RatePageBuilder.StarPrefix + stars);
+        Assert.Equal(Enumerable.Range(1, 5).Select(s => s <= stars), rate.FillStars.Select(f => f.activeSelf));
+        Assert.Equal(toStore, rate.RateBtn.activeSelf);
+        Assert.Equal(!toStore, rate.ThankYouBtn.activeSelf);
+
+        Press(toStore ? "RateBtn" : "ThankYouBtn");
+        Assert.False(rate.gameObject.activeSelf);
+        Assert.Equal("true", Preferences.GetString(AdManager.RatedKey));
+        Assert.Equal(toStore ? ["market://details?id=" + AppIdentity.PackageIdentifier] : [], services.Opener.Addresses);
+    }
+
+    [Fact]
+    public void Rating_greys_out_every_rate_button_on_show_and_one_made_later_starts_grey()
+    {
+        var rate = RatePageBuilder.Build(canvas, services.Opener);
+        var first = RateButton("RateA", 0);
+        var second = RateButton("RateB", 1);
+        host.Step();
+        Assert.True(first.interactable && second.interactable);
+
+        Press("RateA");
+        Assert.True(rate.gameObject.activeSelf);
+        rate.ThankYouClick();
+        Assert.False(first.interactable);
+        Assert.False(second.interactable);
+
+        var later = RateButton("RateC", 2);
+        host.Step();
+        Assert.False(later.interactable);
+    }
+
+    [Fact]
+    public void The_share_pages_close_button_appears_only_after_two_and_a_half_seconds()
+    {
+        var share = SharePageBuilder.Build(canvas);
+        scheduler.ShowSharePopUp();
+        host.RunSeconds(2.4);
+        Assert.Equal(0f, share.CloseBtn.localScale.X);
+
+        host.RunSeconds(0.7);
+        Assert.True(share.CloseBtn.localScale.X > 0.5f, $"the close button is still {share.CloseBtn.localScale.X} of its size");
+        Press(SharePageBuilder.ShareName);
+        Assert.False(share.gameObject.activeSelf);
+        Assert.Equal("true", Preferences.GetString(AdManager.SharedKey));
+        Assert.Contains(services.Host.WebViewCalls, call => call.Method == "FBShare");
+    }
+
+    [Theory]
+    [InlineData("", 0, "FacebookBtn", 1)]
+    [InlineData("FacebookUsed YoutubeUsed TwitterUsed", 1, "InstagramBtn", 4)]
+    [InlineData("FacebookUsed YoutubeUsed TwitterUsed", 4, "InstagramBtn", 4)]
+    [InlineData("YoutubeUsed", 1, "TwitterBtn", 3)]
+    [InlineData("FacebookUsed YoutubeUsed TwitterUsed InstagramUsed", 2, null, 2)]
+    public void The_social_button_offers_the_next_network_not_yet_followed(string followed, int stored, string? shown, int storedAfter)
+    {
+        foreach (var key in followed.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Preferences.SetString(key, "true");
+        }
+
+        Preferences.SetInt(SocialBtnsController.BtnTypeKey, stored);
+        var social = SocialButtonsBuilder.Build(canvas, Vector2.Zero, new Vector2(300f, 100f));
+
+        Assert.Equal(shown, ShownFace(social));
+        Assert.Equal(storedAfter, Preferences.GetInt(SocialBtnsController.BtnTypeKey));
+        Assert.Equal(shown is not null, social.IsFoundPossibility);
+    }
+
+    [Fact]
+    public void Following_offers_the_next_network_at_once_and_each_network_pays_once()
+    {
+        StaticVariables.iTotalCoins = 0;
+        var social = SocialButtonsBuilder.Build(canvas, Vector2.Zero, new Vector2(300f, 100f));
+        Assert.Equal("200", social.FBCoinsTxt.text);
+
+        Press("FacebookBtn");
+        Assert.Equal("YoutubeBtn", ShownFace(social));
+        Assert.Equal(2, Preferences.GetInt(SocialBtnsController.BtnTypeKey));
+        Assert.Equal("true", Preferences.GetString(AdManager.FacebookUsedKey));
+
+        // A second way to the same network (the unconnected follow button) pays nothing more.
+        var twitter = UiKit.SecondaryButton(canvas, "TwitterFollow", "Twitter", Vector2.Zero, new Vector2(900f, 300f));
+        twitter.Button.gameObject.AddComponent<TwitterFollowHandler>().RewardCoins = 150;
+        host.Step();
+        Press("TwitterFollow");
+        Press("TwitterFollow");
+        host.RunSeconds(2.5);
+        Assert.Equal(SocialButtonsBuilder.FacebookCoins + 150, StaticVariables.iTotalCoins);
+        Assert.Equal(3, services.Opener.Addresses.Count);
+    }
+
+    [Fact]
+    public void The_more_games_tiles_take_turns_across_openings()
+    {
+        var tiles = MoreGamesTiles(3);
+        scheduler.MgImgList.Add(KitSprites.Coin);
+        var shown = new List<int>();
+        for (var opening = 0; opening < 4; opening++)
+        {
+            scheduler.ShowLCMoreGames();
+            shown.Add(tiles.MGList.FindIndex(t => t.activeSelf));
+            scheduler.HideLCMoreGames();
+        }
+
+        Assert.Equal([0, 1, 2, 0], shown);
+    }
+
+    [Fact]
+    public void Without_pictures_the_more_games_tiles_stay_closed_and_a_tile_without_an_address_opens_nothing()
+    {
+        var tiles = MoreGamesTiles(2);
+        scheduler.ShowLCMoreGames();
+        Assert.False(tiles.gameObject.activeSelf);
+
+        scheduler.MgLinkToList.Add("https://example.com/game");
+        tiles.MGBtnClick(1);
+        tiles.MGBtnClick(0);
+        Assert.Equal(["https://example.com/game"], services.Opener.Addresses);
+    }
+
+    [Fact]
+    public void The_menu_ad_fades_in_after_its_delay_and_a_click_follows_its_link()
+    {
+        var ad = MenuAdPageBuilder.Build(canvas, services.Opener);
+        scheduler.menuAdImg = KitSprites.Coin;
+        scheduler.menuAdDelay = 1f;
+        scheduler.MenuAdLinkTo = "https://example.com/ad";
+        ad.Open();
+        host.RunSeconds(0.9);
+        Assert.False(ad.gameObject.activeSelf);
+
+        host.RunSeconds(1.2);
+        Assert.True(ad.gameObject.activeSelf);
+        Assert.Same(KitSprites.Coin, ad.MenuAdImg.sprite);
+        Assert.True(ad.MenuAdImg.color.a > 0.99f);
+        Press(MenuAdPageBuilder.PictureName);
+        Assert.Equal(["https://example.com/ad"], services.Opener.Addresses);
+        Assert.False(ad.gameObject.activeSelf);
+    }
+
+    private static string? ShownFace(SocialBtnsController social) =>
+        new[] { social.FacebookBtn, social.YoutubeBtn, social.TwitterBtn, social.InstagramBtn }.SingleOrDefault(b => b.activeSelf)?.name;
+
+    private Button RateButton(string name, int slot)
+    {
+        var button = UiKit.SecondaryButton(canvas, name, "评价", Vector2.Zero, new Vector2(200f + (slot * 400f), 300f)).Button;
+        button.gameObject.AddComponent<RateBtnHandler>();
+        return button;
+    }
+
+    private LCMoreGames MoreGamesTiles(int count)
+    {
+        var page = new GameObject("MoreGames");
+        page.transform.SetParent(canvas, false);
+        var tiles = page.AddComponent<LCMoreGames>();
+        tiles._urlOpener = services.Opener;
+        for (var i = 0; i < count; i++)
+        {
+            var tile = new GameObject("Tile" + i);
+            tile.transform.SetParent(page.transform, false);
+            tiles.MGList.Add(tile);
+        }
+
+        tiles.CreateMGList(count);
+        return tiles;
+    }
+
+    private void Press(string name)
+    {
+        Input.Tap(name);
+        while (!Input.IsIdle)
+        {
+            host.Step();
+        }
+    }
+}

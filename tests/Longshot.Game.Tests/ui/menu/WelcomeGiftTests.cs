@@ -1,0 +1,51 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Storage;
+using Longshot.Game.Core;
+using Longshot.Game.Monetization;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Fakes;
+using Longshot.Game.Tests.Scenes;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Game.Tests.UI.Menu;
+
+/// <summary>The welcome page of the first start, in the boot scene, before the menu.</summary>
+public sealed class WelcomeGiftTests : GameTest
+{
+    private readonly GameHost host = new(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
+
+    public WelcomeGiftTests()
+    {
+        host.Runtime.Display.Resize(1280, 720);
+        GameScenes.RegisterAll(new StandInCityContent(), new TestServices().Services);
+    }
+
+    [Fact]
+    public void The_first_start_greets_the_player_and_its_button_leads_on_to_the_menu_paying_nothing()
+    {
+        SceneManager.LoadScene(0);
+        host.RunUntil(() => WelcomeGiftPage.instance is { isActiveAndEnabled: true }, 2, "the welcome page");
+        Assert.Equal("true", Preferences.GetString(AdManager.WelcomeGiftKey, "absent"));
+        host.RunSeconds(3);
+        Assert.Equal(SceneNames.Boot, SceneManager.GetActiveScene().name);
+        Assert.Equal(0f, WelcomeGiftPage.instance!.PopUp.transform.localPosition.Y, 1f);
+
+        MenuPath.PassWelcome(host);
+        Assert.False(WelcomeGiftPage.instance!.ClaimBtn.interactable);
+        host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 3, "the menu");
+        Assert.Equal(0, StaticVariables.iTotalCoins);
+    }
+
+    [Fact]
+    public void A_later_start_goes_straight_on_to_the_menu()
+    {
+        MenuPath.StartedBefore();
+        SceneManager.LoadScene(0);
+        host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 3, "the menu");
+        Assert.Null(WelcomeGiftPage.instance);
+    }
+
+    protected override void EndScene() => host.Dispose();
+}

@@ -1,0 +1,122 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Raylib.UI;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes;
+using Longshot.Game.Scenes.InGame;
+using Longshot.Game.UI.InGame;
+
+namespace Longshot.Render.Tests;
+
+/// <summary>
+/// The in-game screens drawn over a real district at the narrowest and widest window shapes (4:3, 21:9; the canvas's reference is 16:9): every button
+/// on show lies inside the window, and each page's main button shows the accent colour, not the city
+/// through it. Each state is saved under screenshots/ to look at.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class InGameScreensTests(WindowFixture window)
+{
+    private const string City = "City01_Baking 1";
+
+    [DisplayTheory]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    public void Every_screen_fits_the_window_and_its_main_button_reads_over_the_city(int width, int height)
+    {
+        GameStatics.Reset();
+        StaticVariables.iUnlockLevels = 3;
+        using var host = window.Host(width, height);
+        using var interfaceRenderer = new RaylibUiRenderer();
+        window.Window.AddOverlay(interfaceRenderer);
+        try
+        {
+            Play(host);
+        }
+        finally
+        {
+            window.Window.RemoveOverlay(interfaceRenderer);
+        }
+    }
+
+    private void Play(GameHost host)
+    {
+        var ui = LoadLevel(host, 3);
+        Check(host, ui, "briefing", "CloseTask");
+
+        ui.CloseTaskpopup();
+        host.RunFrames(10);
+        Check(host, ui, "hud", null);
+
+        ui.ShowPausepage();
+        Check(host, ui, "pause", "Resume");
+        ui.Closepause();
+
+        ui.OnHeadShot();
+        host.RunSeconds(0.6);
+        Check(host, ui, "headshot", null);
+
+        StaticVariables.str_DeathReason = "你杀害了平民！！";
+        ui.ShowLevelFail();
+        host.RunFrames(30);
+        Check(host, ui, "continue", "WatchAndContinue");
+        ui.Levelfailpage();
+        host.RunSeconds(1);
+        Check(host, ui, "failed", "Retry");
+
+        // The first outcome stands, so the other screen and the first mission's help picture come on fresh interfaces.
+        ui = FreshInterface(host, 3);
+        ui.CloseTaskpopup();
+        ui.ShowLevelComplete();
+        host.RunSeconds(1);
+        Check(host, ui, "complete", "Next");
+
+        ui = FreshInterface(host, 1);
+        Check(host, ui, "help", null);
+    }
+
+    private static UIHandler LoadLevel(GameHost host, int level)
+    {
+        StaticVariables.iCurrentLevel = level;
+        SceneManager.AddToBuild(CityScene.Definition(City, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
+        SceneManager.LoadScene(City);
+        host.RunUntil(() => UIHandler.Instance is { } ui && (ui.Helpimage is { activeSelf: true } || ui.obj_Taskpopup is { activeSelf: true }), 10, "the level opens");
+        return UIHandler.Required;
+    }
+
+    private static UIHandler FreshInterface(GameHost host, int level)
+    {
+        UIHandler.Required.gameObject.SetActive(false);
+        GameObject.Find(InGameCanvas.PagesCanvasName)!.SetActive(false);
+        StaticVariables.iCurrentLevel = level;
+        var ui = InGameCanvas.Create();
+        host.Step();
+        return ui;
+    }
+
+    private void Check(GameHost host, UIHandler ui, string state, string? mainButton)
+    {
+        window.Window.RequestScreenshot(Path.Combine(AppContext.BaseDirectory, "screenshots", $"ingame-{state}-{Screen.width}x{Screen.height}.png"));
+        var shot = window.Capture(host);
+        Canvas.ForceUpdateCanvases();
+        foreach (var button in EngineObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled))
+        {
+            var r = button.rectTransform.screenRect;
+            Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= shot.Width && r.yMax <= shot.Height, $"{state}: '{button.name}' runs out of the {shot.Width}×{shot.Height} window: {r}");
+        }
+
+        if (mainButton is null)
+        {
+            Assert.True(ui.obj_InGameUI!.activeInHierarchy, $"{state}: the HUD is not shown");
+            return;
+        }
+
+        var centre = GameObject.Find(mainButton)!.GetComponent<RectTransform>()!.screenRect.center;
+        var pixel = shot.GetPixel((int)centre.X, shot.Height - 1 - (int)centre.Y);
+        // The label sits in the middle; just left of it the face shows.
+        var face = shot.GetPixel((int)(centre.X - (GameObject.Find(mainButton)!.GetComponent<RectTransform>()!.screenRect.width * 0.45f)), shot.Height - 1 - (int)centre.Y);
+        Assert.True(face.r > 170 && face.r > face.g && face.g > face.b + 40, $"{state}: '{mainButton}' shows {face} (centre {pixel}), not the accent");
+    }
+}
