@@ -156,7 +156,12 @@ try
         }
     }
 
-    return fault is null ? 0 : fatal.Tell($"The game stopped on an error in {fault.Message}");
+    return fault switch
+    {
+        null => 0,
+        { Exception: ContentException unplayable } => fatal.Tell($"A mission of the game cannot be played: {unplayable.Message}"),
+        _ => fatal.Tell($"The game stopped on an error in {fault.Message}"),
+    };
 }
 catch (Exception unexpected)
 {
