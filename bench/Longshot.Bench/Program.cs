@@ -1,5 +1,11 @@
 using Longshot.Bench;
 
+// The crash-durability benchmark starts this program again as the game it kills.
+if (args is [PayoutChild.Flag, var dataDirectory])
+{
+    return PayoutChild.Run(dataDirectory);
+}
+
 // Runs every benchmark, or those whose names contain one of the arguments.
 var all = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })

@@ -91,51 +91,60 @@ var screenshot = options.ScreenshotPath is not null;
 var window = new RaylibRenderBackend(new WindowOptions { Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
 var ui = new RaylibUiRenderer();
 window.AddOverlay(ui);
-using var host = new GameHost(new GameHostOptions
-{
-    Seed = options.Seed,
-    // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
-    FixedFrameSeconds = screenshot ? 1.0 / 60.0 : null,
-    Renderer = window,
-    DataFolder = data,
-    Verbose = options.Verbose,
-    VerboseDiagnostics = options.VerboseAll,
-    RethrowExceptions = false,
-    Systems =
-    [
-        new InputSystem(new RaylibInputBackend()),
-        AudioSystem.Open(RaylibAudioBackend.TryOpen),
-        new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? GraphicsMemoryProbe.TryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
-    ],
-});
-
-var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
-var clock = new SystemClock();
-using var push = new LocalPushClient(host.StorePath, clock);
-var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
-GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services, view);
-foreach (var preview in previews)
-{
-    SceneManager.AddToBuild(preview);
-}
-
-// The scene the frames of a screenshot are counted from: the level's city, not the loading page before it.
-var requestedScene = options.Scene;
-if (options.Level is { } level)
-{
-    // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
-    StaticVariables.iCurrentLevel = level;
-    Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
-    LevelLauncher.PlayCurrentLevel();
-    requestedScene = StaticVariables.str_SceneToLoad;
-}
-else
-{
-    SceneManager.LoadScene(options.Scene);
-}
-
+var notice = new NoticeBanner();
+window.AddOverlay(notice);
+GameHost? host = null;
+LocalPushClient? push = null;
 try
 {
+    host = new GameHost(new GameHostOptions
+    {
+        Seed = options.Seed,
+        // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
+        FixedFrameSeconds = screenshot ? 1.0 / 60.0 : null,
+        Renderer = window,
+        DataFolder = data,
+        Verbose = options.Verbose,
+        VerboseDiagnostics = options.VerboseAll,
+        RethrowExceptions = false,
+        Systems =
+        [
+            new InputSystem(new RaylibInputBackend()),
+            AudioSystem.Open(RaylibAudioBackend.TryOpen),
+            new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? GraphicsMemoryProbe.TryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
+        ],
+    });
+
+    var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
+    var clock = new SystemClock();
+    push = new LocalPushClient(host.StorePath, clock);
+    var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
+    GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services, view);
+    foreach (var preview in previews)
+    {
+        SceneManager.AddToBuild(preview);
+    }
+
+    if (data.Store.IsReadOnly)
+    {
+        ReadOnlyStoreNotice.ShowOnceInMenu(notice);
+    }
+
+    // The scene the frames of a screenshot are counted from: the level's city, not the loading page before it.
+    var requestedScene = options.Scene;
+    if (options.Level is { } level)
+    {
+        // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
+        StaticVariables.iCurrentLevel = level;
+        Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
+        LevelLauncher.PlayCurrentLevel();
+        requestedScene = StaticVariables.str_SceneToLoad;
+    }
+    else
+    {
+        SceneManager.LoadScene(options.Scene);
+    }
+
     var fault = screenshot ? ScreenshotRun.UntilScene(host, requestedScene) ?? host.RunFrames(options.Frames - 1) : host.Run();
     if (fault is null && screenshot)
     {
@@ -147,7 +156,12 @@ try
         }
     }
 
-    return fault is null ? 0 : fatal.Tell($"The game stopped on an error in {fault.Message}");
+    return fault switch
+    {
+        null => 0,
+        { Exception: ContentException unplayable } => fatal.Tell($"A mission of the game cannot be played: {unplayable.Message}"),
+        _ => fatal.Tell($"The game stopped on an error in {fault.Message}"),
+    };
 }
 catch (Exception unexpected)
 {
@@ -158,4 +172,17 @@ finally
     // The interface's textures belong to the window's GL context: free them before the window closes.
     window.RemoveOverlay(ui);
     ui.Dispose();
+    window.RemoveOverlay(notice);
+    notice.Dispose();
+    push?.Dispose();
+
+    // The host closes the window it draws in; without one, the window is closed here.
+    if (host is null)
+    {
+        window.Dispose();
+    }
+    else
+    {
+        host.Dispose();
+    }
 }

@@ -6,7 +6,6 @@ namespace Longshot.App.Tests;
 public sealed class CommandLineRefusalTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly List<IDisposable> cleanUp = [];
 
     public static TheoryData<string, string> Cases => new()
     {
@@ -18,15 +17,7 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--size out of range", "--size is WIDTHxHEIGHT in pixels" },
     };
 
-    public void Dispose()
-    {
-        foreach (var undo in Enumerable.Reverse(cleanUp))
-        {
-            undo.Dispose();
-        }
-
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -56,7 +47,7 @@ public sealed class CommandLineRefusalTests : IDisposable
             case "--screenshot into a folder that cannot be written":
                 var locked = folder.File("locked");
                 Directory.CreateDirectory(locked);
-                cleanUp.Add(new ReadOnlyFile(locked));
+                folder.MakeReadOnly(locked);
                 return ["--screenshot", Path.Combine(locked, "shot.png")];
             case "--frames without --screenshot":
                 return ["--frames", "10"];

@@ -7,7 +7,6 @@ namespace Longshot.App.Tests;
 public sealed class DataFolderStartupTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly List<IDisposable> cleanUp = [];
 
     private string DataDir => folder.File("data");
 
@@ -27,15 +26,7 @@ public sealed class DataFolderStartupTests : IDisposable
         { "prefs.db is cut short", GameRun.NoWindow, "cannot open the window", "could not be opened as a store" },
     };
 
-    public void Dispose()
-    {
-        foreach (var undo in Enumerable.Reverse(cleanUp))
-        {
-            undo.Dispose();
-        }
-
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -65,7 +56,7 @@ public sealed class DataFolderStartupTests : IDisposable
                 return "/proc/longshot-test";
             case "--data-dir cannot be written":
                 Directory.CreateDirectory(DataDir);
-                cleanUp.Add(new ReadOnlyFile(DataDir));
+                folder.MakeReadOnly(DataDir);
                 return DataDir;
             case "longshot.log is a folder":
                 Directory.CreateDirectory(Path.Combine(DataDir, DataFolder.LogFileName));
@@ -75,7 +66,7 @@ public sealed class DataFolderStartupTests : IDisposable
                 return DataDir;
             case "prefs.db is read-only":
                 SaveCoins();
-                cleanUp.Add(new ReadOnlyFile(StorePath));
+                folder.MakeReadOnly(StorePath);
                 return DataDir;
             case "prefs.db is 0 bytes":
                 Directory.CreateDirectory(DataDir);

@@ -296,7 +296,8 @@ public sealed class genericShooter : Behaviour
             fire();
         }
 
-        if (Is_Fire && Is_ReadyShoot && GameManager.firestart)
+        // Every shot needs the scope: a request left over from a zoomed press never fires unzoomed.
+        if (Is_Fire && Is_ReadyShoot && GameManager.firestart && isCameraZoomed)
         {
             Log.Info("----- fire control shot");
             fire();

@@ -35,6 +35,9 @@ public sealed class GameCityContent : ICityContent
         guns = new GunRigBuilder(catalog, sounds);
     }
 
+    /// <summary>How far the gun that reaches farthest reaches.</summary>
+    private static float LongestReach => Enumerable.Range(1, Core.StaticVariables.iTotalGuns).Max(gun => genericShooter.ZoomAndRangeFor(gun).Range);
+
     public IReadOnlyList<Prefab> CharacterTemplates { get; }
 
     public IReadOnlyList<Prefab> CarTemplates { get; }
@@ -56,6 +59,10 @@ public sealed class GameCityContent : ICityContent
     {
         missionOf.Clear();
         var missions = MissionFileLoader.Load(cityName);
+        if (district is not null)
+        {
+            MissionPlayability.Check(cityName, missions, district, GunRigBuilder.EyeHeight, LongestReach);
+        }
         var layouts = new GameObject[missions.Length];
         for (var i = 0; i < missions.Length; i++)
         {

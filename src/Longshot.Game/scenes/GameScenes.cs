@@ -12,7 +12,7 @@ public static class GameScenes
     {
         SceneManager.AddToBuild(BootScene.Definition(services));
         SceneManager.AddToBuild(HandOffScene.Definition());
-        SceneManager.AddToBuild(MenuScene.Definition(services));
+        SceneManager.AddToBuild(MenuScene.Definition(services.Clock));
         SceneManager.AddToBuild(LoadingScene.Definition());
         foreach (var city in SceneNames.Cities)
         {

@@ -113,6 +113,9 @@ public sealed class AdCard : HostCard
         shownSeconds = -1;
         progress.sizeDelta = new Vector2(0f, ProgressHeight);
         progress.transform.parent!.gameObject.SetActive(rewarded);
+
+        // Without the progress bar the line sits level with the button.
+        status.rectTransform.anchoredPosition = new Vector2(-200f, rewarded ? 140f : 110f);
         status.gameObject.SetActive(true);
         ShowState();
     }

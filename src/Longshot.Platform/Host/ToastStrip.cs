@@ -19,12 +19,13 @@ public sealed class ToastStrip
 
     public ToastStrip(Transform parent)
     {
-        var pill = UiKit.Element(ObjectName, parent, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1000f, 88f));
+        var pill = UiKit.Element(ObjectName, parent, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(820f, 88f));
         root = pill.gameObject;
         fade = root.AddComponent<CanvasGroup>();
         fade.blocksRaycasts = false;
-        UiKit.Bar(pill, KitColors.Surface);
-        text = UiKit.Body(UiKit.Centred("ToastText", pill.transform, Vector2.Zero, new Vector2(940f, 72f)), string.Empty);
+        UiKit.Bar(pill, KitColors.Raised);
+        UiKit.Bar(UiKit.Element("Accent", pill.transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(8f, 56f)), KitColors.Accent);
+        text = UiKit.Body(UiKit.Centred("ToastText", pill.transform, Vector2.Zero, new Vector2(760f, 72f)), string.Empty);
         root.SetActive(false);
     }
 

@@ -59,6 +59,13 @@ internal sealed class ArmedGun
 
     public Slider Slider { get; }
 
+    /// <summary>Pushes the zoom slider to its top and waits until the scope is in: every shot needs it.</summary>
+    public void ZoomIn()
+    {
+        Slider.value = Slider.maxValue;
+        Host.RunUntil(() => Weapon.isCameraZoomed, 3, "the scope zooms in");
+    }
+
     /// <summary>Presses the fire control the way its handler does while zoomed: arms the shot and sets the request.</summary>
     public void PressFire()
     {

@@ -148,6 +148,7 @@ public sealed class WeaponTests : GameTest
         var gun = new ArmedGun(host);
         var weapon = gun.Weapon;
         var magazine = weapon.currentammo;
+        gun.ZoomIn();
 
         gun.PressFire();
         host.Step();

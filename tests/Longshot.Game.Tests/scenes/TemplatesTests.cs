@@ -4,6 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Paths;
 using Longshot.Engine.Physics;
+using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Tests.Scenes;
@@ -17,7 +18,17 @@ public class TemplatesTests : GameTest
         return (new CharacterTemplates(materials, effects), new CarTemplates(materials, effects));
     }
 
-    private static bool IsHeadZone(string name) => name.Contains("head", StringComparison.OrdinalIgnoreCase) || name.Contains("neck", StringComparison.OrdinalIgnoreCase);
+    [Fact]
+    public void No_look_drawn_for_a_crowd_wears_a_hand_made_looks_top()
+    {
+        static float Apart(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b);
+        var alike = Enumerable.Range(0, 3000).Select(CharacterLook.FromSeed)
+            .Where(drawn => CharacterTemplates.ActorLooks.Any(made => made.Top == drawn.Top && Apart(made.TopColor, drawn.TopColor) < 0.3f))
+            .Select(drawn => $"{drawn.Name}: {drawn.Top} {drawn.TopColor}")
+            .ToList();
+
+        Assert.True(alike.Count == 0, $"crowd looks dressed as a target: {string.Join("; ", alike.Take(5))}");
+    }
 
     [Fact]
     public void Every_person_has_its_bones_colliders_and_hidden_extras()
@@ -37,7 +48,7 @@ public class TemplatesTests : GameTest
             Assert.Contains(colliders, c => c.name == "HeadCollider");
             Assert.Contains(colliders, c => c.name == "NeckCollider");
             // Only the head zone may read as a headshot.
-            Assert.Equal(["HeadCollider", "NeckCollider"], colliders.Where(c => IsHeadZone(c.name)).Select(c => c.name).Order());
+            Assert.Equal(["HeadCollider", "NeckCollider"], colliders.Where(c => ShotRules.IsHeadShot(c.gameObject)).Select(c => c.name).Order());
             Assert.All(colliders, c => Assert.False(c.isTrigger, $"{c.name} must stop the player's ray"));
 
             var parts = person.GetComponent<CharacterParts>()!;
@@ -61,9 +72,9 @@ public class TemplatesTests : GameTest
         Physics.SyncTransforms();
 
         Assert.True(Physics.Raycast(new Vector3(0f, 1.68f, -10f), Vector3.UnitZ, out var head, 20f));
-        Assert.True(IsHeadZone(head.collider.name), $"at head height the ray hits {head.collider.name}");
+        Assert.True(ShotRules.IsHeadShot(head.collider.gameObject), $"at head height the ray hits {head.collider.name}");
         Assert.True(Physics.Raycast(new Vector3(0f, 1.2f, -10f), Vector3.UnitZ, out var body, 20f));
-        Assert.False(IsHeadZone(body.collider.name), $"at chest height the ray hits {body.collider.name}");
+        Assert.False(ShotRules.IsHeadShot(body.collider.gameObject), $"at chest height the ray hits {body.collider.name}");
     }
 
     public static TheoryData<string, int, string[], string> Variants => new()

@@ -52,7 +52,7 @@ public sealed record Plaza(GroundRect Area, PlazaKind Kind);
 /// The built district as missions and tests see it: the streets with their sidewalks, the crossings, every
 /// rooftop and the open squares.
 /// </summary>
-public sealed class CityLayout(CityDescription description, ImmutableArray<StreetSegment> streets, ImmutableArray<Vector3> crossings, ImmutableArray<Rooftop> rooftops, ImmutableArray<Plaza> plazas)
+public sealed class CityLayout(CityDescription description, ImmutableArray<StreetSegment> streets, ImmutableArray<Vector3> crossings, ImmutableArray<Rooftop> rooftops, ImmutableArray<Plaza> plazas) : IMissionGround
 {
     public CityDescription Description { get; } = description;
 
@@ -106,4 +106,33 @@ public sealed class CityLayout(CityDescription description, ImmutableArray<Stree
     }
 
     public Plaza? PlazaAt(float x, float z) => Plazas.FirstOrDefault(p => p.Area.Contains(x, z));
+
+    public float? BuildingHeightAt(float x, float z)
+    {
+        float? highest = null;
+        foreach (var roof in Rooftops)
+        {
+            if (roof.Footprint.Contains(x, z) && (highest is null || roof.Height > highest))
+            {
+                highest = roof.Height;
+            }
+        }
+
+        return highest;
+    }
+
+    /// <summary>Streets, sidewalks, plazas and parks: the district's ground wherever no building stands.</summary>
+    public bool IsWalkable(Vector3 point) => Extent.Contains(point.X, point.Z) && BuildingHeightAt(point.X, point.Z) is null;
+
+    /// <summary>The grid's streets and crossings, and the roads that run on from them to the district's edge.</summary>
+    public bool IsDrivable(Vector3 point)
+    {
+        var grid = Description.Grid;
+        return Extent.Inset(-grid.StreetWidth).Contains(point.X, point.Z)
+            && (OnStreetLine(point.X) || OnStreetLine(point.Z))
+            && BuildingHeightAt(point.X, point.Z) is null;
+
+        // Streets run along every multiple of the grid's pitch.
+        bool OnStreetLine(float v) => MathF.Abs(v - (MathF.Round(v / grid.Pitch) * grid.Pitch)) <= grid.StreetWidth * 0.5f;
+    }
 }

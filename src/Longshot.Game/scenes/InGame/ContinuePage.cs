@@ -33,8 +33,9 @@ public static class ContinuePage
         handler.Colorciecle = fill;
 
         var watch = UiKit.PrimaryButton(card, WatchButtonName, "看视频 继续", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(480f, 100f));
+        // No key takes the video button: Space is the fire key a moment before, and a shot that fails the
+        // mission must not start a video.
         watch.Button.onClick.AddListener(handler.Watchandcontinue);
-        page.Root.AddComponent<DefaultButtonKey>().button = watch.Button;
         UiKit.SecondaryButton(card, SkipButtonName, "不用了", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(480f, 84f)).Button.onClick.AddListener(handler.Levelfailpage);
 
         page.Root.SetActive(false);

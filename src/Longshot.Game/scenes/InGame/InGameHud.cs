@@ -58,7 +58,8 @@ public static class InGameHud
         var handle = knob.rectTransform;
         Picture("ZoomHandlePip", handle.transform, Centre, Vector2.Zero, 22f, KitSprites.Disc, KitColors.Accent);
 
-        UiKit.Label(UiKit.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -392f), new Vector2(160f, 44f)), "变焦", 30, KitColors.Ink).effect = TextEffect.Shadow;
+        var caption = UiKit.Label(UiKit.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -392f), new Vector2(160f, 44f)), "变焦", KitType.Caption, KitColors.Ink);
+        UiKit.OverWorld(caption);
 
         var slider = frame.gameObject.AddComponent<Slider>();
         slider.direction = SliderDirection.BottomToTop;

@@ -21,14 +21,14 @@ public static class MenuScene
     /// <summary>Above the store and the overlay on the persistent canvas: the question is asked over whatever shows.</summary>
     public const int ExitSortingOrder = HandOffScene.OverlaySortingOrder + 10;
 
-    public static SceneDefinition Definition(GameServices services) => new(SceneNames.Menu, scene => Build(services));
+    public static SceneDefinition Definition(IClock clock) => new(SceneNames.Menu, scene => Build(clock));
 
-    private static void Build(GameServices services)
+    private static void Build(IClock clock)
     {
         // Evaluated first: the main page asks for the day's bonus a second after it shows.
         var dailyBonus = new GameObject("DailyBonus");
         dailyBonus.SetActive(false);
-        dailyBonus.AddComponent<DailyBonusScript>().clock = services.Clock;
+        dailyBonus.AddComponent<DailyBonusScript>().clock = clock;
         dailyBonus.SetActive(true);
 
         MenuStudio.Camera();
@@ -47,7 +47,7 @@ public static class MenuScene
         menu.obj_LevelSelection = LevelSelectionPageBuilder.Build(canvas.transform, menu);
         CoinBarBuilder.Build(canvas.transform, menu);
         menu.obj_Settings = SettingsPopupBuilder.Build(canvas.transform, menu);
-        menu.obj_DailyBonus = DailyBonusPopupBuilder.Build(canvas.transform, menu, services.Clock);
+        menu.obj_DailyBonus = DailyBonusPopupBuilder.Build(canvas.transform, menu, clock);
 
         pagesBackground.SetActive(false);
         gunBackground.SetActive(false);

@@ -58,14 +58,23 @@ public sealed record CharacterLook(
         new(0.12f, 0.14f, 0.22f), new(0.2f, 0.2f, 0.2f), new(0.45f, 0.38f, 0.28f), new(0.25f, 0.35f, 0.55f), new(0.08f, 0.08f, 0.08f),
     ];
 
-    /// <summary>A varied look drawn from <paramref name="seed"/>; the same seed always gives the same person.</summary>
+    /// <summary>
+    /// A varied look drawn from <paramref name="seed"/>; the same seed always gives the same person. It never
+    /// wears the top of a hand-made look (a target's), so a briefing's "red dress" names one person only.
+    /// </summary>
     public static CharacterLook FromSeed(int seed)
     {
         var random = new Random(seed);
         T Pick<T>(T[] from) => from[random.Next(from.Length)];
         var top = (TopStyle)random.Next((int)TopStyle.Dress + 1);
         var hair = top == TopStyle.Dress ? (random.Next(2) == 0 ? HairStyle.Long : HairStyle.Bun) : (HairStyle)random.Next(4);
-        var topColor = Pick(Clothes);
+        var first = random.Next(Clothes.Length);
+        var topColor = Clothes[first];
+        for (var i = 1; i < Clothes.Length && IsTargetsTop(top, topColor); i++)
+        {
+            topColor = Clothes[(first + i) % Clothes.Length];
+        }
+
         var inner = Pick(Clothes);
         return new CharacterLook(
             $"Person{seed}",
@@ -80,4 +89,10 @@ public sealed record CharacterLook(
             top == TopStyle.Suit ? topColor : Pick(Trousers),
             random.Next(2) == 0 ? new Color(0.1f, 0.08f, 0.07f) : new Color(0.85f, 0.85f, 0.82f));
     }
+
+    /// <summary>Whether a hand-made look wears a top of this style in about this colour.</summary>
+    public static bool IsTargetsTop(TopStyle top, Color color) =>
+        Array.Exists(CharacterTemplates.ActorLooks, look => look.Top == top && Near(look.TopColor, color));
+
+    private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.3f;
 }

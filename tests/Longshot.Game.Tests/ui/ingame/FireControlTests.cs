@@ -42,6 +42,23 @@ public sealed class FireControlTests : GameTest
         Assert.True(loaded - 1 == weapon.currentammo, $"{what}: an unzoomed press fired");
     }
 
+    [Fact]
+    public void A_request_the_release_could_not_withdraw_does_not_fire_unzoomed()
+    {
+        PlayedLevel.Load(host, "City01_Baking", 1, frames: 0);
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.GamePlay && genericShooter.myScript is { canfire: true }, 5, "the level starts");
+        var weapon = genericShooter.myScript!;
+        host.RunUntil(() => !weapon.weaponAnimation.isPlaying, 3, "the rifle is raised");
+        var loaded = weapon.currentammo;
+
+        // As after a release that came while the weapon reloaded, which it ignores.
+        weapon.Is_Fire = true;
+        new ScriptedSniper(host).PressFire();
+        host.RunSeconds(1);
+
+        Assert.Equal(loaded, weapon.currentammo);
+    }
+
     private void Press(ScriptedSniper sniper, bool bySpace)
     {
         if (bySpace)

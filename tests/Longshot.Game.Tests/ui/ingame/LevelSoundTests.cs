@@ -61,6 +61,7 @@ public sealed class LevelSoundTests : GameTest
         Assert.Equal(1 - sound, StaticVariables.iSoundStatus);
         Assert.Equal(1f - listener, AudioListener.volume);
         Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(sound == 1 ? UIHandler.SoundIsOnCaption : UIHandler.SoundIsOffCaption, ui.Sound_text.text);
         host.RunFrames(8);
         Assert.Equal(sound == 1 ? UIHandler.SoundIsOffCaption : UIHandler.SoundIsOnCaption, ui.Sound_text.text);
         Assert.True(ui.obj_Pause!.activeSelf);

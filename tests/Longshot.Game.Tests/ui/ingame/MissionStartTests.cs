@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
@@ -19,16 +20,22 @@ public sealed class MissionStartTests : GameTest
     protected override void EndScene() => host.Dispose();
 
     [Theory]
-    [InlineData(5, "Medium", "6300")]
-    [InlineData(15, "Easy", "67500")]
-    [InlineData(16, "Difficult", "17280")]
-    [InlineData(2, "Easy", "2160")]
-    public void The_briefing_names_the_mission_its_difficulty_and_its_reward_and_holds_the_game(int level, string difficulty, string reward)
+    [InlineData(5, "Medium", "6300", false)]
+    [InlineData(15, "Easy", "67500", true)]
+    [InlineData(16, "Difficult", "17280", false)]
+    [InlineData(2, "Easy", "2160", true)]
+    public void The_briefing_names_the_mission_its_target_difficulty_and_reward_and_holds_the_game(int level, string difficulty, string reward, bool headshotsOnly)
     {
         MenuHandler.status = difficulty;
+        var layout = new GameObject("Layout").AddComponent<LevelData>();
+        layout._targetText = "目标穿红色连衣裙，正站在路边打电话。";
+        layout.isOnlyHeadSot = headshotsOnly;
         var ui = Start(level);
 
         Assert.True(ui.obj_Taskpopup!.activeSelf);
+        Assert.Equal(layout._targetText, ui.Tasktext!.text);
+        Assert.Equal(layout._targetText, ui._TargetText!.text);
+        Assert.Equal(headshotsOnly, ui.Hinttext!.activeSelf);
         Assert.Equal("任务 - " + level, ui.Tasknum!.text);
         Assert.Equal("困难 : " + difficulty, ui.lvldifficult!.text);
         Assert.Equal(reward, ui.lvlreward!.text);

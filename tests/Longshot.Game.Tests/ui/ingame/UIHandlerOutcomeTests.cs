@@ -184,6 +184,24 @@ public sealed class UIHandlerOutcomeTests : GameTest
     }
 
     [Theory]
+    [InlineData("Retry", true)]
+    [InlineData("Home", false)]
+    public void The_failed_screen_leaves_for_the_menu_and_Retry_goes_through_the_upgrade_page(string button, bool showGuns)
+    {
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Menu, _ => { }));
+        var ui = Start(5);
+        ui.ShowLevelFail();
+        Input.Tap(ContinuePage.SkipButtonName);
+        host.RunSeconds(2);
+        Assert.Equal(eGameState.LevelFail, StaticVariables.mGameState);
+
+        Input.Tap(button);
+        host.RunFrames(4);
+        Assert.Equal(SceneNames.Menu, SceneManager.GetActiveScene().name);
+        Assert.Equal(showGuns, StaticVariables.isShowGuns);
+    }
+
+    [Theory]
     [InlineData(false, 3, "ShowCoins1500AD", 100)]
     [InlineData(true, 3, null, 100)]
     [InlineData(false, 4, null, 100 + 150 + 1000)]
@@ -255,10 +273,15 @@ public sealed class UIHandlerOutcomeTests : GameTest
         Assert.False(Longshot.Game.Gameplay.GameManager.firestart);
 
         Input.Tap(KeyCode.Space);
+        Input.Tap(KeyCode.Return);
         Input.Tap(KeyCode.Escape);
         host.RunFrames(3);
         Assert.False(Longshot.Game.Gameplay.GameManager.firestart);
         Assert.False(ui.obj_Pause!.activeSelf);
+
+        // Nor do the keys start the continue page's video (Escape only tells the host, as everywhere).
+        Assert.DoesNotContain("ShowResurrectionAD", native.Messages);
+        Assert.True(ui.obj_Prelclfailpage!.activeSelf);
     }
 
     [Fact]

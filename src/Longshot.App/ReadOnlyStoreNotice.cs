@@ -1,0 +1,25 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Raylib.UI;
+using Longshot.Game.Core;
+
+namespace Longshot.App;
+
+/// <summary>Tells the player once, when the menu first opens, that the saved progress can only be read.</summary>
+internal static class ReadOnlyStoreNotice
+{
+    public const string Text = "progress will not be saved";
+
+    public static void ShowOnceInMenu(NoticeBanner banner)
+    {
+        void OnSceneLoaded(Scene scene)
+        {
+            if (scene.name == SceneNames.Menu)
+            {
+                SceneManager.sceneLoaded -= OnSceneLoaded;
+                banner.Show(Text);
+            }
+        }
+
+        SceneManager.sceneLoaded += OnSceneLoaded;
+    }
+}

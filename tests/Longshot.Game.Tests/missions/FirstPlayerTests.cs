@@ -1,0 +1,146 @@
+using System.Globalization;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+using Longshot.Game.Actors;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Fakes;
+using Longshot.Game.Tests.UI.Menu;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Game.Tests.Missions;
+
+/// <summary>
+/// A new player's first session through the pointer and the keys: the welcome page, the day's bonus on
+/// the main page, the gun page, the level row, missions won one after another and back to the menu each
+/// time, where the coin counter shows what the missions paid, until the first gun for sale is affordable
+/// and bought on the gun page.
+/// </summary>
+public sealed class FirstPlayerTests : GameTest
+{
+    private readonly GameHost host = new(new GameHostOptions { Seed = 7, Systems = [new AudioSystem(new RecordingAudioBackend())] });
+
+    public FirstPlayerTests()
+    {
+        host.Runtime.Display.Resize(1280, 720);
+        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new TestServices().Services);
+    }
+
+    private static string Active => SceneManager.GetActiveScene().name;
+
+    private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
+
+    [Fact]
+    public void A_fresh_player_wins_missions_until_gun_3_is_affordable_and_buys_it()
+    {
+        SceneManager.LoadScene(0);
+        MenuPath.PassWelcome(host);
+        host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuAdAtStart.Decline();
+
+        // The day's bonus comes up over the main page: the player claims it.
+        host.RunUntil(() => MenuHandler.Instance!.obj_DailyBonus.activeSelf && GameObject.Find("Claim") is { } claim && claim.transform.localScale.X > 0.99f, 4, "the day's bonus");
+        Click("Claim");
+        Assert.Equal(500, StaticVariables.iTotalCoins);
+        Click("DailyBonusClose");
+
+        var price = GunPrice.Of(3)!.Value;
+        for (var level = 1; StaticVariables.iTotalCoins < price; level++)
+        {
+            Assert.True(level <= 5, $"still {StaticVariables.iTotalCoins} coins after {level - 1} missions");
+            var before = StaticVariables.iTotalCoins;
+            var won = Win(level);
+            host.RunUntil(() => Active == SceneNames.Menu && StaticVariables.mGameState == eGameState.Upgrades, 4, "the gun page after the mission");
+            host.Step();
+            Assert.Equal(before + won, StaticVariables.iTotalCoins);
+            Assert.Equal(StaticVariables.iTotalCoins.ToString(CultureInfo.InvariantCulture), GameObject.Find("CoinText")!.GetComponent<Text>()!.text);
+        }
+
+        // Next leads back to the gun page: browse to the first gun for sale and buy it.
+        var page = MenuHandler.Instance!.obj_Upgrades.GetComponent<UpgradesHandler>()!;
+        if (page.rewardforgunpopup is { activeSelf: true })
+        {
+            host.RunUntil(() => page.rewardclosebtn!.activeSelf, 12, "the offer's close button");
+            Click("Close");
+        }
+
+        var coins = StaticVariables.iTotalCoins;
+        while (page.iSelectedGun < 3)
+        {
+            Click("Next");
+        }
+
+        Click("Buy");
+        Assert.True(StaticVariables.IsGunUnlocked(3));
+        Assert.Equal(3, StaticVariables.iSelectedGun);
+        Assert.Equal(coins - price, StaticVariables.iTotalCoins);
+        host.Step();
+        Assert.Equal((coins - price).ToString(CultureInfo.InvariantCulture), GameObject.Find("CoinText")!.GetComponent<Text>()!.text);
+    }
+
+    protected override void EndScene() => host.Dispose();
+
+    // Plays the level from the menu to its win and takes Next; returns what the outcome screen paid.
+    private int Win(int level)
+    {
+        MenuPath.PlayLevel(host, level);
+        host.RunUntil(() => UIHandler.Instance is not null && Active != SceneNames.Loading, 10, "the level's city");
+        var ui = UIHandler.Required;
+        host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 10, "the briefing");
+        Input.Tap(KeyCode.Return);
+        host.RunFrames(3);
+        var spawners = LevelData.Instance!.GetComponentsInChildren<AICreator>();
+        host.RunUntil(() => spawners.All(s => s.Actor is not null), 15, "every actor is out");
+        host.RunSeconds(1);
+        var actors = spawners.Select(s => s.Actor!.GetComponent<AIHandler>()!).ToArray();
+        var sniper = new ScriptedSniper(host);
+        sniper.ZoomAllTheWay();
+        for (var shot = 0; shot < 24 && ui.outcome == LevelOutcome.None; shot++)
+        {
+            // While the bullet camera flies, and once the level is decided, the fire control is away.
+            var target = actors.FirstOrDefault(a => a.isTarget && !a.isDead && ScriptedSniper.CanSee(a, "HeadCollider") && !ScriptedSniper.HasBystander(a));
+            if (target is null || GameObject.Find("FireButton") is null)
+            {
+                host.RunSeconds(0.5);
+                continue;
+            }
+
+            sniper.ShootAt(target, "HeadCollider");
+
+            // A killing shot rides the bullet camera to the target first.
+            for (var frame = 0; frame < 240 && !target.isDead && ui.outcome == LevelOutcome.None; frame++)
+            {
+                host.Step();
+            }
+
+            host.RunSeconds(0.3);
+        }
+
+        Assert.Equal(LevelOutcome.Completed, ui.outcome);
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelWin, 20, "the level complete screen");
+        var paid = int.Parse(ui._LC_TReward!.text, CultureInfo.InvariantCulture);
+        Input.Tap("Next");
+        while (!Input.IsIdle)
+        {
+            host.Step();
+        }
+
+        return paid;
+    }
+
+    private void Click(string name)
+    {
+        Input.Tap(name);
+        while (!Input.IsIdle)
+        {
+            host.Step();
+        }
+    }
+}
