@@ -13,8 +13,8 @@ public static class RetentionOffers
 
     public static void Configure(AdManager scheduler)
     {
-        scheduler.RatingPopInLevels = [3, 8, 14];
-        scheduler.SharingPopInLevels = [5, 11, 17];
+        scheduler.RatingPopInLevels = [6, 12, 18];
+        scheduler.SharingPopInLevels = [9, 15];
         scheduler.MgImgList = [MoreGamesArt.Picture()];
         scheduler.MgLinkToList = [MakerPage];
     }
