@@ -25,7 +25,8 @@ public sealed record CommandLine
           --graphics-memory MB graphics memory to rate the machine's quality by (default:
                                what the driver reports, else 2048)
           --screenshot FILE    draw --frames N frames, save the last as a PNG and exit
-          --frames N           how many frames to draw before the screenshot (default 90)
+          --frames N           how many frames of the requested scene (the level's city with --level)
+                               to draw before the screenshot (default 90)
           --review-mode        grant ad rewards at once and send nothing to the native host
           --help               show this text
         """;
