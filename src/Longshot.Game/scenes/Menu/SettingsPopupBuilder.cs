@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Scenes.Settings;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
@@ -11,12 +13,13 @@ namespace Longshot.Game.Scenes.Menu;
 internal static class SettingsPopupBuilder
 {
     public const string PopupName = "Settings";
+    public const string GameSettingsButtonName = "GameSettings";
 
     private static readonly Vector2 RowButton = new(300f, 90f);
 
     public static GameObject Build(Transform canvas, MenuHandler menu)
     {
-        var (root, card, fade) = Popup(canvas, PopupName, new Vector2(760f, 640f));
+        var (root, card, fade) = Popup(canvas, PopupName, new Vector2(760f, 780f));
         UiKit.Title(card.transform, "设置", -60f, 700f);
 
         var sound = Routed(UiKit.SecondaryButton(card.transform, "Sounds", "声音 关闭", Centre, new Vector2(-165f, 110f), RowButton), menu.OnButtonClick);
@@ -31,9 +34,12 @@ internal static class SettingsPopupBuilder
         var gift = Routed(UiKit.SecondaryButton(card.transform, "FreeGift", "免费礼物", Centre, new Vector2(165f, -130f), RowButton), menu.OnButtonClick);
         var back = Routed(UiKit.PrimaryButton(card.transform, "Back", "返回", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 90f)), menu.OnButtonClick);
 
+        var desktop = UiKit.SecondaryButton(card.transform, GameSettingsButtonName, "游戏设置", Centre, new Vector2(0f, 215f), new Vector2(630f, 90f));
+        desktop.Button.onClick.AddListener(SettingsPageBuilder.Build(canvas, eGameState.Settings).Open);
+
         var entry = root.AddComponent<PopUpAnimationHandler>();
         entry.obj_CenterFade = fade;
-        entry.ScaleObjs = [sound.Button.transform, signIn.Button.transform, more.Button.transform, promo.Button.transform, coins.Button.transform, gift.Button.transform, back.Button.transform];
+        entry.ScaleObjs = [desktop.Button.transform, sound.Button.transform, signIn.Button.transform, more.Button.transform, promo.Button.transform, coins.Button.transform, gift.Button.transform, back.Button.transform];
         return root;
     }
 
