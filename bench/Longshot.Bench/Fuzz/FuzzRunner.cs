@@ -45,8 +45,33 @@ public sealed class FuzzRunner : IGameCheck
             problems += result.Faults.Count + result.Losses.Count;
         }
 
+        foreach (var table in Tables(seed))
+        {
+            Console.WriteLine($"{table.Name}: {table.Cases} cases, {table.Problems.Count} problems");
+            foreach (var problem in table.Problems)
+            {
+                Console.WriteLine($"    {problem}");
+            }
+
+            problems += table.Problems.Count;
+        }
+
         Console.WriteLine(problems == 0 ? "no exception, nothing lost" : $"{problems} problems found");
         Passed = problems == 0;
+    }
+
+    // Push payloads and host call-backs on one game (in the menu, then in a mission), then the command lines.
+    private static IEnumerable<CaseResults> Tables(int seed)
+    {
+        using (var game = new HeadlessGame(seed))
+        {
+            yield return PushPayloadFuzz.Run(game);
+            yield return HostCallbackFuzz.Run(game, "the menu");
+            game.StartLevel(1);
+            yield return HostCallbackFuzz.Run(game, "a mission");
+        }
+
+        yield return CommandLineFuzz.Run(seed, randomLines: 40);
     }
 
     private static string Indent(string? stack) =>
