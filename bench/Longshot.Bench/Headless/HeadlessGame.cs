@@ -10,14 +10,17 @@ using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Monetization;
+using Longshot.Platform.Host;
 using Longshot.Platform.Push;
 
 namespace Longshot.Bench.Headless;
 
 /// <summary>
 /// The whole game on a headless host, as the app assembles it: every scene in build order, the desktop's
-/// push service (in the store's file, or in memory), a native host that answers nothing, addresses never
-/// opened, and a clock that stands still unless moved. The game's statics start fresh and are put back
+/// push service (in the store's file, or in memory), the desktop's native host (its sponsor cards pay by
+/// name once they have run) or one that answers nothing, the desktop's address check with no browser
+/// behind it, and a clock that stands still unless moved. The game's statics start fresh and are put back
 /// when it ends. Its waits put away the prompts that open over any scene (the menu ad, rate, share), as a
 /// player would.
 /// </summary>
@@ -28,20 +31,21 @@ public sealed class HeadlessGame : IDisposable
 
     private static readonly string[] PromptCloseButtons = [MenuAdPageBuilder.CloseName, RatePageBuilder.LaterName, SharePageBuilder.CloseName];
 
-    public HeadlessGame(int seed, DataFolder? data = null, bool rethrowExceptions = true)
+    /// <param name="desktopHost">The desktop's native host, whose cards come up over the game; otherwise one that answers nothing.</param>
+    public HeadlessGame(int seed, DataFolder? data = null, bool rethrowExceptions = true, bool desktopHost = false)
     {
         GameStatics.Reset();
         Host = new GameHost(new GameHostOptions { Seed = seed, DataFolder = data, RethrowExceptions = rethrowExceptions });
         Host.Runtime.Display.Resize(Width, Height);
         Push = new LocalPushClient(Host.StorePath, Clock);
-        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new GameServices(NativeHost, UrlOpener, Push, Clock));
+        INativeHost host = desktopHost ? new DesktopNativeHost(static _ => { }) : new SilentNativeHost();
+        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new GameServices(host, new DesktopUrlOpener(OpenedAddresses.Add), Push, Clock));
     }
 
     public GameHost Host { get; }
 
-    public SilentNativeHost NativeHost { get; } = new();
-
-    public ClosedUrlOpener UrlOpener { get; } = new();
+    /// <summary>The addresses the game opened (past the desktop's check); no browser starts.</summary>
+    public List<Uri> OpenedAddresses { get; } = [];
 
     public StillClock Clock { get; } = new(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local));
 
