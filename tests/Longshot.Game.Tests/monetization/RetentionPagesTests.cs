@@ -169,6 +169,32 @@ public sealed class RetentionPagesTests : GameTest
         Assert.Equal(["https://example.com/game"], services.Opener.Addresses);
     }
 
+    [Theory]
+    [InlineData(6, true, false)]
+    [InlineData(9, false, true)]
+    [InlineData(7, false, false)]
+    public void The_level_complete_screen_brings_the_prompt_of_its_level_and_the_more_games_tile(int level, bool rates, bool shares)
+    {
+        RetentionOffers.Configure(scheduler);
+        var rate = RatePageBuilder.Build(canvas, services.Opener);
+        var share = SharePageBuilder.Build(canvas);
+        var screen = UiKit.Fill("LevelComplete", canvas).gameObject;
+        screen.SetActive(false);
+        var tiles = MoreGamesTileBuilder.Build(screen);
+        host.Step();
+
+        StaticVariables.iCurrentLevel = level;
+        screen.SetActive(true);
+        host.RunSeconds(scheduler.PopUpDelayTime + 0.2);
+        Assert.True(tiles.gameObject.activeSelf);
+        Assert.True(tiles.MGList[0].activeSelf);
+        Assert.Equal(rates, rate.gameObject.activeSelf);
+        Assert.Equal(shares, share.gameObject.activeSelf);
+
+        Press(MoreGamesTileBuilder.TilePrefix + 0);
+        Assert.Equal([RetentionOffers.MakerPage], services.Opener.Addresses);
+    }
+
     [Fact]
     public void The_menu_ad_fades_in_after_its_delay_and_a_click_follows_its_link()
     {
@@ -186,6 +212,24 @@ public sealed class RetentionPagesTests : GameTest
         Assert.True(ad.MenuAdImg.color.a > 0.99f);
         Press(MenuAdPageBuilder.PictureName);
         Assert.Equal(["https://example.com/ad"], services.Opener.Addresses);
+        Assert.False(ad.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_menu_ad_still_waiting_when_a_mission_starts_never_opens_over_it()
+    {
+        var ad = MenuAdPageBuilder.Build(canvas, services.Opener);
+        scheduler.menuAdImg = KitSprites.Coin;
+        scheduler.menuAdDelay = 1f;
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Cities[0], _ => { }));
+
+        // The menu ad's canvas outlives the menu, as the persistent canvas it sits on does.
+        EngineObject.DontDestroyOnLoad(canvas.gameObject);
+        ad.Open();
+        host.RunSeconds(0.5);
+        SceneManager.LoadScene(SceneNames.Cities[0]);
+        host.RunSeconds(2);
+        Assert.False(ad.destroyed);
         Assert.False(ad.gameObject.activeSelf);
     }
 
