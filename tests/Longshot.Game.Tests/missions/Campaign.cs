@@ -1,7 +1,5 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Input;
-using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.UI.Menu;
@@ -30,8 +28,8 @@ internal sealed class Campaign(GameHost host)
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 4, "the menu");
         MenuAdAtStart.Decline();
         host.RunUntil(() => MenuHandler.Instance!.obj_DailyBonus.activeSelf && GameObject.Find("Claim") is { } claim && claim.transform.localScale.X > 0.99f, 4, "the day's bonus");
-        Click("Claim");
-        Click("DailyBonusClose");
+        Taps.Click(host, "Claim");
+        Taps.Click(host, "DailyBonusClose");
     }
 
     /// <summary>
@@ -117,17 +115,7 @@ internal sealed class Campaign(GameHost host)
         host.RunUntil(() => StaticVariables.mGameState is eGameState.Menu or eGameState.Upgrades, 4, "the main page or the gun page");
         if (StaticVariables.mGameState == eGameState.Menu)
         {
-            Click("Play");
-        }
-    }
-
-    private void Click(string name)
-    {
-        var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
-        input.Tap(name);
-        while (!input.IsIdle)
-        {
-            host.Step();
+            Taps.Click(host, "Play");
         }
     }
 }

@@ -1,6 +1,4 @@
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Input;
-using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 
@@ -59,27 +57,18 @@ internal static class GunShop
         if (page.rewardforgunpopup is { activeSelf: true })
         {
             host.RunUntil(() => page.rewardclosebtn!.activeSelf, 12, "the free-gun offer's close button");
-            Click(host, "Close");
+            Taps.Click(host, "Close");
         }
 
         for (var clicks = 0; page.iSelectedGun != gun && clicks < StaticVariables.iTotalGuns * 2; clicks++)
         {
-            Click(host, page.iSelectedGun < gun ? "Next" : "Prev");
+            Taps.Click(host, page.iSelectedGun < gun ? "Next" : "Prev");
         }
 
-        Click(host, "Buy");
+        Taps.Click(host, "Buy");
         return StaticVariables.IsGunUnlocked(gun) && StaticVariables.iSelectedGun == gun;
     }
 
     private static int Damage(int gun) => StaticVariables._bullethitValues[gun - 1];
 
-    private static void Click(GameHost host, string name)
-    {
-        var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
-        input.Tap(name);
-        while (!input.IsIdle)
-        {
-            host.Step();
-        }
-    }
 }

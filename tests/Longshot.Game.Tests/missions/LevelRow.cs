@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Tests.UI.Menu;
@@ -20,7 +19,7 @@ internal static class LevelRow
         var menu = MenuHandler.Instance!;
         var button = menu.obj_Levels[level - 1].GetComponent<RectTransform>()!;
         var view = menu._scrRect!.GetComponent<RectTransform>()!;
-        var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
+        var input = Taps.Input(host);
         for (var drags = 0; !view.screenRect.Contains(button.screenRect.center); drags++)
         {
             if (drags == 12)
@@ -32,19 +31,12 @@ internal static class LevelRow
             var centre = view.screenRect.center;
             var step = Math.Clamp(centre.X - button.screenRect.center.X, -view.screenRect.width / 3f, view.screenRect.width / 3f);
             input.Drag(centre, new Vector2(step, 0f), frames: 30);
-            Settle(host, input);
+            Taps.Settle(host);
             host.RunSeconds(1);
         }
 
         input.Tap(MenuScene.LevelButtonPrefix + level);
-        Settle(host, input);
+        Taps.Settle(host);
     }
 
-    private static void Settle(GameHost host, ScriptedInputBackend input)
-    {
-        while (!input.IsIdle)
-        {
-            host.Step();
-        }
-    }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
-using Longshot.Engine.UI;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
 using Longshot.Game.Core;
@@ -26,7 +25,7 @@ internal sealed class MenuMissionPlayer(GameHost host)
     /// <summary>Game seconds the player waits for a mark with nobody beside it before taking the shot anyway.</summary>
     private const double PatienceSeconds = 20;
 
-    private ScriptedInputBackend Input => host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
+    private ScriptedInputBackend Input => Taps.Input(host);
 
     /// <summary>Whether the mission now in play has anyone or anything that breaks <paramref name="rule"/> when shot (holding fire always can).</summary>
     public static bool CanBreak(FailRule rule) => rule switch
@@ -271,10 +270,6 @@ internal sealed class MenuMissionPlayer(GameHost host)
     private void Click(string name)
     {
         Prompts.PutAway(host);
-        Input.Tap(name);
-        while (!Input.IsIdle)
-        {
-            host.Step();
-        }
+        Taps.Click(host, name);
     }
 }

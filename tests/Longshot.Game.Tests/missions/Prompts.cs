@@ -1,7 +1,5 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Input;
-using Longshot.Engine.UI;
 using Longshot.Game.Scenes.Retention;
 
 namespace Longshot.Game.Tests.Missions;
@@ -13,15 +11,9 @@ internal static class Prompts
 
     public static void PutAway(GameHost host)
     {
-        var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
         while (Array.Find(CloseButtons, name => GameObject.Find(name) is not null) is { } close)
         {
-            input.Tap(close);
-            while (!input.IsIdle)
-            {
-                host.Step();
-            }
-
+            Taps.Click(host, close);
             host.RunSeconds(0.5);
         }
     }
