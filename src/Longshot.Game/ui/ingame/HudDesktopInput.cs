@@ -25,6 +25,9 @@ public sealed class HudDesktopInput : Behaviour
     public const float TriggerPress = 0.5f;
     public const float TriggerRelease = 0.3f;
 
+    /// <summary>The zoom trigger counts as let go below this: a trigger rarely rests at exactly 0.</summary>
+    public const float TriggerDeadZone = 0.1f;
+
     private bool triggerHeld;
 
     public ZoomSlider? zoom { get; set; }
@@ -70,7 +73,8 @@ public sealed class HudDesktopInput : Behaviour
             slider.value += notches * WheelStep;
         }
 
-        var zoomIn = Math.Max(Input.GetKey(KeyBindings.KeyFor(ControlAction.ZoomIn)) ? 1f : 0f, Input.GetGamepadAxis(GamepadAxis.LeftTrigger));
+        var trigger = Input.GetGamepadAxis(GamepadAxis.LeftTrigger);
+        var zoomIn = Math.Max(Input.GetKey(KeyBindings.KeyFor(ControlAction.ZoomIn)) ? 1f : 0f, trigger > TriggerDeadZone ? trigger : 0f);
         var zoomOut = Input.GetKey(KeyBindings.KeyFor(ControlAction.ZoomOut)) || Input.GetGamepadButton(GamepadButton.LeftBumper) ? 1f : 0f;
         var rate = zoomIn - zoomOut;
         if (rate != 0f)
