@@ -19,6 +19,13 @@ public sealed class HudDesktopInput : Behaviour
 
     public FireControl? fire { get; set; }
 
+    // Space also takes a page's main button (the briefing's start, the pause page's Resume), which lets the
+    // game run again in that same frame: the key fires only once play had already been running the frame
+    // before, whichever of the two updates comes first.
+    private bool playableLastFrame;
+
+    protected override void OnDisable() => playableLastFrame = false;
+
     protected override void Update()
     {
         // A release is always passed on, so a request made before a pause does not outlive the key.
@@ -27,7 +34,9 @@ public sealed class HudDesktopInput : Behaviour
             fire?.Release();
         }
 
-        if (StaticVariables.mGameState != eGameState.GamePlay || Time.timeScale <= 0f)
+        var wasPlayable = playableLastFrame;
+        playableLastFrame = StaticVariables.mGameState == eGameState.GamePlay && Time.timeScale > 0f;
+        if (!playableLastFrame)
         {
             return;
         }
@@ -44,7 +53,7 @@ public sealed class HudDesktopInput : Behaviour
             zoomSlider.value = zoomSlider.value < zoomSlider.maxValue ? zoomSlider.maxValue : zoomSlider.minValue;
         }
 
-        if (Input.GetKeyDown(KeyCode.Space))
+        if (wasPlayable && Input.GetKeyDown(KeyCode.Space))
         {
             fire?.Press();
         }
