@@ -78,8 +78,9 @@ public static class OutcomeScreens
         UiKit.SecondaryButton(card, "Home", "主菜单", bottom, new Vector2(-190f, MainButtonsY), new Vector2(340f, MainButtonsHeight)).Button.BindByName(handler.OnButtonClick);
 
         var free = UiKit.SecondaryButton(card, FreeCoinsName, "免费 +1000", bottom, new Vector2(0f, FreeCoinsY), new Vector2(400f, FreeCoinsHeight));
-        var fold = free.Button.gameObject.AddComponent<FoldsCardWhileHidden>();
+        var fold = page.Card.gameObject.AddComponent<FoldsCardWhileHidden>();
         fold.card = page.Card;
+        fold.control = free.Button.gameObject;
         fold.shownSize = CardSize;
         fold.band = FreeCoinsY + (FreeCoinsHeight / 2f) - (MainButtonsY + (MainButtonsHeight / 2f));
         free.Label.color = KitColors.Coin;

@@ -223,7 +223,14 @@ public sealed class UIHandlerOutcomeTests : GameTest
     [InlineData(false, 4)]
     public void The_buttons_row_closes_up_under_the_amounts_whether_or_not_the_free_coins_offer_shows(bool won, int level)
     {
-        var ui = Start(level);
+        // Built as a city scene builds it, before the scene starts.
+        StaticVariables.iCurrentLevel = level;
+        UIHandler.Instance?.gameObject.SetActive(false);
+        SceneManager.AddToBuild(new SceneDefinition("Level", _ => InGameCanvas.Create()));
+        SceneManager.LoadScene("Level");
+        host.RunFrames(2);
+        var ui = UIHandler.Required;
+        ui.CloseTaskpopup();
         if (won)
         {
             ui.ShowLevelComplete();
