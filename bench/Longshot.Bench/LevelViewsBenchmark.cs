@@ -33,7 +33,8 @@ public sealed class LevelViewsBenchmark : IBenchmark
 
         using var ui = new RaylibUiRenderer();
         window.AddOverlay(ui);
-        using var host = new GameHost(new GameHostOptions { Renderer = window });
+        var timed = new TimedRenderer(window);
+        using var host = new GameHost(new GameHostOptions { Renderer = timed });
         var report = new ViewReport(window);
         Console.WriteLine($"1280×720, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
         foreach (var city in SceneNames.Cities)
@@ -44,7 +45,7 @@ public sealed class LevelViewsBenchmark : IBenchmark
         ViewReport.PrintHeader();
         foreach (var (city, mission) in Levels())
         {
-            MeasureLevel(host, report, city, mission);
+            MeasureLevel(host, timed, report, city, mission);
         }
 
         Console.WriteLine($"machine load at the end: {Load()}");
@@ -54,9 +55,11 @@ public sealed class LevelViewsBenchmark : IBenchmark
     /// <summary>The machine's load averages, as the kernel counts them: other work here sways every figure.</summary>
     public static string Load() => string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ')[..3]);
 
-    private static void MeasureLevel(GameHost host, ViewReport report, string city, MissionLayout mission)
+    private static void MeasureLevel(GameHost host, TimedRenderer timed, ViewReport report, string city, MissionLayout mission)
     {
+        timed.Reset();
         PlayLevel.Open(host, city, mission.Level);
+        report.FirstDrawnFrame(timed.LongestMilliseconds);
         host.RunSeconds(mission.Actors.Max(a => a._fDelayToCreate) + 1f);
         var weapon = genericShooter.myScript ?? throw new InvalidOperationException("no weapon is active");
         var slider = ZoomSlider.myScript?.MySlider ?? throw new InvalidOperationException("no zoom slider is active");

@@ -33,7 +33,7 @@ public static class PlayLevel
     }
 
     /// <summary>Closes the help picture and the briefing the level opens with, as a player who knows it would, so game time runs.</summary>
-    private static void SkipBriefing(GameHost host)
+    public static void SkipBriefing(GameHost host)
     {
         host.RunUntil(() => UIHandler.Instance is { } started && (started.Helpimage is { activeSelf: true } || started.obj_Taskpopup is { activeSelf: true }), 5, "the level opens its briefing");
         var ui = UIHandler.Required;

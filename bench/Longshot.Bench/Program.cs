@@ -6,13 +6,14 @@ if (args is [PayoutChild.Flag, var dataDirectory])
     return PayoutChild.Run(dataDirectory);
 }
 
-// Runs every benchmark, or those whose names contain one of the arguments.
+// Runs every benchmark, or those whose names contain one of the arguments; the long checks of the whole
+// game (IGameCheck: soak, fuzz) run only when named, and a check that finds a fault ends with exit code 1.
 var all = typeof(IBenchmark).Assembly.GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
     .OrderBy(b => b.Name, StringComparer.Ordinal)
     .ToList();
-var chosen = args.Length == 0 ? all : all.Where(b => args.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase))).ToList();
+var chosen = args.Length == 0 ? all.Where(b => b is not IGameCheck).ToList() : all.Where(b => args.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase))).ToList();
 if (chosen.Count == 0)
 {
     Console.Error.WriteLine($"No benchmark matches. There are: {string.Join(", ", all.Select(b => b.Name))}");
@@ -24,6 +25,13 @@ foreach (var benchmark in chosen)
     Console.WriteLine($"== {benchmark.Name}");
     benchmark.Run();
     Console.WriteLine();
+}
+
+var failed = chosen.OfType<IGameCheck>().Where(check => !check.Passed).Select(check => check.Name).ToList();
+if (failed.Count > 0)
+{
+    Console.Error.WriteLine($"Found faults: {string.Join("; ", failed)}");
+    return 1;
 }
 
 return 0;

@@ -16,11 +16,20 @@ public sealed class ViewReport(RaylibRenderBackend window)
     private const double P99GoalMilliseconds = 20.0;
     private const double ReplayRatioGoal = 1.25;
     private const int Replays = 60;
+    private const double FirstFrameGoalMilliseconds = 300.0;
     private readonly List<ViewFigures> views = [];
+    private readonly List<double> firstFrames = [];
     private readonly DrawRecording recording = new();
 
     public static void PrintHeader() =>
         Console.WriteLine($"{"level",-20} {"view",-15} {"median",7} {"p99",7} {"thread",7} {"draws",6} {"tris",7} {"B/frame",8} {"alloc",5} {"raw",7} {"ratio",6}");
+
+    /// <summary>Notes how long the drawing of a level's first frame took (the city is merged then); the first level of a run is the cold one.</summary>
+    public void FirstDrawnFrame(double milliseconds)
+    {
+        firstFrames.Add(milliseconds);
+        Console.WriteLine($"  first drawn frame {milliseconds:0} ms{(firstFrames.Count == 1 ? " (cold: the first city of the run)" : string.Empty)}");
+    }
 
     /// <summary>Measures <paramref name="frames"/> frames of the view as it is.</summary>
     public void Measure(GameHost host, string level, string view, int frames) => MeasureWhile(host, level, view, static () => true, frames);
@@ -77,6 +86,13 @@ public sealed class ViewReport(RaylibRenderBackend window)
         Report("p99 ≤ 20 ms", v => v.P99 <= P99GoalMilliseconds);
         Report("≤ 1.25 × raw replay", v => v.Median <= v.Raw * ReplayRatioGoal);
         Report("0 B per frame", v => v.BytesPerFrame == 0);
+        if (firstFrames.Count > 0)
+        {
+            var cold = firstFrames[0];
+            var warm = firstFrames.Skip(1).DefaultIfEmpty(double.NaN).Max();
+            Console.WriteLine($"  first drawn frame ≤ {FirstFrameGoalMilliseconds} ms: cold {cold:0} ms ({(cold <= FirstFrameGoalMilliseconds ? "met" : "NOT met")}), warm at most {warm:0} ms");
+        }
+
         Console.WriteLine("  (frame times include the interface, which the raw replay leaves out; the bullet camera's bytes are its impact frame's)");
     }
 

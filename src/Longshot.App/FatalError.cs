@@ -26,7 +26,15 @@ internal sealed class FatalError(string logPath, string? screenshotPath)
         Console.Error.WriteLine($"Longshot: the details are in {logPath}.");
         if (RaylibRenderBackend.CanOpenWindow(out _))
         {
-            ErrorScreen.Show(message, logPath, screenshotPath);
+            try
+            {
+                ErrorScreen.Show(message, logPath, screenshotPath);
+            }
+            catch (Exception screenFailed)
+            {
+                // The console has the message already; the screen's own failure goes to the log.
+                Log.Error($"The error screen could not be shown: {screenFailed}");
+            }
         }
 
         return ExitCode;

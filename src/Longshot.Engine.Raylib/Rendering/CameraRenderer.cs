@@ -39,6 +39,8 @@ internal sealed class CameraRenderer : IDisposable
     private readonly LitShader streamed = new(ShaderSources.StreamedVertex, ShaderSources.LitFragment, instanced: false);
     private readonly MovingRenderers moving = new();
 
+    public CameraRenderer() => DriverWarmup.Run(lit, streamed, worldShaders, sky, Resources);
+
     public StaticBatcher Batcher { get; } = new();
 
     public GpuResources Resources { get; } = new();

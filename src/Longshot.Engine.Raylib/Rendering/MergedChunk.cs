@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Longshot.Engine.Core;
 using RaylibMesh = Raylib_cs.Mesh;
@@ -38,6 +39,8 @@ internal sealed class MergedChunk
     /// returns how many triangles the classes hold, through each; <paramref name="parts"/> are what
     /// <see cref="MeshParts.Describe"/> wrote for the vertices they index.
     /// </summary>
+    // Runs once per city over all its vertices: compiled optimised at once, not first in the quick tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int[] OrderLargestFirst(ReadOnlySpan<Vector4> parts, Span<ushort> indices)
     {
         var triangles = indices.Length / 3;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Longshot.Engine.Raylib.Rendering;
@@ -14,6 +15,8 @@ namespace Longshot.Engine.Raylib.Rendering;
 internal static class MeshParts
 {
     /// <summary>Writes, for every vertex, its thing's centre (xyz) and <see cref="VisibleSize"/> (w).</summary>
+    // Runs once per city over all its vertices: compiled optimised at once, not first in the quick tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Describe(ReadOnlySpan<Vector3> positions, ReadOnlySpan<ushort> indices, Span<Vector4> parts)
     {
         var roots = new int[positions.Length];

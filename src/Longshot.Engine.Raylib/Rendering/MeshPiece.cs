@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Longshot.Engine.Rendering;
 
@@ -30,6 +31,8 @@ internal sealed class MeshPiece(int[] vertices, int[] indices)
     }
 
     /// <summary>Cuts the renderer's mesh by the ground cell (as <paramref name="cellOf"/> names it) of each triangle's world centre.</summary>
+    // Runs once per city over all its vertices: compiled optimised at once, not first in the quick tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<((int X, int Z) Cell, MeshPiece Piece)> SplitByCell(MeshRenderer renderer, Func<Vector3, (int X, int Z)> cellOf)
     {
         var mesh = renderer.mesh!;

@@ -11,7 +11,8 @@ namespace Longshot.Engine.Raylib.Rendering;
 internal sealed class MovingRenderers : IDisposable
 {
     private readonly List<Blended> blended = [];
-    private readonly FarthestFirst farthestFirst = new();
+    // A comparison delegate made once: sorting through an IComparer makes a delegate of its Compare on every sort.
+    private static readonly Comparison<Blended> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
     private readonly Action<MeshRenderer> onAdded;
     private RenderWorld? world;
 
@@ -64,7 +65,7 @@ internal sealed class MovingRenderers : IDisposable
             Opaque.Add(mesh, material, renderer.transform.localToWorldMatrix);
         }
 
-        blended.Sort(farthestFirst);
+        blended.Sort(FarthestFirst);
     }
 
     public void Dispose() => Detach();
@@ -92,9 +93,4 @@ internal sealed class MovingRenderers : IDisposable
     }
 
     public readonly record struct Blended(Mesh Mesh, Longshot.Engine.Rendering.Material Material, Matrix4x4 TransposedToWorld, float DistanceSquared);
-
-    private sealed class FarthestFirst : IComparer<Blended>
-    {
-        public int Compare(Blended x, Blended y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
-    }
 }

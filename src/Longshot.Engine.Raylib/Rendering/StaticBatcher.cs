@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longshot.Engine.Core;
 using System.Numerics;
 using Longshot.Engine.Rendering;
@@ -232,6 +233,8 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         /// <summary>One mesh of members [from, to) in world space.</summary>
+        // Runs once per city over all its vertices: compiled optimised at once, not first in the quick tier.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private MergedChunk Merge(int from, int to, int vertexCount, int indexCount)
         {
             var merged = GpuResources.Allocate(vertexCount, indexCount / 3);

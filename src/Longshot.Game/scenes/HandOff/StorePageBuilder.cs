@@ -55,21 +55,22 @@ internal static class StorePageBuilder
         flow.obj_Store = page.gameObject;
     }
 
-    // A tab: its selected look (accent) and its unselected one (raised), both pressing the same name.
+    // A tab: always shown raised with its name; the selected marker lays the accent over it. The
+    // unselected marker is the thin rule under a tab that is not the page shown.
     private static (GameObject Selected, GameObject Unselected) Tab(Transform page, ShopHandler shop, string name, string label, float x)
     {
         var tab = UiKit.Element(name, page, new Vector2(0.5f, 1f), new Vector2(x, -200f), TabSize);
-        var face = tab.gameObject.AddComponent<Image>();
-        face.color = Color.clear;
+        var face = UiKit.Panel(tab, KitColors.Raised);
         var button = tab.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
+        button.colors = Tints;
         button.BindByName(shop.OnButtonClick);
+        UiKit.Heading(UiKit.Fill("Label", tab.transform), label, KitColors.Muted);
         var selected = UiKit.Fill("Selected", tab.transform);
         UiKit.Bar(selected, KitColors.Accent);
         UiKit.Heading(UiKit.Fill("Label", selected.transform), label, KitColors.OnAccent);
-        var unselected = UiKit.Fill("Unselected", tab.transform);
-        UiKit.Bar(unselected, KitColors.Raised);
-        UiKit.Heading(UiKit.Fill("Label", unselected.transform), label, KitColors.Muted);
+        var unselected = UiKit.Element("Unselected", tab.transform, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(TabSize.X - 40f, 4f));
+        UiKit.Bar(unselected, KitColors.Muted);
         return (selected.gameObject, unselected.gameObject);
     }
 

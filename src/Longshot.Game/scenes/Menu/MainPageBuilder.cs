@@ -32,18 +32,24 @@ internal static class MainPageBuilder
         var rule = UiKit.Bar(UiKit.Centred("TitleRule", header.transform, new Vector2(0f, 235f), new Vector2(160f, 6f)), KitColors.Accent);
         page.gameObject.AddComponent<TitleEyeEffect>()._img = rule;
 
-        var play = Routed(UiKit.PrimaryButton(page.transform, "Play", "开始游戏", Centre, new Vector2(0f, 40f), new Vector2(480f, 124f)), menu.OnButtonClick);
-        play.Button.gameObject.AddComponent<ButtonHighLightScript>();
+        // The entry grows each group, the highlight pulses a holder inside it and a press punches the button:
+        // three tweens of scale, each on an object of its own.
+        var playGroup = UiKit.Fill("PlayGroup", page.transform);
+        var playPulse = UiKit.Centred("PlayPulse", playGroup.transform, new Vector2(0f, 40f), new Vector2(480f, 124f));
+        playPulse.gameObject.AddComponent<ButtonHighLightScript>();
+        var play = Routed(UiKit.PrimaryButton(playPulse.transform, "Play", "开始游戏", Centre, Vector2.Zero, new Vector2(480f, 124f)), menu.OnButtonClick);
         page.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
 
         Routed(UiKit.SecondaryButton(actions.transform, "upgrade", "武器库", Centre, new Vector2(-330f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
         Routed(UiKit.SecondaryButton(actions.transform, "Store", "商店", Centre, new Vector2(0f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
         Routed(UiKit.SecondaryButton(actions.transform, "FreeGift", "免费礼物", Centre, new Vector2(330f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
 
-        var watch = Routed(UiKit.SecondaryButton(page.transform, "FreeCoins", "看视频  免费金币", Centre, new Vector2(0f, -235f), new Vector2(520f, 88f)), menu.OnButtonClick);
+        var watchGroup = UiKit.Fill("WatchGroup", page.transform);
+        var watchPulse = UiKit.Centred("WatchPulse", watchGroup.transform, new Vector2(0f, -235f), new Vector2(520f, 88f));
+        watchPulse.gameObject.AddComponent<ButtonHighLightScript>().isScaling = true;
+        var watch = Routed(UiKit.SecondaryButton(watchPulse.transform, "FreeCoins", "看视频  免费金币", Centre, Vector2.Zero, new Vector2(520f, 88f)), menu.OnButtonClick);
         UiKit.Picture(UiKit.Element("CoinIcon", watch.Button.transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(50f, 50f)), KitSprites.Coin, KitColors.Coin);
-        watch.Button.gameObject.AddComponent<ButtonHighLightScript>().isScaling = true;
-        menu.obj_WatchEarn = watch.Button.gameObject;
+        menu.obj_WatchEarn = watchPulse.gameObject;
 
         Routed(UiKit.SecondaryButton(corners.transform, "Settings", "设置", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
         var rate = Routed(UiKit.SecondaryButton(corners.transform, "Rate", "评价", BottomRight, new Vector2(-140f, 70f), new Vector2(220f, 84f)), menu.OnButtonClick);
@@ -54,8 +60,8 @@ internal static class MainPageBuilder
         privacy.Label.fontSize = KitType.Caption;
 
         var entry = page.gameObject.AddComponent<MenuAnimationHandler>();
-        entry.ScaleObjs = [header.transform, actions.transform, watch.Button.transform, corners.transform];
-        entry.obj_PlayButton = play.Button.transform;
+        entry.ScaleObjs = [header.transform, actions.transform, watchGroup.transform, corners.transform];
+        entry.obj_PlayButton = playGroup.transform;
         page.gameObject.SetActive(false);
         return page.gameObject;
     }

@@ -14,8 +14,7 @@ public sealed class MenuAnimationHandler : Behaviour
     private const float BetweenPops = 0.15f;
     private const float ExitSeconds = 0.5f;
 
-    // The state this page's entry is to hand over, until it has.
-    private eGameState? pendingState;
+    private readonly EntryHandOver handOver = new();
 
     public Transform[] ScaleObjs { get; set; } = [];
 
@@ -23,7 +22,7 @@ public sealed class MenuAnimationHandler : Behaviour
 
     public IEnumerator StartEntry(eGameState mState, float delay)
     {
-        pendingState = mState;
+        handOver.Begin(mState);
 
         // The play button keeps its size: only the other elements start from nothing.
         foreach (var element in ScaleObjs)
@@ -44,7 +43,7 @@ public sealed class MenuAnimationHandler : Behaviour
         }
 
         yield return new WaitForSeconds(BetweenPops);
-        HandOver();
+        handOver.Finish();
     }
 
     public IEnumerator ExitAnimation()
@@ -53,42 +52,5 @@ public sealed class MenuAnimationHandler : Behaviour
         gameObject.SetActive(false);
     }
 
-    // A page taken away before its entry ends would leave the menu in None for good, with no button
-    // reacting again, and its elements at nothing: the entry is finished at once then (the state
-    // handed over unless another page has taken over meanwhile).
-    protected override void OnDisable()
-    {
-        if (pendingState is null)
-        {
-            return;
-        }
-
-        foreach (var element in ScaleObjs)
-        {
-            Tween.Cancel(element.gameObject);
-            element.localScale = Vector3.One;
-        }
-
-        if (obj_PlayButton is not null)
-        {
-            obj_PlayButton.localScale = Vector3.One;
-        }
-
-        if (StaticVariables.mGameState == eGameState.None)
-        {
-            HandOver();
-        }
-
-        pendingState = null;
-    }
-
-    private void HandOver()
-    {
-        if (pendingState is { } state && state != eGameState.None)
-        {
-            StaticVariables.mGameState = state;
-        }
-
-        pendingState = null;
-    }
+    protected override void OnDisable() => handOver.Interrupt(ScaleObjs, obj_PlayButton);
 }

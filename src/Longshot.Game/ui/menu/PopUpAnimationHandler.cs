@@ -21,8 +21,7 @@ public sealed class PopUpAnimationHandler : Behaviour
     private Action<float>? fadeStep;
 
     /// <summary>The dimmed backdrop or body whose common alpha fades; optional.</summary>
-    // The state this page's entry is to hand over, until it has.
-    private eGameState? pendingState;
+    private readonly EntryHandOver handOver = new();
 
     public CanvasGroup? obj_CenterFade { get; set; }
 
@@ -31,7 +30,7 @@ public sealed class PopUpAnimationHandler : Behaviour
 
     public IEnumerator EntryAnimation(eGameState mState, float delay)
     {
-        pendingState = mState;
+        handOver.Begin(mState);
         foreach (var element in ScaleObjs)
         {
             element.localScale = Vector3.Zero;
@@ -50,7 +49,7 @@ public sealed class PopUpAnimationHandler : Behaviour
             yield return new WaitForSeconds(BetweenPops);
         }
 
-        HandOver();
+        handOver.Finish();
     }
 
     public IEnumerator ExitAnimation()
@@ -75,37 +74,5 @@ public sealed class PopUpAnimationHandler : Behaviour
     private void Fade(float from, float to) =>
         Tween.Value(gameObject, from, to, FadeSeconds, fadeStep ??= FadeCenterObject).SetEase(Ease.Linear);
 
-    // A page taken away before its entry ends would leave the menu in None for good, with no button
-    // reacting again, and its elements at nothing: the entry is finished at once then (the state
-    // handed over unless another page has taken over meanwhile).
-    protected override void OnDisable()
-    {
-        if (pendingState is null)
-        {
-            return;
-        }
-
-        foreach (var element in ScaleObjs)
-        {
-            Tween.Cancel(element.gameObject);
-            element.localScale = Vector3.One;
-        }
-
-        if (StaticVariables.mGameState == eGameState.None)
-        {
-            HandOver();
-        }
-
-        pendingState = null;
-    }
-
-    private void HandOver()
-    {
-        if (pendingState is { } state && state != eGameState.None)
-        {
-            StaticVariables.mGameState = state;
-        }
-
-        pendingState = null;
-    }
+    protected override void OnDisable() => handOver.Interrupt(ScaleObjs);
 }

@@ -63,5 +63,29 @@ public sealed class ExitPopUpTests : GameTest
         Assert.True(frames <= 1);
     }
 
+    [Fact]
+    public void With_the_web_page_up_and_the_question_closed_back_closes_the_web_page_only()
+    {
+        var popup = Popup;
+        var views = Longshot.Game.Monetization.WebViewController.instance!;
+        views.showWebView = true;
+        Run.Press(KeyCode.Escape);
+        Assert.False(views.showWebView);
+        Assert.False(popup.isNativeExtiOpened);
+        Assert.Contains(("hideWebView", null), Run.Services.Host.WebViewCalls);
+    }
+
+    [Fact]
+    public void With_the_question_open_back_closes_it_even_while_the_web_page_shows()
+    {
+        var popup = Popup;
+        Run.Press(KeyCode.Escape);
+        var views = Longshot.Game.Monetization.WebViewController.instance!;
+        views.showWebView = true;
+        Run.Press(KeyCode.Escape);
+        Assert.False(popup.isNativeExtiOpened);
+        Assert.True(views.showWebView);
+    }
+
     protected override void EndScene() => run?.Dispose();
 }

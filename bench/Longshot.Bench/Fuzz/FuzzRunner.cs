@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Longshot.Bench.Headless;
+
+namespace Longshot.Bench.Fuzz;
+
+/// <summary>
+/// The bad-input check: seeded random input in every scene of the game, unknown host call-backs, bad
+/// push payloads and bad command lines. It prints the frames run, every exception with the behaviour it
+/// came from, and any coins or unlocks lost; it passes when there are none of either.
+/// LONGSHOT_FUZZ_FRAMES sets the frames per scene (default 100000), LONGSHOT_FUZZ_SEED the seed (default 1).
+/// </summary>
+public sealed class FuzzRunner : IGameCheck
+{
+    public string Name => "fuzz: bad input in every scene (LONGSHOT_FUZZ_FRAMES, default 100000; LONGSHOT_FUZZ_SEED)";
+
+    public bool Passed { get; private set; }
+
+    public void Run()
+    {
+        var frames = EnvironmentSetting.Int("LONGSHOT_FUZZ_FRAMES", 100_000);
+        var seed = EnvironmentSetting.Int("LONGSHOT_FUZZ_SEED", 1, minimum: 0);
+        var problems = 0;
+        var starts = FuzzStart.All();
+        Console.WriteLine($"random input: {frames} frames from each of {starts.Count} scenes, seed {seed}");
+        for (var i = 0; i < starts.Count; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            var result = InputFuzz.Run(starts[i], frames, seed + (i * 7919));
+            var visited = string.Join(", ", result.FramesByScene.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"));
+            Console.WriteLine($"  {result.Start.Name,-18} {result.Frames} frames in {clock.Elapsed.TotalSeconds:0} s, {result.Quits} quits, " +
+                $"{result.Faults.Count} exceptions, {result.Losses.Count} losses; frames by scene: {visited}");
+            foreach (var kind in result.Faults.GroupBy(f => f.Kind))
+            {
+                var first = kind.First();
+                Console.WriteLine($"    EXCEPTION x{kind.Count()} {kind.Key}");
+                Console.WriteLine($"      first {first.Place}");
+                Console.WriteLine($"      {Indent(first.Fault.Exception.StackTrace)}");
+            }
+
+            foreach (var loss in result.Losses.Take(10))
+            {
+                Console.WriteLine($"    LOST {loss}");
+            }
+
+            problems += result.Faults.Count + result.Losses.Count;
+        }
+
+        Console.WriteLine(problems == 0 ? "no exception, nothing lost" : $"{problems} problems found");
+        Passed = problems == 0;
+    }
+
+    private static string Indent(string? stack) =>
+        string.Join("\n      ", (stack ?? string.Empty).Split('\n').Take(8).Select(line => line.Trim()));
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EngineMaterial = Longshot.Engine.Rendering.Material;
+using ProceduralTexture = Longshot.Engine.Rendering.ProceduralTexture;
+
+namespace Longshot.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a triangle with every program of the 3D renderer, in the states and with the kinds of mesh and
+/// texture its draws use, once when the window opens. The software GL driver turns a program into machine
+/// code at its first draw in each state; without this the first frame of the first city pays for all of
+/// them at once, on top of merging the city.
+/// </summary>
+internal static class DriverWarmup
+{
+    public static void Run(LitShader lit, LitShader streamed, WorldShaders world, SkyPainter sky, GpuResources resources)
+    {
+        // The driver's programs also differ by whether a texture's sides are powers of two; the city has both.
+        ProceduralTexture[] pictures = [new(8, 8, "Warm-up"), new(12, 12, "Warm-up"), new(8, 12, "Warm-up"), new(12, 8, "Warm-up")];
+        var textures = new Texture2D[pictures.Length + 1];
+        textures[0] = lit.White;
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            textures[i + 1] = resources.GetTexture(pictures[i]);
+        }
+
+        // Merged meshes carry tangents (each thing's centre and size), streamed ones do not: the driver
+        // compiles vertex fetching into the program, so each layout gets its own draw.
+        var merged = Triangle(withTangents: true);
+        var moving = Triangle(withTangents: false);
+        try
+        {
+            RL.BeginDrawing();
+            RL.BeginMode3D(new Camera3D(new Vector3(0f, 0f, 2f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
+            // Both sides, so the triangle covers pixels whichever way it faces.
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableColorBlend();
+            foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
+            {
+                for (var i = 0; i < textures.Length; i++)
+                {
+                    var material = new EngineMaterial { mainTexture = i == 0 ? null : pictures[i - 1], doubleSided = twoSided };
+                    var shader = world.For(material);
+                    shader.SetMaterial(material, textures[i]);
+                    RL.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
+                }
+            }
+
+            foreach (var texture in textures)
+            {
+                streamed.SetMaterial(new EngineMaterial(), texture);
+                RL.DrawMesh(moving, streamed.Material, Matrix4x4.Identity);
+            }
+
+            sky.DrawQuad();
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            foreach (var mode in (ReadOnlySpan<BlendMode>)[BlendMode.Alpha, BlendMode.Additive])
+            {
+                Rlgl.SetBlendMode(mode);
+                foreach (var texture in textures)
+                {
+                    lit.SetMaterial(new EngineMaterial(), texture);
+                    RL.DrawMeshInstanced(moving, lit.Material, [Matrix4x4.Identity], 1);
+                }
+            }
+
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            RL.EndMode3D();
+            RL.ClearBackground(Color.Black);
+            RL.EndDrawing();
+        }
+        finally
+        {
+            RL.UnloadMesh(merged);
+            RL.UnloadMesh(moving);
+            resources.Clear();
+        }
+    }
+
+    private static Mesh Triangle(bool withTangents)
+    {
+        var mesh = GpuResources.Allocate(3, 1);
+        ((ReadOnlySpan<Vector3>)[new Vector3(-1f, -1f, 0f), new Vector3(1f, -1f, 0f), new Vector3(0f, 1f, 0f)]).CopyTo(mesh.VerticesAs<Vector3>());
+        mesh.NormalsAs<Vector3>().Fill(Vector3.UnitZ);
+        mesh.ColorsAs<Color>().Fill(Color.White);
+        ((ReadOnlySpan<ushort>)[0, 1, 2]).CopyTo(mesh.IndicesAs<ushort>());
+        if (withTangents)
+        {
+            mesh.AllocTangents();
+            mesh.TangentsAs<Vector4>().Fill(new Vector4(0f, 0f, 0f, 1f));
+        }
+
+        GpuResources.UploadToGpu(ref mesh);
+        return mesh;
+    }
+}
