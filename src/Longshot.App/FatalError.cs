@@ -8,7 +8,8 @@ namespace Longshot.App;
 /// An error the game cannot go on from: the details, stack trace included, go to the log only; the
 /// message goes to the console and to the error screen in the window, and the app ends with code 1.
 /// </summary>
-internal sealed class FatalError(string logPath, string? screenshotPath)
+/// <param name="logPath">The log that holds the details; null when there is none (the data folder is unusable).</param>
+internal sealed class FatalError(string? logPath, string? screenshotPath)
 {
     public const int ExitCode = 1;
 
@@ -23,7 +24,11 @@ internal sealed class FatalError(string logPath, string? screenshotPath)
     public int Tell(string message)
     {
         Console.Error.WriteLine($"Longshot: {message}");
-        Console.Error.WriteLine($"Longshot: the details are in {logPath}.");
+        if (logPath is not null)
+        {
+            Console.Error.WriteLine($"Longshot: the details are in {logPath}.");
+        }
+
         if (RaylibRenderBackend.CanOpenWindow(out _))
         {
             try

@@ -65,7 +65,17 @@ try
 }
 catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
 {
-    Console.Error.WriteLine($"Longshot: {refused.Message}");
+    if (options.DataDirectory is not null)
+    {
+        // The command line's own folder: refused as a bad option is, before any window.
+        Console.Error.WriteLine($"Longshot: {refused.Message}");
+    }
+    else
+    {
+        // The user's own data folder: a player who started the game from a desktop sees it in a window.
+        new FatalError(logPath: null, options.ScreenshotPath).Tell($"The folder for the saved progress cannot be used: {refused.Message}");
+    }
+
     return 2;
 }
 

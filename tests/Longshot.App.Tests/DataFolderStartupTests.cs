@@ -10,6 +10,18 @@ public sealed class DataFolderStartupTests : IDisposable
 
     private string DataDir => folder.File("data");
 
+    [Fact]
+    public void An_unusable_user_data_folder_is_named_and_refused_with_exit_code_2()
+    {
+        File.WriteAllText(folder.File("share"), "not a folder");
+
+        var run = GameRun.Of([], environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = folder.File("share") });
+
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.Console}");
+        Assert.Contains($"The folder for the saved progress cannot be used: {Path.Combine(folder.File("share"), "Longshot")} cannot be made into a folder", run.Console, StringComparison.Ordinal);
+        run.AssertNoStackTrace();
+    }
+
     private string StorePath => Path.Combine(DataDir, PreferencesStore.FileName);
 
     public static TheoryData<string, int, string, string?> Cases => new()

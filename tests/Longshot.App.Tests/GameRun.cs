@@ -13,9 +13,15 @@ internal sealed record GameRun(int ExitCode, string Console)
 
     /// <param name="game">The game's Longshot.dll; the one built beside the tests when null.</param>
     /// <param name="withDisplay">Leave the test's display to the game, so it opens its window.</param>
-    public static GameRun Of(IEnumerable<string> arguments, string? game = null, bool withDisplay = false)
+    /// <param name="environment">Variables to set for the game, such as where the user's data folder is.</param>
+    public static GameRun Of(IEnumerable<string> arguments, string? game = null, bool withDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = ChildProgram.StartInfo(game ?? BuiltGame, arguments);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");
