@@ -42,6 +42,8 @@ public sealed class AdCard : HostCard
     private readonly Image actionFace;
     private readonly Text actionLabel;
     private Action<bool>? closed;
+    private string waitingLine = string.Empty;
+    private string watchedLine = string.Empty;
     private int feature;
     private float elapsed;
     private int shownSeconds;
@@ -96,10 +98,12 @@ public sealed class AdCard : HostCard
     /// <summary>Whether the countdown has run out, so closing pays.</summary>
     public bool IsWatched => !rewarded || elapsed >= CountdownSeconds;
 
-    /// <summary>Shows the next feature; <paramref name="onClosed"/> hears whether the card was watched to its end.</summary>
-    public void Present(Action<bool> onClosed)
+    /// <summary>Shows the next feature; <paramref name="onClosed"/> hears whether the card was watched to its end, and <paramref name="prize"/> says what a rewarded one earns.</summary>
+    public void Present(Action<bool> onClosed, string prize)
     {
         closed = onClosed;
+        waitingLine = "看完即可获得" + prize;
+        watchedLine = "已获得" + prize + "，关闭即可领取";
         var next = SponsorFeatures.All[feature];
         feature = (feature + 1) % SponsorFeatures.All.Length;
         title.text = next.Title;
@@ -160,12 +164,12 @@ public sealed class AdCard : HostCard
         }
         else if (watched)
         {
-            status.text = "已获得奖励，关闭即可领取";
+            status.text = watchedLine;
             actionLabel.text = "领取奖励";
         }
         else
         {
-            status.text = "倒计时结束后即可获得奖励";
+            status.text = waitingLine;
             actionLabel.text = "跳过";
         }
 

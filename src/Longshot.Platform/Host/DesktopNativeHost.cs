@@ -27,14 +27,14 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
         Log.Info($"host message: {message}");
         if (RewardCallbacks.ByMessage.TryGetValue(message, out var reward))
         {
-            ShowModal(message, ready => (sponsorCard ??= new AdCard(ready, rewarded: true)).Present(watched => PayIfWatched(message, reward, watched)));
+            ShowModal(message, ready => (sponsorCard ??= new AdCard(ready, rewarded: true)).Present(watched => PayIfWatched(message, reward, watched), reward.Prize));
             return;
         }
 
         switch (message)
         {
             case "ShowGameOverAD" or "ShowNativeAd":
-                ShowModal(message, ready => (interstitialCard ??= new AdCard(ready, rewarded: false)).Present(static _ => { }));
+                ShowModal(message, ready => (interstitialCard ??= new AdCard(ready, rewarded: false)).Present(static _ => { }, prize: string.Empty));
                 break;
             case "Heart":
                 ShowModal(message, ready => (heartPage ??= new PageCard(ready, HostPages.Heart)).Present(static _ => { }));

@@ -1,11 +1,12 @@
 using System.Collections.Frozen;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.InGame;
+using Longshot.Game.UI.InGame;
 
 namespace Longshot.Platform.Host;
 
-/// <summary>A reward the host pays back after a watched video: the operation to call, by name, on the object of that name.</summary>
-public readonly record struct RewardCallback(string ObjectName, string Operation);
+/// <summary>A reward the host pays back after a watched video: the operation to call, by name, on the object of that name, and what the player gets, in words.</summary>
+public readonly record struct RewardCallback(string ObjectName, string Operation, string Prize);
 
 /// <summary>Which object asked for which rewarded video, and the operation that pays it: the host's half of the contract.</summary>
 public static class RewardCallbacks
@@ -21,11 +22,11 @@ public static class RewardCallbacks
 
     public static readonly FrozenDictionary<string, RewardCallback> ByMessage = new Dictionary<string, RewardCallback>
     {
-        ["ShowCoins2000AD"] = new(StoreCoinsObject, "Coins2000"),
-        ["ShowCoins1500AD"] = new(InGameCanvas.CanvasName, "Coins1500"),
-        ["ShowResurrectionAD"] = new(InGameCanvas.CanvasName, "Resurrection"),
-        ["ShowBulletAD"] = new(InGameCanvas.CanvasName, "Revord"),
-        ["ShowSpearAD"] = new(UpgradesObject, "Revord"),
-        ["ShowVoidSpearAD"] = new(UpgradesObject, "Revoid"),
+        ["ShowCoins2000AD"] = new(StoreCoinsObject, "Coins2000", "2000 金币"),
+        ["ShowCoins1500AD"] = new(InGameCanvas.CanvasName, "Coins1500", $"{MissionRewards.FreeCoins} 金币"),
+        ["ShowResurrectionAD"] = new(InGameCanvas.CanvasName, "Resurrection", "再来一次的机会"),
+        ["ShowBulletAD"] = new(InGameCanvas.CanvasName, "Revord", "免费子弹"),
+        ["ShowSpearAD"] = new(UpgradesObject, "Revord", "这把枪"),
+        ["ShowVoidSpearAD"] = new(UpgradesObject, "Revoid", "一次解锁进度"),
     }.ToFrozenDictionary(StringComparer.Ordinal);
 }
