@@ -1,6 +1,5 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
@@ -28,17 +27,7 @@ public sealed class InGameScreensTests(WindowFixture window)
     {
         GameStatics.Reset();
         StaticVariables.iUnlockLevels = 3;
-        using var host = window.Host(width, height);
-        using var interfaceRenderer = new RaylibUiRenderer();
-        window.Window.AddOverlay(interfaceRenderer);
-        try
-        {
-            Play(host);
-        }
-        finally
-        {
-            window.Window.RemoveOverlay(interfaceRenderer);
-        }
+        window.WithInterface(width, height, Play);
     }
 
     private void Play(GameHost host)
@@ -114,12 +103,7 @@ public sealed class InGameScreensTests(WindowFixture window)
     {
         window.Window.RequestScreenshot(Path.Combine(AppContext.BaseDirectory, "screenshots", $"ingame-{state}-{Screen.width}x{Screen.height}.png"));
         var shot = window.Capture(host);
-        Canvas.ForceUpdateCanvases();
-        foreach (var button in EngineObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled))
-        {
-            var r = button.rectTransform.screenRect;
-            Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= shot.Width && r.yMax <= shot.Height, $"{state}: '{button.name}' runs out of the {shot.Width}×{shot.Height} window: {r}");
-        }
+        WindowFixture.AssertButtonsInside(shot, state);
 
         if (mainButton is null)
         {

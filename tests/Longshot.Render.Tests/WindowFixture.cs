@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.UI;
+using Longshot.Engine.UI;
 
 namespace Longshot.Render.Tests;
 
@@ -58,6 +60,33 @@ public sealed class WindowFixture : IDisposable
         Window.RequestCapture();
         host.Step();
         return Window.LastCapture ?? throw new InvalidOperationException("The frame was not read back.");
+    }
+
+    /// <summary>Runs <paramref name="show"/> on a fresh game of that size, its interface drawn over the frame.</summary>
+    public void WithInterface(int width, int height, Action<GameHost> show)
+    {
+        using var host = Host(width, height);
+        using var interfaceRenderer = new RaylibUiRenderer();
+        Window.AddOverlay(interfaceRenderer);
+        try
+        {
+            show(host);
+        }
+        finally
+        {
+            Window.RemoveOverlay(interfaceRenderer);
+        }
+    }
+
+    /// <summary>Fails, naming the button, when a button on show runs out of the captured window.</summary>
+    public static void AssertButtonsInside(ScreenCapture shot, string state)
+    {
+        Canvas.ForceUpdateCanvases();
+        foreach (var button in EngineObject.FindObjectsOfType<Button>().Where(b => b.isActiveAndEnabled && b.transform.lossyScale.X > 0.5f))
+        {
+            var r = button.rectTransform.screenRect;
+            Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= shot.Width && r.yMax <= shot.Height, $"{state}: '{button.name}' runs out of the {shot.Width}×{shot.Height} window: {r}");
+        }
     }
 
     public void Dispose() => window?.Dispose();

@@ -1,6 +1,6 @@
 namespace Longshot.Game.Monetization;
 
-/// <summary>A button whose service is not connected: its click is only logged.</summary>
+/// <summary>A button whose service is not connected: its click is logged and the player told that it is not available.</summary>
 public sealed class FBLikeHandler : UnconnectedServiceButton
 {
 }

@@ -6,7 +6,8 @@ namespace Longshot.Game.Monetization;
 
 /// <summary>
 /// The more-games tile of an outcome page: one of the ad scheduler's more-games pictures at a time,
-/// the next one on each opening (kept across starts); a tile opens its game's address.
+/// the next one on each opening (kept across starts); a tile opens its game's address through the
+/// scheduler's checked opener.
 /// </summary>
 public sealed class LCMoreGames : Behaviour
 {
@@ -22,9 +23,6 @@ public sealed class LCMoreGames : Behaviour
 
     /// <summary>Tiles in use; 0 until <see cref="CreateMGList"/>, which keeps tile 0 the one shown.</summary>
     public int MgListCount;
-
-    /// <summary>Opens the address of a tile (scene data).</summary>
-    public IUrlOpener _urlOpener = null!;
 
     public void Open()
     {
@@ -84,7 +82,7 @@ public sealed class LCMoreGames : Behaviour
             return;
         }
 
-        _urlOpener.Open(scheduler.MgLinkToList[index]);
+        scheduler._urlOpener.Open(scheduler.MgLinkToList[index]);
     }
 
     public void Close() => gameObject.SetActive(false);

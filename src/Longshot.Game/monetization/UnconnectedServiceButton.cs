@@ -5,22 +5,22 @@ namespace Longshot.Game.Monetization;
 
 /// <summary>
 /// A button of a platform service that this build does not connect: its click writes its line to the
-/// log and then does what little the ad scheduler offers for it, if anything.
+/// log and then does what little the ad scheduler offers for it; where that is nothing, a toast tells the
+/// player so instead of leaving the press unanswered.
 /// </summary>
 public abstract class UnconnectedServiceButton : Behaviour
 {
     public const string LeaderboardsLine = "--- Show Leaderboards click";
     public const string AchievementsLine = "--- Show Achievements click";
+    public const string NotAvailableToast = "该功能暂未开放，敬请期待";
 
     /// <summary>The coins its service would pay (scene data); only the follow buttons use them.</summary>
     public int RewardCoins;
 
     protected virtual string ClickLine => LeaderboardsLine;
 
-    /// <summary>What the click asks of the scheduler after the log line; nothing unless told.</summary>
-    protected virtual void Act(AdManager scheduler)
-    {
-    }
+    /// <summary>What the click asks of the scheduler after the log line; the not-available toast unless told.</summary>
+    protected virtual void Act(AdManager scheduler) => scheduler.ShowToast(NotAvailableToast);
 
     protected override void Start()
     {

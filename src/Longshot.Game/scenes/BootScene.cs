@@ -56,6 +56,7 @@ public static class BootScene
         scheduler._urlOpener = services.UrlOpener;
         scheduler.menuAdImg = HouseAd.Picture();
         scheduler.MenuAdLinkTo = WebViewController.StorePagePrefix + AppIdentity.PackageIdentifier;
+        RetentionOffers.Configure(scheduler);
         scheduler.Loading = BuildLoading(go.transform);
         scheduler._welcomeGiftPage = WelcomeGiftPageBuilder.Build();
     }

@@ -204,7 +204,6 @@ public sealed class RetentionPagesTests : GameTest
         var page = new GameObject("MoreGames");
         page.transform.SetParent(canvas, false);
         var tiles = page.AddComponent<LCMoreGames>();
-        tiles._urlOpener = services.Opener;
         for (var i = 0; i < count; i++)
         {
             var tile = new GameObject("Tile" + i);

@@ -31,6 +31,7 @@ public static class InGameCanvas
         PausePage.Build(pages, handler);
         ContinuePage.Build(pages, handler);
         OutcomeScreens.Build(pages, handler);
+        Retention.MoreGamesTileBuilder.Build(handler.obj_LC!);
         GiftPopups.Build(pages, handler);
         canvas.gameObject.AddComponent<PauseKey>().ui = handler;
         return handler;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
@@ -16,19 +17,22 @@ internal static class SettingsPopupBuilder
 
     public static GameObject Build(Transform canvas, MenuHandler menu)
     {
-        var (root, card, fade) = Popup(canvas, PopupName, new Vector2(760f, 640f));
+        var (root, card, fade) = Popup(canvas, PopupName, new Vector2(760f, 760f));
         UiKit.Title(card.transform, "设置", -60f, 700f);
 
-        var sound = Routed(UiKit.SecondaryButton(card.transform, "Sounds", "声音 关闭", Centre, new Vector2(-165f, 110f), RowButton), menu.OnButtonClick);
+        var sound = Routed(UiKit.SecondaryButton(card.transform, "Sounds", "声音 关闭", Centre, new Vector2(-165f, 190f), RowButton), menu.OnButtonClick);
         menu.Sound_text = sound.Label;
-        var signIn = Routed(UiKit.SecondaryButton(card.transform, "SignIn", "登录", Centre, new Vector2(165f, 110f), RowButton), menu.OnButtonClick);
+        var signIn = Routed(UiKit.SecondaryButton(card.transform, "SignIn", "登录", Centre, new Vector2(165f, 190f), RowButton), menu.OnButtonClick);
         menu.spr_SignOut = Mark(signIn.rectTransform, "SignedIn", KitIcons.Tick, KitColors.Success);
         menu.spr_SignIn = Mark(signIn.rectTransform, "SignedOut", KitIcons.Lock, KitColors.Muted);
         menu.spr_SignIn.SetActive(false);
-        var more = Routed(UiKit.SecondaryButton(card.transform, "MoreGames", "更多游戏", Centre, new Vector2(-165f, -10f), RowButton), menu.OnButtonClick);
-        var promo = Routed(UiKit.SecondaryButton(card.transform, "Promo", "兑换码", Centre, new Vector2(165f, -10f), RowButton), menu.OnButtonClick);
-        var coins = Routed(UiKit.SecondaryButton(card.transform, "FreeCoins", "免费金币", Centre, new Vector2(-165f, -130f), RowButton), menu.OnButtonClick);
-        var gift = Routed(UiKit.SecondaryButton(card.transform, "FreeGift", "免费礼物", Centre, new Vector2(165f, -130f), RowButton), menu.OnButtonClick);
+        var more = Routed(UiKit.SecondaryButton(card.transform, "MoreGames", "更多游戏", Centre, new Vector2(-165f, 70f), RowButton), menu.OnButtonClick);
+        MoreGamesBadgeBuilder.Build(more.rectTransform);
+        var promo = Routed(UiKit.SecondaryButton(card.transform, "Promo", "兑换码", Centre, new Vector2(165f, 70f), RowButton), menu.OnButtonClick);
+        var coins = Routed(UiKit.SecondaryButton(card.transform, "FreeCoins", "免费金币", Centre, new Vector2(-165f, -50f), RowButton), menu.OnButtonClick);
+        var gift = Routed(UiKit.SecondaryButton(card.transform, "FreeGift", "免费礼物", Centre, new Vector2(165f, -50f), RowButton), menu.OnButtonClick);
+        ServiceButtonsBuilder.Build(card.transform, new Vector2(0f, -165f));
+        SessionCountReadout.Build(card.transform);
         var back = Routed(UiKit.PrimaryButton(card.transform, "Back", "返回", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 90f)), menu.OnButtonClick);
 
         var entry = root.AddComponent<PopUpAnimationHandler>();

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Monetization;
+using Longshot.Game.UI.Kit;
+
+namespace Longshot.Game.Scenes.Retention;
+
+/// <summary>
+/// The more-games tile beside the level-complete card: a small card at the screen's right edge with one
+/// of the ad scheduler's pictures and its caption; the screen tells the scheduler when it shows.
+/// </summary>
+public static class MoreGamesTileBuilder
+{
+    public const string RootName = "MoreGames";
+    public const string TilePrefix = "MoreGamesTile";
+
+    private static readonly Vector2 CardSize = new(300f, 380f);
+    private static readonly Vector2 PictureSize = new(252f, 252f);
+
+    /// <summary>Adds the tile to <paramref name="levelComplete"/>, the screen's root, one picture per tile of the scheduler's.</summary>
+    public static LCMoreGames Build(GameObject levelComplete)
+    {
+        var card = UiKit.Element(RootName, levelComplete.transform, new Vector2(1f, 0.5f), new Vector2(-(CardSize.X / 2f) - 40f, 0f), CardSize);
+        UiKit.Panel(card);
+        var tiles = card.gameObject.AddComponent<LCMoreGames>();
+        UiKit.Caption(UiKit.Element("Caption", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(CardSize.X - 30f, 40f)), "更多游戏");
+        UiKit.Body(UiKit.Element("Hint", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(CardSize.X - 30f, 44f)), "点击看看");
+
+        var pictures = AdManager.instance?.MgImgList.Count ?? 0;
+        for (var i = 0; i < pictures; i++)
+        {
+            var index = i;
+            var tile = UiKit.Centred(TilePrefix + i, card.transform, new Vector2(0f, -4f), PictureSize);
+            var picture = tile.gameObject.AddComponent<Image>();
+            var button = tile.gameObject.AddComponent<Button>();
+            button.targetGraphic = picture;
+            button.onClick.AddListener(() => tiles.MGBtnClick(index));
+            tiles.MGList.Add(tile.gameObject);
+        }
+
+        tiles.CreateMGList(pictures);
+        levelComplete.AddComponent<LevelCompleteOffers>();
+        return tiles;
+    }
+}
