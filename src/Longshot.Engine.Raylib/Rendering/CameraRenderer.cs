@@ -36,7 +36,7 @@ internal sealed class CameraRenderer : IDisposable
     private readonly SkyPainter sky = new();
     private readonly ParticlePainter particles = new();
     private readonly OverlayPainter overlays = new();
-    private readonly LitShader streamed = new(ShaderSources.StreamedVertex, ShaderSources.LitFragment, instanced: false);
+    private readonly LitShader streamed = new(ShaderSources.WorldSpaceVertex, ShaderSources.LitFragment, instanced: false);
     private readonly MovingRenderers moving = new();
 
     public CameraRenderer() => DriverWarmup.Run(lit, streamed, worldShaders, sky, Resources);

@@ -17,7 +17,7 @@ internal sealed class ParticlePainter : IDisposable
 
     public ParticlePainter()
     {
-        shader = RL.LoadShaderFromMemory(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
+        shader = RL.LoadShaderFromMemory(ShaderSources.WorldSpaceVertex, ShaderSources.ParticleFragment);
         cameraPosition = RL.GetShaderLocation(shader, "cameraPosition");
         fogColor = RL.GetShaderLocation(shader, "fogColor");
         fogRange = RL.GetShaderLocation(shader, "fogRange");

@@ -36,10 +36,10 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Moving meshes streamed in world space (see <see cref="StreamChunk"/>): positions and normals are
-    /// transformed already, so the pixels are those of <see cref="InstancedVertex"/>'s draws.
+    /// Vertices already in world space: moving meshes streamed per material (see <see cref="StreamChunk"/>),
+    /// whose pixels are then those of <see cref="InstancedVertex"/>'s draws, and the particles' billboards.
     /// </summary>
-    public const string StreamedVertex = """
+    public const string WorldSpaceVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -257,25 +257,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Billboards from the immediate-mode batch, in world space, fogged like the world.</summary>
-    public const string ParticleVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vertexPosition;
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
+    /// <summary>Billboards from the immediate-mode batch, in world space (drawn through <see cref="WorldSpaceVertex"/>), fogged like the world.</summary>
     public const string ParticleFragment = """
         #version 330
         in vec3 fragPosition;

@@ -77,7 +77,8 @@ public static class ErrorScreen
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
-        var unit = Math.Min(width / 1280f, height / 720f);
+        // Scaled with the window, but never so small that a narrow window's text is hard to read.
+        var unit = Math.Max(Math.Min(width / 1280f, height / 720f), 0.85f);
         var margin = 72f * unit;
         var column = Math.Min(width - (2f * margin), 1100f * unit);
         var left = (width - column) / 2f;

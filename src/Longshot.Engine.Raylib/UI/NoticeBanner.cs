@@ -17,7 +17,7 @@ public sealed class NoticeBanner : IFrameOverlay, IDisposable
     private static readonly Raylib_cs.Color Accent = new(222, 164, 60, 255);
     private static readonly Raylib_cs.Color Ink = new(240, 242, 245, 255);
 
-    private readonly FontAtlases fonts = new(FontAtlases.DefaultPath);
+    private FontAtlases? fonts;
     private string? text;
     private float left;
 
@@ -30,13 +30,15 @@ public sealed class NoticeBanner : IFrameOverlay, IDisposable
     /// <summary>Shows <paramref name="notice"/> from the next frame on.</summary>
     public void Show(string notice)
     {
+        // Most runs show no notice: the font is read for the first one.
+        fonts ??= new FontAtlases(FontAtlases.DefaultPath);
         text = notice;
         left = ShownSeconds;
     }
 
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
-        if (text is null)
+        if (text is null || fonts is null)
         {
             return;
         }
@@ -60,7 +62,7 @@ public sealed class NoticeBanner : IFrameOverlay, IDisposable
         RL.DrawTextEx(font, text, new Vector2(box.X + (28f * unit), box.Y + (12f * unit)), size, 0f, Fade(Ink, alpha));
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose() => fonts?.Dispose();
 
     private static Raylib_cs.Color Fade(Raylib_cs.Color color, float alpha) => color with { A = (byte)(color.A * alpha) };
 }
