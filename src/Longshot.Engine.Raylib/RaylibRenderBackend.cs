@@ -21,6 +21,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private Scene? lastScene;
     private RenderWorld? lastWorld;
     private string? screenshotPath;
+    private ScreenshotRequest? gameScreenshot;
     private bool captureRequested;
     private bool disposed;
 
@@ -129,6 +130,11 @@ public sealed class RaylibRenderBackend : IRenderBackend
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         FollowWindow(runtime.Display);
+        if (runtime.Display.TakeScreenshotRequest() is { } request)
+        {
+            gameScreenshot = request;
+            captureRequested = true;
+        }
         var world = runtime.GetOrAddSystem<RenderWorld>();
         var scene = SceneManager.GetActiveScene();
         if (runtime != lastRuntime || scene != lastScene || world != lastWorld)
@@ -216,6 +222,26 @@ public sealed class RaylibRenderBackend : IRenderBackend
         display.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
+    // A picture the player asked for: a folder or file that cannot be written is reported, never thrown.
+    private static void SaveForGame(Image image, ScreenshotRequest request)
+    {
+        Exception? error = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(request.Path))!);
+            if (!RL.ExportImage(image, request.Path))
+            {
+                error = new IOException($"Could not write the screenshot '{request.Path}'.");
+            }
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+        {
+            error = refused;
+        }
+
+        request.Done(request, error);
+    }
+
     private unsafe void Capture()
     {
         captureRequested = false;
@@ -236,6 +262,12 @@ public sealed class RaylibRenderBackend : IRenderBackend
                 }
 
                 Log.Info($"Screenshot saved: {path}");
+            }
+
+            if (gameScreenshot is { } request)
+            {
+                gameScreenshot = null;
+                SaveForGame(image, request);
             }
         }
         finally

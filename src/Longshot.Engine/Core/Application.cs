@@ -23,6 +23,9 @@ public static class Application
         set => Lifetime.Reachability = value;
     }
 
+    /// <summary>The folder the game keeps its files in (the store, the log, screenshots); null when nothing is kept on disk.</summary>
+    public static string? persistentDataPath => Lifetime.DataPath;
+
     /// <summary>Ends the app at the end of the frame.</summary>
     public static void Quit()
     {
@@ -35,6 +38,9 @@ public static class Application
 public sealed class AppLifetime : EngineSystem
 {
     public bool QuitRequested { get; set; }
+
+    /// <summary>The data folder the host plays with; null when the store is in memory.</summary>
+    public string? DataPath { get; set; }
 
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 }

@@ -12,6 +12,20 @@ public sealed class Display
     /// <summary>Seconds of no input before the screen may dim, or <see cref="SleepTimeout.NeverSleep"/>.</summary>
     public int SleepTimeout { get; set; } = Core.SleepTimeout.SystemSetting;
 
+    /// <summary>The picture the game has asked to save and the window has not yet taken; headless, none is ever taken.</summary>
+    public ScreenshotRequest? PendingScreenshot { get; private set; }
+
+    /// <summary>Asks the window to save the next drawn frame; a later request replaces one not yet taken.</summary>
+    public void RequestScreenshot(ScreenshotRequest request) => PendingScreenshot = request;
+
+    /// <summary>The window takes the request it is about to carry out.</summary>
+    public ScreenshotRequest? TakeScreenshotRequest()
+    {
+        var request = PendingScreenshot;
+        PendingScreenshot = null;
+        return request;
+    }
+
     /// <summary>Called by the window when its size changes, and by tests that want another shape.</summary>
     public void Resize(int width, int height)
     {
@@ -43,6 +57,10 @@ public static class Screen
         get => Runtime.Current.Display.FullScreen;
         set => Runtime.Current.Display.FullScreen = value;
     }
+
+    /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> hears whether it was written.</summary>
+    public static void CaptureScreenshot(string path, Action<ScreenshotRequest, Exception?> done) =>
+        Runtime.Current.Display.RequestScreenshot(new ScreenshotRequest(path, done));
 
     public static int sleepTimeout
     {

@@ -67,6 +67,8 @@ public sealed class GameHost : IDisposable
         {
             Runtime.AddSystem(system);
         }
+
+        Runtime.GetOrAddSystem<AppLifetime>().DataPath = options.DataFolder?.Path;
     }
 
     public Runtime Runtime { get; }

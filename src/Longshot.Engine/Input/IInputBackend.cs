@@ -18,6 +18,8 @@ public sealed class InputState
 {
     public const int MouseButtonCount = 3;
     public static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    public static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    public static readonly int GamepadAxisCount = Enum.GetValues<GamepadAxis>().Length;
 
     public Vector2 MousePosition { get; set; }
 
@@ -28,11 +30,19 @@ public sealed class InputState
 
     public bool[] Keys { get; } = new bool[KeyCount];
 
+    /// <summary>The first gamepad's buttons; all let go when none is connected.</summary>
+    public bool[] GamepadButtons { get; } = new bool[GamepadButtonCount];
+
+    /// <summary>The first gamepad's axes, by <see cref="GamepadAxis"/>; all 0 when none is connected.</summary>
+    public float[] GamepadAxes { get; } = new float[GamepadAxisCount];
+
     public void CopyTo(InputState other)
     {
         other.MousePosition = MousePosition;
         other.ScrollDelta = ScrollDelta;
         Array.Copy(MouseButtons, other.MouseButtons, MouseButtonCount);
         Array.Copy(Keys, other.Keys, KeyCount);
+        Array.Copy(GamepadButtons, other.GamepadButtons, GamepadButtonCount);
+        Array.Copy(GamepadAxes, other.GamepadAxes, GamepadAxisCount);
     }
 }

@@ -4,7 +4,7 @@ using Longshot.Engine.Core;
 namespace Longshot.Engine.Input;
 
 /// <summary>
-/// What game code asks about the mouse, touches and keys. Positions are display pixels, origin at the
+/// What game code asks about the mouse, touches, keys and the gamepad. Positions are display pixels, origin at the
 /// bottom-left, y up. Touch 0 is the left mouse button; "Fire1" is the left mouse button too.
 /// </summary>
 public static class Input
@@ -36,6 +36,18 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => Free && System.GetKeyDown(key);
 
     public static bool GetKeyUp(KeyCode key) => Free && System.GetKeyUp(key);
+
+    /// <summary>The first key that went down this frame (a key being rebound takes it); <see cref="KeyCode.None"/> when none did.</summary>
+    public static KeyCode anyKeyDown => Free ? System.FirstKeyDown() : KeyCode.None;
+
+    public static bool GetGamepadButton(GamepadButton button) => Free && System.GetGamepadButton(button);
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => Free && System.GetGamepadButtonDown(button);
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => Free && System.GetGamepadButtonUp(button);
+
+    /// <summary>A stick's or trigger's position; 0 while something over the game holds the input.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => Free ? System.GetGamepadAxis(axis) : 0f;
 
     public static bool GetButton(string buttonName) => GetMouseButton(VirtualButton(buttonName));
 

@@ -79,11 +79,34 @@ public sealed class InputSystem : EngineSystem
 
     public bool GetMouseButtonUp(int button) => ValidButton(button) && !current.MouseButtons[button] && previous.MouseButtons[button];
 
-    public bool GetKey(KeyCode key) => current.Keys[(int)key];
+    // The gamepad's B is a back key as well, so it reads as Escape wherever the game asks for the back key.
+    public bool GetKey(KeyCode key) => Held(current, key);
 
-    public bool GetKeyDown(KeyCode key) => current.Keys[(int)key] && !previous.Keys[(int)key];
+    public bool GetKeyDown(KeyCode key) => Held(current, key) && !Held(previous, key);
 
-    public bool GetKeyUp(KeyCode key) => !current.Keys[(int)key] && previous.Keys[(int)key];
+    public bool GetKeyUp(KeyCode key) => !Held(current, key) && Held(previous, key);
+
+    /// <summary>The first key that went down this frame, in <see cref="KeyCode"/> order; <see cref="KeyCode.None"/> when none did.</summary>
+    public KeyCode FirstKeyDown()
+    {
+        for (var key = KeyCode.None + 1; (int)key < InputState.KeyCount; key++)
+        {
+            if (GetKeyDown(key))
+            {
+                return key;
+            }
+        }
+
+        return KeyCode.None;
+    }
+
+    public bool GetGamepadButton(GamepadButton button) => current.GamepadButtons[(int)button];
+
+    public bool GetGamepadButtonDown(GamepadButton button) => current.GamepadButtons[(int)button] && !previous.GamepadButtons[(int)button];
+
+    public bool GetGamepadButtonUp(GamepadButton button) => !current.GamepadButtons[(int)button] && previous.GamepadButtons[(int)button];
+
+    public float GetGamepadAxis(GamepadAxis axis) => current.GamepadAxes[(int)axis];
 
     /// <summary>Touch 0 while the left button is held, and in the frame it is let go.</summary>
     public int TouchCount => GetMouseButton(0) || GetMouseButtonUp(0) ? 1 : 0;
@@ -102,6 +125,9 @@ public sealed class InputSystem : EngineSystem
         var delta = phase == TouchPhase.Began ? Vector2.Zero : MouseDelta;
         return new Touch(0, current.MousePosition, delta, phase);
     }
+
+    private static bool Held(InputState state, KeyCode key) =>
+        state.Keys[(int)key] || (key == KeyCode.Escape && state.GamepadButtons[(int)GamepadButton.B]);
 
     private static bool ValidButton(int button) =>
         button is >= 0 and < InputState.MouseButtonCount

@@ -46,6 +46,13 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     public void ReleaseMouse(int button = 0) => live.MouseButtons[button] = false;
 
+    public void HoldGamepad(GamepadButton button) => live.GamepadButtons[(int)button] = true;
+
+    public void ReleaseGamepad(GamepadButton button) => live.GamepadButtons[(int)button] = false;
+
+    /// <summary>Puts a stick or trigger at <paramref name="value"/> until it is set again.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) => live.GamepadAxes[(int)axis] = value;
+
     /// <summary>Wheel movement reported in the next frame only.</summary>
     public void Scroll(Vector2 delta) => pendingScroll += delta;
 
@@ -57,6 +64,15 @@ public sealed class ScriptedInputBackend : IInputBackend
         RequirePositive(frames);
         At(0, s => s.Keys[(int)key] = true);
         At(frames, s => s.Keys[(int)key] = false);
+        return this;
+    }
+
+    /// <summary>Holds the gamepad button for <paramref name="frames"/> frames, then lets it go.</summary>
+    public ScriptedInputBackend Tap(GamepadButton button, int frames = 1)
+    {
+        RequirePositive(frames);
+        At(0, s => s.GamepadButtons[(int)button] = true);
+        At(frames, s => s.GamepadButtons[(int)button] = false);
         return this;
     }
 

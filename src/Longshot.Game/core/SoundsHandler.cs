@@ -6,7 +6,8 @@ namespace Longshot.Game.Core;
 
 /// <summary>
 /// The one sound service of the app, kept across scene loads: one music track at a time, faded in on
-/// each switch; effects played as overlapping one-shots; and the player's sound on/off toggle.
+/// each switch; effects played as overlapping one-shots; and the player's sound on/off toggle. The
+/// player's music and effects volumes (<see cref="PlayerSettings"/>) scale what sound-on plays.
 /// </summary>
 public sealed class SoundsHandler : Behaviour
 {
@@ -15,6 +16,9 @@ public sealed class SoundsHandler : Behaviour
     private const float GamePlayVolume = 0.7f;
 
     private Action<float>? fadeStep;
+
+    // The music's volume before the player's music volume scales it: what the fades and the toggle set.
+    private float musicLevel;
 
     /// <summary>The running service, set when it is created.</summary>
     public static SoundsHandler? Instance { get; internal set; }
@@ -69,7 +73,7 @@ public sealed class SoundsHandler : Behaviour
 
         Music.clip = _BGSounds[(int)mSource];
         Music.Play();
-        Music.volume = 0f;
+        updateVolumePlovar(0f);
         BGVolume = Math.Min(StaticVariables.iSoundStatus, mSource == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
         FadeVolumeOfBG(false);
     }
@@ -112,10 +116,10 @@ public sealed class SoundsHandler : Behaviour
         var status = StaticVariables.iSoundStatus == 1 ? 0 : 1;
         StaticVariables.iSoundStatus = status;
         Tween.Cancel(gameObject);
-        Effects.volume = status;
+        Effects.volume = status * PlayerSettings.EffectsVolume;
         AudioListener.volume = status;
         BGVolume = Math.Min(status, mState == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
-        Music.volume = MenuVolume;
+        updateVolumePlovar(MenuVolume);
         Log.Info($"---- ChangeSoundState: sound is now {status}");
     }
 
@@ -127,11 +131,22 @@ public sealed class SoundsHandler : Behaviour
     {
         var target = FadeOut ? 0f : BGVolume;
         Tween.Cancel(gameObject);
-        Tween.Value(gameObject, Music.volume, target, FadeSeconds, fadeStep ??= updateVolumePlovar).SetEase(Ease.Linear).SetIgnoreTimeScale();
+        Tween.Value(gameObject, musicLevel, target, FadeSeconds, fadeStep ??= updateVolumePlovar).SetEase(Ease.Linear).SetIgnoreTimeScale();
     }
 
-    /// <summary>Sets the music's volume; each step of a fade.</summary>
-    public void updateVolumePlovar(float vl) => Music.volume = vl;
+    /// <summary>Sets the music's volume, scaled by the player's music volume; each step of a fade.</summary>
+    public void updateVolumePlovar(float vl)
+    {
+        musicLevel = vl;
+        Music.volume = vl * PlayerSettings.MusicVolume;
+    }
+
+    /// <summary>Takes the player's music and effects volumes on at once, mid-track and mid-fade too.</summary>
+    public void ApplyVolumes()
+    {
+        Music.volume = musicLevel * PlayerSettings.MusicVolume;
+        Effects.volume = StaticVariables.iSoundStatus * PlayerSettings.EffectsVolume;
+    }
 
     public void PlayButtonSound() => PlayOnce(_ButtonSound, nameof(_ButtonSound));
 
@@ -151,9 +166,9 @@ public sealed class SoundsHandler : Behaviour
         DontDestroyOnLoad(gameObject);
 
         var status = StaticVariables.iSoundStatus;
-        Effects.volume = status;
+        Effects.volume = status * PlayerSettings.EffectsVolume;
         BGVolume = Math.Min(status, MenuVolume);
-        Music.volume = BGVolume;
+        updateVolumePlovar(BGVolume);
     }
 
     private void PlayAnyOf(AudioClip[] clips, string field)
@@ -177,7 +192,7 @@ public sealed class SoundsHandler : Behaviour
         }
 
         // The setting may have changed anywhere since the last effect (the menu turns sound on by itself).
-        Effects.volume = StaticVariables.iSoundStatus;
+        Effects.volume = StaticVariables.iSoundStatus * PlayerSettings.EffectsVolume;
         Effects.PlayOneShot(clip);
     }
 }

@@ -15,6 +15,7 @@ namespace Longshot.Game.Gameplay;
 /// begins where steering is allowed steers, for the whole of its drag: not one in the left sixth of the
 /// screen (the zoom slider lies there), on an interface control such as the fire button, outside play or
 /// while the weapon reloads, even after the pointer moves on into the steering area.
+/// A gamepad's left stick steers through the same drag.
 /// Angles follow the engine's left-handed axes: a positive yaw turns right, a negative pitch looks up.
 /// </summary>
 public sealed class CameraController : Behaviour
@@ -33,6 +34,15 @@ public sealed class CameraController : Behaviour
     public const float MouseDivisor = 20f;
     public const float TouchZoomedDivisor = 100f;
     public const float TouchDivisor = 40f;
+
+    /// <summary>How far the stick must leave its rest before it steers.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>Screen widths per second a stick pushed all the way moves its pointer.</summary>
+    public const float StickScreensPerSecond = 0.3f;
+
+    private bool stickSteering;
+    private Vector2 stickPoint;
 
     public static CameraController? myScript { get; set; }
 
@@ -152,6 +162,8 @@ public sealed class CameraController : Behaviour
             SteerByTouch();
         }
 
+        SteerByStick();
+
         var t = Time.time;
         extraXVal = MathF.Sin(t) / 100f;
         extraYVal = MathF.Cos(t) / 100f;
@@ -235,6 +247,31 @@ public sealed class CameraController : Behaviour
         }
     }
 
+    // The left stick steers as a drag does: it pushes a pointer of its own, anchored where the stick left its
+    // rest, through the same drag formula, sensitivities and limits; a held mouse button takes over.
+    private void SteerByStick()
+    {
+        var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), Input.GetGamepadAxis(GamepadAxis.LeftY));
+        var push = stick.Length();
+        if (push < StickDeadZone || Input.GetMouseButton(0))
+        {
+            stickSteering = false;
+            return;
+        }
+
+        if (!stickSteering)
+        {
+            stickSteering = true;
+            stickPoint = Vector2.Zero;
+            Anchor(stickPoint);
+        }
+
+        // Squared, so small pushes aim finely and a full push turns fast.
+        stickPoint += stick * (push * StickScreensPerSecond * Screen.width * Time.deltaTime);
+        secondPoint = new Vector3(stickPoint, 0f);
+        ApplyDrag(IsZoomed ? MouseZoomedDivisor : MouseDivisor);
+    }
+
     private void Anchor(Vector2 point)
     {
         firstPoint = new Vector3(point, 0f);
@@ -243,11 +280,14 @@ public sealed class CameraController : Behaviour
     }
 
     // A drag across the whole width turns the view by 180 × k degrees, across the whole height by 90 × k;
-    // the limits shift by k as well.
+    // the limits shift by k as well. The player's sensitivity (one for the look, one for the zoomed scope)
+    // scales the turn, not the limits, and the vertical turn may be inverted.
     private void ApplyDrag(float divisor)
     {
         var k = _targetFieldOfView / divisor;
-        rotationX = Mathf.Clamp(xTemp + ((secondPoint.X - firstPoint.X) * 180f / Screen.width * k), _minXAngle + k, _maxXAngle + k);
-        rotationY = Mathf.Clamp(yTemp + ((secondPoint.Y - firstPoint.Y) * 90f / Screen.height * k), _minYAngle + k, _maxYAngle + k);
+        var turn = k * (IsZoomed ? PlayerSettings.ScopeSensitivity : PlayerSettings.LookSensitivity);
+        var vertical = PlayerSettings.InvertLook ? -1f : 1f;
+        rotationX = Mathf.Clamp(xTemp + ((secondPoint.X - firstPoint.X) * 180f / Screen.width * turn), _minXAngle + k, _maxXAngle + k);
+        rotationY = Mathf.Clamp(yTemp + (vertical * (secondPoint.Y - firstPoint.Y) * 90f / Screen.height * turn), _minYAngle + k, _maxYAngle + k);
     }
 }

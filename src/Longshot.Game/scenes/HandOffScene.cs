@@ -3,6 +3,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Content;
 using Longshot.Game.Scenes.HandOff;
+using Longshot.Game.Scenes.Settings;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
@@ -30,6 +31,8 @@ public static class HandOffScene
 
         // A transparent overlay must not take the taps meant for the page below it.
         image.raycastTarget = false;
+
+        DesktopControlsBuilder.Build(canvas.transform);
 
         handler._img = image;
         handler._levelDetails = LevelCatalog.Load();

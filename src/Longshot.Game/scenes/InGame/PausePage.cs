@@ -1,19 +1,22 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Game.Core;
+using Longshot.Game.Scenes.Settings;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.Scenes.InGame;
 
-/// <summary>The pause page: resume, and the routed buttons Retry, Sound and Home.</summary>
+/// <summary>The pause page: resume, the routed buttons Retry, Sound and Home, and the settings page over it.</summary>
 public static class PausePage
 {
     public const string PageName = "PausePage";
     public const string ResumeButtonName = "Resume";
+    public const string SettingsButtonName = "PauseSettings";
 
     public static void Build(Transform pages, UIHandler handler)
     {
-        var page = UiKit.ModalPage(pages, PageName, new Vector2(640f, 720f));
+        var page = UiKit.ModalPage(pages, PageName, new Vector2(640f, 840f));
         var card = page.Card.transform;
         UiKit.Title(card, "暂停", -70f, 560f);
         var centre = new Vector2(0.5f, 1f);
@@ -28,8 +31,12 @@ public static class PausePage
         sound.Button.BindByName(handler.OnButtonClick);
         handler.Sound_text = sound.Label;
         UiKit.SecondaryButton(card, "Home", "主菜单", centre, new Vector2(0f, -590f), size).Button.BindByName(handler.OnButtonClick);
+        var settings = UiKit.SecondaryButton(card, SettingsButtonName, "设置", centre, new Vector2(0f, -710f), size);
 
         page.Root.SetActive(false);
         handler.obj_Pause = page.Root;
+
+        // Built after the pause page, so it is drawn over it; paused play is the state it opens in.
+        settings.Button.onClick.AddListener(SettingsPageBuilder.Build(pages, eGameState.GamePlay).Open);
     }
 }

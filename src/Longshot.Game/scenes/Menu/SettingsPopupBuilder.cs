@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes.Retention;
+using Longshot.Game.Scenes.Settings;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
@@ -12,6 +14,7 @@ namespace Longshot.Game.Scenes.Menu;
 internal static class SettingsPopupBuilder
 {
     public const string PopupName = "Settings";
+    public const string GameSettingsButtonName = "GameSettings";
 
     private static readonly Vector2 RowButton = new(300f, 90f);
 
@@ -35,9 +38,14 @@ internal static class SettingsPopupBuilder
         SessionCountReadout.Build(card.transform);
         var back = Routed(UiKit.PrimaryButton(card.transform, "Back", "返回", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 90f)), menu.OnButtonClick);
 
+        // The desktop's own settings (controls, volumes, full screen) sit at the title's side, clear of the rows.
+        var desktop = UiKit.SecondaryButton(card.transform, GameSettingsButtonName, "游戏设置", Vector2.One, new Vector2(-125f, -62f), new Vector2(200f, 72f));
+        desktop.Label.fontSize = KitType.Body;
+        desktop.Button.onClick.AddListener(SettingsPageBuilder.Build(canvas, eGameState.Settings).Open);
+
         var entry = root.AddComponent<PopUpAnimationHandler>();
         entry.obj_CenterFade = fade;
-        entry.ScaleObjs = [sound.Button.transform, signIn.Button.transform, more.Button.transform, promo.Button.transform, coins.Button.transform, gift.Button.transform, back.Button.transform];
+        entry.ScaleObjs = [desktop.Button.transform, sound.Button.transform, signIn.Button.transform, more.Button.transform, promo.Button.transform, coins.Button.transform, gift.Button.transform, back.Button.transform];
         return root;
     }
 

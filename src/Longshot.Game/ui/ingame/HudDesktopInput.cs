@@ -6,30 +6,48 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.UI.InGame;
 
 /// <summary>
-/// The desktop's shortcuts to the HUD's controls: the mouse wheel moves the zoom slider, Z sends it all the
-/// way up or back down, and Space presses the fire control, through the controls' own handlers. It sits on the HUD, so it rests whenever the HUD
-/// is hidden, and it acts only in play with game time running, when the on-screen controls can be reached.
+/// The desktop's shortcuts to the HUD's controls, through the controls' own handlers: the mouse wheel and
+/// the zoom keys move the zoom slider, the full-zoom key sends it all the way up or back down, and the fire
+/// key presses the fire control. The keys are the player's (<see cref="KeyBindings"/>), read each frame, so
+/// a rebind counts at once. A gamepad does the same: the left trigger zooms in, the left bumper out, Y is
+/// the full zoom and the right trigger fires. It sits on the HUD, so it rests whenever the HUD is hidden,
+/// and it acts only in play with game time running, when the on-screen controls can be reached.
 /// </summary>
 public sealed class HudDesktopInput : Behaviour
 {
     /// <summary>Slider units one wheel notch moves: 16 notches cover the whole range.</summary>
     public const float WheelStep = 0.5f;
 
+    /// <summary>Slider ranges per second a held zoom key (or the trigger pressed all the way) moves.</summary>
+    public const float ZoomRangesPerSecond = 1f;
+
+    /// <summary>The fire trigger counts as pressed past this and let go below <see cref="TriggerRelease"/>, so a shaky finger fires once.</summary>
+    public const float TriggerPress = 0.5f;
+    public const float TriggerRelease = 0.3f;
+
+    private bool triggerHeld;
+
+    // Space (the fire key unless rebound) also takes a page's main button, the briefing's start or the pause
+    // page's Resume, which lets the game run again in that same frame: a press fires only once play had
+    // already been running the frame before, whichever of the two updates comes first.
+    private bool playableLastFrame;
+
     public ZoomSlider? zoom { get; set; }
 
     public FireControl? fire { get; set; }
-
-    // Space also takes a page's main button (the briefing's start, the pause page's Resume), which lets the
-    // game run again in that same frame: the key fires only once play had already been running the frame
-    // before, whichever of the two updates comes first.
-    private bool playableLastFrame;
 
     protected override void OnDisable() => playableLastFrame = false;
 
     protected override void Update()
     {
+        var fireKey = KeyBindings.KeyFor(ControlAction.Fire);
+        var trigger = Input.GetGamepadAxis(GamepadAxis.RightTrigger);
+        var triggerDown = !triggerHeld && trigger >= TriggerPress;
+        var triggerUp = triggerHeld && trigger < TriggerRelease;
+        triggerHeld = triggerDown || (triggerHeld && !triggerUp);
+
         // A release is always passed on, so a request made before a pause does not outlive the key.
-        if (Input.GetKeyUp(KeyCode.Space))
+        if (Input.GetKeyUp(fireKey) || triggerUp)
         {
             fire?.Release();
         }
@@ -41,21 +59,37 @@ public sealed class HudDesktopInput : Behaviour
             return;
         }
 
-        var notches = Input.mouseScrollDelta.Y;
-        if (notches != 0f && zoom?.MySlider is { } slider)
+        if (zoom?.MySlider is { } slider)
         {
-            // The slider reports the change, and its listener takes it through the zoom slider's handler.
+            MoveZoom(slider);
+        }
+
+        if (wasPlayable && (Input.GetKeyDown(fireKey) || triggerDown))
+        {
+            fire?.Press();
+        }
+    }
+
+    // Every change goes through the slider's value, whose listener takes it through the zoom slider's handler.
+    private static void MoveZoom(Engine.UI.Slider slider)
+    {
+        var notches = Input.mouseScrollDelta.Y;
+        if (notches != 0f)
+        {
             slider.value += notches * WheelStep;
         }
 
-        if (Input.GetKeyDown(KeyCode.Z) && zoom?.MySlider is { } zoomSlider)
+        var zoomIn = Math.Max(Input.GetKey(KeyBindings.KeyFor(ControlAction.ZoomIn)) ? 1f : 0f, Input.GetGamepadAxis(GamepadAxis.LeftTrigger));
+        var zoomOut = Input.GetKey(KeyBindings.KeyFor(ControlAction.ZoomOut)) || Input.GetGamepadButton(GamepadButton.LeftBumper) ? 1f : 0f;
+        var rate = zoomIn - zoomOut;
+        if (rate != 0f)
         {
-            zoomSlider.value = zoomSlider.value < zoomSlider.maxValue ? zoomSlider.maxValue : zoomSlider.minValue;
+            slider.value += rate * ZoomRangesPerSecond * (slider.maxValue - slider.minValue) * Time.deltaTime;
         }
 
-        if (wasPlayable && Input.GetKeyDown(KeyCode.Space))
+        if (Input.GetKeyDown(KeyBindings.KeyFor(ControlAction.FullZoom)) || Input.GetGamepadButtonDown(GamepadButton.Y))
         {
-            fire?.Press();
+            slider.value = slider.value < slider.maxValue ? slider.maxValue : slider.minValue;
         }
     }
 }

@@ -1,0 +1,79 @@
+using Longshot.Engine.Storage;
+
+namespace Longshot.Game.Core;
+
+/// <summary>
+/// The player's desktop settings, kept in the preferences store and read each time they are used, so a
+/// change applies at once. Out-of-range values (a hand-edited store) are brought back into range.
+/// </summary>
+public static class PlayerSettings
+{
+    public const string LookSensitivityKey = "Settings_LookSensitivity";
+    public const string ScopeSensitivityKey = "Settings_ScopeSensitivity";
+    public const string InvertLookKey = "Settings_InvertLook";
+    public const string MusicVolumeKey = "Settings_MusicVolume";
+    public const string EffectsVolumeKey = "Settings_EffectsVolume";
+    public const string FullScreenKey = "Settings_FullScreen";
+
+    /// <summary>Sensitivities scale the look's turn per pixel of drag; 1 is the game's own feel.</summary>
+    public const float MinSensitivity = 0.25f;
+    public const float MaxSensitivity = 3f;
+
+    /// <summary>Turn per pixel of drag with the scope unzoomed, times the game's own.</summary>
+    public static float LookSensitivity
+    {
+        get => Sensitivity(LookSensitivityKey);
+        set => Preferences.SetFloat(LookSensitivityKey, Math.Clamp(value, MinSensitivity, MaxSensitivity));
+    }
+
+    /// <summary>Turn per pixel of drag through the zoomed scope, times the game's own.</summary>
+    public static float ScopeSensitivity
+    {
+        get => Sensitivity(ScopeSensitivityKey);
+        set => Preferences.SetFloat(ScopeSensitivityKey, Math.Clamp(value, MinSensitivity, MaxSensitivity));
+    }
+
+    /// <summary>Dragging (or pushing the stick) up looks down instead of up.</summary>
+    public static bool InvertLook
+    {
+        get => Preferences.GetInt(InvertLookKey) == 1;
+        set => Preferences.SetInt(InvertLookKey, value ? 1 : 0);
+    }
+
+    /// <summary>0 to 1: scales the music that sound-on plays.</summary>
+    public static float MusicVolume
+    {
+        get => Volume(MusicVolumeKey);
+        set => Preferences.SetFloat(MusicVolumeKey, Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>0 to 1: scales the effects that sound-on plays.</summary>
+    public static float EffectsVolume
+    {
+        get => Volume(EffectsVolumeKey);
+        set => Preferences.SetFloat(EffectsVolumeKey, Math.Clamp(value, 0f, 1f));
+    }
+
+    public static bool FullScreen
+    {
+        get => Preferences.GetInt(FullScreenKey) == 1;
+        set => Preferences.SetInt(FullScreenKey, value ? 1 : 0);
+    }
+
+    /// <summary>Every setting back to the game's own, keys included, as one change.</summary>
+    public static void ResetToDefaults() => Preferences.WriteTogether(() =>
+    {
+        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, MusicVolumeKey, EffectsVolumeKey])
+        {
+            Preferences.DeleteKey(key);
+        }
+
+        KeyBindings.ResetToDefaults();
+    });
+
+    private static float Sensitivity(string key) => Clean(Preferences.GetFloat(key, 1f), MinSensitivity, MaxSensitivity, 1f);
+
+    private static float Volume(string key) => Clean(Preferences.GetFloat(key, 1f), 0f, 1f, 1f);
+
+    private static float Clean(float value, float min, float max, float fallback) => float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
+}

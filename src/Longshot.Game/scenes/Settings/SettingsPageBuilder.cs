@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.UI.Kit;
+using Longshot.Game.UI.Settings;
+
+namespace Longshot.Game.Scenes.Settings;
+
+/// <summary>
+/// The settings page, built hidden over a scene's pages (the menu's, or the mission's over its pause page):
+/// sliders and switches on the left, the mission's keys on the right, a line for what a rebind did, and
+/// the reset and back buttons.
+/// </summary>
+public static class SettingsPageBuilder
+{
+    public const string PageName = "SettingsPage";
+    public const string BackButtonName = "SettingsBack";
+    public const string ResetButtonName = "SettingsReset";
+    public const string InvertButtonName = "InvertLook";
+    public const string FullScreenButtonName = "FullScreen";
+
+    private static readonly Vector2 CardSize = new(1320f, 860f);
+    private const float LeftColumn = -330f;
+    private const float RightColumn = 330f;
+    private const float FirstRow = 250f;
+    private const float RowStep = 100f;
+
+    /// <summary>The name of an action's key control.</summary>
+    public static string KeyButtonName(ControlAction action) => $"Key{action}";
+
+    /// <summary>The name of a setting's slider, from its preferences key.</summary>
+    public static string SliderName(string settingKey) => settingKey.Replace("Settings_", string.Empty, StringComparison.Ordinal) + "Slider";
+
+    /// <summary>Builds the page hidden; its opening button acts in <paramref name="openState"/>.</summary>
+    public static SettingsPage Build(Transform pages, eGameState openState)
+    {
+        var kit = UiKit.ModalPage(pages, PageName, CardSize);
+        var card = kit.Card.transform;
+        var page = kit.Root.AddComponent<SettingsPage>();
+        page.openState = openState;
+        UiKit.Title(card, "设置", -60f, 800f);
+
+        page.look = Slider(card, 0, "视角灵敏度", PlayerSettings.LookSensitivityKey, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, Times, page.SetLookSensitivity);
+        page.scope = Slider(card, 1, "瞄准镜灵敏度", PlayerSettings.ScopeSensitivityKey, PlayerSettings.MinSensitivity, PlayerSettings.MaxSensitivity, Times, page.SetScopeSensitivity);
+        page.music = Slider(card, 2, "音乐音量", PlayerSettings.MusicVolumeKey, 0f, 1f, Percent, page.SetMusicVolume);
+        page.effects = Slider(card, 3, "音效音量", PlayerSettings.EffectsVolumeKey, 0f, 1f, Percent, page.SetEffectsVolume);
+
+        var switchSize = new Vector2(280f, 84f);
+        var invert = UiKit.SecondaryButton(card, InvertButtonName, string.Empty, Centre, new Vector2(LeftColumn - 150f, Row(4)), switchSize);
+        invert.Button.onClick.AddListener(page.ToggleInvertLook);
+        invert.Label.fontSize = KitType.Body;
+        page.invertCaption = invert.Label;
+        var full = UiKit.SecondaryButton(card, FullScreenButtonName, string.Empty, Centre, new Vector2(LeftColumn + 150f, Row(4)), switchSize);
+        full.Button.onClick.AddListener(page.ToggleFullScreen);
+        full.Label.fontSize = KitType.Body;
+        page.fullScreenCaption = full.Label;
+
+        foreach (var action in Enum.GetValues<ControlAction>())
+        {
+            KeyRow(card, page, action);
+        }
+
+        page.status = UiKit.Caption(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(5) - 10f), new Vector2(1200f, 50f)), string.Empty);
+        page.status.color = KitColors.Accent;
+
+        var bottom = new Vector2(0.5f, 0f);
+        UiKit.SecondaryButton(card, ResetButtonName, "恢复默认", bottom, new Vector2(-200f, 80f), new Vector2(320f, 90f)).Button.onClick.AddListener(page.ResetToDefaults);
+        UiKit.PrimaryButton(card, BackButtonName, "返回", bottom, new Vector2(200f, 80f), new Vector2(320f, 90f)).Button.onClick.AddListener(page.Close);
+
+        kit.Root.SetActive(false);
+        return page;
+    }
+
+    private static Vector2 Centre => new(0.5f, 0.5f);
+
+    private static float Row(int index) => FirstRow - (index * RowStep);
+
+    private static string Times(float value) => value.ToString("0.00", CultureInfo.InvariantCulture) + "x";
+
+    private static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static SettingSlider Slider(Transform card, int row, string label, string key, float min, float max, Func<float, string> format, Action<float> store)
+    {
+        var y = Row(row);
+        UiKit.Body(UiKit.Centred(key + "Label", card, new Vector2(LeftColumn - 170f, y), new Vector2(230f, 60f)), label, TextAnchor.MiddleLeft);
+        var slider = KitSlider.Horizontal(card, SliderName(key), new Vector2(LeftColumn + 50f, y), 240f, min, max);
+        var readOut = UiKit.Body(UiKit.Centred(key + "Value", card, new Vector2(LeftColumn + 230f, y), new Vector2(110f, 60f)), string.Empty, TextAnchor.MiddleRight);
+        var setting = slider.gameObject.AddComponent<SettingSlider>();
+        setting.slider = slider;
+        setting.readOut = readOut;
+        setting.format = format;
+        setting.onChange = store;
+        slider.onValueChanged.AddListener(setting.Changed);
+        return setting;
+    }
+
+    private static void KeyRow(Transform card, SettingsPage page, ControlAction action)
+    {
+        var y = Row((int)action);
+        UiKit.Body(UiKit.Centred($"{action}Label", card, new Vector2(RightColumn - 140f, y), new Vector2(280f, 60f)), SettingsPage.ActionName(action), TextAnchor.MiddleLeft);
+        var button = UiKit.SecondaryButton(card, KeyButtonName(action), string.Empty, Centre, new Vector2(RightColumn + 150f, y), new Vector2(240f, 80f));
+        button.Button.onClick.AddListener(() => page.StartRebind(action));
+        page.keyCaptions[action] = button.Label;
+    }
+}

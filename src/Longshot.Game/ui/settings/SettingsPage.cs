@@ -1,0 +1,235 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.UI.Settings;
+
+/// <summary>
+/// The page of the player's desktop settings: look and scope sensitivity, inverted look, music and effects
+/// volume, full screen and the mission's keys. Every change is stored and applied as it is made. While the
+/// page is open it holds the keyboard, so Escape closes it (or cancels a rebind) and nothing under it hears
+/// the keys. A key control, once pressed, takes the next key pressed; a key another action holds is swapped
+/// with it, a key the game keeps (Escape, F11, F12) is refused, and the page says which.
+/// </summary>
+public sealed class SettingsPage : Behaviour
+{
+    public const string RebindPrompt = "请按新按键 (Esc 取消)";
+    public const string RebindCancelled = "已取消";
+
+    private ControlAction? rebinding;
+    private bool shownFullScreen;
+    private bool holdsKeys;
+
+    /// <summary>The game state in which the button that opens the page acts (the menu's settings popup, or play on the pause page).</summary>
+    public eGameState openState { get; set; }
+
+    public SettingSlider? look { get; set; }
+
+    public SettingSlider? scope { get; set; }
+
+    public SettingSlider? music { get; set; }
+
+    public SettingSlider? effects { get; set; }
+
+    public Text? invertCaption { get; set; }
+
+    public Text? fullScreenCaption { get; set; }
+
+    /// <summary>The caption of each action's key control.</summary>
+    public Dictionary<ControlAction, Text> keyCaptions { get; } = [];
+
+    /// <summary>One line of what the last rebind did.</summary>
+    public Text? status { get; set; }
+
+    public bool IsOpen => gameObject.activeSelf;
+
+    /// <summary>The action waiting for its new key, if any.</summary>
+    public ControlAction? Rebinding => rebinding;
+
+    private static InputSystem Keys => Runtime.Current.GetOrAddSystem<InputSystem>();
+
+    /// <summary>Opens the page, when the game is in the state its button belongs to.</summary>
+    public void Open()
+    {
+        if (IsOpen || StaticVariables.mGameState != openState)
+        {
+            return;
+        }
+
+        ClickSound();
+        gameObject.SetActive(true);
+        rebinding = null;
+        Say(string.Empty);
+        Refresh();
+        Keys.Capture();
+        holdsKeys = true;
+    }
+
+    public void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        ClickSound();
+        gameObject.SetActive(false);
+    }
+
+    public void SetLookSensitivity(float value) => PlayerSettings.LookSensitivity = value;
+
+    public void SetScopeSensitivity(float value) => PlayerSettings.ScopeSensitivity = value;
+
+    public void SetMusicVolume(float value)
+    {
+        PlayerSettings.MusicVolume = value;
+        SoundsHandler.Instance?.ApplyVolumes();
+    }
+
+    public void SetEffectsVolume(float value)
+    {
+        PlayerSettings.EffectsVolume = value;
+        SoundsHandler.Instance?.ApplyVolumes();
+    }
+
+    public void ToggleInvertLook()
+    {
+        ClickSound();
+        PlayerSettings.InvertLook = !PlayerSettings.InvertLook;
+        Refresh();
+    }
+
+    public void ToggleFullScreen()
+    {
+        ClickSound();
+        var full = !Screen.fullScreen;
+        PlayerSettings.FullScreen = full;
+        Screen.fullScreen = full;
+        Refresh();
+    }
+
+    /// <summary>The action's control was pressed: the next key pressed becomes its key.</summary>
+    public void StartRebind(ControlAction action)
+    {
+        ClickSound();
+        rebinding = action;
+        if (keyCaptions.TryGetValue(action, out var caption))
+        {
+            caption.text = "...";
+        }
+
+        Say(RebindPrompt);
+    }
+
+    /// <summary>Every setting and key back to the game's own.</summary>
+    public void ResetToDefaults()
+    {
+        ClickSound();
+        rebinding = null;
+        PlayerSettings.ResetToDefaults();
+        SoundsHandler.Instance?.ApplyVolumes();
+        Say("已恢复默认设置");
+        Refresh();
+    }
+
+    /// <summary>What a rebind's outcome says to the player.</summary>
+    public static string Describe(ControlAction action, KeyCode key, RebindResult<ControlAction> result) => result.Outcome switch
+    {
+        RebindOutcome.Bound => $"{ActionName(action)}: {KeyBindings.KeyName(key)}",
+        RebindOutcome.Unchanged => $"{ActionName(action)} 已是 {KeyBindings.KeyName(key)}",
+        RebindOutcome.Swapped => $"{KeyBindings.KeyName(key)} 原属{ActionName(result.Other)}, 已互换",
+        _ => $"{KeyBindings.KeyName(key)} 为游戏保留键, 不能使用",
+    };
+
+    public static string ActionName(ControlAction action) => action switch
+    {
+        ControlAction.Fire => "开火",
+        ControlAction.ZoomIn => "放大",
+        ControlAction.ZoomOut => "缩小",
+        ControlAction.FullZoom => "一键变焦",
+        _ => "暂停",
+    };
+
+    protected override void Update()
+    {
+        // The page holds the keyboard, so it reads the input system itself.
+        var keys = Keys;
+        if (rebinding is { } action)
+        {
+            var key = keys.FirstKeyDown();
+            if (key == KeyCode.Escape)
+            {
+                rebinding = null;
+                Say(RebindCancelled);
+                Refresh();
+            }
+            else if (key != KeyCode.None)
+            {
+                rebinding = null;
+                Say(Describe(action, key, KeyBindings.Rebind(action, key)));
+                Refresh();
+            }
+
+            return;
+        }
+
+        if (keys.GetKeyDown(KeyCode.Escape))
+        {
+            Close();
+            return;
+        }
+
+        // F11 switches the window by itself; the page keeps up and the store follows (see DisplaySettings).
+        if (shownFullScreen != Screen.fullScreen)
+        {
+            Refresh();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // However the page is hidden (closed, or with its scene), it gives the keyboard back.
+        rebinding = null;
+        if (holdsKeys)
+        {
+            holdsKeys = false;
+            Keys.Release();
+        }
+    }
+
+    private static string OnOff(bool on) => on ? "开" : "关";
+
+    private static void ClickSound() => SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.Button);
+
+    private void Refresh()
+    {
+        look?.Show(PlayerSettings.LookSensitivity);
+        scope?.Show(PlayerSettings.ScopeSensitivity);
+        music?.Show(PlayerSettings.MusicVolume);
+        effects?.Show(PlayerSettings.EffectsVolume);
+        if (invertCaption is not null)
+        {
+            invertCaption.text = $"反转上下: {OnOff(PlayerSettings.InvertLook)}";
+        }
+
+        shownFullScreen = Screen.fullScreen;
+        if (fullScreenCaption is not null)
+        {
+            fullScreenCaption.text = $"全屏: {OnOff(shownFullScreen)}";
+        }
+
+        foreach (var (action, caption) in keyCaptions)
+        {
+            caption.text = KeyBindings.KeyName(KeyBindings.KeyFor(action));
+        }
+    }
+
+    private void Say(string text)
+    {
+        if (status is not null)
+        {
+            status.text = text;
+        }
+    }
+}

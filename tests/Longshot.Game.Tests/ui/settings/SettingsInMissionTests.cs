@@ -1,0 +1,160 @@
+using System.Numerics;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes.InGame;
+using Longshot.Game.Scenes.Settings;
+using Longshot.Game.Tests.Missions;
+using Longshot.Game.Tests.Scenes;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Settings;
+
+namespace Longshot.Game.Tests.UI.Settings;
+
+/// <summary>The settings at work in a real mission: the look's sensitivity and inversion, rebound keys, and a gamepad.</summary>
+public sealed class SettingsInMissionTests : GameTest
+{
+    private readonly GameHost host = new(new GameHostOptions { Seed = 7 });
+
+    protected override void EndScene() => host.Dispose();
+
+    private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
+
+    private static CameraController Look => CameraController.myScript!;
+
+    private genericShooter StartLevel()
+    {
+        PlayedLevel.Load(host, "City01_Baking", 1, frames: 0);
+        host.RunUntil(() => StaticVariables.mGameState == eGameState.GamePlay && genericShooter.myScript is { canfire: true }, 5, "the level starts");
+        var weapon = genericShooter.myScript!;
+        host.RunUntil(() => !weapon.weaponAnimation.isPlaying, 3, "the rifle is raised");
+        return weapon;
+    }
+
+    private void Settle()
+    {
+        while (!Input.IsIdle)
+        {
+            host.Step();
+        }
+
+        host.RunFrames(2);
+    }
+
+    // The requested turn of one drag of (30, 20) px from the middle of the screen.
+    private Vector2 TurnOfDrag()
+    {
+        var before = new Vector2(Look.rotationX, Look.rotationY);
+        Input.Drag(new Vector2(Screen.width * 0.6f, Screen.height * 0.5f), new Vector2(30f, 20f), 5);
+        Settle();
+        return new Vector2(Look.rotationX, Look.rotationY) - before;
+    }
+
+    [Fact]
+    public void Look_and_scope_sensitivity_and_inverted_look_scale_the_same_drag_at_once()
+    {
+        var weapon = StartLevel();
+        var plain = TurnOfDrag();
+        Assert.True(plain.X > 0f && plain.Y > 0f, $"a drag right and up turns right and up ({plain})");
+
+        PlayerSettings.LookSensitivity = 2f;
+        Assert.Equal(plain * 2f, TurnOfDrag(), new Vector2Comparer(0.01f));
+
+        PlayerSettings.InvertLook = true;
+        Assert.Equal(new Vector2(plain.X * 2f, -plain.Y * 2f), TurnOfDrag(), new Vector2Comparer(0.01f));
+
+        PlayerSettings.InvertLook = false;
+        new ScriptedSniper(host).ZoomAllTheWay();
+        Assert.True(weapon.isCameraZoomed);
+        var scoped = TurnOfDrag();
+        PlayerSettings.ScopeSensitivity = 0.5f;
+        Assert.Equal(scoped * 0.5f, TurnOfDrag(), new Vector2Comparer(0.01f));
+    }
+
+    [Fact]
+    public void A_key_rebound_on_the_pause_pages_settings_fires_and_the_old_key_does_not()
+    {
+        var weapon = StartLevel();
+        var ui = UIHandler.Required;
+        ui.ShowPausepage();
+        host.Step();
+        Input.Tap(PausePage.SettingsButtonName);
+        Settle();
+        var page = GameObject.Find(SettingsPageBuilder.PageName)!.GetComponent<SettingsPage>()!;
+        Assert.True(page.IsOpen);
+        Input.Tap(SettingsPageBuilder.KeyButtonName(ControlAction.Fire));
+        Settle();
+        Input.Tap(KeyCode.F);
+        Settle();
+        Assert.Equal(KeyCode.F, KeyBindings.KeyFor(ControlAction.Fire));
+
+        // Escape closes the settings page only; a second one resumes the mission.
+        Input.Tap(KeyCode.Escape);
+        Settle();
+        Assert.False(page.IsOpen);
+        Assert.True(ui.obj_Pause!.activeSelf, "the Escape that closed the settings also closed the pause page");
+        Input.Tap(KeyCode.Escape);
+        Settle();
+        Assert.Equal(1f, Time.timeScale);
+
+        new ScriptedSniper(host).ZoomAllTheWay();
+        host.RunUntil(() => !weapon.weaponAnimation.isPlaying, 3, "the scope is up");
+        var loaded = weapon.currentammo;
+        Input.Tap(KeyCode.Space, frames: 3);
+        host.RunSeconds(1);
+        Assert.Equal(loaded, weapon.currentammo);
+
+        Input.Tap(KeyCode.F, frames: 3);
+        host.RunUntil(() => weapon.currentammo < loaded, 3, "the rebound key fires");
+    }
+
+    [Fact]
+    public void A_gamepad_looks_with_the_stick_zooms_with_the_left_trigger_and_fires_with_the_right()
+    {
+        var weapon = StartLevel();
+        var slider = ZoomSlider.myScript!.MySlider!;
+        var yaw = Look.rotationX;
+        var pitch = Look.rotationY;
+        Input.SetGamepadAxis(GamepadAxis.LeftX, 1f);
+        Input.SetGamepadAxis(GamepadAxis.LeftY, 0.6f);
+        host.RunFrames(20);
+        Input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+        Input.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+        host.RunFrames(2);
+        Assert.True(Look.rotationX > yaw + 1f, $"the stick pushed right turns right ({yaw} -> {Look.rotationX})");
+        Assert.True(Look.rotationY > pitch, "the stick pushed up looks up");
+
+        Input.SetGamepadAxis(GamepadAxis.LeftTrigger, 1f);
+        host.RunSeconds(1.5);
+        Input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0f);
+        Assert.Equal(slider.maxValue, slider.value);
+        Assert.Equal(ZoomSlider.BaseAimFieldOfView - (slider.maxValue * weapon.ZoomMiltiplier), weapon.aimFOV, 3);
+        host.RunUntil(() => weapon.isCameraZoomed && !weapon.weaponAnimation.isPlaying, 5, "the scope zooms in");
+
+        var loaded = weapon.currentammo;
+        Input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        host.RunUntil(() => weapon.currentammo < loaded, 3, "the right trigger fires");
+        Input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        host.RunFrames(2);
+        Assert.False(weapon.Is_Fire, "letting the trigger go withdraws the fire request");
+
+        Input.HoldGamepad(GamepadButton.LeftBumper);
+        host.RunSeconds(1.5);
+        Input.ReleaseGamepad(GamepadButton.LeftBumper);
+        Assert.Equal(slider.minValue, slider.value);
+
+        Input.Tap(GamepadButton.Start);
+        Settle();
+        Assert.True(UIHandler.Required.obj_Pause!.activeSelf, "Start pauses");
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => MathF.Abs(x.X - y.X) <= tolerance && MathF.Abs(x.Y - y.Y) <= tolerance;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}
