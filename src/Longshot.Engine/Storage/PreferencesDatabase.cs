@@ -5,7 +5,8 @@ namespace Longshot.Engine.Storage;
 
 /// <summary>
 /// The SQLite file behind the preferences store: one table of key and value. Each statement is its own
-/// transaction with a rollback journal and full sync, so it is on disk when the call returns.
+/// transaction with a rollback journal and full sync, so it is on disk when the call returns; inside a
+/// write group the statements wait for the group's commit.
 /// </summary>
 internal sealed class PreferencesDatabase : IDisposable
 {
@@ -16,6 +17,8 @@ internal sealed class PreferencesDatabase : IDisposable
     // SQLite result codes that mean "this is not a (sound) database".
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    // The result code of a write to a file that could only be opened for reading.
     private const int SqliteReadOnly = 8;
 
     private readonly SqliteConnection connection;

@@ -96,15 +96,23 @@ public sealed class LevelSelectionTests : GameTest
     }
 
     [Fact]
-    public void The_row_scrolls_with_the_mouse_wheel()
+    public void The_row_scrolls_with_the_mouse_wheel_and_with_a_drag_that_plays_no_level()
     {
         var menu = OpenLevelSelection(1);
         var content = menu._contentRect!;
+        var row = menu._scrRect!.GetComponent<Engine.UI.RectTransform>()!.screenRect;
         var before = content.anchoredPosition.X;
-        run!.Input.SetMousePosition(menu._scrRect!.GetComponent<Engine.UI.RectTransform>()!.screenRect.center);
+        run!.Input.SetMousePosition(row.center);
         run.Input.Scroll(new System.Numerics.Vector2(0f, -3f));
         run.Run(0.1);
-        Assert.NotEqual(before, content.anchoredPosition.X);
+        Assert.True(content.anchoredPosition.X < before);
+
+        menu._scrRect.StopMovement();
+        content.anchoredPosition = System.Numerics.Vector2.Zero;
+        run.Input.Drag(new System.Numerics.Vector2(row.xMin + 150f, row.center.Y), new System.Numerics.Vector2(-500f, 0f), 20);
+        run.Run(0.8);
+        Assert.True(content.anchoredPosition.X < -200f);
+        Assert.Equal(SceneNames.Menu, MenuRun.Scene);
     }
 
     protected override void EndScene() => run?.Dispose();
