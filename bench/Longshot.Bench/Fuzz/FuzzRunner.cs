@@ -28,7 +28,8 @@ public sealed class FuzzRunner : IGameCheck
             var result = InputFuzz.Run(starts[i], frames, seed + (i * 7919));
             var visited = string.Join(", ", result.FramesByScene.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"));
             Console.WriteLine($"  {result.Start.Name,-18} {result.Frames} frames in {clock.Elapsed.TotalSeconds:0} s, {result.Quits} quits, " +
-                $"{result.Faults.Count} exceptions, {result.Losses.Count} losses; frames by scene: {visited}");
+                $"{result.Faults.Count} exceptions, {result.Losses.Count} losses; {result.Progress.Payouts} payouts, {result.Progress.GunsUnlocked} guns unlocked, " +
+                $"{result.Progress.UnlockedLevels} levels open; frames by scene: {visited}");
             foreach (var kind in result.Faults.GroupBy(f => f.Kind))
             {
                 var first = kind.First();
@@ -45,8 +46,33 @@ public sealed class FuzzRunner : IGameCheck
             problems += result.Faults.Count + result.Losses.Count;
         }
 
+        foreach (var table in Tables(seed))
+        {
+            Console.WriteLine($"{table.Name}: {table.Cases} cases, {table.Problems.Count} problems");
+            foreach (var problem in table.Problems)
+            {
+                Console.WriteLine($"    {problem}");
+            }
+
+            problems += table.Problems.Count;
+        }
+
         Console.WriteLine(problems == 0 ? "no exception, nothing lost" : $"{problems} problems found");
         Passed = problems == 0;
+    }
+
+    // Push payloads and host call-backs on one game (in the menu, then in a mission), then the command lines.
+    private static IEnumerable<CaseResults> Tables(int seed)
+    {
+        using (var game = new HeadlessGame(seed))
+        {
+            yield return PushPayloadFuzz.Run(game);
+            yield return HostCallbackFuzz.Run(game, "the menu");
+            game.StartLevel(1);
+            yield return HostCallbackFuzz.Run(game, "a mission");
+        }
+
+        yield return CommandLineFuzz.Run(seed, randomLines: 40);
     }
 
     private static string Indent(string? stack) =>

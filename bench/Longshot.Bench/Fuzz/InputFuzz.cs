@@ -56,6 +56,9 @@ public sealed class InputFuzzResult(FuzzStart start, int seed)
 
     public IReadOnlyList<string> Losses { get; set; } = [];
 
+    /// <summary>What the progress went through: rewards paid and guns unlocked, and the highest level open at the end.</summary>
+    public (int Payouts, int GunsUnlocked, int UnlockedLevels) Progress { get; set; }
+
     public Dictionary<string, int> FramesByScene { get; } = new(StringComparer.Ordinal);
 }
 
@@ -73,7 +76,7 @@ public static class InputFuzz
         var random = new Random(seed);
         var watch = new ProgressWatch();
         var data = DataFolder.Open(folder.FullName);
-        var game = new HeadlessGame(seed, data, rethrowExceptions: false);
+        var game = new HeadlessGame(seed, data, rethrowExceptions: false, desktopHost: true);
         try
         {
             // Enough coins to buy guns and a few levels open, so the pages have something to do.
@@ -109,7 +112,7 @@ public static class InputFuzz
                 game.Dispose();
                 data.Dispose();
                 data = DataFolder.Open(folder.FullName);
-                game = new HeadlessGame(seed + frame, data, rethrowExceptions: false);
+                game = new HeadlessGame(seed + frame, data, rethrowExceptions: false, desktopHost: true);
                 watch.CheckRestart(place);
                 start.Open();
                 player = new RandomPlayer(game.Input, random, HeadlessGame.Width, HeadlessGame.Height);
@@ -123,6 +126,7 @@ public static class InputFuzz
         }
 
         result.Losses = watch.Losses;
+        result.Progress = (watch.Payouts, watch.GunsBought, watch.UnlockedLevels);
         return result;
     }
 }

@@ -27,6 +27,13 @@ public sealed class ProgressWatch
 
     public IReadOnlyList<string> Losses => losses;
 
+    /// <summary>Times the coins rose (a reward was paid), and the guns bought: what the run got up to.</summary>
+    public int Payouts { get; private set; }
+
+    public int GunsBought { get; private set; }
+
+    public int UnlockedLevels => last.UnlockedLevels;
+
     public void Start() => last = Progress.Read();
 
     /// <summary>Compares the progress after a frame with the frame before it.</summary>
@@ -70,10 +77,12 @@ public sealed class ProgressWatch
             else if (!had && has)
             {
                 bought += GunPrice.Of(gun) ?? 0;
+                GunsBought++;
             }
         }
 
         var spent = before.Coins - after.Coins;
+        Payouts += spent < 0 ? 1 : 0;
         if (spent > 0 && spent != bought)
         {
             losses.Add($"{where}: the coins fell from {before.Coins} to {after.Coins}, but the guns unlocked in that frame cost {bought}");

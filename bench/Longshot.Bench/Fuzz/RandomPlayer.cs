@@ -13,7 +13,8 @@ namespace Longshot.Bench.Fuzz;
 /// </summary>
 public sealed class RandomPlayer(ScriptedInputBackend input, Random random, int width, int height)
 {
-    private static readonly KeyCode[] GameKeys = [KeyCode.Escape, KeyCode.Return, KeyCode.Space, KeyCode.Z];
+    // Escape less often than the rest: in the menu it asks to quit, and a run that quits all the time plays little.
+    private static readonly KeyCode[] GameKeys = [KeyCode.Return, KeyCode.Space, KeyCode.Z, KeyCode.Return, KeyCode.Space, KeyCode.Escape];
     private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
 
     private int restFrames;
@@ -60,13 +61,7 @@ public sealed class RandomPlayer(ScriptedInputBackend input, Random random, int 
 
     private Vector2? SomeButton()
     {
-        var buttons = EngineObject.FindObjectsOfType<Button>();
-        if (buttons.Length == 0)
-        {
-            return null;
-        }
-
-        var rect = buttons[random.Next(buttons.Length)].GetComponent<RectTransform>();
-        return rect?.screenRect.center;
+        var buttons = Array.FindAll(EngineObject.FindObjectsOfType<Button>(), button => button.isActiveAndEnabled && button.IsInteractable());
+        return buttons.Length == 0 ? null : buttons[random.Next(buttons.Length)].GetComponent<RectTransform>()?.screenRect.center;
     }
 }

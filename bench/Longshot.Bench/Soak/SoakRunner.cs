@@ -1,10 +1,8 @@
-using Longshot.Engine.UI;
 using System.Diagnostics;
 using Longshot.Bench.Headless;
 using Longshot.Game.Core;
 using Longshot.Game.Content;
 using Longshot.Game.UI.InGame;
-using Longshot.Game.UI.Menu;
 
 namespace Longshot.Bench.Soak;
 
@@ -62,17 +60,7 @@ public sealed class SoakRunner : IGameCheck
         StaticVariables.iUnlockLevels = StaticVariables.iTotalLevels;
         StaticVariables.strUnlockedGun = new string('1', StaticVariables.iTotalGuns);
         StaticVariables.iSelectedGun = GunCatalog.Shared.Guns.MaxBy(gun => (gun.handling.range, StaticVariables._bullethitValues[gun.number - 1]))!.number;
-        Longshot.Engine.Core.SceneManager.LoadScene(SceneNames.Boot);
-        game.Host.RunUntil(() => HeadlessGame.ActiveScene == SceneNames.Menu || WelcomeGiftPage.instance is { isActiveAndEnabled: true }, 30, "the welcome page or the menu");
-        if (WelcomeGiftPage.instance is { isActiveAndEnabled: true })
-        {
-            // A first start: the welcome page comes before the menu, and a player takes its gift.
-            game.Host.RunSeconds(0.5);
-            game.Input.Tap("Claim");
-        }
-
-        game.Host.RunUntil(() => HeadlessGame.ActiveScene == SceneNames.Menu, 30, "the boot and hand-off scenes lead to the menu");
-        game.Host.RunSeconds(1);
+        game.BootToMenu();
     }
 
     private static (long Managed, long WorkingSet) MeasureMemory()
