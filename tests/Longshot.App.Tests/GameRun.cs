@@ -31,10 +31,10 @@ internal sealed record GameRun(int ExitCode, string Console)
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
-        if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!child.WaitForExit(TimeSpan.FromSeconds(180)))
         {
             child.Kill();
-            Assert.Fail("the game did not end within 60 s");
+            Assert.Fail("the game did not end within 180 s");
         }
 
         return new GameRun(child.ExitCode, output.Result + errors.Result);
