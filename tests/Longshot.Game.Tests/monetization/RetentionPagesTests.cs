@@ -169,6 +169,32 @@ public sealed class RetentionPagesTests : GameTest
         Assert.Equal(["https://example.com/game"], services.Opener.Addresses);
     }
 
+    [Theory]
+    [InlineData(6, true, false)]
+    [InlineData(9, false, true)]
+    [InlineData(7, false, false)]
+    public void The_level_complete_screen_brings_the_prompt_of_its_level_and_the_more_games_tile(int level, bool rates, bool shares)
+    {
+        RetentionOffers.Configure(scheduler);
+        var rate = RatePageBuilder.Build(canvas, services.Opener);
+        var share = SharePageBuilder.Build(canvas);
+        var screen = UiKit.Fill("LevelComplete", canvas).gameObject;
+        screen.SetActive(false);
+        var tiles = MoreGamesTileBuilder.Build(screen);
+        host.Step();
+
+        StaticVariables.iCurrentLevel = level;
+        screen.SetActive(true);
+        host.RunSeconds(scheduler.PopUpDelayTime + 0.2);
+        Assert.True(tiles.gameObject.activeSelf);
+        Assert.True(tiles.MGList[0].activeSelf);
+        Assert.Equal(rates, rate.gameObject.activeSelf);
+        Assert.Equal(shares, share.gameObject.activeSelf);
+
+        Press(MoreGamesTileBuilder.TilePrefix + 0);
+        Assert.Equal([RetentionOffers.MakerPage], services.Opener.Addresses);
+    }
+
     [Fact]
     public void The_menu_ad_fades_in_after_its_delay_and_a_click_follows_its_link()
     {
