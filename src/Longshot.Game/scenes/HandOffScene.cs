@@ -32,7 +32,7 @@ public static class HandOffScene
         // A transparent overlay must not take the taps meant for the page below it.
         image.raycastTarget = false;
 
-        DesktopControlsBuilder.Build(canvas.transform);
+        DesktopControlsBuilder.EnsureBuilt();
 
         handler._img = image;
         handler._levelDetails = LevelCatalog.Load();

@@ -20,6 +20,8 @@ public static class LoadingScene
 
     private static void Build(Scene scene)
     {
+        // A game started straight at a level has had no hand-off scene to build them.
+        Settings.DesktopControlsBuilder.EnsureBuilt();
         var canvas = Canvas.Create("LoadingCanvas");
         MenuArt.Backdrop(canvas.transform);
         var bottom = new Vector2(0.5f, 0f);

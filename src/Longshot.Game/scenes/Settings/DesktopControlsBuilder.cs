@@ -4,14 +4,30 @@ using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.Scenes.Settings;
 
-/// <summary>The desktop's own helpers on the persistent canvas: the gamepad's focus, F12's screenshot with its toast, and the full-screen setting.</summary>
+/// <summary>
+/// The desktop's own helpers, on a canvas of their own that lasts the whole run: the gamepad's focus, F12's
+/// screenshot with its toast, and the full-screen setting. The hand-off scene builds them, and the loading
+/// scene does when the game went straight to a level; whichever comes first, they are built once.
+/// </summary>
 public static class DesktopControlsBuilder
 {
-    public static void Build(Transform persistentCanvas)
+    public const string CanvasName = "DesktopControls";
+
+    /// <summary>Above the scene-flow overlay, so the toast shows through a fade.</summary>
+    public const int SortingOrder = HandOffScene.OverlaySortingOrder + 1;
+
+    public static void EnsureBuilt()
     {
-        var go = persistentCanvas.gameObject;
+        if (EngineObject.FindObjectOfType<ScreenshotKey>() is not null)
+        {
+            return;
+        }
+
+        var canvas = UiKit.PageCanvas(CanvasName, SortingOrder);
+        var go = canvas.gameObject;
+        EngineObject.DontDestroyOnLoad(go);
         go.AddComponent<GamepadMenuFocus>();
         go.AddComponent<DisplaySettings>();
-        go.AddComponent<ScreenshotKey>().toast = KitToast.Build(persistentCanvas);
+        go.AddComponent<ScreenshotKey>().toast = KitToast.Build(canvas.transform);
     }
 }

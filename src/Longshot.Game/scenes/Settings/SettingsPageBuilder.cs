@@ -38,6 +38,9 @@ public static class SettingsPageBuilder
     {
         var kit = UiKit.ModalPage(pages, PageName, CardSize);
         var card = kit.Card.transform;
+
+        // Opaque, so the page it opens over (a popup, the pause page) does not show through its rows.
+        kit.Card.GetComponent<Image>()!.color = KitColors.Surface.WithAlpha(1f);
         var page = kit.Root.AddComponent<SettingsPage>();
         page.openState = openState;
         UiKit.Title(card, "设置", -60f, 800f);
@@ -62,7 +65,7 @@ public static class SettingsPageBuilder
             KeyRow(card, page, action);
         }
 
-        page.status = UiKit.Caption(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(5) - 10f), new Vector2(1200f, 50f)), string.Empty);
+        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(5) - 10f), new Vector2(1200f, 56f)), string.Empty);
         page.status.color = KitColors.Accent;
 
         var bottom = new Vector2(0.5f, 0f);

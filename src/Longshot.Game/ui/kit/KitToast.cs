@@ -27,7 +27,7 @@ public sealed class KitToast : Behaviour
     /// <summary>Builds a toast on <paramref name="canvas"/>, hidden until it has something to say.</summary>
     public static KitToast Build(Transform canvas)
     {
-        var pill = UiKit.Element("Toast", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1300f, 84f));
+        var pill = UiKit.Element("Toast", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1300f, 84f));
         UiKit.Panel(pill, KitColors.Surface).raycastTarget = false;
         var group = pill.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;

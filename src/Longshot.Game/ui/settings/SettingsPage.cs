@@ -138,7 +138,7 @@ public sealed class SettingsPage : Behaviour
     {
         RebindOutcome.Bound => $"{ActionName(action)}: {KeyBindings.KeyName(key)}",
         RebindOutcome.Unchanged => $"{ActionName(action)} 已是 {KeyBindings.KeyName(key)}",
-        RebindOutcome.Swapped => $"{KeyBindings.KeyName(key)} 原属{ActionName(result.Other)}, 已互换",
+        RebindOutcome.Swapped => $"{ActionName(action)}: {KeyBindings.KeyName(key)}, {ActionName(result.Other)}改用 {KeyBindings.KeyName(KeyBindings.KeyFor(result.Other))} (按键互换)",
         _ => $"{KeyBindings.KeyName(key)} 为游戏保留键, 不能使用",
     };
 

@@ -83,7 +83,7 @@ public sealed class SettingsPersistenceTests : GameTest
 
     [Theory]
     [InlineData(KeyCode.G, "开火: G", KeyCode.G, KeyCode.Q)]
-    [InlineData(KeyCode.Q, "Q 原属缩小, 已互换", KeyCode.Q, KeyCode.Space)]
+    [InlineData(KeyCode.Q, "开火: Q, 缩小改用 空格 (按键互换)", KeyCode.Q, KeyCode.Space)]
     [InlineData(KeyCode.F12, "F12 为游戏保留键, 不能使用", KeyCode.Space, KeyCode.Q)]
     [InlineData(KeyCode.Escape, SettingsPage.RebindCancelled, KeyCode.Space, KeyCode.Q)]
     public void A_rebind_binds_swaps_or_is_refused_and_Escape_cancels_it(KeyCode pressed, string said, KeyCode fire, KeyCode zoomOut)
