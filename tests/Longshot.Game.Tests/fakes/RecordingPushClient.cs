@@ -19,14 +19,23 @@ public sealed class RecordingPushClient : IPushClient
 
     public int Cleared { get; private set; }
 
+    /// <summary>Posts beyond this many accepted ones are refused; null accepts every post.</summary>
+    public int? AcceptOnly { get; set; }
+
     public void Initialize(string applicationId, string senderId) => Initialized = (applicationId, senderId);
 
     public void RequestDeviceIds(Action<string, string?> onIds) => onIds(PlayerId, PushToken);
 
     public void Post(IReadOnlyDictionary<string, object> payload, Action<string> onSuccess, Action<string> onFailure)
     {
+        if (Posted.Count >= AcceptOnly)
+        {
+            onFailure("refused");
+            return;
+        }
+
         Posted.Add(payload);
-        onSuccess("posted");
+        onSuccess($"notification-{Posted.Count}");
     }
 
     public void ClearShown() => Cleared++;

@@ -95,6 +95,16 @@ public sealed class NotificationControllerTests : GameTest
         Assert.Equal([49], SendHours());
     }
 
+    [Fact]
+    public void A_refused_post_ends_the_chain_and_keeps_the_time_it_reached()
+    {
+        services.Push.AcceptOnly = 1;
+        StartApp(48, 3);
+        Assert.Equal([48], SendHours());
+        Assert.Equal(firstStart.AddHours(48), StoredTime());
+        Assert.Equal(1, Preferences.GetInt(NotificationController.LastUsedNotificationKey));
+    }
+
     [Theory]
     [InlineData("250", 1000, 1250)]
     [InlineData(" 75 ", 0, 75)]
