@@ -107,7 +107,7 @@ public sealed class DesktopNativeHostTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_for_an_object_that_is_gone_or_lacks_the_operation_is_logged_and_ignored()
+    public void A_reward_for_an_object_that_is_gone_lacks_the_operation_or_gets_the_wrong_argument_is_logged_and_ignored()
     {
         GameObject.Find(RewardCallbacks.StoreCoinsObject)!.SetActive(false);
         using var log = Log.Capture();
@@ -119,6 +119,10 @@ public sealed class DesktopNativeHostTests : IDisposable
 
         Assert.False(SceneCallback.Call(RewardCallbacks.UpgradesObject, "NoSuchReward"));
         Assert.Contains(log.Lines(LogLevel.Warning), line => line.Contains("has no operation 'NoSuchReward'", StringComparison.Ordinal));
+
+        Assert.False(SceneCallback.Call(RewardCallbacks.UpgradesObject, nameof(RewardReceiver.PlayerGetHit), "abc"));
+        Assert.Contains(log.Lines(LogLevel.Warning), line => line.Contains("not 'abc'", StringComparison.Ordinal));
+        Assert.Empty(Receiver(RewardCallbacks.UpgradesObject).Calls);
     }
 
     [Fact]

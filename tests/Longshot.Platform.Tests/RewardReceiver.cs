@@ -16,4 +16,7 @@ public sealed class RewardReceiver : Behaviour
     public void Revord() => Calls.Add(nameof(Revord));
 
     public void Revoid() => Calls.Add(nameof(Revoid));
+
+    /// <summary>An operation that takes a number, for call-backs that bring the wrong kind of argument.</summary>
+    public void PlayerGetHit(int health) => Calls.Add($"{nameof(PlayerGetHit)}({health})");
 }

@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
 namespace Longshot.Game.Monetization;
 
@@ -60,13 +61,27 @@ public sealed class MenuAdPage : Behaviour
     {
         instance = this;
         gameObject.SetActive(false);
+        SceneManager.sceneLoaded += PutAwayOutsideTheMenu;
     }
 
     protected override void OnDestroy()
     {
+        SceneManager.sceneLoaded -= PutAwayOutsideTheMenu;
         if (instance == this)
         {
             instance = null;
         }
+    }
+
+    // The ad belongs to the menu: a player who starts a mission before it opens must not find it over the mission.
+    private void PutAwayOutsideTheMenu(Scene scene)
+    {
+        if (scene.name is SceneNames.HandOff or SceneNames.Menu)
+        {
+            return;
+        }
+
+        CancelInvoke(nameof(showMenuAd));
+        Close();
     }
 }

@@ -24,6 +24,12 @@ public static class SceneCallback
             Log.Warning($"host call-back {objectName}.{operation}: '{objectName}' has no operation '{operation}'; ignored");
             return false;
         }
+        catch (ArgumentException wrongArgument)
+        {
+            // A host that sends the wrong kind of argument must not stop the game.
+            Log.Warning($"host call-back {objectName}.{operation}: {wrongArgument.Message} Ignored.");
+            return false;
+        }
 
         Log.Info($"host call-back {objectName}.{operation}");
         return true;

@@ -45,7 +45,7 @@ public sealed class BadInputTests : GameTest
         Assert.True(results.Problems.Count == 0, string.Join("\n", results.Problems));
     }
 
-    [Fact(Skip = "SceneCallback lets the ArgumentException of a call-back whose argument is of the wrong kind (\"PlayerGetHit\" with \"abc\") escape; waiting on its fix")]
+    [Fact]
     public void Unknown_host_call_backs_in_a_mission_change_nothing()
     {
         using var game = new HeadlessGame(seed: 5);

@@ -215,6 +215,24 @@ public sealed class RetentionPagesTests : GameTest
         Assert.False(ad.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void A_menu_ad_still_waiting_when_a_mission_starts_never_opens_over_it()
+    {
+        var ad = MenuAdPageBuilder.Build(canvas, services.Opener);
+        scheduler.menuAdImg = KitSprites.Coin;
+        scheduler.menuAdDelay = 1f;
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Cities[0], _ => { }));
+
+        // The menu ad's canvas outlives the menu, as the persistent canvas it sits on does.
+        EngineObject.DontDestroyOnLoad(canvas.gameObject);
+        ad.Open();
+        host.RunSeconds(0.5);
+        SceneManager.LoadScene(SceneNames.Cities[0]);
+        host.RunSeconds(2);
+        Assert.False(ad.destroyed);
+        Assert.False(ad.gameObject.activeSelf);
+    }
+
     private static string? ShownFace(SocialBtnsController social) =>
         new[] { social.FacebookBtn, social.YoutubeBtn, social.TwitterBtn, social.InstagramBtn }.SingleOrDefault(b => b.activeSelf)?.name;
 
