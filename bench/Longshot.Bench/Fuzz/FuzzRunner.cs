@@ -46,15 +46,24 @@ public sealed class FuzzRunner : IGameCheck
             problems += result.Faults.Count + result.Losses.Count;
         }
 
-        foreach (var table in Tables(seed))
+        try
         {
-            Console.WriteLine($"{table.Name}: {table.Cases} cases, {table.Problems.Count} problems");
-            foreach (var problem in table.Problems)
+            foreach (var table in Tables(seed))
             {
-                Console.WriteLine($"    {problem}");
-            }
+                Console.WriteLine($"{table.Name}: {table.Cases} cases, {table.Problems.Count} problems");
+                foreach (var problem in table.Problems)
+                {
+                    Console.WriteLine($"    {problem}");
+                }
 
-            problems += table.Problems.Count;
+                problems += table.Problems.Count;
+            }
+        }
+        catch (Exception setUp)
+        {
+            // Getting the game to where a table runs (the menu, a mission) failed: that is a finding too.
+            Console.WriteLine($"    the checks stopped on the way: {setUp.GetType().Name}: {setUp.Message}\n      {Indent(setUp.StackTrace)}");
+            problems++;
         }
 
         Console.WriteLine(problems == 0 ? "no exception, nothing lost" : $"{problems} problems found");

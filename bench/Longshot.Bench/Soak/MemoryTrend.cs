@@ -2,7 +2,8 @@ namespace Longshot.Bench.Soak;
 
 /// <summary>
 /// Whether a figure measured once a round stays flat after the first round, which warms caches up: the
-/// least-squares slope from round 2 on, times the rounds it spans, must stay within a tolerance.
+/// median of the last third of the later rounds may not stand above the median of their first third by more
+/// than a tolerance. Medians, because a figure may dip on some rounds (a cache let go) and come back.
 /// </summary>
 public sealed class MemoryTrend(string name, long toleranceBytes, double toleranceShare)
 {
@@ -10,7 +11,7 @@ public sealed class MemoryTrend(string name, long toleranceBytes, double toleran
 
     public void Add(long bytes) => values.Add(bytes);
 
-    /// <summary>Growth from round 2 to the last round along the fitted line, in bytes; null with fewer than 3 rounds.</summary>
+    /// <summary>How far the later rounds' figure rose from their start to their end, in bytes; null with fewer than 3 rounds.</summary>
     public double? Drift()
     {
         if (values.Count < 3)
@@ -18,17 +19,9 @@ public sealed class MemoryTrend(string name, long toleranceBytes, double toleran
             return null;
         }
 
-        var after = values.Skip(1).Select(v => (double)v).ToArray();
-        var meanX = (after.Length - 1) / 2.0;
-        var meanY = after.Average();
-        double covariance = 0, variance = 0;
-        for (var i = 0; i < after.Length; i++)
-        {
-            covariance += (i - meanX) * (after[i] - meanY);
-            variance += (i - meanX) * (i - meanX);
-        }
-
-        return covariance / variance * (after.Length - 1);
+        var after = values.Skip(1).ToList();
+        var third = Math.Max(1, after.Count / 3);
+        return Median(after.TakeLast(third)) - Median(after.Take(third));
     }
 
     public bool? IsFlat()
@@ -49,7 +42,13 @@ public sealed class MemoryTrend(string name, long toleranceBytes, double toleran
         var verdict = IsFlat() == true ? "flat" : "GROWING";
         var after = values.Skip(1).ToList();
         return $"{name}: {verdict} after the first round: {Mb(values[0])} in round 1, {Mb(after.Min())} to {Mb(after.Max())} in rounds 2 to {values.Count}, " +
-            $"drift along the fitted line {drift.Value / (1024 * 1024):+0.00;-0.00} MB (tolerance {tolerance / (1024 * 1024):0.0} MB)";
+            $"median of the last third against the first {drift.Value / (1024 * 1024):+0.00;-0.00;0.00} MB (tolerance {tolerance / (1024 * 1024):0.0} MB)";
+    }
+
+    private static double Median(IEnumerable<long> figures)
+    {
+        var sorted = figures.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2.0;
     }
 
     public static string Mb(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MB";

@@ -79,8 +79,14 @@ public sealed class MissionPlayer(HeadlessGame game)
 
         // A won mission is left by its main button: the complete screen's Home acts on no press.
         var leave = outcome == LevelOutcome.Completed ? "Next" : "Home";
-        game.Click(leave);
-        game.Require(() => HeadlessGame.ActiveScene == SceneNames.Menu, 20, $"{leave} leads to the menu");
+        // A prompt that opens over the screen (rate, share) takes the first press; a player presses again once it is put away.
+        for (var press = 0; press < 5 && HeadlessGame.ActiveScene != SceneNames.Menu; press++)
+        {
+            game.Click(leave);
+            game.Wait(() => HeadlessGame.ActiveScene == SceneNames.Menu, 4);
+        }
+
+        game.Require(() => HeadlessGame.ActiveScene == SceneNames.Menu, 1, $"{leave} leads to the menu");
     }
 
     // People first, by the head (a headshot counts on every mission), then target cars.
