@@ -173,6 +173,31 @@ public class ScreenshotTests(WindowFixture window)
         Assert.True(differing < moving.Width * moving.Height / 4 / 500, $"{differing} sampled pixels differ");
     }
 
+    [DisplayFact]
+    public void A_moving_mesh_too_big_to_stream_is_drawn_on_its_own()
+    {
+        using var host = window.Host();
+        BlackCamera();
+        // A 100 × 100 sheet of separate quads, 40,000 vertices: more than a stream's chunk holds.
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var q = 0; q < 10_000; q++)
+        {
+            var at = new Vector3((q % 100 * 0.1f) - 5f, (q / 100 * 0.1f) - 5f, 10f);
+            var first = vertices.Count;
+            vertices.AddRange([at, at + new Vector3(0.1f, 0f, 0f), at + new Vector3(0.1f, 0.1f, 0f), at + new Vector3(0f, 0.1f, 0f)]);
+            triangles.AddRange([first, first + 2, first + 1, first, first + 3, first + 2]);
+        }
+
+        var sheet = new GameObject("sheet").AddComponent<MeshRenderer>();
+        sheet.mesh = new Mesh("sheet") { vertices = [.. vertices], triangles = [.. triangles] };
+        sheet.material = new Material { color = Color.red, lit = false, doubleSided = true };
+
+        var shot = window.Capture(host);
+        Assert.Equal(1, window.Window.LastDrawCalls);
+        Assert.True(Near(shot.GetPixel(shot.Width / 2, shot.Height / 2).ToColor(), Color.red, 0.02f), "the sheet fills the middle of the view");
+    }
+
     [DisplayTheory]
     [InlineData(1, 4)]
     [InlineData(12, 64)]

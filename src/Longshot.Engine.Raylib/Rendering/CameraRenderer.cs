@@ -109,6 +109,7 @@ internal sealed class CameraRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawStatic(view, smallestSizePerDistance);
         DrawStreamed(moving.Opaque);
+        DrawOneByOne(moving.Large);
 
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
@@ -118,12 +119,7 @@ internal sealed class CameraRenderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < moving.Transparent.Count; i++)
-        {
-            var item = moving.Transparent[i];
-            Single[0] = item.TransposedToWorld;
-            DrawInstanced(Resources.GetMesh(item.Mesh), item.Material, Single, 1);
-        }
+        DrawOneByOne(moving.Transparent);
 
         Rlgl.EnableDepthMask();
         particles.Paint(world.ParticleSystems, view, camera.transform, environment, Resources, lit.White);
@@ -213,6 +209,16 @@ internal sealed class CameraRenderer : IDisposable
                 RL.DrawMesh(mesh, streamed.Material, Matrix4x4.Identity);
                 EndMaterial(streamed, stream.Material, mesh, []);
             }
+        }
+    }
+
+    private void DrawOneByOne(IReadOnlyList<MovingRenderers.Placed> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            Single[0] = item.TransposedToWorld;
+            DrawInstanced(Resources.GetMesh(item.Mesh), item.Material, Single, 1);
         }
     }
 

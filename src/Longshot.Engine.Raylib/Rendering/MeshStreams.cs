@@ -94,9 +94,9 @@ internal sealed class MeshStreams : IDisposable
         {
             if (!chunks[filled].Fits(mesh))
             {
-                if (mesh.vertexCount > StreamChunk.VertexCapacity || mesh.triangles.Length > StreamChunk.TriangleCapacity * 3)
+                if (!StreamChunk.Holds(mesh))
                 {
-                    throw new InvalidOperationException($"The moving mesh '{mesh.name}' has more than {StreamChunk.VertexCapacity} vertices or {StreamChunk.TriangleCapacity} triangles; split it.");
+                    throw new InvalidOperationException($"The moving mesh '{mesh.name}' has more than {StreamChunk.VertexCapacity} vertices or {StreamChunk.TriangleCapacity} triangles, more than a chunk holds; such a mesh is drawn on its own.");
                 }
 
                 filled++;

@@ -5,14 +5,15 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Sorts the visible moving renderers of one camera into draws: opaque ones into the material's stream
-/// (see <see cref="MeshStreams"/>), blended ones one by one from far to near. Lists are reused, so a
-/// steady frame allocates nothing.
+/// (see <see cref="MeshStreams"/>), unless the mesh alone outgrows a stream's chunk, blended ones one by
+/// one from far to near. Lists are reused, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class MovingRenderers : IDisposable
 {
-    private readonly List<Blended> blended = [];
+    private readonly List<Placed> blended = [];
+    private readonly List<Placed> large = [];
     // A comparison delegate made once: sorting through an IComparer makes a delegate of its Compare on every sort.
-    private static readonly Comparison<Blended> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
+    private static readonly Comparison<Placed> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
     private readonly Action<MeshRenderer> onAdded;
     private RenderWorld? world;
 
@@ -21,7 +22,10 @@ internal sealed class MovingRenderers : IDisposable
     public MeshStreams Opaque { get; } = new();
 
     /// <summary>Blended renderers, farthest first.</summary>
-    public IReadOnlyList<Blended> Transparent => blended;
+    public IReadOnlyList<Placed> Transparent => blended;
+
+    /// <summary>Opaque renderers whose mesh is too big to stream, each drawn on its own.</summary>
+    public IReadOnlyList<Placed> Large => large;
 
     /// <summary>Follows a new world's renderers, dropping the streams of the old one.</summary>
     public void Attach(RenderWorld target)
@@ -39,6 +43,7 @@ internal sealed class MovingRenderers : IDisposable
     {
         Opaque.Begin();
         blended.Clear();
+        large.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -55,10 +60,11 @@ internal sealed class MovingRenderers : IDisposable
                 continue;
             }
 
-            if (IsBlended(material))
+            var blend = IsBlended(material);
+            if (blend || !StreamChunk.Holds(mesh))
             {
                 var toWorld = Matrix4x4.Transpose(renderer.transform.localToWorldMatrix);
-                blended.Add(new Blended(mesh, material, toWorld, Vector3.DistanceSquared(bounds.center, view.Position)));
+                (blend ? blended : large).Add(new Placed(mesh, material, toWorld, Vector3.DistanceSquared(bounds.center, view.Position)));
                 continue;
             }
 
@@ -90,7 +96,9 @@ internal sealed class MovingRenderers : IDisposable
 
         Opaque.Clear();
         blended.Clear();
+        large.Clear();
     }
 
-    public readonly record struct Blended(Mesh Mesh, Longshot.Engine.Rendering.Material Material, Matrix4x4 TransposedToWorld, float DistanceSquared);
+    /// <summary>A mesh drawn on its own: its material, transposed world matrix and squared distance from the eye.</summary>
+    public readonly record struct Placed(Mesh Mesh, Longshot.Engine.Rendering.Material Material, Matrix4x4 TransposedToWorld, float DistanceSquared);
 }

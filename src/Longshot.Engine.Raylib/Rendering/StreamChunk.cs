@@ -46,6 +46,9 @@ internal sealed unsafe class StreamChunk : IDisposable
 
     public bool IsEmpty => indices == 0;
 
+    /// <summary>True when the mesh fits an empty chunk.</summary>
+    public static bool Holds(EngineMesh source) => source.vertexCount <= VertexCapacity && source.triangles.Length <= TriangleCapacity * 3;
+
     public bool Fits(EngineMesh source) => vertices + source.vertexCount <= VertexCapacity && indices + source.triangles.Length <= TriangleCapacity * 3;
 
     public void Reset()

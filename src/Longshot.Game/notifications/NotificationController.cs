@@ -177,6 +177,31 @@ public sealed class NotificationController : Behaviour
         _push.RequestDeviceIds((playerId, pushToken) => PostNext(NotificationsCount, playerId, pushToken));
     }
 
+    /// <summary>
+    /// A diagnostic post of the current message <paramref name="TimeValue"/> seconds from now, with the
+    /// schedule's payload; it moves the rotation on when accepted and leaves the stored schedule alone.
+    /// </summary>
+    public void sendTestNotification(int TimeValue)
+    {
+        if (LocalNotifications.Count == 0)
+        {
+            Log.Warning("notifications: no message texts are set; nothing is posted");
+            return;
+        }
+
+        _push.RequestDeviceIds((playerId, pushToken) =>
+        {
+            if (string.IsNullOrEmpty(pushToken))
+            {
+                Log.Info("Error Device not recognised");
+                return;
+            }
+
+            NotificationIndex = StoredMessageIndex();
+            _push.Post(Payload(playerId, _clock.Now.ToUniversalTime().AddSeconds(TimeValue)), _ => GoToNextNotification(), error => Log.Info($"Notification Falied to post: {error}"));
+        });
+    }
+
     /// <summary>Moves the rotation on to the next message and stores it.</summary>
     public void GoToNextNotification()
     {
@@ -261,6 +286,21 @@ public sealed class NotificationController : Behaviour
         SetNotification(NoOfNotificationsToSet);
     }
 
+    private int StoredMessageIndex()
+    {
+        var index = Preferences.GetInt(LastUsedNotificationKey, 0);
+
+        // The list was shortened since the index was stored: the rotation starts over.
+        return index >= 0 && index < LocalNotifications.Count ? index : 0;
+    }
+
+    /// <summary>The payload of the current message, <see cref="NotificationIndex"/>.</summary>
+    private IReadOnlyDictionary<string, object> Payload(string playerId, DateTime sendAfterUtc)
+    {
+        int? coins = RewardTypeList[NotificationIndex] == RewardType.Coins ? RewardCoins[NotificationIndex] : null;
+        return NotificationPayload.Build(LocalNotifications[NotificationIndex], playerId, sendAfterUtc, coins);
+    }
+
     private void PostNext(int count, string playerId, string? pushToken)
     {
         if (string.IsNullOrEmpty(pushToken))
@@ -271,18 +311,10 @@ public sealed class NotificationController : Behaviour
 
         nextTime = lasttime.AddHours(duration);
         var offsetHours = (nextTime - currentTime).TotalHours;
-        NotificationIndex = Preferences.GetInt(LastUsedNotificationKey, 0);
-        if (NotificationIndex < 0 || NotificationIndex >= LocalNotifications.Count)
-        {
-            // The list was shortened since the index was stored: the rotation starts over.
-            NotificationIndex = 0;
-        }
-
-        int? coins = RewardTypeList[NotificationIndex] == RewardType.Coins ? RewardCoins[NotificationIndex] : null;
-        var payload = NotificationPayload.Build(LocalNotifications[NotificationIndex], playerId, currentTime.ToUniversalTime().AddHours(offsetHours), coins);
+        NotificationIndex = StoredMessageIndex();
         var sendTime = nextTime;
         _push.Post(
-            payload,
+            Payload(playerId, currentTime.ToUniversalTime().AddHours(offsetHours)),
             _ =>
             {
                 GoToNextNotification();

@@ -66,6 +66,15 @@ public sealed class NotificationControllerTests : GameTest
         Assert.Equal("250", data[NotificationPayload.Coins]);
         Assert.Equal([services.Push.PlayerId], (IEnumerable<string>)services.Push.Posted[0][NotificationPayload.PlayerIds]);
         Assert.Equal(1, Preferences.GetInt(NotificationController.LastUsedNotificationKey));
+
+        // A diagnostic post goes out in seconds, moves the rotation on and leaves the schedule as it was.
+        var stored = StoredTime();
+        NotificationController.instance!.sendTestNotification(30);
+        Assert.Equal("b", Message(services.Push.Posted[^1]));
+        Assert.True(NotificationPayload.TryParseSendAfter((string)services.Push.Posted[^1][NotificationPayload.SendAfter], out var soon));
+        Assert.Equal(services.Clock.Now.ToUniversalTime().AddSeconds(30), soon);
+        Assert.Equal(2, Preferences.GetInt(NotificationController.LastUsedNotificationKey));
+        Assert.Equal(stored, StoredTime());
     }
 
     [Fact]
