@@ -30,9 +30,16 @@ public sealed class HudDesktopInput : Behaviour
 
     private bool triggerHeld;
 
+    // Space (the fire key unless rebound) also takes a page's main button, the briefing's start or the pause
+    // page's Resume, which lets the game run again in that same frame: a press fires only once play had
+    // already been running the frame before, whichever of the two updates comes first.
+    private bool playableLastFrame;
+
     public ZoomSlider? zoom { get; set; }
 
     public FireControl? fire { get; set; }
+
+    protected override void OnDisable() => playableLastFrame = false;
 
     protected override void Update()
     {
@@ -48,7 +55,9 @@ public sealed class HudDesktopInput : Behaviour
             fire?.Release();
         }
 
-        if (StaticVariables.mGameState != eGameState.GamePlay || Time.timeScale <= 0f)
+        var wasPlayable = playableLastFrame;
+        playableLastFrame = StaticVariables.mGameState == eGameState.GamePlay && Time.timeScale > 0f;
+        if (!playableLastFrame)
         {
             return;
         }
@@ -58,7 +67,7 @@ public sealed class HudDesktopInput : Behaviour
             MoveZoom(slider);
         }
 
-        if (Input.GetKeyDown(fireKey) || triggerDown)
+        if (wasPlayable && (Input.GetKeyDown(fireKey) || triggerDown))
         {
             fire?.Press();
         }
