@@ -72,8 +72,13 @@ public sealed class DailyBonusTests : GameTest
         host.Step();
         Assert.Equal("Bonus Ends in\n11:28:55", text.text);
 
-        page.OnClaimClick();
-        page.OnClaimClick();
+        using (var log = Log.Capture())
+        {
+            page.OnClaimClick();
+            page.OnClaimClick();
+            Assert.Single(log.Entries, e => e.Text.Contains("congratulations, 500 Coins Added Successfully", StringComparison.Ordinal));
+        }
+
         Assert.Equal(500, StaticVariables.iTotalCoins);
         host.Step();
         Assert.Equal(string.Empty, text.text);

@@ -95,6 +95,22 @@ public sealed class MenuPagesTests : GameTest
     }
 
     [Fact]
+    public void With_the_platform_reporting_the_game_rated_the_rate_button_stays_hidden_on_every_later_main_page()
+    {
+        ToMainPage();
+        Assert.True(Run.Menu.btn_Rate!.activeSelf);
+        var platform = new GameObject("RatedPlatform").AddComponent<RatedPlatform>();
+        Longshot.Game.Monetization.ExternalInterfaceHandler.mInstance = platform;
+        Run.Tap("Rate");
+        Run.Run(0.55);
+        Assert.False(Run.Menu.btn_Rate.activeSelf);
+
+        Run.Menu.StartCoroutine(Run.Menu.ShowMenuPage(0f));
+        Run.WaitFor(eGameState.Menu);
+        Assert.False(Run.Menu.btn_Rate.activeSelf);
+    }
+
+    [Fact]
     public void Back_from_a_level_with_the_guns_flag_opens_the_upgrade_page_without_the_main_page()
     {
         run = Start(() => StaticVariables.isShowGuns = true);
@@ -274,5 +290,20 @@ public sealed class MenuPagesTests : GameTest
         {
             page.closerewardpopup();
         }
+    }
+
+    // A platform that reports the game rated once the player has been sent to rate it.
+    private sealed class RatedPlatform : Longshot.Game.Monetization.ExternalInterfaceHandler
+    {
+        private bool rated;
+
+        public override void OnExternalCallFromGame(Longshot.Game.Monetization.eBUTTON_CALL_STATE _touchState, Longshot.Game.Monetization.ExternalInterfaceCallBack? onCallBack)
+        {
+            rated |= _touchState == Longshot.Game.Monetization.eBUTTON_CALL_STATE.Rate;
+            base.OnExternalCallFromGame(_touchState, onCallBack);
+        }
+
+        public override bool getSocialButtonStatus(Longshot.Game.Monetization.eBUTTON_CALL_STATE mState) =>
+            mState == Longshot.Game.Monetization.eBUTTON_CALL_STATE.Rate ? rated : base.getSocialButtonStatus(mState);
     }
 }
