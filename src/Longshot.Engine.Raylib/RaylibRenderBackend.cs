@@ -52,7 +52,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         RL.SetConfigFlags(flags);
         NativeHeap.KeepFreedMemory();
-        RL.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        OpenWindowAwayFromWorkingDirectory(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The game window did not open (no usable OpenGL 3.3 display?).");
@@ -186,6 +186,25 @@ public sealed class RaylibRenderBackend : IRenderBackend
         cameras.Dispose();
         RL.CloseWindow();
         windowOpen = false;
+    }
+
+    // The window library saves a picture of its own on F12 (screenshot000.png, …) into the working directory
+    // it saw when the window opened. The game's F12 saves its pictures itself, so the library is shown a
+    // folder that is gone once the window is open, and its copy is written nowhere.
+    private static void OpenWindowAwayFromWorkingDirectory(int width, int height, string title)
+    {
+        var working = Environment.CurrentDirectory;
+        var decoy = Directory.CreateTempSubdirectory("longshot-window-");
+        try
+        {
+            Environment.CurrentDirectory = decoy.FullName;
+            RL.InitWindow(width, height, title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = working;
+            decoy.Delete();
+        }
     }
 
     /// <summary>
