@@ -6,8 +6,9 @@ namespace Longshot.Game.UI.Kit;
 
 /// <summary>
 /// The desktop's Enter and Space on a page: they click the page's main button, through its own click, and
-/// only while that button is on show, interactable and (when the page says so) accepting input. Sit it on
-/// the page object, so it rests while the page is hidden.
+/// only while that button is on show, interactable, (when the page says so) accepting input, and not
+/// covered by a page above it, so a key acts only where a click would. Sit it on the page object, so it
+/// rests while the page is hidden.
 /// </summary>
 public sealed class DefaultButtonKey : Behaviour
 {
@@ -23,9 +24,16 @@ public sealed class DefaultButtonKey : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
+        if ((Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)) && IsUncovered(button))
         {
             button.onClick.Invoke();
         }
+    }
+
+    // A popup or page drawn over the button catches a click at its middle before the button does.
+    private static bool IsUncovered(Button button)
+    {
+        var top = EventSystem.RaycastAt(button.rectTransform.screenRect.center);
+        return top is not null && top.transform.IsChildOf(button.transform);
     }
 }
