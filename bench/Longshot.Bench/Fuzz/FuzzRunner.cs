@@ -27,7 +27,7 @@ public sealed class FuzzRunner : IGameCheck
             var clock = Stopwatch.StartNew();
             var result = InputFuzz.Run(starts[i], frames, seed + (i * 7919));
             var visited = string.Join(", ", result.FramesByScene.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"));
-            Console.WriteLine($"  {result.Start.Name,-18} {result.Frames} frames in {clock.Elapsed.TotalSeconds:0} s, {result.Quits} quits, " +
+            Console.WriteLine($"  {result.Start.Name,-16} {result.Start.Screen.Width}x{result.Start.Screen.Height,-5} {result.Frames} frames in {clock.Elapsed.TotalSeconds:0} s, {result.Quits} quits, " +
                 $"{result.Faults.Count} exceptions, {result.Losses.Count} losses; {result.Progress.Payouts} payouts, {result.Progress.GunsUnlocked} guns unlocked, " +
                 $"{result.Progress.UnlockedLevels} levels open; frames by scene: {visited}");
             foreach (var kind in result.Faults.GroupBy(f => f.Kind))

@@ -5,21 +5,27 @@ using Longshot.Game.Core;
 
 namespace Longshot.Bench.Fuzz;
 
-/// <summary>A scene the bad-input check starts the game in, and how it is opened there (as the app's --scene would).</summary>
-public sealed record FuzzStart(string Name, Action Open)
+/// <summary>
+/// A scene the bad-input check starts the game in, how it is opened there (as the app's --scene would), and
+/// the window's shape for the run.
+/// </summary>
+public sealed record FuzzStart(string Name, Action Open, (int Width, int Height) Screen)
 {
+    /// <summary>The shapes the starts take in turn: the usual, full HD, ultrawide and 4:3.</summary>
+    private static readonly (int Width, int Height)[] Screens = [(1280, 720), (1920, 1080), (2560, 1080), (1024, 768)];
+
     /// <summary>Boot, hand-off, menu, loading (toward the first city) and each city at its first level.</summary>
     public static IReadOnlyList<FuzzStart> All()
     {
-        List<FuzzStart> starts =
+        List<(string Name, Action Open)> starts =
         [
-            new(SceneNames.Boot, () => SceneManager.LoadScene(SceneNames.Boot)),
-            new(SceneNames.HandOff, () => SceneManager.LoadScene(SceneNames.HandOff)),
-            new(SceneNames.Menu, () => SceneManager.LoadScene(SceneNames.Menu)),
-            new(SceneNames.Loading, () => OpenCity(SceneNames.Cities[0], SceneNames.Loading)),
+            (SceneNames.Boot, () => SceneManager.LoadScene(SceneNames.Boot)),
+            (SceneNames.HandOff, () => SceneManager.LoadScene(SceneNames.HandOff)),
+            (SceneNames.Menu, () => SceneManager.LoadScene(SceneNames.Menu)),
+            (SceneNames.Loading, () => OpenCity(SceneNames.Cities[0], SceneNames.Loading)),
         ];
-        starts.AddRange(SceneNames.Cities.Select(city => new FuzzStart(city, () => OpenCity(city, city))));
-        return starts;
+        starts.AddRange(SceneNames.Cities.Select(city => (city, (Action)(() => OpenCity(city, city)))));
+        return [.. starts.Select((start, i) => new FuzzStart(start.Name, start.Open, Screens[i % Screens.Length]))];
     }
 
     // A city that holds none of the 20 levels is opened on the stored level, as --scene would open it.
@@ -76,7 +82,7 @@ public static class InputFuzz
         var random = new Random(seed);
         var watch = new ProgressWatch();
         var data = DataFolder.Open(folder.FullName);
-        var game = new HeadlessGame(seed, data, rethrowExceptions: false, desktopHost: true);
+        var game = new HeadlessGame(seed, data, rethrowExceptions: false, desktopHost: true, start.Screen);
         try
         {
             // Enough coins to buy guns and a few levels open, so the pages have something to do.
@@ -84,7 +90,7 @@ public static class InputFuzz
             StaticVariables.iUnlockLevels = 5;
             watch.Start();
             start.Open();
-            var player = new RandomPlayer(game.Input, random, HeadlessGame.Width, HeadlessGame.Height);
+            var player = new RandomPlayer(game.Input, random);
             for (var frame = 0; frame < frames; frame++)
             {
                 player.Act();
@@ -112,10 +118,10 @@ public static class InputFuzz
                 game.Dispose();
                 data.Dispose();
                 data = DataFolder.Open(folder.FullName);
-                game = new HeadlessGame(seed + frame, data, rethrowExceptions: false, desktopHost: true);
+                game = new HeadlessGame(seed + frame, data, rethrowExceptions: false, desktopHost: true, start.Screen);
                 watch.CheckRestart(place);
                 start.Open();
-                player = new RandomPlayer(game.Input, random, HeadlessGame.Width, HeadlessGame.Height);
+                player = new RandomPlayer(game.Input, random);
             }
         }
         finally

@@ -11,7 +11,7 @@ namespace Longshot.Bench.Fuzz;
 /// moves, and rests that let timers, count-ups and loads run. One gesture at a time, each starting once the
 /// last has played out, so every press is both pressed and released.
 /// </summary>
-public sealed class RandomPlayer(ScriptedInputBackend input, Random random, int width, int height)
+public sealed class RandomPlayer(ScriptedInputBackend input, Random random)
 {
     // Escape less often than the rest: in the menu it asks to quit, and a run that quits all the time plays little.
     private static readonly KeyCode[] GameKeys = [KeyCode.Return, KeyCode.Space, KeyCode.Z, KeyCode.Return, KeyCode.Space, KeyCode.Escape];
@@ -57,7 +57,7 @@ public sealed class RandomPlayer(ScriptedInputBackend input, Random random, int 
     }
 
     // Somewhat off the screen too: the edges and beyond are where hit tests go wrong.
-    private Vector2 AnyPoint() => new(random.Next(-20, width + 21), random.Next(-20, height + 21));
+    private Vector2 AnyPoint() => new(random.Next(-20, Screen.width + 21), random.Next(-20, Screen.height + 21));
 
     private Vector2? SomeButton()
     {

@@ -26,17 +26,16 @@ namespace Longshot.Bench.Headless;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    public const int Width = 1280;
-    public const int Height = 720;
-
     private static readonly string[] PromptCloseButtons = [MenuAdPageBuilder.CloseName, RatePageBuilder.LaterName, SharePageBuilder.CloseName];
 
     /// <param name="desktopHost">The desktop's native host, whose cards come up over the game; otherwise one that answers nothing.</param>
-    public HeadlessGame(int seed, DataFolder? data = null, bool rethrowExceptions = true, bool desktopHost = false)
+    /// <param name="screen">The window's size in pixels; 1280×720 unless told.</param>
+    public HeadlessGame(int seed, DataFolder? data = null, bool rethrowExceptions = true, bool desktopHost = false, (int Width, int Height)? screen = null)
     {
         GameStatics.Reset();
         Host = new GameHost(new GameHostOptions { Seed = seed, DataFolder = data, RethrowExceptions = rethrowExceptions });
-        Host.Runtime.Display.Resize(Width, Height);
+        var (width, height) = screen ?? (1280, 720);
+        Host.Runtime.Display.Resize(width, height);
         Push = new LocalPushClient(Host.StorePath, Clock);
         INativeHost host = desktopHost ? new DesktopNativeHost(static _ => { }) : new SilentNativeHost();
         GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new GameServices(host, new DesktopUrlOpener(OpenedAddresses.Add), Push, Clock));
