@@ -4,15 +4,12 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
-using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
-using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.UI.Menu;
-using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Tests.Missions;
@@ -90,49 +87,9 @@ public sealed class FirstPlayerTests : GameTest
     // Plays the level from the menu to its win and takes Next; returns what the outcome screen paid.
     private int Win(int level)
     {
-        MenuPath.PlayLevel(host, level);
-        host.RunUntil(() => UIHandler.Instance is not null && Active != SceneNames.Loading, 10, "the level's city");
-        var ui = UIHandler.Required;
-        host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 10, "the briefing");
-        Input.Tap(KeyCode.Return);
-        host.RunFrames(3);
-        var spawners = LevelData.Instance!.GetComponentsInChildren<AICreator>();
-        host.RunUntil(() => spawners.All(s => s.Actor is not null), 15, "every actor is out");
-        host.RunSeconds(1);
-        var actors = spawners.Select(s => s.Actor!.GetComponent<AIHandler>()!).ToArray();
-        var sniper = new ScriptedSniper(host);
-        sniper.ZoomAllTheWay();
-        for (var shot = 0; shot < 24 && ui.outcome == LevelOutcome.None; shot++)
-        {
-            // While the bullet camera flies, and once the level is decided, the fire control is away.
-            var target = actors.FirstOrDefault(a => a.isTarget && !a.isDead && ScriptedSniper.CanSee(a, "HeadCollider") && !ScriptedSniper.HasBystander(a));
-            if (target is null || GameObject.Find("FireButton") is null)
-            {
-                host.RunSeconds(0.5);
-                continue;
-            }
-
-            sniper.ShootAt(target, "HeadCollider");
-
-            // A killing shot rides the bullet camera to the target first.
-            for (var frame = 0; frame < 240 && !target.isDead && ui.outcome == LevelOutcome.None; frame++)
-            {
-                host.Step();
-            }
-
-            host.RunSeconds(0.3);
-        }
-
-        Assert.Equal(LevelOutcome.Completed, ui.outcome);
-        host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelWin, 20, "the level complete screen");
-        var paid = int.Parse(ui._LC_TReward!.text, CultureInfo.InvariantCulture);
-        Input.Tap("Next");
-        while (!Input.IsIdle)
-        {
-            host.Step();
-        }
-
-        return paid;
+        var mission = new MenuMissionPlayer(host).Win(level);
+        Assert.True(mission.Won, $"mission {level}: {mission.Outcome} {mission.Reason} {mission.Trouble}");
+        return mission.Paid;
     }
 
     private void Click(string name)

@@ -93,11 +93,17 @@ internal sealed class ScriptedSniper(GameHost host)
     }
 
     /// <summary>Aims at the middle of <paramref name="actor"/>'s body part <paramref name="part"/> and fires one shot; returns its game time.</summary>
-    public float ShootAt(Component actor, string part)
+    public float ShootAt(Component actor, string part) => ShootAt(actor, PartOf(actor, part));
+
+    /// <summary>
+    /// Aims at the middle of <paramref name="collider"/>, a part of <paramref name="actor"/> (a person or a car), and
+    /// fires one shot; returns its game time. A player who has waited long enough takes the shot with someone
+    /// beside the mark (<paramref name="mindBystanders"/> false); nobody may stand in the line of fire.
+    /// </summary>
+    public float ShootAt(Component actor, Collider collider, bool mindBystanders = true)
     {
-        var collider = actor.GetComponentsInChildren<Collider>().First(c => c.name == part);
         // Like a careful player, it waits until nobody walks through the line of fire or beside the mark.
-        AimAt(() => collider.bounds.center, 0.05f, () => SightLineMeets(actor, Look.transform.forward) && !HasBystander(actor));
+        AimAt(() => collider.bounds.center, 0.05f, () => SightLineMeets(actor, Look.transform.forward) && !(mindBystanders && HasBystander(actor)));
         var weapon = genericShooter.myScript!;
         var loaded = weapon.currentammo;
         PressFire();
@@ -106,11 +112,19 @@ internal sealed class ScriptedSniper(GameHost host)
     }
 
     /// <summary>Whether the middle of <paramref name="actor"/>'s body part <paramref name="part"/> is in plain view of the look camera.</summary>
-    public static bool CanSee(Component actor, string part)
+    public static bool CanSee(Component actor, string part) => CanSee(actor, PartOf(actor, part));
+
+    /// <summary>Whether the middle of <paramref name="collider"/>, a part of <paramref name="actor"/>, is in plain view of the look camera.</summary>
+    public static bool CanSee(Component actor, Collider collider) =>
+        SightLineMeets(actor, Vector3.Normalize(collider.bounds.center - Look.transform.position));
+
+    /// <summary>Whether the look can turn far enough to put <paramref name="point"/> straight ahead: it turns only so far either way.</summary>
+    public static bool CanTurnTo(Vector3 point)
     {
-        var eye = Look.transform.position;
-        var centre = actor.GetComponentsInChildren<Collider>().First(c => c.name == part).bounds.center;
-        return SightLineMeets(actor, Vector3.Normalize(centre - eye));
+        var look = Look;
+        var k = CameraController._targetFieldOfView / (genericShooter.myScript!.isCameraZoomed ? CameraController.MouseZoomedDivisor : CameraController.MouseDivisor);
+        var angles = WantedAngles(point);
+        return angles.X >= look._minXAngle + k && angles.X <= look._maxXAngle + k && angles.Y >= look._minYAngle + k && angles.Y <= look._maxYAngle + k;
     }
 
     /// <summary>Presses the HUD's fire control once.</summary>
@@ -128,12 +142,12 @@ internal sealed class ScriptedSniper(GameHost host)
         return MathF.Acos(Math.Clamp(Vector3.Dot(to, eye.forward), -1f, 1f)) * (180f / MathF.PI);
     }
 
-    /// <summary>Whether someone else stands close enough to <paramref name="actor"/> to catch a shot that falls wide.</summary>
+    /// <summary>Whether a passer-by stands close enough to <paramref name="actor"/> to catch a shot that falls wide (another target may: that shot is no fault).</summary>
     public static bool HasBystander(Component actor)
     {
         foreach (var other in EngineObject.FindObjectsOfType<AIHandler>())
         {
-            if (other.transform != actor.transform && !other.isDead && Vector3.Distance(other.transform.position, actor.transform.position) < BystanderDistance)
+            if (other.transform != actor.transform && !other.isDead && !other.isTarget && Vector3.Distance(other.transform.position, actor.transform.position) < BystanderDistance)
             {
                 return true;
             }
@@ -141,6 +155,8 @@ internal sealed class ScriptedSniper(GameHost host)
 
         return false;
     }
+
+    private static Collider PartOf(Component actor, string part) => actor.GetComponentsInChildren<Collider>().First(c => c.name == part);
 
     // The first thing a sight line from the eye meets belongs to the actor.
     private static bool SightLineMeets(Component actor, Vector3 direction) =>

@@ -1,0 +1,76 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.UI;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes;
+using Longshot.Game.Tests.Fakes;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Menu;
+using Xunit.Abstractions;
+
+namespace Longshot.Game.Tests.Missions;
+
+/// <summary>
+/// The whole game through the menus, the briefing, the scope and the outcome screens: a fresh install wins
+/// every mission in order, buying the guns their required power names with the coins they paid; then it loses
+/// missions on purpose, one for each rule a mission can be lost by. The bench's <c>campaign</c> runner loses
+/// every mission by every rule it has.
+/// </summary>
+public sealed class CampaignTests(ITestOutputHelper output) : GameTest
+{
+    // One mission for each rule, each one that has it plainly (a passer-by, an officer, traffic, a target
+    // that walks away, a headshot-only target).
+    private static readonly (int Level, FailRule Rule)[] LostOnPurpose =
+    [
+        (2, FailRule.Civilian),
+        (9, FailRule.Police),
+        (7, FailRule.Traffic),
+        (12, FailRule.HoldFire),
+        (14, FailRule.BodyShot),
+    ];
+
+    private readonly GameHost host = CreateHost();
+
+    [Fact]
+    public void A_fresh_install_wins_all_20_missions_in_order_then_loses_one_by_each_rule()
+    {
+        var campaign = new Campaign(host);
+        campaign.StartFresh();
+        var won = campaign.WinInOrder(Enumerable.Range(1, StaticVariables.iTotalLevels)).ToList();
+        foreach (var mission in won)
+        {
+            output.WriteLine(CampaignReport.Line(mission));
+        }
+
+        Assert.All(won, mission => Assert.True(mission.Won, $"mission {mission.Level}: {mission.Outcome} {mission.Reason} {mission.Trouble}"));
+        Assert.Equal(StaticVariables.iTotalLevels, won.Count);
+        // Nothing is paid or spent between missions but the guns; the counter shows what the store holds.
+        Assert.All(won.Zip(won.Skip(1)), pair => Assert.Equal(pair.First.CoinsAfter, pair.Second.CoinsBefore));
+        Assert.All(won, m => Assert.Equal(m.CoinsBefore + m.Paid - m.GunsBought.Sum(gun => GunPrice.Of(gun)!.Value), m.CoinsAfter));
+        Assert.All(won.SelectMany(m => m.GunsBought), gun => Assert.True(StaticVariables.IsGunUnlocked(gun)));
+        Assert.Contains(won, mission => mission.GunsBought.Count > 0 && mission.GunsBought.Any(gun => gun > 10));
+        Assert.Equal(StaticVariables.iTotalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("CoinText")!.GetComponent<Text>()!.text);
+
+        foreach (var (level, rule) in LostOnPurpose)
+        {
+            var lost = campaign.Fail(level, rule) ?? throw new InvalidOperationException($"mission {level} has nothing to break {rule} with");
+            output.WriteLine($"{rule}: {CampaignReport.Line(lost)}");
+            Assert.Equal(LevelOutcome.Failed, lost.Outcome);
+            Assert.Contains(lost.Reason, FailRuleReasons.Of(rule));
+            Assert.Equal(lost.CoinsBefore + lost.Paid, lost.CoinsAfter);
+        }
+    }
+
+    protected override void EndScene() => host.Dispose();
+
+    private static GameHost CreateHost()
+    {
+        var host = new GameHost(new GameHostOptions { Seed = 7, Systems = [new AudioSystem(new RecordingAudioBackend())] });
+        host.Runtime.Display.Resize(1280, 720);
+        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new TestServices().Services);
+        return host;
+    }
+}
