@@ -131,7 +131,10 @@ public sealed class LevelViewsBenchmark : IBenchmark
 
     private static IEnumerable<(string City, MissionLayout Mission)> Levels()
     {
-        var all = SceneNames.Cities.SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m))).OrderBy(x => x.Mission.Level);
+        // The cities also hold layouts numbered past the game's levels; those are not played.
+        var all = SceneNames.Cities.SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m)))
+            .Where(x => x.Mission.Level <= StaticVariables.iTotalLevels)
+            .OrderBy(x => x.Mission.Level);
         var chosen = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_LEVELS");
         if (string.IsNullOrWhiteSpace(chosen))
         {

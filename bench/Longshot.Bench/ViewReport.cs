@@ -89,8 +89,8 @@ public sealed class ViewReport(RaylibRenderBackend window)
         if (firstFrames.Count > 0)
         {
             var cold = firstFrames[0];
-            var warm = firstFrames.Skip(1).DefaultIfEmpty(double.NaN).Max();
-            Console.WriteLine($"  first drawn frame ≤ {FirstFrameGoalMilliseconds} ms: cold {cold:0} ms ({(cold <= FirstFrameGoalMilliseconds ? "met" : "NOT met")}), warm at most {warm:0} ms");
+            var warm = firstFrames.Count > 1 ? $", warm at most {firstFrames.Skip(1).Max():0} ms" : string.Empty;
+            Console.WriteLine($"  first drawn frame ≤ {FirstFrameGoalMilliseconds} ms: cold {cold:0} ms ({(cold <= FirstFrameGoalMilliseconds ? "met" : "NOT met")}){warm}");
         }
 
         Console.WriteLine("  (frame times include the interface, which the raw replay leaves out; the bullet camera's bytes are its impact frame's)");

@@ -147,8 +147,10 @@ try
         // Stored as the selected level, as the menu would; the unlocked levels stay as saved.
         StaticVariables.iCurrentLevel = level;
         Console.WriteLine($"Longshot: level {level} is now the selected level; unlocked levels are unchanged.");
-        LevelLauncher.PlayCurrentLevel();
-        requestedScene = StaticVariables.str_SceneToLoad;
+        // A normal start (sound, ads, notifications, the store) that goes on to the level instead of the menu.
+        StaticVariables.isLevelAtStart = true;
+        requestedScene = LevelLauncher.ChooseCurrentLevelsScene();
+        SceneManager.LoadScene(SceneNames.Boot);
     }
     else
     {

@@ -62,6 +62,20 @@ public sealed class InGameScreensTests(WindowFixture window)
         host.RunSeconds(1);
         Check(host, ui, "complete", "Next");
 
+        // The free-coins offer shows on completion from mission 3 and on failure from mission 4: the other halves.
+        ui = FreshInterface(host, 2);
+        ui.CloseTaskpopup();
+        ui.ShowLevelComplete();
+        host.RunSeconds(1);
+        Check(host, ui, "complete-nofree", "Next");
+
+        ui = FreshInterface(host, 4);
+        ui.CloseTaskpopup();
+        ui.ShowLevelFail();
+        ui.Levelfailpage();
+        host.RunSeconds(1);
+        Check(host, ui, "failed-free", "Retry");
+
         ui = FreshInterface(host, 1);
         Check(host, ui, "help", null);
     }

@@ -70,8 +70,8 @@ public sealed class InputFuzzResult(FuzzStart start, int seed)
 
 /// <summary>
 /// Random input for a number of frames from one start scene, on a real data folder: the game is started
-/// again, on the same folder, whenever it quits or an exception stops it, and the progress it stores is
-/// watched for losses all along (<see cref="ProgressWatch"/>).
+/// again, on the same folder and at its boot scene as the app starts, whenever it quits or an exception
+/// stops it, and the progress it stores is watched for losses all along (<see cref="ProgressWatch"/>).
 /// </summary>
 public static class InputFuzz
 {
@@ -95,9 +95,9 @@ public static class InputFuzz
             {
                 player.Act();
                 var fault = game.Host.RunFrames(1);
-                var place = new FuzzPlace(start.Name, seed, frame);
-                result.Frames++;
                 var scene = HeadlessGame.ActiveScene;
+                var place = new FuzzPlace(start.Name, seed, frame, scene);
+                result.Frames++;
                 result.FramesByScene[scene] = result.FramesByScene.GetValueOrDefault(scene) + 1;
                 watch.Check(place);
                 if (fault is null && !Application.isQuitRequested)
@@ -120,7 +120,7 @@ public static class InputFuzz
                 data = DataFolder.Open(folder.FullName);
                 game = new HeadlessGame(seed + frame, data, rethrowExceptions: false, desktopHost: true, start.Screen);
                 watch.CheckRestart(place);
-                start.Open();
+                SceneManager.LoadScene(SceneNames.Boot);
                 player = new RandomPlayer(game.Input, random);
             }
         }

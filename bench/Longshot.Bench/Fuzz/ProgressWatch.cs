@@ -4,9 +4,9 @@ using Longshot.Game.UI.Menu;
 namespace Longshot.Bench.Fuzz;
 
 /// <summary>Where a run of the bad-input check is: the scene it started in, its seed and frame, and the scene open now.</summary>
-public readonly record struct FuzzPlace(string Start, int Seed, int Frame)
+public readonly record struct FuzzPlace(string Start, int Seed, int Frame, string Scene)
 {
-    public override string ToString() => $"started in {Start}, seed {Seed}, frame {Frame}, in {Longshot.Engine.Core.SceneManager.GetActiveScene().name}";
+    public override string ToString() => $"started in {Start}, seed {Seed}, frame {Frame}, in {Scene}";
 }
 
 /// <summary>The player's stored progress at one moment.</summary>

@@ -18,12 +18,6 @@ public sealed class DrawRecording
     private readonly List<Step> steps = [];
     private readonly List<Matrix4x4[]> transforms = [];
 
-    /// <summary>Mesh draws recorded (an instanced draw counts once).</summary>
-    public int Draws { get; private set; }
-
-    /// <summary>Triangles the recorded draws send, every instance counted.</summary>
-    public long Triangles { get; private set; }
-
     /// <summary>Draws the recorded frame into the window, from the first clear to the swap.</summary>
     public void Replay()
     {
@@ -72,8 +66,6 @@ public sealed class DrawRecording
     {
         steps.Clear();
         transforms.Clear();
-        Draws = 0;
-        Triangles = 0;
     }
 
     /// <param name="clear">0 none, 1 colour and depth to <paramref name="color"/>, 2 depth only.</param>
@@ -93,8 +85,6 @@ public sealed class DrawRecording
         }
 
         steps.Add(new Step { Kind = StepKind.Mesh, Mesh = mesh, Shader = shader, Texture = texture, Color = tint, TwoSided = twoSided, Instances = index });
-        Draws++;
-        Triangles += (long)mesh.TriangleCount * Math.Max(1, instances.Length);
     }
 
     private static void Clear(in Step step)

@@ -37,9 +37,6 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => Free && System.GetKeyUp(key);
 
-    /// <summary>The first key that went down this frame (a key being rebound takes it); <see cref="KeyCode.None"/> when none did.</summary>
-    public static KeyCode anyKeyDown => Free ? System.FirstKeyDown() : KeyCode.None;
-
     public static bool GetGamepadButton(GamepadButton button) => Free && System.GetGamepadButton(button);
 
     public static bool GetGamepadButtonDown(GamepadButton button) => Free && System.GetGamepadButtonDown(button);

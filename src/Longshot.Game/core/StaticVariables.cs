@@ -36,6 +36,9 @@ public static class StaticVariables
     public static bool isShowGuns;
     public static string str_DeathReason = string.Empty;
 
+    /// <summary>A level was asked for at start-up: the start goes from the services straight to it, past the welcome page and the menu.</summary>
+    public static bool isLevelAtStart;
+
     /// <summary>Damage of one body shot, by gun number - 1.</summary>
     public static readonly ImmutableArray<int> _bullethitValues =
         [20, 40, 60, 80, 100, 120, 140, 160, 180, 200, 220, 250, 250, 250, 250, 250, 250, 250, 250, 250];
@@ -101,6 +104,7 @@ public static class StaticVariables
         i_EnemyHealth = StartEnemyHealth;
         isShowGuns = false;
         str_DeathReason = string.Empty;
+        isLevelAtStart = false;
     }
 
     public static bool IsGunUnlocked(int gunNumber) => UnlockedGunText.IsUnlocked(strUnlockedGun, gunNumber, iTotalGuns);

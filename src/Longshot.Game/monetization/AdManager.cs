@@ -2,6 +2,7 @@ using System.Collections;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
 namespace Longshot.Game.Monetization;
 
@@ -109,7 +110,7 @@ public sealed partial class AdManager : Behaviour
     public void LoadFirstScene()
     {
         Loading?.SetActive(false);
-        if (!Preferences.HasKey(WelcomeGiftKey) && _welcomeGiftPage is { } welcome)
+        if (!StaticVariables.isLevelAtStart && !Preferences.HasKey(WelcomeGiftKey) && _welcomeGiftPage is { } welcome)
         {
             Log.Info("------Give welcome gift");
 
@@ -123,7 +124,7 @@ public sealed partial class AdManager : Behaviour
         {
             Log.Info("------OpenMenuScene");
             Loading?.SetActive(true);
-            StartCoroutine(OpenMenuScene(menuAdImg is null ? MenuWaitWithoutPicture : 0f, false));
+            StartCoroutine(OpenMenuScene(menuAdImg is null && !StaticVariables.isLevelAtStart ? MenuWaitWithoutPicture : 0f, false));
         }
     }
 
@@ -178,7 +179,7 @@ public sealed partial class AdManager : Behaviour
         }
 
         Loading?.SetActive(false);
-        if (IsPageSwitchOn(MenuAdSwitch) && menuAdImg is not null && !IsMenuAdOpened)
+        if (IsPageSwitchOn(MenuAdSwitch) && menuAdImg is not null && !IsMenuAdOpened && !StaticVariables.isLevelAtStart)
         {
             OpenMenuAdPage();
             IsMenuAdOpened = true;

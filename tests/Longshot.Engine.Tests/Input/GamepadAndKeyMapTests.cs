@@ -63,7 +63,7 @@ public class GamepadAndKeyMapTests
         host.Step();
         Assert.True(InputFacade.GetGamepadButtonDown(GamepadButton.B));
         Assert.True(InputFacade.GetKeyDown(KeyCode.Escape));
-        Assert.Equal(KeyCode.Escape, InputFacade.anyKeyDown);
+        Assert.Equal(KeyCode.Escape, host.Runtime.GetOrAddSystem<InputSystem>().FirstKeyDown());
         Assert.Equal(0.8f, InputFacade.GetGamepadAxis(GamepadAxis.RightTrigger));
 
         host.Step();

@@ -60,6 +60,49 @@ public class MissionDataTests : GameTest
         Assert.Contains(all, l => l.Targets.Any(t => !t.isLoopable));
     }
 
+    // How the briefings name each look's clothes; the level list must name them the same way.
+    private static readonly Dictionary<string, string> WornAs = new()
+    {
+        ["Businessman"] = "深蓝色西装",
+        ["WomanInRed"] = "红色连衣裙",
+        ["YellowShirt"] = "黄色短袖",
+        ["GreenCoat"] = "绿色大衣",
+        ["LeatherJacket"] = "黑色夹克",
+        ["GreyCoatElder"] = "灰色大衣",
+        ["WhiteShirt"] = "白色短袖",
+        ["PurpleJacket"] = "紫色夹克",
+    };
+
+    private static readonly string[] Numerals = ["", "一", "两", "三", "四", "五"];
+
+    [Fact]
+    public void Every_levels_description_names_its_missions_targets_their_clothes_count_and_rules()
+    {
+        var levels = LevelCatalog.Load();
+        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
+        {
+            var (_, layout) = MissionFileLoader.ForLevel(level)!.Value;
+            var text = levels[level - 1]._description;
+            var people = layout.Targets.ToList();
+            var cars = layout.Vehicles.Count(v => v.isTarget);
+            var what = $"level {level} (\"{text}\")";
+
+            foreach (var target in people)
+            {
+                var clothes = WornAs[target._look!];
+                Assert.True(layout._targetText.Contains(clothes, StringComparison.Ordinal), $"level {level}: its briefing does not say {clothes} for {target._look}");
+                Assert.True(text.Contains(clothes, StringComparison.Ordinal), $"{what} does not name a target's {clothes}");
+            }
+
+            Assert.True(people.Count <= 1 || text.Contains(Numerals[people.Count] + "名", StringComparison.Ordinal), $"{what} does not say there are {people.Count} targets");
+            Assert.True(cars <= 1 || text.Contains(Numerals[cars] + "辆", StringComparison.Ordinal), $"{what} does not say there are {cars} target cars");
+            Assert.True(cars > 0 == text.Contains('车', StringComparison.Ordinal), $"{what} is wrong about a target car ({cars})");
+            Assert.True(layout.isOnlyHeadSot == text.Contains("只许爆头", StringComparison.Ordinal), $"{what} is wrong about headshots only ({layout.isOnlyHeadSot})");
+            var armed = people.Any(t => t._Wearbles.Gun);
+            Assert.True(armed == text.Contains("持枪", StringComparison.Ordinal), $"{what} is wrong about armed targets ({armed})");
+        }
+    }
+
     [Fact]
     public void Every_target_stands_within_reach_of_every_gun_its_levels_required_power_names()
     {

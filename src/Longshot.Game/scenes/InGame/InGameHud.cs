@@ -11,8 +11,8 @@ namespace Longshot.Game.Scenes.InGame;
 /// <summary>
 /// The heads-up display's controls on the in-game canvas: the zoom slider in the left sixth of the screen
 /// (centred at a twelfth of its width and narrower than a twelfth at any window shape, so it never reaches
-/// where a press steers the look camera), the fire control at the bottom right and the aim pointer in the
-/// centre, in the kit's palette.
+/// where a press steers the look camera), the fire control at the bottom right, the aim pointer in the
+/// centre with the out-of-range caption under it, in the kit's palette.
 /// </summary>
 public static class InGameHud
 {
@@ -21,6 +21,7 @@ public static class InGameHud
     public const string FireButtonName = "FireButton";
     public const string AimPointerName = "AimPointer";
     public const string ZoomStripName = "ZoomStrip";
+    public const string OutOfRangeName = "OutOfRange";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Frame = KitColors.HudFrame;
@@ -35,6 +36,8 @@ public static class InGameHud
         var fire = FireButton(root.transform);
         handler.img_AimPointer = AimPointer(root.transform);
         ZoomStrip(root.transform);
+
+        root.gameObject.AddComponent<OutOfRangeSign>().caption = OutOfRangeCaption(root.transform);
 
         var keys = root.gameObject.AddComponent<HudDesktopInput>();
         keys.zoom = zoom;
@@ -93,6 +96,17 @@ public static class InGameHud
         control.onPress.AddListener(static () => GameManager._instance?.CheckFire(true));
         control.onRelease.AddListener(static () => GameManager._instance?.CheckFire(false));
         return control;
+    }
+
+    // Under the middle of the view, where the eye already is while aiming; drawn only, so a drag there still steers.
+    private static GameObject OutOfRangeCaption(Transform root)
+    {
+        var pill = UiKit.Element(OutOfRangeName, root, Centre, new Vector2(0f, -150f), new Vector2(220f, 56f));
+        UiKit.Panel(pill, Frame).raycastTarget = false;
+        var label = UiKit.Label(UiKit.Element("Text", pill.transform, Centre, Vector2.Zero, new Vector2(200f, 48f)), OutOfRangeSign.Caption, KitType.Caption, KitColors.Danger);
+        label.raycastTarget = false;
+        pill.gameObject.SetActive(false);
+        return pill.gameObject;
     }
 
     private static Image AimPointer(Transform root) =>

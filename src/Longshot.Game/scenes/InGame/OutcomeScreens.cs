@@ -8,13 +8,20 @@ namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
 /// The level-complete and level-failed screens: one layout in two colours. A headline, a line under it,
-/// the three amounts (mission, headshots, total), the main button, Home, and the free-coins offer.
+/// the three amounts (mission, headshots, total), the free-coins offer when it is on, then the main button and Home.
 /// </summary>
 public static class OutcomeScreens
 {
     public const string CompleteName = "LevelComplete";
     public const string FailedName = "LevelFailed";
     public const string FreeCoinsName = "freecoins";
+
+    // The free-coins offer sits between the amounts and the buttons row; while it is hidden the card folds
+    // up by its band, so the buttons row closes up under the amounts.
+    private const float MainButtonsY = 90f;
+    private const float MainButtonsHeight = 100f;
+    private const float FreeCoinsY = 210f;
+    private const float FreeCoinsHeight = 84f;
 
     private static readonly Vector2 CardSize = new(1000f, 820f);
 
@@ -63,14 +70,19 @@ public static class OutcomeScreens
         }
 
         var bottom = new Vector2(0.5f, 0f);
-        var main = UiKit.PrimaryButton(card, mainName, mainLabel, bottom, new Vector2(190f, 90f), new Vector2(400f, 100f));
+        var main = UiKit.PrimaryButton(card, mainName, mainLabel, bottom, new Vector2(190f, MainButtonsY), new Vector2(400f, MainButtonsHeight));
         main.Button.BindByName(handler.OnButtonClick);
         var keys = page.Root.AddComponent<DefaultButtonKey>();
         keys.button = main.Button;
         keys.acceptsInput = handler.IsOutcomeOpenForInput;
-        UiKit.SecondaryButton(card, "Home", "主菜单", bottom, new Vector2(-190f, 90f), new Vector2(340f, 100f)).Button.BindByName(handler.OnButtonClick);
+        UiKit.SecondaryButton(card, "Home", "主菜单", bottom, new Vector2(-190f, MainButtonsY), new Vector2(340f, MainButtonsHeight)).Button.BindByName(handler.OnButtonClick);
 
-        var free = UiKit.SecondaryButton(card, FreeCoinsName, "免费 +1000", bottom, new Vector2(0f, 210f), new Vector2(400f, 84f));
+        var free = UiKit.SecondaryButton(card, FreeCoinsName, "免费 +1000", bottom, new Vector2(0f, FreeCoinsY), new Vector2(400f, FreeCoinsHeight));
+        var fold = page.Card.gameObject.AddComponent<FoldsCardWhileHidden>();
+        fold.card = page.Card;
+        fold.control = free.Button.gameObject;
+        fold.shownSize = CardSize;
+        fold.band = FreeCoinsY + (FreeCoinsHeight / 2f) - (MainButtonsY + (MainButtonsHeight / 2f));
         free.Label.color = KitColors.Coin;
         free.Button.BindByName(handler.OnButtonClick);
         // One press per screen once it acts: a second would ask for a second video, or pay twice.

@@ -25,11 +25,21 @@ public sealed class HudDesktopInput : Behaviour
     public const float TriggerPress = 0.5f;
     public const float TriggerRelease = 0.3f;
 
+    /// <summary>The zoom trigger counts as let go below this: a trigger rarely rests at exactly 0.</summary>
+    public const float TriggerDeadZone = 0.1f;
+
     private bool triggerHeld;
+
+    // Space (the fire key unless rebound) also takes a page's main button, the briefing's start or the pause
+    // page's Resume, which lets the game run again in that same frame: a press fires only once play had
+    // already been running the frame before, whichever of the two updates comes first.
+    private bool playableLastFrame;
 
     public ZoomSlider? zoom { get; set; }
 
     public FireControl? fire { get; set; }
+
+    protected override void OnDisable() => playableLastFrame = false;
 
     protected override void Update()
     {
@@ -45,7 +55,9 @@ public sealed class HudDesktopInput : Behaviour
             fire?.Release();
         }
 
-        if (StaticVariables.mGameState != eGameState.GamePlay || Time.timeScale <= 0f)
+        var wasPlayable = playableLastFrame;
+        playableLastFrame = StaticVariables.mGameState == eGameState.GamePlay && Time.timeScale > 0f;
+        if (!playableLastFrame)
         {
             return;
         }
@@ -55,7 +67,7 @@ public sealed class HudDesktopInput : Behaviour
             MoveZoom(slider);
         }
 
-        if (Input.GetKeyDown(fireKey) || triggerDown)
+        if (wasPlayable && (Input.GetKeyDown(fireKey) || triggerDown))
         {
             fire?.Press();
         }
@@ -70,7 +82,8 @@ public sealed class HudDesktopInput : Behaviour
             slider.value += notches * WheelStep;
         }
 
-        var zoomIn = Math.Max(Input.GetKey(KeyBindings.KeyFor(ControlAction.ZoomIn)) ? 1f : 0f, Input.GetGamepadAxis(GamepadAxis.LeftTrigger));
+        var trigger = Input.GetGamepadAxis(GamepadAxis.LeftTrigger);
+        var zoomIn = Math.Max(Input.GetKey(KeyBindings.KeyFor(ControlAction.ZoomIn)) ? 1f : 0f, trigger > TriggerDeadZone ? trigger : 0f);
         var zoomOut = Input.GetKey(KeyBindings.KeyFor(ControlAction.ZoomOut)) || Input.GetGamepadButton(GamepadButton.LeftBumper) ? 1f : 0f;
         var rate = zoomIn - zoomOut;
         if (rate != 0f)

@@ -150,6 +150,9 @@ public sealed partial class UIHandler : Behaviour
             case (eGameState.LevelWin, "Next"):
                 OnNext();
                 break;
+            case (eGameState.LevelWin, "Home"):
+                OnHome();
+                break;
             case (eGameState.LevelWin, "freecoins"):
                 Log.Info("Free Coins");
                 Monetization.AdController._AdController?.ShowCoins1500AD();

@@ -93,7 +93,17 @@ public sealed class CommonUIHandler : Behaviour
         }
     }
 
-    public void LoadNextScene() => SceneManager.LoadScene(SceneNames.Menu);
+    public void LoadNextScene()
+    {
+        if (StaticVariables.isLevelAtStart)
+        {
+            StaticVariables.isLevelAtStart = false;
+            LevelLauncher.PlayCurrentLevel();
+            return;
+        }
+
+        SceneManager.LoadScene(SceneNames.Menu);
+    }
 
     protected override void Start()
     {

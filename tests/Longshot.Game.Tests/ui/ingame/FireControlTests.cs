@@ -1,10 +1,14 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Missions;
 using Longshot.Game.Tests.Scenes;
+using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
@@ -57,6 +61,38 @@ public sealed class FireControlTests : GameTest
         host.RunSeconds(1);
 
         Assert.Equal(loaded, weapon.currentammo);
+    }
+
+    [Fact]
+    public void A_Space_press_that_takes_a_pages_main_button_neither_fires_nor_arms_a_shot()
+    {
+        StaticVariables.iCurrentLevel = 2;
+        SceneManager.AddToBuild(CityScene.Definition("City02_Final", new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
+        SceneManager.LoadScene("City02_Final");
+        host.RunUntil(() => UIHandler.Instance is { obj_Taskpopup.activeSelf: true }, 5, "the briefing opens");
+        var ui = UIHandler.Required;
+        host.RunFrames(3);
+
+        Input.Tap(KeyCode.Space, frames: 3);
+        host.RunFrames(3);
+        Assert.False(ui.obj_Taskpopup!.activeSelf, "Space did not close the briefing");
+        Assert.False(GameManager.firestart, "the Space that closed the briefing armed a shot");
+
+        ui.closefreebullet();
+        var weapon = genericShooter.myScript!;
+        host.RunUntil(() => weapon.canfire && !weapon.weaponAnimation.isPlaying, 5, "the rifle is raised");
+        new ScriptedSniper(host).ZoomAllTheWay();
+        host.RunUntil(() => !weapon.weaponAnimation.isPlaying, 3, "the scope is up");
+        var loaded = weapon.currentammo;
+        Input.Tap(KeyCode.Escape, frames: 3);
+        host.RunFrames(3);
+        Assert.True(ui.obj_Pause!.activeSelf, "Escape did not pause");
+
+        Input.Tap(KeyCode.Space, frames: 3);
+        host.RunSeconds(1);
+        Assert.False(ui.obj_Pause.activeSelf, "Space did not take Resume");
+        Assert.Equal(loaded, weapon.currentammo);
+        Assert.False(GameManager.firestart, "the Space that took Resume armed a shot");
     }
 
     private void Press(ScriptedSniper sniper, bool bySpace)

@@ -201,6 +201,69 @@ public sealed class UIHandlerOutcomeTests : GameTest
         Assert.Equal(showGuns, StaticVariables.isShowGuns);
     }
 
+    [Fact]
+    public void The_complete_screens_Home_leads_to_the_menu()
+    {
+        SceneManager.AddToBuild(new SceneDefinition(SceneNames.Menu, _ => { }));
+        var ui = Start(3);
+        ui.ShowLevelComplete();
+        host.RunSeconds(2);
+        Assert.Equal(eGameState.LevelWin, StaticVariables.mGameState);
+
+        Input.Tap("Home");
+        host.RunFrames(4);
+        Assert.Equal(SceneNames.Menu, SceneManager.GetActiveScene().name);
+        Assert.False(StaticVariables.isShowGuns);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(true, 3)]
+    [InlineData(false, 3)]
+    [InlineData(false, 4)]
+    public void The_buttons_row_closes_up_under_the_amounts_whether_or_not_the_free_coins_offer_shows(bool won, int level)
+    {
+        // Built as a city scene builds it, before the scene starts.
+        StaticVariables.iCurrentLevel = level;
+        UIHandler.Instance?.gameObject.SetActive(false);
+        SceneManager.AddToBuild(new SceneDefinition("Level", _ => InGameCanvas.Create()));
+        SceneManager.LoadScene("Level");
+        host.RunFrames(2);
+        var ui = UIHandler.Required;
+        ui.CloseTaskpopup();
+        if (won)
+        {
+            ui.ShowLevelComplete();
+        }
+        else
+        {
+            ui.ShowLevelFail();
+            ui.Levelfailpage();
+        }
+
+        host.RunSeconds(2);
+        var screen = (won ? ui.obj_LC : ui.obj_LF)!.transform;
+        var free = (won ? ui.Freecoinsbuton : ui.Freecoinsbutonlf)!;
+        var lastRow = screen.Find("Card/Row2")!;
+        var rowHeight = Top(lastRow) - Bottom(lastRow);
+        Assert.Equal(level >= (won ? 3 : 4), free.activeSelf);
+
+        // What sits under the amounts (the offer, else the buttons row) starts less than a row's height below them.
+        var under = free.activeSelf ? Top(free.transform) : Top(screen.Find(won ? "Card/Next" : "Card/Retry")!);
+        Assert.InRange((Bottom(lastRow) - under) / rowHeight, 0.3f, 1f);
+    }
+
+    private static float Top(Transform element) => Corners(element)[1].Y;
+
+    private static float Bottom(Transform element) => Corners(element)[0].Y;
+
+    private static System.Numerics.Vector3[] Corners(Transform element)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        element.gameObject.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        return corners;
+    }
+
     [Theory]
     [InlineData(false, 3, "ShowCoins1500AD", 100)]
     [InlineData(true, 3, null, 100)]
