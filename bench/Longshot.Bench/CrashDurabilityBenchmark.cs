@@ -6,42 +6,66 @@ using Longshot.Game.Core;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Kills the game while it pays missions, and checks the store it leaves: it must open, hold every
-/// payout the screen showed, and hold each payout whole (the coins and the unlocked level together).
-/// Kill after kill goes to the same data folder, so each start reads what the last kill left.
+/// Kills the game while it pays missions, and while it pays and spends in the menu (the day's bonus claimed,
+/// guns bought on the gun page), and checks the store it leaves: it must open, hold every change the screen
+/// showed, and hold each one whole (the coins with the unlocked level, or with the unlocked guns). Kills
+/// alternate between the two games; kill after kill of one goes to its own data folder, so each start reads
+/// what the last kill left.
 /// </summary>
-public sealed class CrashDurabilityBenchmark : IBenchmark
+public sealed class CrashDurabilityBenchmark : IGameCheck
 {
-    private const int Kills = 200;
-
     public string Name => "crash-durability";
+
+    public bool Passed { get; private set; }
 
     public void Run()
     {
-        var folder = Directory.CreateTempSubdirectory("longshot-crash-");
+        // LONGSHOT_CRASH_KILLS sets the kills (default 200); the test command runs a handful.
+        var kills = Headless.EnvironmentSetting.Int("LONGSHOT_CRASH_KILLS", 200);
+        var missions = Directory.CreateTempSubdirectory("longshot-crash-");
+        var menu = Directory.CreateTempSubdirectory("longshot-crash-menu-");
         var random = new Random(17);
-        var tally = new Tally();
+        var payouts = new Tally();
+        var menuRewards = new Tally();
         var stopwatch = Stopwatch.StartNew();
         try
         {
-            for (var kill = 0; kill < Kills; kill++)
+            for (var kill = 0; kill < kills; kill++)
             {
-                var lines = PlayAndKill(folder.FullName, TimeSpan.FromMilliseconds(random.Next(5, 250)));
-                tally.Add(lines, Reopen(folder.FullName));
+                var playFor = TimeSpan.FromMilliseconds(random.Next(5, 250));
+                if (kill % 2 == 0)
+                {
+                    payouts.Add(PlayAndKill(playFor, PayoutChild.Flag, missions.FullName), Reopen(missions.FullName, ReadPayout));
+                }
+                else
+                {
+                    var day = (kill / 2).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    menuRewards.Add(PlayAndKill(playFor, MenuRewardsChild.Flag, menu.FullName, day), Reopen(menu.FullName, MenuRewardsChild.Read));
+                }
             }
         }
         finally
         {
-            folder.Delete(recursive: true);
+            missions.Delete(recursive: true);
+            menu.Delete(recursive: true);
         }
 
-        Console.WriteLine($"kills: {tally.Kills}, values lost: {tally.ValuesLost}, torn groups: {tally.TornGroups}, stores that did not open: {tally.StoresNotOpened}");
-        Console.WriteLine($"payouts shown: {tally.PayoutsShown}; kills inside a payout (after it was announced, before it showed): {tally.KillsInsideGroup}; {stopwatch.Elapsed.TotalSeconds:0} s");
-        Console.WriteLine("goal: 0 lost, 0 torn, 0 unopened over 200 kills; payouts go through UIHandler.ShowLevelComplete on the in-game canvas");
+        Report("level-complete payouts (coins, unlocked level)", payouts);
+        Report("day's bonus and gun purchases (coins, unlocked guns)", menuRewards);
+        Passed = payouts.IsClean && menuRewards.IsClean;
+        Console.WriteLine($"{stopwatch.Elapsed.TotalSeconds:0} s; goal: 0 lost, 0 torn, 0 unopened over {kills} kills; payouts go through UIHandler.ShowLevelComplete on the in-game canvas, the bonus and the guns through the menu's Claim and Buy buttons");
     }
 
+    private static void Report(string flow, Tally tally)
+    {
+        Console.WriteLine($"{flow}: kills: {tally.Kills}, values lost: {tally.ValuesLost}, torn groups: {tally.TornGroups}, stores that did not open: {tally.StoresNotOpened}");
+        Console.WriteLine($"  changes shown: {tally.PayoutsShown}; kills inside a change (after it was announced, before it showed): {tally.KillsInsideGroup}");
+    }
+
+    private static (int, long) ReadPayout(IPreferences store) => (store.GetInt(StaticVariables.str_TotalCoins), store.GetInt(StaticVariables.str_UnlockedLevels, 1));
+
     /// <summary>Starts the child, lets it pay for a while once it is up, kills it (SIGKILL) and returns what it printed.</summary>
-    private static List<string> PlayAndKill(string dataDirectory, TimeSpan playFor)
+    private static List<string> PlayAndKill(TimeSpan playFor, params string[] childArguments)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
@@ -49,8 +73,11 @@ public sealed class CrashDurabilityBenchmark : IBenchmark
             start.ArgumentList.Add(typeof(PayoutChild).Assembly.Location);
         }
 
-        start.ArgumentList.Add(PayoutChild.Flag);
-        start.ArgumentList.Add(dataDirectory);
+        foreach (var argument in childArguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
         using var child = Process.Start(start)!;
         var lines = new List<string>();
         var started = new ManualResetEventSlim();
@@ -74,7 +101,7 @@ public sealed class CrashDurabilityBenchmark : IBenchmark
         if (!started.Wait(TimeSpan.FromSeconds(60)))
         {
             child.Kill();
-            throw new InvalidOperationException("the payout child did not start within 60 s");
+            throw new InvalidOperationException($"the child {childArguments[0]} did not start within 60 s");
         }
 
         Thread.Sleep(playFor);
@@ -87,7 +114,7 @@ public sealed class CrashDurabilityBenchmark : IBenchmark
     }
 
     /// <summary>Opens the store as the next start would; null when it could not be opened as it was left.</summary>
-    private static (int Coins, int Unlocked)? Reopen(string dataDirectory)
+    private static (int Coins, long Unlocked)? Reopen(string dataDirectory, Func<IPreferences, (int, long)> read)
     {
         using var log = Log.Capture();
         try
@@ -98,7 +125,7 @@ public sealed class CrashDurabilityBenchmark : IBenchmark
                 return null;
             }
 
-            return (store.GetInt(StaticVariables.str_TotalCoins), store.GetInt(StaticVariables.str_UnlockedLevels, 1));
+            return read(store);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
@@ -120,11 +147,13 @@ public sealed class CrashDurabilityBenchmark : IBenchmark
 
         public int KillsInsideGroup { get; private set; }
 
+        public bool IsClean => ValuesLost == 0 && TornGroups == 0 && StoresNotOpened == 0;
+
         /// <summary>
         /// What the store may hold after the kill: the last payout shown, or the one announced after
         /// it in full. Its coins from one and its level from the other is a torn group; anything else lost.
         /// </summary>
-        public void Add(List<string> lines, (int Coins, int Unlocked)? found)
+        public void Add(List<string> lines, (int Coins, long Unlocked)? found)
         {
             Kills++;
             var shown = lines.FindLastIndex(l => l.StartsWith("shown ", StringComparison.Ordinal) || l.StartsWith("start ", StringComparison.Ordinal));
@@ -147,7 +176,7 @@ public sealed class CrashDurabilityBenchmark : IBenchmark
                 KillsInsideGroup++;
             }
 
-            var state = ((long)left.Coins, (long)left.Unlocked);
+            var state = ((long)left.Coins, left.Unlocked);
             if (state == before || state == announced)
             {
                 return;

@@ -1,9 +1,14 @@
 using Longshot.Bench;
 
-// The crash-durability benchmark starts this program again as the game it kills.
+// The crash-durability benchmark starts this program again as the games it kills.
 if (args is [PayoutChild.Flag, var dataDirectory])
 {
     return PayoutChild.Run(dataDirectory);
+}
+
+if (args is [MenuRewardsChild.Flag, var menuDataDirectory, var day])
+{
+    return MenuRewardsChild.Run(menuDataDirectory, int.Parse(day, System.Globalization.CultureInfo.InvariantCulture));
 }
 
 // Runs every benchmark, or those whose names contain one of the arguments; the long checks of the whole

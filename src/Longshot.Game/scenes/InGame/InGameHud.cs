@@ -101,9 +101,9 @@ public static class InGameHud
     // Under the middle of the view, where the eye already is while aiming; drawn only, so a drag there still steers.
     private static GameObject OutOfRangeCaption(Transform root)
     {
-        var pill = UiKit.Element(OutOfRangeName, root, Centre, new Vector2(0f, -150f), new Vector2(220f, 56f));
-        UiKit.Panel(pill, Frame).raycastTarget = false;
-        var label = UiKit.Label(UiKit.Element("Text", pill.transform, Centre, Vector2.Zero, new Vector2(200f, 48f)), OutOfRangeSign.Caption, KitType.Caption, KitColors.Danger);
+        var pill = UiKit.Element(OutOfRangeName, root, Centre, new Vector2(0f, -170f), new Vector2(240f, 64f));
+        UiKit.Panel(pill, KitColors.Danger).raycastTarget = false;
+        var label = UiKit.Label(UiKit.Element("Text", pill.transform, Centre, Vector2.Zero, new Vector2(220f, 56f)), OutOfRangeSign.Caption, KitType.Body, KitColors.Ink);
         label.raycastTarget = false;
         pill.gameObject.SetActive(false);
         return pill.gameObject;

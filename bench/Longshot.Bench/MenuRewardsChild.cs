@@ -1,0 +1,109 @@
+using Longshot.Bench.Headless;
+using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Storage;
+using Longshot.Game.Core;
+using Longshot.Game.Tests.Fakes;
+using Longshot.Game.Tests.Missions;
+using Longshot.Game.UI.Menu;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The game that the crash-durability runner kills in the menu: on a real data folder it boots to the menu on
+/// a later calendar day each start, claims the day's bonus on its popup, then buys gun after gun on the gun page
+/// through its Buy button, and prints each change of the coins and the guns before it is written ("next") and
+/// once the screen shows it ("shown"). When no gun is left that the coins reach, it starts over (a million
+/// coins, only the first gun), as one group.
+/// </summary>
+internal static class MenuRewardsChild
+{
+    public const string Flag = "--menu-rewards-child";
+
+    private const int RoundCoins = 1_000_000;
+
+    private static readonly DateTime FirstDay = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+    public static int Run(string dataDirectory, int day)
+    {
+        using var data = DataFolder.Open(dataDirectory);
+        using var game = new HeadlessGame(seed: 23 + day, data);
+        game.Clock.Now = FirstDay.AddDays(day);
+        game.BootToMenu();
+        MenuAdAtStart.Decline();
+        Say("start");
+        ClaimTheDaysBonus(game.Host);
+        game.Require(() => StaticVariables.mGameState == eGameState.Menu, 4, "the main page");
+        Prompts.PutAway(game.Host);
+        Taps.Click(game.Host, "Play");
+        while (true)
+        {
+            BuyTheNextGun(game.Host);
+        }
+    }
+
+    /// <summary>The state a line carries: the coins, and the unlocked guns as bits (gun n is bit n - 1).</summary>
+    public static (int Coins, long Guns) Read(IPreferences store) =>
+        (store.GetInt(StaticVariables.str_TotalCoins), GunBits(store.GetString(StaticVariables.str_UnlockedGun, FirstGunOnly)));
+
+    // The stored form of the guns: one character a gun in number order, '1' for unlocked.
+    private static string FirstGunOnly => "1" + new string('0', StaticVariables.iTotalGuns - 1);
+
+    private static void ClaimTheDaysBonus(GameHost host)
+    {
+        if (!DailyBonusScript.isDailyBonusAvaliable || DailyBonusScript.i_DailyBonusClaimedState != 0)
+        {
+            return;
+        }
+
+        host.RunUntil(() => MenuHandler.Instance!.obj_DailyBonus.activeSelf && GameObject.Find("Claim") is { } claim && claim.transform.localScale.X > 0.99f, 4, "the day's bonus");
+        Prompts.PutAway(host);
+        Next(StaticVariables.iTotalCoins + DailyBonusScript.AmountFor(DailyBonusScript.StreakDay), Guns());
+        Taps.Click(host, "Claim");
+        Say("shown");
+        Taps.Click(host, "DailyBonusClose");
+        host.RunUntil(() => !MenuHandler.Instance!.obj_DailyBonus.activeSelf, 2, "the bonus popup to close");
+    }
+
+    private static void BuyTheNextGun(GameHost host)
+    {
+        var gun = Enumerable.Range(1, StaticVariables.iTotalGuns).FirstOrDefault(n => !StaticVariables.IsGunUnlocked(n) && GunPrice.Of(n) is not null);
+        if (gun == 0 || GunPrice.Of(gun) > StaticVariables.iTotalCoins)
+        {
+            Next(RoundCoins, GunBits(FirstGunOnly));
+            Preferences.WriteTogether(static () =>
+            {
+                StaticVariables.iTotalCoins = RoundCoins;
+                StaticVariables.strUnlockedGun = FirstGunOnly;
+                StaticVariables.iSelectedGun = 1;
+            });
+            Say("shown");
+            return;
+        }
+
+        Next(StaticVariables.iTotalCoins - GunPrice.Of(gun)!.Value, Guns() | (1L << (gun - 1)));
+        if (!GunShop.Buy(host, gun))
+        {
+            throw new InvalidOperationException($"gun {gun} was not bought");
+        }
+
+        Say("shown");
+    }
+
+    private static long Guns() => GunBits(StaticVariables.strUnlockedGun);
+
+    private static long GunBits(string unlocked)
+    {
+        var bits = 0L;
+        for (var gun = 1; gun <= StaticVariables.iTotalGuns; gun++)
+        {
+            bits |= gun <= unlocked.Length && unlocked[gun - 1] == '1' ? 1L << (gun - 1) : 0;
+        }
+
+        return bits;
+    }
+
+    private static void Next(long coins, long guns) => Console.WriteLine($"next {coins} {guns}");
+
+    private static void Say(string what) => Console.WriteLine($"{what} {StaticVariables.iTotalCoins} {Guns()}");
+}
