@@ -22,6 +22,9 @@ internal sealed class MenuMissionPlayer(GameHost host)
     /// <summary>Game seconds a mission may take before the player gives up on it.</summary>
     private const double MissionSeconds = 150;
 
+    /// <summary>Game seconds a player out to break a rule gives one mark before turning to another: some missions end by themselves soon.</summary>
+    private const float BreakingAimSeconds = 5f;
+
     /// <summary>Game seconds the player waits for a mark with nobody beside it before taking the shot anyway.</summary>
     private const double PatienceSeconds = 20;
 
@@ -81,7 +84,7 @@ internal sealed class MenuMissionPlayer(GameHost host)
 
             try
             {
-                sniper.ShootAt(aim.Owner, aim.Part, mindBystanders: careful);
+                sniper.ShootAt(aim.Owner, aim.Part, mindBystanders: careful, maxSeconds: rule is null ? 20f : BreakingAimSeconds);
                 shots++;
             }
             catch (TimeoutException e)

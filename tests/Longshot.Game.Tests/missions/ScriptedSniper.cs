@@ -98,12 +98,13 @@ internal sealed class ScriptedSniper(GameHost host)
     /// <summary>
     /// Aims at the middle of <paramref name="collider"/>, a part of <paramref name="actor"/> (a person or a car), and
     /// fires one shot; returns its game time. A player who has waited long enough takes the shot with someone
-    /// beside the mark (<paramref name="mindBystanders"/> false); nobody may stand in the line of fire.
+    /// beside the mark (<paramref name="mindBystanders"/> false); nobody may stand in the line of fire. A mark the
+    /// view does not settle on within <paramref name="maxSeconds"/> is given up (a <see cref="TimeoutException"/>).
     /// </summary>
-    public float ShootAt(Component actor, Collider collider, bool mindBystanders = true)
+    public float ShootAt(Component actor, Collider collider, bool mindBystanders = true, float maxSeconds = 20f)
     {
         // Like a careful player, it waits until nobody walks through the line of fire or beside the mark.
-        AimAt(() => collider.bounds.center, 0.05f, () => SightLineMeets(actor, Look.transform.forward) && !(mindBystanders && HasBystander(actor)));
+        AimAt(() => collider.bounds.center, 0.05f, () => SightLineMeets(actor, Look.transform.forward) && !(mindBystanders && HasBystander(actor)), maxSeconds);
         var weapon = genericShooter.myScript!;
         var loaded = weapon.currentammo;
         PressFire();
