@@ -6,8 +6,8 @@ using Longshot.Game.Core;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Kills the game while it pays missions, and while it pays and spends in the menu (the day's bonus claimed,
-/// guns bought on the gun page), and checks the store it leaves: it must open, hold every change the screen
+/// Kills the game while it pays missions, and while it pays and spends in the menu (a reward notification
+/// opened, the day's bonus claimed, guns bought on the gun page), and checks the store it leaves: it must open, hold every change the screen
 /// showed, and hold each one whole (the coins with the unlocked level, or with the unlocked guns). Kills
 /// alternate between the two games; kill after kill of one goes to its own data folder, so each start reads
 /// what the last kill left.
@@ -51,9 +51,9 @@ public sealed class CrashDurabilityBenchmark : IGameCheck
         }
 
         Report("level-complete payouts (coins, unlocked level)", payouts);
-        Report("day's bonus and gun purchases (coins, unlocked guns)", menuRewards);
+        Report("notification rewards, the day's bonus and gun purchases (coins, unlocked guns)", menuRewards);
         Passed = payouts.IsClean && menuRewards.IsClean;
-        Console.WriteLine($"{stopwatch.Elapsed.TotalSeconds:0} s; goal: 0 lost, 0 torn, 0 unopened over {kills} kills; payouts go through UIHandler.ShowLevelComplete on the in-game canvas, the bonus and the guns through the menu's Claim and Buy buttons");
+        Console.WriteLine($"{stopwatch.Elapsed.TotalSeconds:0} s; goal: 0 lost, 0 torn, 0 unopened over {kills} kills; payouts go through UIHandler.ShowLevelComplete on the in-game canvas, the notifications through the push banner, the bonus and the guns through the menu's Claim and Buy buttons");
     }
 
     private static void Report(string flow, Tally tally)

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Longshot.Bench.Headless;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Missions;
@@ -10,10 +12,11 @@ using Longshot.Game.UI.Menu;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The game that the crash-durability runner kills in the menu: on a real data folder it boots to the menu on
-/// a later calendar day each start, claims the day's bonus on its popup, then buys gun after gun on the gun page
-/// through its Buy button, and prints each change of the coins and the guns before it is written ("next") and
-/// once the screen shows it ("shown"). When no gun is left that the coins reach, it starts over (a million
+/// The game that the crash-durability runner kills in the menu: on a real data folder it boots to the menu three
+/// calendar days after its last start, so the reward notification posted then is due and the day's bonus is new;
+/// it opens the notification's banner, claims the day's bonus on its popup, then buys gun after gun on the gun
+/// page through its Buy button, and prints each change of the coins and the guns before it is written ("next")
+/// and once the screen shows it ("shown"). When no gun is left that the coins reach, it starts over (a million
 /// coins, only the first gun), as one group.
 /// </summary>
 internal static class MenuRewardsChild
@@ -22,16 +25,24 @@ internal static class MenuRewardsChild
 
     private const int RoundCoins = 1_000_000;
 
+    /// <summary>Days between two starts: more than the gap between two reward notifications.</summary>
+    private const int DaysPerStart = 3;
+
+    // The desktop push service's banner and its texts (the view itself is the platform's own).
+    private const string BannerName = "PushBannerCard";
+    private const string RewardHint = "点击打开，领取奖励";
+
     private static readonly DateTime FirstDay = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
     public static int Run(string dataDirectory, int day)
     {
         using var data = DataFolder.Open(dataDirectory);
         using var game = new HeadlessGame(seed: 23 + day, data);
-        game.Clock.Now = FirstDay.AddDays(day);
+        game.Clock.Now = FirstDay.AddDays(day * DaysPerStart);
         game.BootToMenu();
         MenuAdAtStart.Decline();
         Say("start");
+        OpenTheDueNotification(game);
         ClaimTheDaysBonus(game.Host);
         game.Require(() => StaticVariables.mGameState == eGameState.Menu, 4, "the main page");
         Prompts.PutAway(game.Host);
@@ -48,6 +59,24 @@ internal static class MenuRewardsChild
 
     // The stored form of the guns: one character a gun in number order, '1' for unlocked.
     private static string FirstGunOnly => "1" + new string('0', StaticVariables.iTotalGuns - 1);
+
+    // The banner looks at the tray once a second; a reward's message names its coins, as the player reads them.
+    private static void OpenTheDueNotification(HeadlessGame game)
+    {
+        if (!game.Wait(static () => GameObject.Find(BannerName) is { activeInHierarchy: true }, 2.5))
+        {
+            return;
+        }
+
+        game.Pass(0.5);
+        var texts = GameObject.Find(BannerName)!.GetComponentsInChildren<Text>();
+        var pays = Array.Exists(texts, static t => t.name == "Hint" && t.text == RewardHint);
+        var message = Array.Find(texts, static t => t.name == "Message")?.text ?? string.Empty;
+        var coins = pays ? int.Parse(new string([.. message.Where(char.IsAsciiDigit)]), CultureInfo.InvariantCulture) : 0;
+        Next(StaticVariables.iTotalCoins + coins, Guns());
+        game.Click(BannerName);
+        Say("shown");
+    }
 
     private static void ClaimTheDaysBonus(GameHost host)
     {

@@ -5,13 +5,14 @@ namespace Longshot.App.Tests;
 
 /// <summary>
 /// A handful of SIGKILLs at random moments of the rewarded flows, through the bench's crash-durability runner
-/// (the same code as its 200-kill run): the level-complete payout on the in-game screen, the day's bonus claimed
-/// and guns bought in the menu. After every kill the store must open and hold every change whose screen showed.
+/// (the same code as its 200-kill run): the level-complete payout on the in-game screen, a reward notification
+/// opened from its banner, the day's bonus claimed and guns bought in the menu. After every kill the store
+/// must open and hold every change whose screen showed.
 /// </summary>
 public sealed class CrashDurabilityTests
 {
     [Fact]
-    public async Task Kills_during_payouts_the_days_bonus_and_gun_purchases_lose_nothing_that_was_shown()
+    public async Task Kills_during_payouts_notification_rewards_the_days_bonus_and_gun_purchases_lose_nothing_that_was_shown()
     {
         var start = ChildProgram.StartInfo(ChildProgram.BuiltPath(typeof(CrashDurabilityTests).Assembly, "Bench"), ["crash-durability"]);
         start.Environment["LONGSHOT_CRASH_KILLS"] = "6";
@@ -33,6 +34,6 @@ public sealed class CrashDurabilityTests
         var report = await output + await errors;
         Assert.True(runner.ExitCode == 0, report);
         Assert.Contains("level-complete payouts (coins, unlocked level): kills: 3, values lost: 0, torn groups: 0, stores that did not open: 0", report, StringComparison.Ordinal);
-        Assert.Contains("day's bonus and gun purchases (coins, unlocked guns): kills: 3, values lost: 0, torn groups: 0, stores that did not open: 0", report, StringComparison.Ordinal);
+        Assert.Contains("notification rewards, the day's bonus and gun purchases (coins, unlocked guns): kills: 3, values lost: 0, torn groups: 0, stores that did not open: 0", report, StringComparison.Ordinal);
     }
 }
