@@ -53,7 +53,9 @@ public sealed class GameManager : Behaviour
     public void CheckFire(bool Fire)
     {
         firestart = true;
-        if (genericShooter.myScript is { isCameraZoomed: true })
+
+        // A press in the frame a level opens comes before the gun is placed; the weapon it would reach is the last level's.
+        if (mi_SelectedGun >= 1 && genericShooter.myScript is { isCameraZoomed: true })
         {
             mg_PlayerGuns[mi_SelectedGun - 1].GetComponent<genericShooter>()?.CheckFire(Fire);
         }

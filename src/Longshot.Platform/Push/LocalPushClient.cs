@@ -127,10 +127,15 @@ public sealed class LocalPushClient : IPushClient, IDisposable
     /// <summary>The player opened a shown notification: it leaves the tray and the game hears of it, once.</summary>
     internal void Open(string id)
     {
-        if (Take(id) is { } notification)
+        if (kept.Find(n => n.Id == id && n.Shown) is not { } notification)
         {
-            Opened?.Invoke(ToNotification(notification));
+            return;
         }
+
+        // The game pays before the tray lets it go: a kill between the two leaves it to open again, and the
+        // game's record of paid notifications stops a second payment.
+        Opened?.Invoke(ToNotification(notification));
+        Take(id);
     }
 
     /// <summary>The player put a shown notification away without opening it.</summary>

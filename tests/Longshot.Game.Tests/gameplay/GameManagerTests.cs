@@ -82,6 +82,20 @@ public sealed class GameManagerTests : GameTest
         Assert.Same(manager, GameManager._instance);
     }
 
+    [Fact]
+    public void A_fire_press_before_the_level_has_placed_its_gun_only_raises_the_flag()
+    {
+        var manager = LoadCity("City01_Baking", new StandInCityContent());
+        var lastLevels = new GameObject("LastLevelsWeapon");
+        lastLevels.SetActive(false);
+        genericShooter.myScript = lastLevels.AddComponent<genericShooter>();
+        genericShooter.myScript.isCameraZoomed = true;
+        manager.mi_SelectedGun = 0;
+
+        manager.CheckFire(true);
+        Assert.True(GameManager.firestart);
+    }
+
     [Theory]
     [InlineData(256, eDEVICEQUALITY.Low, 0)]
     [InlineData(512, eDEVICEQUALITY.Low, 0)]

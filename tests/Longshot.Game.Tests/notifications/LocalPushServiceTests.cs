@@ -71,6 +71,31 @@ public sealed class LocalPushServiceTests : GameTest
     }
 
     [Fact]
+    public void A_game_that_dies_as_a_notification_is_opened_finds_it_again_and_pays_it_once()
+    {
+        Start();
+        clock.Advance(TimeSpan.FromHours(49));
+        Start();
+        host!.RunFrames(2);
+        StaticVariables.iTotalCoins = 10;
+
+        // The game dies as the notification is opened, before it is paid.
+        push!.Opened -= NotificationController.HandleNotificationOpened;
+        push.Opened += _ => throw new GameDiedException();
+        push.Opened += NotificationController.HandleNotificationOpened;
+        Assert.Throws<GameDiedException>(() => Press(Banner));
+        Assert.Equal(10, StaticVariables.iTotalCoins);
+
+        Start();
+        host!.RunFrames(2);
+        Assert.NotNull(GameObject.Find(Banner));
+        Press(Banner);
+        Assert.Equal(260, StaticVariables.iTotalCoins);
+        host.RunSeconds(1.5);
+        Assert.Null(GameObject.Find(Banner));
+    }
+
+    [Fact]
     public void The_service_refuses_what_it_cannot_deliver_and_says_why()
     {
         Start();
@@ -141,3 +166,6 @@ public sealed class LocalPushServiceTests : GameTest
         }
     }
 }
+
+/// <summary>Stands for the process being killed where it is thrown.</summary>
+internal sealed class GameDiedException : Exception;
