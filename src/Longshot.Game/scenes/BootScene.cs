@@ -30,6 +30,9 @@ public static class BootScene
         BuildSounds(GameSounds.Shared);
         new GameObject("BackButton").AddComponent<BackButtonScript>();
 
+        // F12, the gamepad's focus and the full-screen setting serve the welcome page too.
+        Settings.DesktopControlsBuilder.EnsureBuilt();
+
         // The home of the app-wide services (ads, notifications) that live as long as the app.
         var servicesObject = new GameObject(ServicesName);
         servicesObject.AddComponent<KeepAlive>();

@@ -6,8 +6,8 @@ namespace Longshot.Game.Scenes.Settings;
 
 /// <summary>
 /// The desktop's own helpers, on a canvas of their own that lasts the whole run: the gamepad's focus, F12's
-/// screenshot with its toast, and the full-screen setting. The hand-off scene builds them, and the loading
-/// scene does when the game went straight to a level; whichever comes first, they are built once.
+/// screenshot with its toast, and the full-screen setting. The boot scene builds them; the hand-off and
+/// loading scenes make sure of them for a run that starts there; whichever comes first, they are built once.
 /// </summary>
 public static class DesktopControlsBuilder
 {

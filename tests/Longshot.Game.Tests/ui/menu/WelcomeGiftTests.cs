@@ -1,5 +1,6 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
+using Longshot.Engine.Input;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
@@ -36,6 +37,25 @@ public sealed class WelcomeGiftTests : GameTest
         Assert.False(WelcomeGiftPage.instance!.ClaimBtn.interactable);
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 3, "the menu");
         Assert.Equal(0, StaticVariables.iTotalCoins);
+    }
+
+    [Fact]
+    public void F12_takes_a_picture_of_the_welcome_page_too()
+    {
+        var data = Directory.CreateTempSubdirectory("longshot-welcome-shot-").FullName;
+        try
+        {
+            host.Runtime.GetOrAddSystem<AppLifetime>().DataPath = data;
+            SceneManager.LoadScene(0);
+            host.RunUntil(() => WelcomeGiftPage.instance is { isActiveAndEnabled: true }, 2, "the welcome page");
+            host.Runtime.GetOrAddSystem<InputSystem>().Scripted.Tap(KeyCode.F12);
+            host.RunFrames(3);
+            Assert.NotNull(host.Runtime.Display.TakeScreenshotRequest());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]
