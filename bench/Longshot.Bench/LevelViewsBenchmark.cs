@@ -31,10 +31,11 @@ public sealed class LevelViewsBenchmark : IBenchmark
             return;
         }
 
-        using var ui = new RaylibUiRenderer();
-        window.AddOverlay(ui);
+        // The interface's textures belong to the window's GL context: made after the host, so freed before it closes the window.
         var timed = new TimedRenderer(window);
         using var host = new GameHost(new GameHostOptions { Renderer = timed });
+        using var ui = new RaylibUiRenderer();
+        window.AddOverlay(ui);
         var report = new ViewReport(window);
         Console.WriteLine($"1280×720, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
         foreach (var city in SceneNames.Cities)

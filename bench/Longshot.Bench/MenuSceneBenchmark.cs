@@ -31,9 +31,10 @@ public sealed class MenuSceneBenchmark : IBenchmark
             return;
         }
 
+        // The interface's textures belong to the window's GL context: made after the host, so freed before it closes the window.
+        using var host = new GameHost(new GameHostOptions { Renderer = window });
         using var ui = new RaylibUiRenderer();
         window.AddOverlay(ui);
-        using var host = new GameHost(new GameHostOptions { Renderer = window });
         var clock = new FixedClock();
         DailyBonusScript.Evaluate(clock.Now);
         DailyBonusScript.i_DailyBonusClaimedState = 1;

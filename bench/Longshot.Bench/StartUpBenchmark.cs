@@ -40,52 +40,44 @@ public sealed class StartUpBenchmark : IBenchmark
         }
 
         var windowOpen = Stopwatch.GetElapsedTime(windowOpening).TotalSeconds;
-        var ui = new RaylibUiRenderer();
+        // The interface's textures belong to the window's GL context: made after the host, so freed before it closes the window.
+        using var host = new GameHost(new GameHostOptions
+        {
+            FixedFrameSeconds = null,
+            Renderer = window,
+            RethrowExceptions = false,
+            Systems = [new InputSystem(new RaylibInputBackend()), AudioSystem.Open(RaylibAudioBackend.TryOpen)],
+        });
+        using var ui = new RaylibUiRenderer();
         window.AddOverlay(ui);
-        try
-        {
-            using var host = new GameHost(new GameHostOptions
-            {
-                FixedFrameSeconds = null,
-                Renderer = window,
-                RethrowExceptions = false,
-                Systems = [new InputSystem(new RaylibInputBackend()), AudioSystem.Open(RaylibAudioBackend.TryOpen)],
-            });
-            var clock = new SystemClock();
-            using var push = new LocalPushClient(null, clock);
-            var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock);
-            GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services);
+        var clock = new SystemClock();
+        using var push = new LocalPushClient(null, clock);
+        var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock);
+        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services);
 
-            // A later start: the first one waits on the welcome page for the player.
-            Preferences.SetString(AdManager.WelcomeGiftKey, "true");
-            SceneManager.LoadScene(SceneNames.Boot);
-            var registered = Stopwatch.GetElapsedTime(windowOpening).TotalSeconds;
-            var frames = 0;
-            var arrivals = new List<string>();
-            var lastScene = string.Empty;
-            while (!MenuTakesInput() && frames < 1000)
+        // A later start: the first one waits on the welcome page for the player.
+        Preferences.SetString(AdManager.WelcomeGiftKey, "true");
+        SceneManager.LoadScene(SceneNames.Boot);
+        var registered = Stopwatch.GetElapsedTime(windowOpening).TotalSeconds;
+        var frames = 0;
+        var arrivals = new List<string>();
+        var lastScene = string.Empty;
+        while (!MenuTakesInput() && frames < 1000)
+        {
+            host.Step();
+            frames++;
+            var scene = SceneManager.GetActiveScene().name;
+            if (scene != lastScene)
             {
-                host.Step();
-                frames++;
-                var scene = SceneManager.GetActiveScene().name;
-                if (scene != lastScene)
-                {
-                    lastScene = scene;
-                    arrivals.Add($"{scene} at {Stopwatch.GetElapsedTime(windowOpening).TotalSeconds:0.000} s (game time {host.Runtime.Clock.Time:0.00} s)");
-                }
+                lastScene = scene;
+                arrivals.Add($"{scene} at {Stopwatch.GetElapsedTime(windowOpening).TotalSeconds:0.000} s (game time {host.Runtime.Clock.Time:0.00} s)");
             }
+        }
 
-            var sinceWindow = Stopwatch.GetElapsedTime(windowOpening).TotalSeconds;
-            var sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            Console.WriteLine($"first interactive menu frame: {sinceProcess:0.000} s after the process started ({(sinceProcess < GoalSeconds ? "within" : "over")} the {GoalSeconds} s goal), {sinceWindow:0.000} s after the window began to open, {frames} frames, {host.Runtime.Clock.Time:0.00} s of game time");
-            Console.WriteLine($"from the window opening: window open at {windowOpen:0.000} s, game and scenes set up at {registered:0.000} s; {string.Join("; ", arrivals)}");
-        }
-        finally
-        {
-            window.RemoveOverlay(ui);
-            ui.Dispose();
-            window.Dispose();
-        }
+        var sinceWindow = Stopwatch.GetElapsedTime(windowOpening).TotalSeconds;
+        var sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Console.WriteLine($"first interactive menu frame: {sinceProcess:0.000} s after the process started ({(sinceProcess < GoalSeconds ? "within" : "over")} the {GoalSeconds} s goal), {sinceWindow:0.000} s after the window began to open, {frames} frames, {host.Runtime.Clock.Time:0.00} s of game time");
+        Console.WriteLine($"from the window opening: window open at {windowOpen:0.000} s, game and scenes set up at {registered:0.000} s; {string.Join("; ", arrivals)}");
     }
 
     /// <summary>The menu scene is up and one of its pages or pop-ups answers input.</summary>
