@@ -1,10 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
-using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 
@@ -18,21 +15,17 @@ namespace Longshot.Render.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class InGameScreensTests(WindowFixture window)
 {
-    private const string City = "City01_Baking 1";
-
     [DisplayTheory]
     [InlineData(960, 720)]
     [InlineData(1680, 720)]
     public void Every_screen_fits_the_window_and_its_main_button_reads_over_the_city(int width, int height)
     {
-        GameStatics.Reset();
-        StaticVariables.iUnlockLevels = 3;
-        window.WithInterface(width, height, Play);
+        DistrictScreens.Show(window, width, height, Play);
     }
 
     private void Play(GameHost host)
     {
-        var ui = LoadLevel(host, 3);
+        var ui = DistrictScreens.LoadLevel(host, 3);
         Check(host, ui, "briefing", "CloseTask");
 
         ui.CloseTaskpopup();
@@ -80,15 +73,6 @@ public sealed class InGameScreensTests(WindowFixture window)
         Check(host, ui, "help", null);
     }
 
-    private static UIHandler LoadLevel(GameHost host, int level)
-    {
-        StaticVariables.iCurrentLevel = level;
-        SceneManager.AddToBuild(CityScene.Definition(City, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene(City);
-        host.RunUntil(() => UIHandler.Instance is { } ui && (ui.Helpimage is { activeSelf: true } || ui.obj_Taskpopup is { activeSelf: true }), 10, "the level opens");
-        return UIHandler.Required;
-    }
-
     private static UIHandler FreshInterface(GameHost host, int level)
     {
         UIHandler.Required.gameObject.SetActive(false);
@@ -101,9 +85,7 @@ public sealed class InGameScreensTests(WindowFixture window)
 
     private void Check(GameHost host, UIHandler ui, string state, string? mainButton)
     {
-        window.Window.RequestScreenshot(Path.Combine(AppContext.BaseDirectory, "screenshots", $"ingame-{state}-{Screen.width}x{Screen.height}.png"));
-        var shot = window.Capture(host);
-        WindowFixture.AssertButtonsInside(shot, state);
+        var shot = DistrictScreens.Capture(window, host, "ingame", state);
 
         if (mainButton is null)
         {

@@ -1,13 +1,9 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
-using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Retention;
-using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
 namespace Longshot.Render.Tests;
@@ -20,16 +16,12 @@ namespace Longshot.Render.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class RetentionScreensTests(WindowFixture window)
 {
-    private const string City = "City01_Baking 1";
-
     [DisplayTheory]
     [InlineData(1680, 720)]
     [InlineData(960, 720)]
     public void The_prompts_and_the_more_games_tile_fit_the_window(int width, int height)
     {
-        GameStatics.Reset();
-        StaticVariables.iUnlockLevels = 3;
-        window.WithInterface(width, height, Show);
+        DistrictScreens.Show(window, width, height, Show);
     }
 
     private void Show(GameHost host)
@@ -59,11 +51,7 @@ public sealed class RetentionScreensTests(WindowFixture window)
         Check(host, "share", share.PopUp);
         share.Close();
 
-        StaticVariables.iCurrentLevel = 3;
-        SceneManager.AddToBuild(CityScene.Definition(City, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
-        SceneManager.LoadScene(City);
-        host.RunUntil(() => UIHandler.Instance is { obj_Taskpopup.activeSelf: true }, 10, "the level opens");
-        var ui = UIHandler.Required;
+        var ui = DistrictScreens.LoadLevel(host, 3);
         ui.CloseTaskpopup();
         ui.ShowLevelComplete();
         host.RunSeconds(1);
@@ -84,9 +72,7 @@ public sealed class RetentionScreensTests(WindowFixture window)
     /// <summary>Saves the frame; every button on show is inside the window, and <paramref name="card"/> is drawn (not the dimmed world).</summary>
     private void Check(GameHost host, string state, RectTransform card)
     {
-        window.Window.RequestScreenshot(Path.Combine(AppContext.BaseDirectory, "screenshots", $"retention-{state}-{Screen.width}x{Screen.height}.png"));
-        var shot = window.Capture(host);
-        WindowFixture.AssertButtonsInside(shot, state);
+        var shot = DistrictScreens.Capture(window, host, "retention", state);
         Assert.True(card.gameObject.activeInHierarchy, $"{state}: {card.name} is not shown");
         var centre = card.screenRect.center;
         var pixel = shot.GetPixel((int)centre.X, shot.Height - 1 - (int)centre.Y);

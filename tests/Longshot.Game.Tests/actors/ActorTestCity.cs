@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Bench;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Actors;
@@ -9,8 +10,6 @@ using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.City;
 using Longshot.Game.Scenes.Templates;
 using Longshot.Game.Tests.Scenes;
-
-using Longshot.Game.Tests.UI.InGame;
 using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Tests.Actors;
@@ -52,7 +51,7 @@ internal sealed class ActorTestCity : ICityContent
         var content = new ActorTestCity(actors);
         SceneManager.AddToBuild(CityScene.Definition(city, content));
         SceneManager.LoadScene(city);
-        InGameStart.SkipBriefing(host);
+        PlayLevel.SkipBriefing(host);
         return content;
     }
 

@@ -1,4 +1,3 @@
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
@@ -6,7 +5,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 using Xunit.Abstractions;
@@ -32,7 +31,7 @@ public sealed class CampaignTests(ITestOutputHelper output) : GameTest
         (14, FailRule.BodyShot),
     ];
 
-    private readonly GameHost host = CreateHost();
+    private readonly GameHost host = WholeGame.Host(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), seed: 7);
 
     [Fact]
     public void A_fresh_install_wins_all_20_missions_in_order_then_loses_one_by_each_rule()
@@ -65,12 +64,4 @@ public sealed class CampaignTests(ITestOutputHelper output) : GameTest
     }
 
     protected override void EndScene() => host.Dispose();
-
-    private static GameHost CreateHost()
-    {
-        var host = new GameHost(new GameHostOptions { Seed = 7, Systems = [new AudioSystem(new RecordingAudioBackend())] });
-        host.Runtime.Display.Resize(1280, 720);
-        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new TestServices().Services);
-        return host;
-    }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
@@ -12,6 +11,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.Tests.Fakes;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.InGame;
 
@@ -24,13 +24,7 @@ namespace Longshot.Game.Tests.Missions;
 /// </summary>
 public sealed class RoundTripTests : GameTest
 {
-    private readonly GameHost host = new(new GameHostOptions { Seed = 7, Systems = [new AudioSystem(new RecordingAudioBackend())] });
-
-    public RoundTripTests()
-    {
-        host.Runtime.Display.Resize(1280, 720);
-        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new TestServices().Services);
-    }
+    private readonly GameHost host = WholeGame.Host(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), seed: 7);
 
     private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
 

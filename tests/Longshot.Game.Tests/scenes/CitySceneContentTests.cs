@@ -1,3 +1,4 @@
+using Longshot.Bench;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
@@ -25,7 +26,7 @@ public sealed class CitySceneContentTests : GameTest
         var content = new GameCityContent(GunCatalog.Shared, GameSounds.Shared);
         SceneManager.AddToBuild(CityScene.Definition(city, content));
         SceneManager.LoadScene(city);
-        UI.InGame.InGameStart.SkipBriefing(host);
+        PlayLevel.SkipBriefing(host);
         host.RunFrames(30);
 
         var manager = GameManager._instance!;

@@ -1,4 +1,3 @@
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
@@ -6,7 +5,6 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Menu;
-using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
@@ -16,13 +14,7 @@ namespace Longshot.Game.Tests.Scenes;
 /// <summary>The game's scenes as the app chains them, from the boot scene to a city.</summary>
 public sealed class FlowTests : GameTest
 {
-    private readonly GameHost host = new(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
-
-    public FlowTests()
-    {
-        host.Runtime.Display.Resize(1920, 1080);
-        GameScenes.RegisterAll(new StandInCityContent(), new TestServices().Services);
-    }
+    private readonly GameHost host = WholeGame.Host(new StandInCityContent(), 1920, 1080);
 
     protected override void EndScene() => host.Dispose();
 

@@ -1,3 +1,4 @@
+using Longshot.Bench;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
@@ -17,7 +18,7 @@ internal static class PlayedLevel
         StaticVariables.iSelectedGun = gun;
         SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
         SceneManager.LoadScene(city);
-        UI.InGame.InGameStart.SkipBriefing(host);
+        PlayLevel.SkipBriefing(host);
         host.RunFrames(frames);
     }
 }

@@ -1,11 +1,9 @@
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
@@ -15,13 +13,7 @@ namespace Longshot.Game.Tests.UI.InGame;
 /// <summary>A level asked for at start-up (the command line's level) is played with everything a normal start gives it.</summary>
 public sealed class LevelAtStartTests : GameTest
 {
-    private readonly GameHost host = new(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
-
-    public LevelAtStartTests()
-    {
-        host.Runtime.Display.Resize(1280, 720);
-        GameScenes.RegisterAll(new StandInCityContent(), new TestServices().Services);
-    }
+    private readonly GameHost host = WholeGame.Host(new StandInCityContent());
 
     protected override void EndScene() => host.Dispose();
 

@@ -4,7 +4,6 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.Tests.UI.Menu;
@@ -15,13 +14,7 @@ namespace Longshot.Game.Tests.UI.InGame;
 /// <summary>A mission reached as a player reaches it, boot → menu → loading page → city, is heard when sound is on and silent when it is off.</summary>
 public sealed class LevelSoundTests : GameTest
 {
-    private readonly GameHost host = new(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
-
-    public LevelSoundTests()
-    {
-        host.Runtime.Display.Resize(1280, 720);
-        GameScenes.RegisterAll(new StandInCityContent(), new TestServices().Services);
-    }
+    private readonly GameHost host = WholeGame.Host(new StandInCityContent());
 
     private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
 

@@ -1,12 +1,9 @@
-using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
-using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.Menu;
 
@@ -15,13 +12,7 @@ namespace Longshot.Game.Tests.UI.Menu;
 /// <summary>The welcome page of the first start, in the boot scene, before the menu.</summary>
 public sealed class WelcomeGiftTests : GameTest
 {
-    private readonly GameHost host = new(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
-
-    public WelcomeGiftTests()
-    {
-        host.Runtime.Display.Resize(1280, 720);
-        GameScenes.RegisterAll(new StandInCityContent(), new TestServices().Services);
-    }
+    private readonly GameHost host = WholeGame.Host(new StandInCityContent());
 
     [Fact]
     public void The_first_start_greets_the_player_and_its_button_leads_on_to_the_menu_paying_nothing()
