@@ -18,17 +18,14 @@ public static class ServiceButtonsBuilder
     private const float Disc = 64f;
     private const float Gap = 150f;
 
-    private static readonly Color TwitterBlue = new(0.11f, 0.56f, 0.86f);
-    private static readonly Color YoutubeRed = new(0.8f, 0.14f, 0.14f);
-
     /// <summary>Builds the row centred at <paramref name="position"/> of <paramref name="parent"/>'s centre.</summary>
     public static void Build(Transform parent, Vector2 position)
     {
         var row = UiKit.Centred(RowName, parent, position, new Vector2(Gap * 4f, Disc + 36f));
         Add<ShowLBHandler>(row, 0, "Leaderboards", "排行榜", KitColors.Raised, BarsIcon.Sprite);
         Add<ShowAchHandler>(row, 1, "Achievements", "成就", KitColors.Raised, KitIcons.Star);
-        Add<TwitterFollowHandler>(row, 2, "TwitterFollow", "Twitter", TwitterBlue, null, "t").RewardCoins = FollowCoins;
-        Add<YoutubeSubscribeHandler>(row, 3, "YoutubeSubscribe", "YouTube", YoutubeRed, KitSprites.Play).RewardCoins = FollowCoins;
+        Add<TwitterFollowHandler>(row, 2, "TwitterFollow", "Twitter", SocialButtonsBuilder.TwitterBlue, null, "t").RewardCoins = FollowCoins;
+        Add<YoutubeSubscribeHandler>(row, 3, "YoutubeSubscribe", "YouTube", SocialButtonsBuilder.YoutubeRed, KitSprites.Play).RewardCoins = FollowCoins;
     }
 
     private static T Add<T>(RectTransform row, int slot, string name, string caption, Color fill, Sprite? icon, string glyph = "")

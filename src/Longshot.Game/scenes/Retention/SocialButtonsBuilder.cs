@@ -21,8 +21,8 @@ public static class SocialButtonsBuilder
     public static readonly Vector2 Size = new(470f, 96f);
 
     private static readonly Color FacebookBlue = new(0.23f, 0.35f, 0.62f);
-    private static readonly Color YoutubeRed = new(0.8f, 0.14f, 0.14f);
-    private static readonly Color TwitterBlue = new(0.11f, 0.56f, 0.86f);
+    internal static readonly Color YoutubeRed = new(0.8f, 0.14f, 0.14f);
+    internal static readonly Color TwitterBlue = new(0.11f, 0.56f, 0.86f);
     private static readonly Color InstagramRose = new(0.74f, 0.2f, 0.5f);
 
     /// <summary>Builds the button at <paramref name="position"/> of <paramref name="anchor"/> and shows the first network due.</summary>
