@@ -67,8 +67,9 @@ internal sealed unsafe class StreamChunk : IDisposable
         var x = new Vector3(toWorld.M11, toWorld.M12, toWorld.M13);
         var y = new Vector3(toWorld.M21, toWorld.M22, toWorld.M23);
         var z = new Vector3(toWorld.M31, toWorld.M32, toWorld.M33);
-        var sign = Vector3.Dot(x, Vector3.Cross(y, z)) < 0f ? -1f : 1f;
-        var nx = Vector3.Cross(y, z) * sign;
+        var yz = Vector3.Cross(y, z);
+        var sign = Vector3.Dot(x, yz) < 0f ? -1f : 1f;
+        var nx = yz * sign;
         var ny = Vector3.Cross(z, x) * sign;
         var nz = Vector3.Cross(x, y) * sign;
 

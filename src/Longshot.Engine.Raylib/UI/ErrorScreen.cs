@@ -41,13 +41,20 @@ public static class ErrorScreen
         RL.SetTargetFPS(30);
         var where = logPath is null ? "No log could be written." : $"The details are in the log: {logPath}";
         using var fonts = new FontAtlases(FontAtlases.DefaultPath);
+        // Wrapped lines by text, size and column width: they change only when the window is resized.
+        var wrapped = new Dictionary<(string Text, float Size, float Width), List<string>>();
         try
         {
             while (!RL.WindowShouldClose())
             {
+                if (RL.IsWindowResized())
+                {
+                    wrapped.Clear();
+                }
+
                 fonts.BeginFrame();
                 RL.BeginDrawing();
-                var closeClicked = Draw(fonts, message, where);
+                var closeClicked = Draw(fonts, wrapped, message, where);
                 if (screenshotPath is not null)
                 {
                     Save(screenshotPath);
@@ -73,7 +80,7 @@ public static class ErrorScreen
     }
 
     /// <returns>True when the Close button was clicked this frame.</returns>
-    private static bool Draw(FontAtlases fonts, string message, string where)
+    private static bool Draw(FontAtlases fonts, Dictionary<(string Text, float Size, float Width), List<string>> wrapped, string message, string where)
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
@@ -87,9 +94,9 @@ public static class ErrorScreen
         var y = height * 0.2f;
         RL.DrawRectangleRec(new Rectangle(left, y, 56f * unit, 6f * unit), Accent);
         y += 28f * unit;
-        y = Paragraph(fonts, Title, left, y, column, 44f * unit, TitleColor) + (24f * unit);
-        y = Paragraph(fonts, message, left, y, column, 26f * unit, BodyColor) + (20f * unit);
-        y = Paragraph(fonts, where, left, y, column, 22f * unit, BodyColor) + (40f * unit);
+        y = Paragraph(fonts, wrapped, Title, left, y, column, 44f * unit, TitleColor) + (24f * unit);
+        y = Paragraph(fonts, wrapped, message, left, y, column, 26f * unit, BodyColor) + (20f * unit);
+        y = Paragraph(fonts, wrapped, where, left, y, column, 22f * unit, BodyColor) + (40f * unit);
 
         var labelSize = 26f * unit;
         var label = fonts.For(PixelSize(labelSize), CloseLabel).Font;
@@ -102,11 +109,17 @@ public static class ErrorScreen
     }
 
     /// <summary>Draws the text wrapped to the column's width; returns the y below it.</summary>
-    private static float Paragraph(FontAtlases fonts, string text, float left, float top, float width, float size, Raylib_cs.Color color)
+    private static float Paragraph(FontAtlases fonts, Dictionary<(string Text, float Size, float Width), List<string>> wrapped, string text, float left, float top, float width, float size, Raylib_cs.Color color)
     {
         var font = fonts.For(PixelSize(size), text).Font;
         var lineHeight = size * 1.35f;
-        foreach (var line in Wrap(font, text, size, width))
+        if (!wrapped.TryGetValue((text, size, width), out var lines))
+        {
+            lines = Wrap(font, text, size, width);
+            wrapped[(text, size, width)] = lines;
+        }
+
+        foreach (var line in lines)
         {
             RL.DrawTextEx(font, line, new Vector2(left, top), size, 0f, color);
             top += lineHeight;

@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
     private readonly IFrameClock clock;
     private readonly IRenderBackend renderer;
     private readonly List<IDisposable> owned = [];
+    private readonly AppLifetime lifetime;
     private bool disposed;
 
     public GameHost(GameHostOptions? options = null)
@@ -68,7 +69,8 @@ public sealed class GameHost : IDisposable
             Runtime.AddSystem(system);
         }
 
-        Runtime.GetOrAddSystem<AppLifetime>().DataPath = options.DataFolder?.Path;
+        lifetime = Runtime.GetOrAddSystem<AppLifetime>();
+        lifetime.DataPath = options.DataFolder?.Path;
     }
 
     public Runtime Runtime { get; }
@@ -93,7 +95,7 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public GameFault? Run(Func<bool>? stop = null)
     {
-        while (!renderer.CloseRequested && !Runtime.GetOrAddSystem<AppLifetime>().QuitRequested && stop?.Invoke() != true)
+        while (!renderer.CloseRequested && !lifetime.QuitRequested && stop?.Invoke() != true)
         {
             if (StepUntilFault() is { } fault)
             {

@@ -35,7 +35,7 @@ public static class KeyBindings
     public static KeyMap<ControlAction> Load()
     {
         var map = new KeyMap<ControlAction>(Defaults, Reserved);
-        foreach (var action in map.Actions.ToArray())
+        foreach (var action in map.Actions)
         {
             map.Restore(action, KeyFor(action));
         }
