@@ -62,23 +62,9 @@ public sealed class GamepadMenuFocus : Behaviour
 
     private static Vector2 Centre(Selectable control) => control.rectTransform.screenRect.center;
 
-    private static bool IsReachable(Selectable control)
-    {
-        if (control.destroyed || !control.isActiveAndEnabled || !control.IsInteractable())
-        {
-            return false;
-        }
-
-        for (var t = EventSystem.RaycastAt(Centre(control))?.transform; t is not null; t = t.parent)
-        {
-            if (t == control.transform)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    // Only what a press could reach: on show, interactable and topmost at its middle.
+    private static bool IsReachable(Selectable control) =>
+        !control.destroyed && control.isActiveAndEnabled && control.IsInteractable() && DefaultButtonKey.IsUncovered(control);
 
     private Vector2 ReadDirection(InputSystem input)
     {

@@ -30,10 +30,10 @@ public sealed class DefaultButtonKey : Behaviour
         }
     }
 
-    // A popup or page drawn over the button catches a click at its middle before the button does.
-    private static bool IsUncovered(Button button)
+    /// <summary>Whether a click at the control's middle reaches it: a popup or page drawn over it catches the click first.</summary>
+    internal static bool IsUncovered(Selectable control)
     {
-        var top = EventSystem.RaycastAt(button.rectTransform.screenRect.center);
-        return top is not null && top.transform.IsChildOf(button.transform);
+        var top = EventSystem.RaycastAt(control.rectTransform.screenRect.center);
+        return top is not null && top.transform.IsChildOf(control.transform);
     }
 }

@@ -105,8 +105,7 @@ public sealed partial class MenuHandler
         obj_Settings.SetActive(true);
         CheckSignInState();
         checkForSoundButtons();
-        var entry = obj_Settings.GetComponent<PopUpAnimationHandler>();
-        entry?.StartCoroutine(entry.EntryAnimation(eGameState.Settings, 0f));
+        EnterPopup(obj_Settings, eGameState.Settings);
     }
 
     public IEnumerator CloseSettingsPage(float delay)
@@ -120,8 +119,7 @@ public sealed partial class MenuHandler
         yield return new WaitForSeconds(delay);
         StaticVariables.mGameState = eGameState.None;
         obj_DailyBonus.SetActive(true);
-        var entry = obj_DailyBonus.GetComponent<PopUpAnimationHandler>();
-        entry?.StartCoroutine(entry.EntryAnimation(eGameState.Menu, 0f));
+        EnterPopup(obj_DailyBonus, eGameState.Menu);
     }
 
     public IEnumerator CloseDailyBonusPage(float delay)
@@ -178,6 +176,12 @@ public sealed partial class MenuHandler
                 press.enabled = Visibility;
             }
         }
+    }
+
+    private static void EnterPopup(GameObject popup, eGameState state)
+    {
+        var entry = popup.GetComponent<PopUpAnimationHandler>();
+        entry?.StartCoroutine(entry.EntryAnimation(state, 0f));
     }
 
     private static void ExitPopup(GameObject popup)
