@@ -32,9 +32,10 @@ public static class HudBriefing
         var pause = UiKit.SecondaryButton(hud, PauseButtonName, "II", TopRight, new Vector2(-76f, -76f), new Vector2(104f, 104f));
         pause.Button.onClick.AddListener(handler.ShowPausepage);
 
-        var hint = UiKit.Element(HeadshotHintName, hud, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(440f, 60f));
+        // Beside the mission card rather than centred: on a 4:3 window the centre of the top edge lies over the card.
+        var hint = UiKit.Element(HeadshotHintName, hud, TopLeft, new Vector2(870f, -60f), new Vector2(300f, 60f));
         UiKit.Panel(hint, KitColors.Danger.WithAlpha(0.85f)).raycastTarget = false;
-        UiKit.Label(UiKit.Element("Text", hint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 52f)), "只能打头！", KitType.Body, KitColors.Ink);
+        UiKit.Label(UiKit.Element("Text", hint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 52f)), "只能打头！", KitType.Body, KitColors.Ink);
         hint.gameObject.SetActive(false);
         handler.Hinttext = hint.gameObject;
 
