@@ -416,6 +416,13 @@ public sealed class AIHandler : Behaviour
     protected override void Start()
     {
         BloodBursts?.Fill();
+        foreach (var collider in _colliders)
+        {
+            // A hit hangs a burst (both, at worst) and the blood projector from the part it struck.
+            var part = collider.transform;
+            part.ReserveChildren(part.childCount + BloodBurstsKept + 1);
+        }
+
         if (isTarget)
         {
             foreach (var isHeadShot in (ReadOnlySpan<bool>)[false, true])
