@@ -8,7 +8,8 @@ namespace Longshot.Bench;
 /// <summary>
 /// Measures views of a windowed game and prints a line for each: frame times, the game thread's CPU time,
 /// draws and triangles, bytes per frame, and the same frame's draw list replayed raw; then the goals.
-/// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG.
+/// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG, and its replay beside it
+/// (NAME-replay.png), to compare the two.
 /// </summary>
 public sealed class ViewReport(RaylibRenderBackend window)
 {
@@ -44,15 +45,17 @@ public sealed class ViewReport(RaylibRenderBackend window)
         var cpu = WindowedRun.ThreadCpuNanoseconds();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var recorded = 0L;
+        var replayCpu = 0L;
+        var raw = double.NaN;
         var allocating = 0;
         while (times.Count < frames && going())
         {
             var record = times.Count == frames / 2;
             var before = GC.GetAllocatedBytesForCurrentThread();
             window.Record(record ? recording : null);
-            if (record && Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SHOTS") is { Length: > 0 } folder)
+            if (record && ShotPath(level, view, string.Empty) is { } shot)
             {
-                window.RequestScreenshot(Path.Combine(folder, $"level{level.Trim().Split(' ')[0]}-{view.Split(' ')[0]}.png"));
+                window.RequestScreenshot(shot);
             }
 
             var start = Stopwatch.GetTimestamp();
@@ -64,15 +67,17 @@ public sealed class ViewReport(RaylibRenderBackend window)
             triangles = Math.Max(triangles, window.LastTriangles);
             if (record)
             {
-                // The recording makes its own copies: that frame's bytes are not the game's.
+                // Replayed at once, while the streamed meshes still hold this frame's vertices; the game's clock is fixed, so its next frame is the same.
+                (raw, replayCpu) = ReplayRecording(level, view);
+                // The recording and its replays make their own copies: those bytes are not the game's.
                 recorded = GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
 
         // Bytes before the thread's time: reading the kernel's figure allocates.
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes - recorded) / (double)Math.Max(1, times.Count - (recorded > 0 ? 1 : 0));
-        var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu) / 1e6 / Math.Max(1, times.Count);
-        var raw = times.Count > frames / 2 ? ReplayMedian() : double.NaN;
+        var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu - replayCpu) / 1e6 / Math.Max(1, times.Count);
+
         times.Sort();
         var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, raw);
         views.Add(figures);
@@ -96,6 +101,11 @@ public sealed class ViewReport(RaylibRenderBackend window)
         Console.WriteLine("  (frame times include the interface, which the raw replay leaves out; the bullet camera's bytes are its impact frame's)");
     }
 
+    private static string? ShotPath(string level, string view, string suffix) =>
+        Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SHOTS") is { Length: > 0 } folder
+            ? Path.Combine(folder, $"level{level.Trim().Split(' ')[0]}-{view.Split(' ')[0]}{suffix}.png")
+            : null;
+
     private static double Percentile(List<double> sorted, double p) =>
         sorted.Count == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Round(p / 100.0 * (sorted.Count - 1)), 0, sorted.Count - 1)];
 
@@ -107,8 +117,10 @@ public sealed class ViewReport(RaylibRenderBackend window)
             : $"  {goal}: NOT met in {missed.Count} of {views.Count}: {string.Join(", ", missed.Take(12).Select(v => $"{v.Level.Trim()} {v.View}"))}{(missed.Count > 12 ? ", …" : string.Empty)}");
     }
 
-    private double ReplayMedian()
+    /// <summary>The recorded frame's replays: their median time and the game thread's CPU time they took, left out of the frame's.</summary>
+    private (double Median, long CpuNanoseconds) ReplayRecording(string level, string view)
     {
+        var cpu = WindowedRun.ThreadCpuNanoseconds();
         var times = new double[Replays];
         for (var i = 0; i < times.Length; i++)
         {
@@ -117,8 +129,13 @@ public sealed class ViewReport(RaylibRenderBackend window)
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
+        if (ShotPath(level, view, "-replay") is { } shot)
+        {
+            recording.ReplayAndSave(shot);
+        }
+
         Array.Sort(times);
-        return times[Replays / 2];
+        return (times[Replays / 2], WindowedRun.ThreadCpuNanoseconds() - cpu);
     }
 }
 
