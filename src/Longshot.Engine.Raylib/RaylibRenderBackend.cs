@@ -170,6 +170,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var width = runtime.Display.Width;
         var height = runtime.Display.Height;
         RL.BeginDrawing();
+        var worldStart = runtime.Profile is null ? default : FrameProfile.Now();
         cameras.BeginFrame();
         var list = world.Cameras;
         var first = FirstShownCamera(list);
@@ -185,9 +186,12 @@ public sealed class RaylibRenderBackend : IRenderBackend
             cameras.Draw(list[i], world, width, height);
         }
 
+        runtime.Profile?.Add(typeof(CameraRenderer), "drawing the cameras", worldStart);
         for (var i = 0; i < overlays.Count; i++)
         {
+            var overlayStart = runtime.Profile is null ? default : FrameProfile.Now();
             overlays[i].Draw(runtime, width, height);
+            runtime.Profile?.Add(overlays[i].GetType(), nameof(IFrameOverlay.Draw), overlayStart);
         }
 
         if (captureRequested)
@@ -195,7 +199,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
             Capture();
         }
 
+        var swapStart = runtime.Profile is null ? default : FrameProfile.Now();
         RL.EndDrawing();
+        runtime.Profile?.Add(typeof(RaylibRenderBackend), "drawing the queued batch and the swap", swapStart);
     }
 
     public void Dispose()
@@ -284,16 +290,21 @@ public sealed class RaylibRenderBackend : IRenderBackend
         request.Done(request, error);
     }
 
-    private unsafe void Capture()
+    /// <summary>The pixels of an image read from the screen, as 8-bit RGBA from the top row down.</summary>
+    internal static unsafe ScreenCapture ToCapture(ref Image image)
+    {
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return new ScreenCapture(image.Width, image.Height, new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).ToArray());
+    }
+
+    private void Capture()
     {
         captureRequested = false;
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try
         {
-            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).ToArray();
-            LastCapture = new ScreenCapture(image.Width, image.Height, pixels);
+            LastCapture = ToCapture(ref image);
             if (screenshotPath is { } path)
             {
                 screenshotPath = null;

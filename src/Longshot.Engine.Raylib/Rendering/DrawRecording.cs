@@ -6,13 +6,14 @@ using RL = Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// One frame's drawing as the driver received it, in the order drawn: each camera's clear, matrices and uniforms,
-/// each mesh draw with its program, material, texture and transforms, the sky, the blended pass, each image
-/// effect with its uniforms and blend mode, and the interface's textured quads (text glyphs included) with
-/// their tints and scissor rectangles, already in window pixels. <see cref="Replay"/> issues the same list
-/// again through plain Raylib calls with nothing of the game around it, so a benchmark can tell what the
-/// driver alone needs for the frame from what the game adds (updating, culling, grouping, uniforms, the
-/// interface's layout). Recording copies what it is given; it is for measuring, not for every frame.
+/// One frame's drawing as the driver received it, in the order drawn: each camera's clear, matrices and
+/// uniforms, each mesh draw with its program, material, texture and transforms, the sky, the blended pass,
+/// each image effect with its uniforms and blend mode, and the interface's textured quads (text glyphs
+/// included) with their tints and scissor rectangles, already in window pixels. Particles are not recorded.
+/// <see cref="Replay()"/> issues the same list again through plain Raylib calls with nothing of the game
+/// around it, so a benchmark can tell what the driver alone needs for the frame from what the game adds
+/// (updating, culling, grouping, the interface's layout). Recording copies what it is given; it is for
+/// measuring, not for every frame.
 /// </summary>
 public sealed class DrawRecording
 {
@@ -24,11 +25,39 @@ public sealed class DrawRecording
     private readonly List<Uniform> uniforms = [];
     private int nextEffectUniforms;
 
-    /// <summary>Draws the recorded frame into the window, from the first clear to the swap.</summary>
-    public void Replay() => Draw(null);
+    /// <summary>Mesh draws recorded; the frame's particle draws are not among them.</summary>
+    public int MeshDraws { get; private set; }
 
-    /// <summary>Draws the recorded frame and saves it as a PNG file before the swap.</summary>
-    public void ReplayAndSave(string path) => Draw(path);
+    /// <summary>Draws the recorded frame into the window, from the first clear to the swap.</summary>
+    public void Replay()
+    {
+        RL.BeginDrawing();
+        Draw();
+        RL.EndDrawing();
+    }
+
+    /// <summary>Draws the recorded frame and reads it back before the swap, saving it as a PNG file too when a path is given.</summary>
+    public ScreenCapture ReplayAndCapture(string? pngPath = null)
+    {
+        RL.BeginDrawing();
+        Draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (pngPath is not null && !RL.ExportImage(image, pngPath))
+            {
+                throw new IOException($"Could not write the replayed frame '{pngPath}'.");
+            }
+
+            return RaylibRenderBackend.ToCapture(ref image);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+            RL.EndDrawing();
+        }
+    }
 
     internal void Clear()
     {
@@ -37,6 +66,7 @@ public sealed class DrawRecording
         vertices.Clear();
         uniforms.Clear();
         nextEffectUniforms = 0;
+        MeshDraws = 0;
     }
 
     /// <summary>The whole window cleared to <paramref name="color"/> before any camera draws.</summary>
@@ -63,6 +93,7 @@ public sealed class DrawRecording
             transforms.Add(instances.ToArray());
         }
 
+        MeshDraws++;
         steps.Add(new Step { Kind = StepKind.Mesh, Mesh = mesh, Shader = shader, Material = material, Texture = texture, Instances = index });
     }
 
@@ -137,9 +168,8 @@ public sealed class DrawRecording
         RL.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
     }
 
-    private void Draw(string? savePath)
+    private void Draw()
     {
-        RL.BeginDrawing();
         var in3D = false;
         foreach (var step in steps)
         {
@@ -198,16 +228,6 @@ public sealed class DrawRecording
         {
             Leave3D();
         }
-
-        if (savePath is not null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = RL.LoadImageFromScreen();
-            RL.ExportImage(image, savePath);
-            RL.UnloadImage(image);
-        }
-
-        RL.EndDrawing();
     }
 
     private void DrawMesh(in Step step)
