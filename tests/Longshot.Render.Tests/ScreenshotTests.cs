@@ -418,7 +418,7 @@ public class ScreenshotTests(WindowFixture window)
     }
 
     /// <summary>Every other pixel of every other row whose colour differs by more than a rounding step or two.</summary>
-    private static int SampledPixelsDiffering(ScreenCapture a, ScreenCapture b)
+    internal static int SampledPixelsDiffering(ScreenCapture a, ScreenCapture b)
     {
         var differing = 0;
         for (var y = 0; y < a.Height; y += 2)

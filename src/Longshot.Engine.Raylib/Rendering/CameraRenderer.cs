@@ -183,10 +183,11 @@ internal sealed class CameraRenderer : IDisposable
     private void DrawStatic(in ViewVolume view, float smallestSizePerDistance)
     {
         var batches = Batcher.Batches;
+        worldShaders.SetAtlas(Batcher.Atlas);
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            var shader = worldShaders.For(batch.Material);
+            var shader = worldShaders.For(batch.Look);
             foreach (var chunk in batch.Chunks)
             {
                 if (!view.Sees(chunk.Bounds, batch.Layer))
@@ -198,9 +199,9 @@ internal sealed class CameraRenderer : IDisposable
                 mesh.TriangleCount = chunk.TrianglesToDraw(chunk.Bounds.DistanceTo(view.Position) * smallestSizePerDistance);
                 if (mesh.TriangleCount > 0)
                 {
-                    BeginMaterial(shader, batch.Material);
+                    BeginMaterial(shader, batch.Surface);
                     RL.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
-                    EndMaterial(shader, batch.Material, mesh, []);
+                    EndMaterial(shader, batch.Surface, mesh, []);
                 }
             }
         }
