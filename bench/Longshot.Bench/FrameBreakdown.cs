@@ -15,7 +15,12 @@ public static class FrameBreakdown
         host.Runtime.Profile = profile;
         host.RunFrames(frames);
         host.Runtime.Profile = null;
+        Print(profile, counted, countedName);
+    }
 
+    /// <summary>Each part's share per frame of the frames <paramref name="profile"/> was attached for.</summary>
+    public static void Print(FrameProfile profile, Func<FrameProfile.Section, bool> counted, string countedName)
+    {
         var sections = profile.Sections.OrderByDescending(s => s.Ticks).ToList();
         var total = sections.Sum(s => s.Milliseconds) / profile.Frames;
         Console.WriteLine($"by part, over {profile.Frames} frames (ms per frame, calls per frame, bytes per frame; * = {countedName}):");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Rendering;
@@ -8,7 +9,8 @@ namespace Longshot.Bench;
 /// <summary>
 /// Measures views of a windowed game and prints a line for each: frame times, the game thread's CPU time,
 /// draws and triangles, bytes per frame, and the same frame's draw list replayed raw; then the goals.
-/// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG.
+/// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG, and its replay beside it
+/// (NAME-replay.png), to compare the two; LONGSHOT_BENCH_PROFILE=1 prints where each view's frame time goes.
 /// </summary>
 public sealed class ViewReport(RaylibRenderBackend window)
 {
@@ -44,15 +46,20 @@ public sealed class ViewReport(RaylibRenderBackend window)
         var cpu = WindowedRun.ThreadCpuNanoseconds();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var recorded = 0L;
+        var replayCpu = 0L;
+        var raw = double.NaN;
+        var unreplayed = 0;
         var allocating = 0;
+        var profile = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_PROFILE") == "1" ? new FrameProfile() : null;
+        host.Runtime.Profile = profile;
         while (times.Count < frames && going())
         {
             var record = times.Count == frames / 2;
             var before = GC.GetAllocatedBytesForCurrentThread();
             window.Record(record ? recording : null);
-            if (record && Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SHOTS") is { Length: > 0 } folder)
+            if (record && ShotPath(level, view, string.Empty) is { } shot)
             {
-                window.RequestScreenshot(Path.Combine(folder, $"level{level.Trim().Split(' ')[0]}-{view.Split(' ')[0]}.png"));
+                window.RequestScreenshot(shot);
             }
 
             var start = Stopwatch.GetTimestamp();
@@ -64,24 +71,32 @@ public sealed class ViewReport(RaylibRenderBackend window)
             triangles = Math.Max(triangles, window.LastTriangles);
             if (record)
             {
-                // The recording makes its own copies: that frame's bytes are not the game's.
+                // Replayed at once, while the streamed meshes still hold this frame's vertices; the game's clock is fixed, so its next frame is the same.
+                (raw, replayCpu) = ReplayRecording(level, view);
+                unreplayed = window.LastDrawCalls - recording.MeshDraws;
+                // The recording and its replays make their own copies: those bytes are not the game's.
                 recorded = GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
 
+        host.Runtime.Profile = null;
         // Bytes before the thread's time: reading the kernel's figure allocates.
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes - recorded) / (double)Math.Max(1, times.Count - (recorded > 0 ? 1 : 0));
-        var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu) / 1e6 / Math.Max(1, times.Count);
-        var raw = times.Count > frames / 2 ? ReplayMedian() : double.NaN;
+        var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu - replayCpu) / 1e6 / Math.Max(1, times.Count);
+
         times.Sort();
-        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, raw);
+        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, raw, unreplayed);
         views.Add(figures);
         Console.WriteLine(figures);
+        if (profile is not null)
+        {
+            FrameBreakdown.Print(profile, static s => s.Type.Assembly == typeof(RaylibRenderBackend).Assembly, "drawing");
+        }
     }
 
     public void PrintGoals()
     {
-        Console.WriteLine($"goals over {views.Count} views: median ≤ {FrameGoalMilliseconds:0.0} ms (60 fps), p99 ≤ {P99GoalMilliseconds} ms, frame ≤ {ReplayRatioGoal} × its raw replay, 0 B per steady frame");
+        Console.WriteLine($"goals over {views.Count} views: median ≤ {FrameGoalMilliseconds:0.0} ms (60 fps), p99 ≤ {P99GoalMilliseconds} ms, frame ≤ {ReplayRatioGoal} × the raw replay of its draw list, 0 B per steady frame");
         Report("median ≥ 60 fps", v => v.Median <= FrameGoalMilliseconds);
         Report("p99 ≤ 20 ms", v => v.P99 <= P99GoalMilliseconds);
         Report("≤ 1.25 × raw replay", v => v.Median <= v.Raw * ReplayRatioGoal);
@@ -93,8 +108,14 @@ public sealed class ViewReport(RaylibRenderBackend window)
             Console.WriteLine($"  first drawn frame ≤ {FirstFrameGoalMilliseconds} ms: cold {cold:0} ms ({(cold <= FirstFrameGoalMilliseconds ? "met" : "NOT met")}){warm}");
         }
 
-        Console.WriteLine("  (frame times include the interface, which the raw replay leaves out; the bullet camera's bytes are its impact frame's)");
+        Console.WriteLine("  (the raw replay draws the frame's whole recorded draw list, world, image effects and interface alike, with none of the game's");
+        Console.WriteLine("   updating, culling or layout; particles are left out of it; the bullet camera's bytes are its impact frame's)");
     }
+
+    private static string? ShotPath(string level, string view, string suffix) =>
+        Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SHOTS") is { Length: > 0 } folder
+            ? Path.Combine(folder, $"level{level.Trim().Split(' ')[0]}-{view.Split(' ')[0]}{suffix}.png")
+            : null;
 
     private static double Percentile(List<double> sorted, double p) =>
         sorted.Count == 0 ? double.NaN : sorted[Math.Clamp((int)Math.Round(p / 100.0 * (sorted.Count - 1)), 0, sorted.Count - 1)];
@@ -107,8 +128,10 @@ public sealed class ViewReport(RaylibRenderBackend window)
             : $"  {goal}: NOT met in {missed.Count} of {views.Count}: {string.Join(", ", missed.Take(12).Select(v => $"{v.Level.Trim()} {v.View}"))}{(missed.Count > 12 ? ", …" : string.Empty)}");
     }
 
-    private double ReplayMedian()
+    /// <summary>The recorded frame's replays: their median time and the game thread's CPU time they took, left out of the frame's.</summary>
+    private (double Median, long CpuNanoseconds) ReplayRecording(string level, string view)
     {
+        var cpu = WindowedRun.ThreadCpuNanoseconds();
         var times = new double[Replays];
         for (var i = 0; i < times.Length; i++)
         {
@@ -117,17 +140,23 @@ public sealed class ViewReport(RaylibRenderBackend window)
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
+        if (ShotPath(level, view, "-replay") is { } shot)
+        {
+            recording.ReplayAndCapture(shot);
+        }
+
         Array.Sort(times);
-        return times[Replays / 2];
+        return (times[Replays / 2], WindowedRun.ThreadCpuNanoseconds() - cpu);
     }
 }
 
 /// <summary>
 /// One view's figures: frame times in ms, the game thread's CPU ms per frame, the busiest frame's draws and
-/// triangles, bytes per frame and how many frames allocated at all, the raw replay's median ms.
+/// triangles, bytes per frame and how many frames allocated at all, the raw replay's median ms, and the
+/// recorded frame's draws the replay leaves out (particles are not recorded).
 /// </summary>
-public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, double Raw)
+public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, double Raw, int UnreplayedDraws)
 {
     public override string ToString() =>
-        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}";
+        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} particle draws not in the replay)" : string.Empty)}";
 }

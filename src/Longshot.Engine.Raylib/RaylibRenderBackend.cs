@@ -24,6 +24,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private ScreenshotRequest? gameScreenshot;
     private bool captureRequested;
     private bool disposed;
+    private DrawRecording? recording;
 
     public RaylibRenderBackend(WindowOptions? options = null)
     {
@@ -77,10 +78,21 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public long LastTriangles => cameras.Triangles;
 
     /// <summary>
-    /// Writes down the world draws of each frame drawn from now on into <paramref name="recording"/>
-    /// (the last frame's stay in it), or stops when it is null.
+    /// Writes down the draws of each frame drawn from now on, the world's and the overlays', into
+    /// <paramref name="recording"/> (the last frame's stay in it), or stops when it is null.
     /// </summary>
-    public void Record(DrawRecording? recording) => cameras.Recording = recording;
+    public void Record(DrawRecording? recording)
+    {
+        this.recording = recording;
+        cameras.Recording = recording;
+        foreach (var overlay in overlays)
+        {
+            if (overlay is IRecordedOverlay recorded)
+            {
+                recorded.Recording = recording;
+            }
+        }
+    }
 
     /// <summary>Merged static meshes currently held.</summary>
     public int StaticChunks => cameras.Batcher.ChunkCount;
@@ -109,9 +121,19 @@ public sealed class RaylibRenderBackend : IRenderBackend
     {
         var index = overlays.FindIndex(o => o.Order > overlay.Order);
         overlays.Insert(index < 0 ? overlays.Count : index, overlay);
+        if (overlay is IRecordedOverlay recorded)
+        {
+            recorded.Recording = recording;
+        }
     }
 
-    public void RemoveOverlay(IFrameOverlay overlay) => overlays.Remove(overlay);
+    public void RemoveOverlay(IFrameOverlay overlay)
+    {
+        if (overlays.Remove(overlay) && overlay is IRecordedOverlay recorded)
+        {
+            recorded.Recording = null;
+        }
+    }
 
     /// <summary>Reads the next drawn frame back into <see cref="LastCapture"/>.</summary>
     public void RequestCapture() => captureRequested = true;
@@ -148,23 +170,28 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var width = runtime.Display.Width;
         var height = runtime.Display.Height;
         RL.BeginDrawing();
+        var worldStart = runtime.Profile is null ? default : FrameProfile.Now();
+        cameras.BeginFrame();
         var list = world.Cameras;
         var first = FirstShownCamera(list);
         if (list.Count == 0 || !ClearsPicture(list[first]))
         {
             // Otherwise the first camera clears the whole screen itself; a second full clear costs a frame's fill.
             RL.ClearBackground(Raylib_cs.Color.Black);
+            recording?.AddClear(Raylib_cs.Color.Black);
         }
 
-        cameras.BeginFrame();
         for (var i = first; i < list.Count; i++)
         {
             cameras.Draw(list[i], world, width, height);
         }
 
+        runtime.Profile?.Add(typeof(CameraRenderer), "drawing the cameras", worldStart);
         for (var i = 0; i < overlays.Count; i++)
         {
+            var overlayStart = runtime.Profile is null ? default : FrameProfile.Now();
             overlays[i].Draw(runtime, width, height);
+            runtime.Profile?.Add(overlays[i].GetType(), nameof(IFrameOverlay.Draw), overlayStart);
         }
 
         if (captureRequested)
@@ -172,7 +199,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
             Capture();
         }
 
+        var swapStart = runtime.Profile is null ? default : FrameProfile.Now();
         RL.EndDrawing();
+        runtime.Profile?.Add(typeof(RaylibRenderBackend), "drawing the queued batch and the swap", swapStart);
     }
 
     public void Dispose()
@@ -261,16 +290,21 @@ public sealed class RaylibRenderBackend : IRenderBackend
         request.Done(request, error);
     }
 
-    private unsafe void Capture()
+    /// <summary>The pixels of an image read from the screen, as 8-bit RGBA from the top row down.</summary>
+    internal static unsafe ScreenCapture ToCapture(ref Image image)
+    {
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return new ScreenCapture(image.Width, image.Height, new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).ToArray());
+    }
+
+    private void Capture()
     {
         captureRequested = false;
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try
         {
-            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).ToArray();
-            LastCapture = new ScreenCapture(image.Width, image.Height, pixels);
+            LastCapture = ToCapture(ref image);
             if (screenshotPath is { } path)
             {
                 screenshotPath = null;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.Rendering;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
 using Color = Longshot.Engine.Core.Color;
 
 namespace Longshot.Render.Tests;
@@ -303,6 +305,67 @@ public class ScreenshotTests(WindowFixture window)
         }
     }
 
+    [DisplayFact]
+    public void A_recorded_frame_replays_to_the_same_picture_interface_and_image_effects_included()
+    {
+        window.WithInterface(640, 360, host =>
+        {
+            // Two cameras, materials that differ in every uniform and switch, an image effect, and an
+            // interface with a clipped panel and text: each is a part of the frame the replay must repeat.
+            var world = Camera(new Vector3(0f, 1f, -6f));
+            world.clearFlags = CameraClearFlags.Skybox;
+            world.cullingMask = 1 << Layers.Default;
+            var weapon = Camera(new Vector3(0f, 1f, -6f));
+            weapon.clearFlags = CameraClearFlags.Depth;
+            weapon.depth = 1f;
+            weapon.cullingMask = 1 << 8;
+            weapon.fieldOfView = 40f;
+            new GameObject("sun").AddComponent<Light>().transform.forward = new Vector3(0.5f, -1f, 0.4f);
+            MeshRenderer.Create("shiny", PrimitiveType.Sphere, new Material { color = Color.red, specular = 1f }).transform.position = new Vector3(-2f, 1f, 0f);
+            MeshRenderer.Create("flat", PrimitiveType.Cube, new Material { color = Color.green, lit = false }).transform.position = new Vector3(2f, 1f, 0f);
+            var glow = MeshRenderer.Create("glow", PrimitiveType.Plane, new Material { color = new Color(0.2f, 0.2f, 0.6f), transparent = true, additive = true, doubleSided = true });
+            glow.transform.position = new Vector3(0f, 1f, 1f);
+            glow.transform.rotation = Rotations.Euler(-90f, 0f, 0f);
+            var gun = MeshRenderer.Create("gun", PrimitiveType.Cube, new Material { color = Color.white, specular = 0.5f });
+            gun.gameObject.layer = 8;
+            gun.transform.position = new Vector3(0.8f, 0.4f, -4f);
+            var effect = world.gameObject.AddComponent<ImageEffect>();
+            effect.material = new Material { color = new Color(1f, 0.8f, 0.2f), transparent = true };
+            effect.intensity = 0.25f;
+
+            var canvas = Canvas.Create();
+            var clip = Element(canvas.transform, "clip", new Vector2(300f, 900f), new Vector2(500f, 200f));
+            clip.gameObject.AddComponent<RectMask2D>();
+            var panel = Element(clip.transform, "panel", new Vector2(250f, 100f), new Vector2(700f, 150f));
+            panel.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.2f, 0.9f);
+            var label = Element(canvas.transform, "label", new Vector2(1400f, 200f), new Vector2(800f, 120f));
+            var text = label.gameObject.AddComponent<Text>();
+            text.text = "任务 1 Mission";
+            text.fontSize = 72;
+            text.effect = TextEffect.Outline;
+            host.RunFrames(2);
+
+            var recording = new DrawRecording();
+            window.Window.Record(recording);
+            var frame = window.Capture(host);
+            window.Window.Record(null);
+            var replayed = recording.ReplayAndCapture();
+
+            var inPanel = frame.GetPixel((int)(300f / 3f), 360 - (int)(900f / 3f));
+            Assert.True(inPanel.b > 150 && inPanel.r < 80, $"the clipped panel is drawn in the frame: {inPanel}");
+            Assert.Equal(0, SampledPixelsDiffering(frame, replayed));
+        });
+    }
+
+    private static RectTransform Element(Transform parent, string name, Vector2 center, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.anchorMin = rt.anchorMax = Vector2.Zero;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = center;
+        return rt;
+    }
+
     private ScreenCapture DrawGrid(bool isStatic, out int drawCalls, out int mergedChunks)
     {
         using var host = window.Host();
@@ -355,7 +418,7 @@ public class ScreenshotTests(WindowFixture window)
     }
 
     /// <summary>Every other pixel of every other row whose colour differs by more than a rounding step or two.</summary>
-    private static int SampledPixelsDiffering(ScreenCapture a, ScreenCapture b)
+    internal static int SampledPixelsDiffering(ScreenCapture a, ScreenCapture b)
     {
         var differing = 0;
         for (var y = 0; y < a.Height; y += 2)

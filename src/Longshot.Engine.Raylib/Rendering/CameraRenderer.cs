@@ -98,7 +98,6 @@ internal sealed class CameraRenderer : IDisposable
 
         var projection = Matrix4x4.Transpose(Projection(camera));
         var modelView = Matrix4x4.Transpose(view.WorldToCamera * MirrorZ);
-        Recording?.AddCamera(ClearKind(camera.clearFlags), ClearColor(camera, environment), projection, modelView);
         RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
@@ -106,9 +105,8 @@ internal sealed class CameraRenderer : IDisposable
         // World units a pixel spans per unit of distance from the eye: the scope's narrow view keeps far detail.
         var pixelSizePerDistance = 2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / Math.Max(height, 1);
         var smallestSizePerDistance = SmallestDrawnPixels * pixelSizePerDistance;
-        lit.SetFrame(view.Position, environment, sun);
-        streamed.SetFrame(view.Position, environment, sun);
-        worldShaders.SetFrame(view.Position, environment, sun, smallestSizePerDistance);
+        SetFrameUniforms(view.Position, environment, sun, smallestSizePerDistance);
+        Recording?.AddCamera(ClearKind(camera.clearFlags), ClearColor(camera, environment), projection, modelView, FrameUniforms(view.Position, environment, sun, smallestSizePerDistance));
 
         // Opaque pixels replace what is behind them: blending them would only cost a read of the target.
         Rlgl.DisableColorBlend();
@@ -124,6 +122,7 @@ internal sealed class CameraRenderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        Recording?.AddBlendedPass();
         DrawOneByOne(moving.Transparent);
 
         Rlgl.EnableDepthMask();
@@ -132,7 +131,7 @@ internal sealed class CameraRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         RL.EndMode3D();
 
-        overlays.Paint(camera.imageEffects, width, height, Resources, lit.White);
+        overlays.Paint(camera.imageEffects, width, height, Resources, lit.White, Recording);
     }
 
     public void Dispose()
@@ -161,6 +160,17 @@ internal sealed class CameraRenderer : IDisposable
             0f, 0f, 2f * far * n / (n - far), 0f);
     }
 
+    private void SetFrameUniforms(Vector3 eye, RenderEnvironment environment, Light? sun, float smallestSizePerDistance)
+    {
+        lit.SetFrame(eye, environment, sun);
+        streamed.SetFrame(eye, environment, sun);
+        worldShaders.SetFrame(eye, environment, sun, smallestSizePerDistance);
+    }
+
+    /// <summary>The camera's uniforms set again, for a recording's replay (made only when recording, so the frame's own drawing allocates nothing).</summary>
+    private Action FrameUniforms(Vector3 eye, RenderEnvironment environment, Light? sun, float smallestSizePerDistance) =>
+        () => SetFrameUniforms(eye, environment, sun, smallestSizePerDistance);
+
     private static int ClearKind(CameraClearFlags flags) => flags switch
     {
         CameraClearFlags.Skybox or CameraClearFlags.SolidColor => ClearsAll,
@@ -178,10 +188,11 @@ internal sealed class CameraRenderer : IDisposable
     private void DrawStatic(in ViewVolume view, float smallestSizePerDistance)
     {
         var batches = Batcher.Batches;
+        worldShaders.SetAtlas(Batcher.Atlas);
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            var shader = worldShaders.For(batch.Material);
+            var shader = worldShaders.For(batch.Look);
             foreach (var chunk in batch.Chunks)
             {
                 if (!view.Sees(chunk.Bounds, batch.Layer))
@@ -193,9 +204,9 @@ internal sealed class CameraRenderer : IDisposable
                 mesh.TriangleCount = chunk.TrianglesToDraw(chunk.Bounds.DistanceTo(view.Position) * smallestSizePerDistance);
                 if (mesh.TriangleCount > 0)
                 {
-                    BeginMaterial(shader, batch.Material);
+                    BeginMaterial(shader, batch.Surface);
                     RL.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
-                    EndMaterial(shader, batch.Material, mesh, []);
+                    EndMaterial(shader, batch.Surface, mesh, []);
                 }
             }
         }
@@ -256,8 +267,7 @@ internal sealed class CameraRenderer : IDisposable
         Triangles += (long)mesh.TriangleCount * Math.Max(1, instances.Length);
         if (Recording is { } recording)
         {
-            var (texture, tint) = shader.Albedo;
-            recording.AddMesh(mesh, shader, texture, tint, material.doubleSided, instances);
+            recording.AddMesh(mesh, shader, material, shader.Albedo.Texture, instances);
         }
 
         if (material.additive)

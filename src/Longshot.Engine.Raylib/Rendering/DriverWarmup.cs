@@ -25,10 +25,11 @@ internal static class DriverWarmup
             textures[i + 1] = resources.GetTexture(pictures[i]);
         }
 
-        // Merged meshes carry tangents (each thing's centre and size), streamed ones do not: the driver
-        // compiles vertex fetching into the program, so each layout gets its own draw.
-        var merged = Triangle(withTangents: true);
-        var moving = Triangle(withTangents: false);
+        // Merged meshes carry their look in second texture coordinates and each thing's centre and size in
+        // tangents, streamed ones do not: the driver compiles vertex fetching into the program, so each
+        // layout gets its own draw.
+        var merged = Triangle(merged: true);
+        var moving = Triangle(merged: false);
         try
         {
             RL.BeginDrawing();
@@ -38,12 +39,16 @@ internal static class DriverWarmup
             Rlgl.DisableColorBlend();
             foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
             {
-                for (var i = 0; i < textures.Length; i++)
+                // The atlas's sheet is always a power of two on each side, like the first picture.
+                foreach (var (surface, from, to) in (ReadOnlySpan<(WorldSurface, int, int)>)[(WorldSurface.Plain, 0, 1), (WorldSurface.Atlas, 1, 2), (WorldSurface.OwnTexture, 1, textures.Length)])
                 {
-                    var material = new EngineMaterial { mainTexture = i == 0 ? null : pictures[i - 1], doubleSided = twoSided };
-                    var shader = world.For(material);
-                    shader.SetMaterial(material, textures[i]);
-                    RL.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
+                    var look = new WorldLook(surface, null, twoSided, Fogged: true);
+                    var shader = world.For(look);
+                    for (var i = from; i < to; i++)
+                    {
+                        shader.SetMaterial(new EngineMaterial { doubleSided = twoSided }, textures[i]);
+                        RL.DrawMesh(merged, shader.Material, Matrix4x4.Identity);
+                    }
                 }
             }
 
@@ -81,15 +86,16 @@ internal static class DriverWarmup
         }
     }
 
-    private static Mesh Triangle(bool withTangents)
+    private static Mesh Triangle(bool merged)
     {
         var mesh = GpuResources.Allocate(3, 1);
         ((ReadOnlySpan<Vector3>)[new Vector3(-1f, -1f, 0f), new Vector3(1f, -1f, 0f), new Vector3(0f, 1f, 0f)]).CopyTo(mesh.VerticesAs<Vector3>());
         mesh.NormalsAs<Vector3>().Fill(Vector3.UnitZ);
         mesh.ColorsAs<Color>().Fill(Color.White);
         ((ReadOnlySpan<ushort>)[0, 1, 2]).CopyTo(mesh.IndicesAs<ushort>());
-        if (withTangents)
+        if (merged)
         {
+            mesh.AllocTexCoords2();
             mesh.AllocTangents();
             mesh.TangentsAs<Vector4>().Fill(new Vector4(0f, 0f, 0f, 1f));
         }

@@ -18,7 +18,8 @@ internal sealed class OverlayPainter : IDisposable
         intensity = Location(ImageEffect.IntensityParameter);
     }
 
-    public void Paint(IReadOnlyList<ImageEffect> effects, int width, int height, GpuResources resources, Texture2D white)
+    /// <param name="recording">Where the effects' uniforms and draws are written down as they are sent, or null.</param>
+    public void Paint(IReadOnlyList<ImageEffect> effects, int width, int height, GpuResources resources, Texture2D white, DrawRecording? recording)
     {
         for (var i = 0; i < effects.Count; i++)
         {
@@ -28,32 +29,45 @@ internal sealed class OverlayPainter : IDisposable
                 continue;
             }
 
-            RL.SetShaderValue(shader, intensity, material.GetFloat(ImageEffect.IntensityParameter, 1f), ShaderUniformDataType.Float);
+            SetFloat(intensity, material.GetFloat(ImageEffect.IntensityParameter, 1f), recording);
             for (var p = 0; p < material.floatCount; p++)
             {
                 var (name, value) = material.FloatAt(p);
-                RL.SetShaderValue(shader, Location(name), value, ShaderUniformDataType.Float);
+                SetFloat(Location(name), value, recording);
             }
 
             for (var p = 0; p < material.colorCount; p++)
             {
                 var (name, value) = material.ColorAt(p);
-                RL.SetShaderValue(shader, Location(name), new Vector4(value.r, value.g, value.b, value.a), ShaderUniformDataType.Vec4);
+                var location = Location(name);
+                var rgba = new Vector4(value.r, value.g, value.b, value.a);
+                RL.SetShaderValue(shader, location, rgba, ShaderUniformDataType.Vec4);
+                recording?.AddUniform(location, rgba);
             }
 
             var texture = material.mainTexture is { } tex ? resources.GetTexture(tex) : white;
             var c = material.color;
-            RL.BeginShaderMode(shader);
-            RL.BeginBlendMode(material.additive ? BlendMode.Additive : BlendMode.Alpha);
+            var blend = material.additive ? BlendMode.Additive : BlendMode.Alpha;
             // Texture rows run from the bottom; a negative source height turns the image the right way up.
-            RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f,
-                new Raylib_cs.Color(LitShader.ToByte(c.r), LitShader.ToByte(c.g), LitShader.ToByte(c.b), LitShader.ToByte(c.a)));
+            var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+            var target = new Rectangle(0, 0, width, height);
+            var tint = new Raylib_cs.Color(LitShader.ToByte(c.r), LitShader.ToByte(c.g), LitShader.ToByte(c.b), LitShader.ToByte(c.a));
+            RL.BeginShaderMode(shader);
+            RL.BeginBlendMode(blend);
+            RL.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
             RL.EndBlendMode();
             RL.EndShaderMode();
+            recording?.AddEffect(shader, texture, source, target, tint, blend);
         }
     }
 
     public void Dispose() => RL.UnloadShader(shader);
+
+    private void SetFloat(int location, float value, DrawRecording? recording)
+    {
+        RL.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
+        recording?.AddUniform(location, value);
+    }
 
     /// <summary>The program's uniform of that name (-1 if it has none, which Raylib ignores), looked up once.</summary>
     private int Location(string name)

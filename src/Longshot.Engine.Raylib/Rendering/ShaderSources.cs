@@ -66,36 +66,42 @@ internal static class ShaderSources
     /// same at every point of a face and are worked out here, once per vertex, into one lit colour and the
     /// faint highlight: the pixel program only multiplies by the texture and adds. Fewer values to carry
     /// per pixel also make each triangle's setup cheaper. A double-sided material also gets the light of
-    /// the face's back (either side may show). A thing too small to show from where the camera stands is
-    /// left out whole: each vertex carries its thing's centre and visible size, so all its vertices agree,
-    /// and they go beyond the far plane, where its triangles are dropped before any setup or pixel work.
-    /// Compiled per kind of material (see <see cref="World"/>).
+    /// the face's back (either side may show). What differs between the materials merged into one draw
+    /// comes with each vertex: the material's colour times the vertex's own, whether it is lit, how strong
+    /// its highlight is, and its picture's tile in the atlas. A thing too small to show from where the
+    /// camera stands is left out whole: each vertex carries its thing's centre and visible size, so all its
+    /// vertices agree, and they go beyond the far plane, where its triangles are dropped before any setup
+    /// or pixel work. Compiled per kind of surface (see <see cref="World"/>).
     /// </summary>
     private const string WorldVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2; // the picture's atlas tile (x) and the highlight's strength (y)
         in vec3 vertexNormal;
-        in vec4 vertexColor;
+        in vec4 vertexColor; // the colour (rgb) and whether it is lit (a)
         in vec4 vertexTangent; // the thing's centre (xyz) and visible size (w)
         uniform mat4 mvp;
         uniform float smallestSizePerDistance;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 ambientColor;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
         uniform vec3 sunColor;
         uniform vec3 cameraPosition;
-        uniform float specularAmount;
-        uniform float litAmount;
         out vec3 fragToEye;
         out vec2 fragTexCoord;
         out vec4 fragShade;
         #ifdef TWO_SIDED
         out vec4 fragShadeBehind;
         #endif
+        #ifdef ATLAS
+        uniform vec4 atlasTiles[ATLAS_TILES]; // each tile's corner (xy) and size (zw) in the sheet
+        uniform vec4 atlasTileSizes[ATLAS_TILES]; // its picture's pixels (xy) and coarsest level (z)
+        flat out vec4 fragTile;
+        flat out vec3 fragTileSize;
+        #endif
         // The lit colour before the texture (rgb) and the highlight's strength in sun colours (a).
-        vec4 shadeOf(vec3 albedo, vec3 n, vec3 halfway)
+        vec4 shadeOf(vec3 albedo, vec3 n, vec3 halfway, float litAmount, float specularAmount)
         {
             float facing = dot(n, -sunDirection);
             vec3 light = ambientColor * mix(groundColor, skyColor, n.y * 0.5 + 0.5) + sunColor * max(facing, 0.0);
@@ -108,11 +114,15 @@ internal static class ShaderSources
         {
             fragToEye = cameraPosition - vertexPosition;
             fragTexCoord = vertexTexCoord;
-            vec3 albedo = colDiffuse.rgb * vertexColor.rgb;
             vec3 halfway = normalize(normalize(fragToEye) - sunDirection);
-            fragShade = shadeOf(albedo, vertexNormal, halfway);
+            fragShade = shadeOf(vertexColor.rgb, vertexNormal, halfway, vertexColor.a, vertexTexCoord2.y);
             #ifdef TWO_SIDED
-            fragShadeBehind = shadeOf(albedo, -vertexNormal, halfway);
+            fragShadeBehind = shadeOf(vertexColor.rgb, -vertexNormal, halfway, vertexColor.a, vertexTexCoord2.y);
+            #endif
+            #ifdef ATLAS
+            int tile = int(vertexTexCoord2.x + 0.5);
+            fragTile = atlasTiles[tile];
+            fragTileSize = atlasTileSizes[tile].xyz;
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             if (vertexTangent.w < smallestSizePerDistance * distance(cameraPosition, vertexTangent.xyz))
@@ -125,8 +135,11 @@ internal static class ShaderSources
     /// <summary>
     /// The static world's pixels: the lit colour from the vertices times the texture, the highlight, and
     /// linear fog by the pixel's own distance (faces can be long, and fog by interpolated distance would
-    /// band; the vector to the eye interpolates exactly). An untextured material skips the texture lookup.
-    /// The merged world is opaque, so its alpha is one.
+    /// band; the vector to the eye interpolates exactly). An untextured surface skips the texture lookup.
+    /// An atlas tile repeats by the fraction of the coordinates, and its level of detail comes from the
+    /// whole coordinates' rate of change, as the hardware's would for the picture on its own (the
+    /// fraction's jump where the tile repeats would read the coarsest level there), held at the tile's
+    /// coarsest level. The merged world is opaque, so its alpha is one.
     /// </summary>
     private const string WorldFragmentBody = """
         in vec3 fragToEye;
@@ -134,6 +147,10 @@ internal static class ShaderSources
         in vec4 fragShade;
         #ifdef TWO_SIDED
         in vec4 fragShadeBehind;
+        #endif
+        #ifdef ATLAS
+        flat in vec4 fragTile;
+        flat in vec3 fragTileSize;
         #endif
         uniform sampler2D texture0;
         uniform vec3 sunColor;
@@ -150,8 +167,14 @@ internal static class ShaderSources
             vec4 shade = fragShade;
             #endif
             vec3 color = shade.rgb;
-            #ifdef TEXTURED
+            #if defined(TEXTURED)
             color *= texture(texture0, fragTexCoord).rgb;
+            #elif defined(ATLAS)
+            vec2 texels = fragTexCoord * fragTileSize.xy;
+            vec2 acrossX = dFdx(texels);
+            vec2 acrossY = dFdy(texels);
+            float level = min(0.5 * log2(max(max(dot(acrossX, acrossX), dot(acrossY, acrossY)), 1e-8)), fragTileSize.z);
+            color *= textureLod(texture0, fragTile.xy + fract(fragTexCoord) * fragTile.zw, level).rgb;
             #endif
             color += sunColor * shade.a;
             float fog = clamp((length(fragToEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0) * fogAmount;
@@ -159,10 +182,16 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The static world's program for one kind of material: with or without a texture, one- or double-sided.</summary>
-    public static (string Vertex, string Fragment) World(bool textured, bool twoSided)
+    /// <summary>The static world's program for one kind of surface, one- or double-sided.</summary>
+    public static (string Vertex, string Fragment) World(WorldSurface surface, bool twoSided)
     {
-        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : string.Empty) + (twoSided ? "#define TWO_SIDED\n" : string.Empty);
+        var kind = surface switch
+        {
+            WorldSurface.Atlas => $"#define ATLAS\n#define ATLAS_TILES {TextureAtlas.MaxTiles}\n",
+            WorldSurface.OwnTexture => "#define TEXTURED\n",
+            _ => string.Empty,
+        };
+        var header = "#version 330\n" + kind + (twoSided ? "#define TWO_SIDED\n" : string.Empty);
         return (header + WorldVertexBody, header + WorldFragmentBody);
     }
 

@@ -7,9 +7,12 @@ using RL = Raylib_cs.Raylib;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Merges static opaque renderers into a few big meshes: one set per material, layer and ground cell, so
-/// each still culls by view and by its layer's distance; sparse geometry gets larger cells. A renderer counts as static if its object is
-/// static when it is first drawn; a batch is rebuilt when a member leaves or joins.
+/// Merges static opaque renderers into a few big meshes: one set per look (see <see cref="WorldLook"/>),
+/// layer and ground cell, so each still culls by view and by its layer's distance; sparse geometry gets
+/// larger cells. Materials that differ only in colour, light, highlight or a repeating picture share a
+/// look: their values go into the vertices and their pictures into one <see cref="TextureAtlas"/>. A
+/// renderer counts as static if its object is static when it is first drawn; a batch is rebuilt when a
+/// member leaves or joins.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -34,6 +37,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Action<MeshRenderer> onAdded;
     private readonly Action<MeshRenderer> onRemoved;
     private RenderWorld? world;
+    private TextureAtlas atlas = new();
 
     public StaticBatcher()
     {
@@ -44,6 +48,9 @@ internal sealed class StaticBatcher : IDisposable
     public IReadOnlyList<Batch> Batches => all;
 
     public int ChunkCount { get; private set; }
+
+    /// <summary>The pictures of the merged textured materials that share one sheet.</summary>
+    public TextureAtlas Atlas => atlas;
 
     /// <summary>Follows a new world's renderers, dropping every batch of the old one.</summary>
     public void Attach(RenderWorld target)
@@ -69,6 +76,14 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         arrived.Clear();
+        if (atlas.Refresh())
+        {
+            foreach (var batch in all)
+            {
+                batch.ShowAtlas(atlas);
+            }
+        }
+
         foreach (var batch in dirty)
         {
             batch.Rebuild();
@@ -103,6 +118,7 @@ internal sealed class StaticBatcher : IDisposable
 
         batches.Clear();
         all.Clear();
+        atlas = new TextureAtlas();
         dirty.Clear();
         arrived.Clear();
         membership.Clear();
@@ -149,15 +165,18 @@ internal sealed class StaticBatcher : IDisposable
 
     private void Join(MeshRenderer renderer, MeshPiece piece, int cellX, int cellZ, List<Batch> batchesOfRenderer, bool sparse)
     {
-        var key = new BatchKey(renderer.material!, renderer.layer, cellX, cellZ, sparse);
+        var material = renderer.material!;
+        var tile = material.mainTexture is { } picture ? atlas.TileOf(picture) : -1;
+        var key = new BatchKey(WorldLook.Of(material, tile), renderer.layer, cellX, cellZ, sparse);
         if (!batches.TryGetValue(key, out var batch))
         {
-            batch = new Batch(key.Material, key.Layer);
+            batch = new Batch(key.Look, key.Layer);
+            batch.ShowAtlas(atlas);
             batches.Add(key, batch);
             all.Add(batch);
         }
 
-        batch.Members.Add((renderer, piece));
+        batch.Members.Add((renderer, piece, tile));
         batchesOfRenderer.Add(batch);
         MarkDirty(batch);
     }
@@ -186,15 +205,37 @@ internal sealed class StaticBatcher : IDisposable
         }
     }
 
-    private readonly record struct BatchKey(Longshot.Engine.Rendering.Material Material, int Layer, int CellX, int CellZ, bool Sparse);
+    private readonly record struct BatchKey(WorldLook Look, int Layer, int CellX, int CellZ, bool Sparse);
 
-    public sealed class Batch(Longshot.Engine.Rendering.Material material, int layer)
+    public sealed class Batch(WorldLook look, int layer)
     {
-        public Longshot.Engine.Rendering.Material Material { get; } = material;
+        public WorldLook Look { get; } = look;
+
+        /// <summary>
+        /// What the draw sets beyond the vertices, as a material: the texture to bind, both faces or one,
+        /// fog or none. Its colour is white and its light and highlight are left to the vertices.
+        /// </summary>
+        public Longshot.Engine.Rendering.Material Surface { get; } = new($"Merged {look.Surface}")
+        {
+            mainTexture = look.OwnTexture,
+            doubleSided = look.DoubleSided,
+            fogged = look.Fogged,
+            specular = 0f,
+        };
 
         public int Layer { get; } = layer;
 
-        public List<(MeshRenderer Renderer, MeshPiece Piece)> Members { get; } = [];
+        /// <summary>The members and the atlas tile of their material's picture (-1 for none).</summary>
+        public List<(MeshRenderer Renderer, MeshPiece Piece, int Tile)> Members { get; } = [];
+
+        /// <summary>Binds the atlas's sheet as last painted, for a batch of atlas tiles.</summary>
+        public void ShowAtlas(TextureAtlas atlas)
+        {
+            if (Look.Surface == WorldSurface.Atlas)
+            {
+                Surface.mainTexture = atlas.Sheet;
+            }
+        }
 
         public List<MergedChunk> Chunks { get; } = [];
 
@@ -245,6 +286,8 @@ internal sealed class StaticBatcher : IDisposable
             var normals = merged.NormalsAs<Vector3>();
             var uvs = merged.TexCoordsAs<Vector2>();
             var colors = merged.ColorsAs<Raylib_cs.Color>();
+            merged.AllocTexCoords2();
+            var looks = merged.TexCoords2As<Vector2>();
             merged.AllocTangents();
             var parts = merged.TangentsAs<Vector4>();
             var indexes = merged.IndicesAs<ushort>();
@@ -252,8 +295,13 @@ internal sealed class StaticBatcher : IDisposable
             var k = 0;
             for (var m = from; m < to; m++)
             {
-                var (renderer, piece) = Members[m];
+                var (renderer, piece, tile) = Members[m];
                 var mesh = renderer.mesh!;
+                var material = renderer.material!;
+                var tint = material.color;
+                var (red, green, blue) = (LitShader.ToByte(tint.r), LitShader.ToByte(tint.g), LitShader.ToByte(tint.b));
+                var lit = (byte)(material.lit ? 255 : 0);
+                var look = new Vector2(tile, material.specular);
                 var toWorld = renderer.transform.localToWorldMatrix;
                 Matrix4x4.Invert(toWorld, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -269,7 +317,8 @@ internal sealed class StaticBatcher : IDisposable
                     normals[v] = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
                     uvs[v] = mesh.uv.Length > 0 ? mesh.uv[i] : Vector2.Zero;
                     var c = mesh.colors.Length > 0 ? mesh.colors[i] : new Color32(255, 255, 255);
-                    colors[v] = new Raylib_cs.Color(c.r, c.g, c.b, c.a);
+                    colors[v] = new Raylib_cs.Color(Multiply(c.r, red), Multiply(c.g, green), Multiply(c.b, blue), lit);
+                    looks[v] = look;
                     v++;
                 }
             }
@@ -280,5 +329,7 @@ internal sealed class StaticBatcher : IDisposable
             GpuResources.UploadToGpu(ref merged);
             return new MergedChunk(merged, bounds, classes);
         }
+
+        private static byte Multiply(byte a, byte b) => (byte)(((a * b) + 127) / 255);
     }
 }

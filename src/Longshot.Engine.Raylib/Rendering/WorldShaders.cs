@@ -1,28 +1,41 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The merged static world's programs, one per kind of material: a texture lookup only where there is a
-/// texture, the light of the back only where the back can show. Each pixel then does only the work its
-/// material needs, which counts when a software rasteriser shades the whole city.
+/// The merged static world's programs, one per kind of surface: a texture lookup only where there is a
+/// picture, the light of the back only where the back can show. Each pixel then does only the work its
+/// surface needs, which counts when a software rasteriser shades the whole city.
 /// </summary>
 internal sealed class WorldShaders : IDisposable
 {
-    private readonly LitShader[] shaders = new LitShader[4];
+    private static readonly WorldSurface[] Surfaces = Enum.GetValues<WorldSurface>();
+
+    private readonly LitShader[] shaders = new LitShader[Surfaces.Length * 2];
+    private readonly (int Tiles, int Sizes)[] atlasLocations = new (int, int)[2];
 
     public WorldShaders()
     {
-        for (var i = 0; i < shaders.Length; i++)
+        foreach (var surface in Surfaces)
         {
-            var (vertex, fragment) = ShaderSources.World(textured: (i & 1) != 0, twoSided: (i & 2) != 0);
-            shaders[i] = new LitShader(vertex, fragment, instanced: false);
+            foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
+            {
+                var (vertex, fragment) = ShaderSources.World(surface, twoSided);
+                shaders[Index(surface, twoSided)] = new LitShader(vertex, fragment, instanced: false);
+            }
+        }
+
+        foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
+        {
+            var shader = shaders[Index(WorldSurface.Atlas, twoSided)].Shader;
+            atlasLocations[twoSided ? 1 : 0] = (RL.GetShaderLocation(shader, "atlasTiles"), RL.GetShaderLocation(shader, "atlasTileSizes"));
         }
     }
 
-    public LitShader For(Longshot.Engine.Rendering.Material material) =>
-        shaders[(material.mainTexture is null ? 0 : 1) | (material.doubleSided ? 2 : 0)];
+    public LitShader For(WorldLook look) => shaders[Index(look.Surface, look.DoubleSided)];
 
     /// <param name="smallestSizePerDistance">Size of the smallest thing still drawn, per unit of distance from the eye.</param>
     public void SetFrame(Vector3 eye, RenderEnvironment environment, Light? sun, float smallestSizePerDistance)
@@ -34,6 +47,23 @@ internal sealed class WorldShaders : IDisposable
         }
     }
 
+    /// <summary>Where the atlas programs find each tile of the sheet.</summary>
+    public void SetAtlas(TextureAtlas atlas)
+    {
+        if (atlas.TileCount == 0)
+        {
+            return;
+        }
+
+        foreach (var twoSided in (ReadOnlySpan<bool>)[false, true])
+        {
+            var shader = shaders[Index(WorldSurface.Atlas, twoSided)].Shader;
+            var (tiles, sizes) = atlasLocations[twoSided ? 1 : 0];
+            RL.SetShaderValueV(shader, tiles, atlas.Rects, ShaderUniformDataType.Vec4, atlas.TileCount);
+            RL.SetShaderValueV(shader, sizes, atlas.Sizes, ShaderUniformDataType.Vec4, atlas.TileCount);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var shader in shaders)
@@ -41,4 +71,6 @@ internal sealed class WorldShaders : IDisposable
             shader.Dispose();
         }
     }
+
+    private static int Index(WorldSurface surface, bool twoSided) => ((int)surface * 2) + (twoSided ? 1 : 0);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Raylib.Rendering;
 using Longshot.Engine.UI;
 using Raylib_cs;
 using UiColor = Longshot.Engine.Core.Color;
@@ -14,13 +15,14 @@ namespace Longshot.Engine.Raylib.UI;
 /// size of the font every frame. Masks become scissor rectangles. Nothing is allocated per frame once the
 /// textures, glyphs and text layouts in use have been made.
 /// </summary>
-public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
+public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposable
 {
     private readonly UiTextureCache textures = new();
     private readonly FontAtlases fonts;
     private readonly UiMesh mesh = new();
     private Rect? scissor;
     private int screenHeight;
+    private DrawRecording? recording;
 
     /// <param name="fontPath">The interface font; the shipped one beside the program when null.</param>
     public RaylibUiRenderer(string? fontPath = null)
@@ -33,6 +35,8 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
 
     /// <summary>After the cameras and any full-screen effect.</summary>
     public int Order => 1000;
+
+    DrawRecording? IRecordedOverlay.Recording { set => recording = value; }
 
     public void Draw(Runtime runtime, int screenWidth, int screenHeight)
     {
@@ -47,6 +51,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         fonts.BeginFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        recording?.AddInterfaceBegin();
         scissor = null;
         var order = registry.DrawOrder;
         for (var i = 0; i < order.Count; i++)
@@ -72,6 +77,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         SetScissor(null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        recording?.AddInterfaceEnd();
     }
 
     public void Dispose()
@@ -91,17 +97,16 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         var texture = image.sprite is { } sprite ? textures.Get(sprite.texture) : Rlgl.GetTextureIdDefault();
         var matrix = image.rectTransform.transform.localToWorldMatrix;
         var color = image.drawColor;
-        BeginQuads(texture);
-        Tint(color);
+        BeginQuads(texture, color);
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
         for (var i = 0; i < indices.Count; i += 3)
         {
             // A triangle is a quad whose last corner repeats its third.
-            MeshVertex(vertices[indices[i]], matrix);
-            MeshVertex(vertices[indices[i + 1]], matrix);
-            MeshVertex(vertices[indices[i + 2]], matrix);
-            MeshVertex(vertices[indices[i + 2]], matrix);
+            Vertex(vertices[indices[i]], matrix);
+            Vertex(vertices[indices[i + 1]], matrix);
+            Vertex(vertices[indices[i + 2]], matrix);
+            Vertex(vertices[indices[i + 2]], matrix);
         }
 
         Rlgl.End();
@@ -153,8 +158,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         var k = text.fontSize / (float)atlas.PixelSize;
         var pad = font.GlyphPadding;
         var atlasSize = new Vector2(font.Texture.Width, font.Texture.Height);
-        BeginQuads(font.Texture.Id);
-        Tint(color);
+        BeginQuads(font.Texture.Id, color);
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Count; i++)
         {
@@ -184,40 +188,35 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
     // keeps the mode its slot was reset to, which is quads: triangles sent after a texture switch would be
     // read four vertices at a time, fanning stray triangles across the screen. Begin resets the texture
     // when the mode changes, so the texture is set after it.
-    private static void BeginQuads(uint texture)
+    private void BeginQuads(uint texture, UiColor tint)
     {
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(texture);
+        var color = new Raylib_cs.Color(ToByte(tint.r), ToByte(tint.g), ToByte(tint.b), ToByte(tint.a));
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        recording?.BeginQuads(texture, color);
     }
 
-    private void MeshVertex(UiVertex v, Matrix4x4 matrix)
-    {
-        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-        Vertex(v.position, matrix);
-    }
+    private void Vertex(UiVertex v, Matrix4x4 matrix) => Vertex(v.uv, v.position, matrix);
 
     // A quad from min to max in local space; uvMin belongs to min.
     private void Quad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Matrix4x4 matrix)
     {
-        Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
-        Vertex(min, matrix);
-        Rlgl.TexCoord2f(uvMin.X, uvMax.Y);
-        Vertex(new Vector2(min.X, max.Y), matrix);
-        Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
-        Vertex(max, matrix);
-        Rlgl.TexCoord2f(uvMax.X, uvMin.Y);
-        Vertex(new Vector2(max.X, min.Y), matrix);
+        Vertex(uvMin, min, matrix);
+        Vertex(new Vector2(uvMin.X, uvMax.Y), new Vector2(min.X, max.Y), matrix);
+        Vertex(uvMax, max, matrix);
+        Vertex(new Vector2(uvMax.X, uvMin.Y), new Vector2(max.X, min.Y), matrix);
     }
 
     // World space is display pixels with y up; the window's y runs down.
-    private void Vertex(Vector2 local, Matrix4x4 matrix)
+    private void Vertex(Vector2 uv, Vector2 local, Matrix4x4 matrix)
     {
         var world = Vector2.Transform(local, matrix);
-        Rlgl.Vertex2f(world.X, screenHeight - world.Y);
+        var y = screenHeight - world.Y;
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(world.X, y);
+        recording?.AddVertex(uv, world.X, y);
     }
-
-    private static void Tint(UiColor c) =>
-        Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
@@ -231,12 +230,15 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IDisposable
         if (scissor is not null)
         {
             Raylib_cs.Raylib.EndScissorMode();
+            recording?.AddScissor(null);
         }
 
         scissor = clip;
         if (clip is { } r)
         {
-            Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.xMin), (int)MathF.Floor(screenHeight - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+            var window = new Rectangle(MathF.Floor(r.xMin), MathF.Floor(screenHeight - r.yMax), MathF.Ceiling(r.width), MathF.Ceiling(r.height));
+            Raylib_cs.Raylib.BeginScissorMode((int)window.X, (int)window.Y, (int)window.Width, (int)window.Height);
+            recording?.AddScissor(window);
         }
     }
 }
