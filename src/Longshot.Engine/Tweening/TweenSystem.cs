@@ -5,13 +5,24 @@ namespace Longshot.Engine.Tweening;
 /// <summary>
 /// Advances every running tween once a frame, in the order they were started, on game time (or real
 /// time for tweens that ignore the time scale). A tween of a destroyed object ends silently; records
-/// are pooled, so a steady frame allocates nothing.
+/// are pooled, and the pool starts with enough for a busy screen, so neither a steady frame nor a
+/// moment that starts a few tweens at once (a headshot's banner) allocates.
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
-    private readonly List<TweenRecord> running = [];
-    private readonly Stack<TweenRecord> pool = new();
+    private const int RecordsAhead = 64;
+
+    private readonly List<TweenRecord> running = new(RecordsAhead);
+    private readonly Stack<TweenRecord> pool = new(RecordsAhead);
     private Runtime? runtime;
+
+    public TweenSystem()
+    {
+        for (var i = 0; i < RecordsAhead; i++)
+        {
+            pool.Push(new TweenRecord());
+        }
+    }
 
     public override int Order => 400;
 

@@ -30,7 +30,8 @@ public sealed partial class UIHandler : Behaviour
     private static readonly Vector2 BannerStart = new(0f, -150f);
     private const float BannerRise = 500f;
 
-    private readonly List<UIHandlerCall> calls = [];
+    // Room for a level's worth of calls, so recording one does not grow the list at a busy moment.
+    private readonly List<UIHandlerCall> calls = new(64);
     private bool? aimPointerShown;
     private Action<float>? bannerFadeStep;
 

@@ -1,0 +1,60 @@
+using Longshot.Engine.Hosting;
+using Longshot.Game.Content;
+using static Longshot.Game.Tests.Actors.ActorTestCity;
+using static Longshot.Game.Tests.Actors.HitTestScene;
+
+namespace Longshot.Game.Tests.Actors;
+
+/// <summary>
+/// The moments a player first meets with each actor of a level, a hit and the start of a walk, allocate
+/// nothing: what they show or need is made when the actor starts. Each case lets one actor go through it
+/// first, so the code has run once, and measures the second actor's first time, as every level has it.
+/// </summary>
+public sealed class ActorAllocationTests : GameTest
+{
+    private const string City = "City01_Baking 1";
+
+    private readonly GameHost host = new();
+
+    protected override void EndScene() => host.Dispose();
+
+    [Fact]
+    public void A_targets_first_wound_and_the_frame_after_it_allocate_nothing()
+    {
+        // Level 3, gun 1: a body shot leaves a target 5 of its health, bleeding and limping on.
+        const string Chest = "ChestCollider";
+        var city = Load(host, City, 3, Pacer(), Pacer());
+        host.RunUntil(() => city.ActorOf(0) is { isMoving: true } && city.ActorOf(1) is { isMoving: true }, 3, "both actors set off");
+        Shoot(city.ActorOf(0)!, Chest);
+        host.RunFrames(2);
+        var second = city.ActorOf(1)!;
+        var hit = HitOn(second.gameObject, Chest);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.OnBulletHit(hit, isHeadShot: false);
+        host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(second.scr_CharacterAnim.isInjured && BleedsAt(hit), "the shot wounds the target");
+        Assert.True(allocated == 0, $"the wound allocated {allocated} B");
+    }
+
+    [Fact]
+    public void An_actor_that_waits_before_its_first_walk_sets_off_without_allocating()
+    {
+        // The second actor stands for a second and a half, then asks for its first path.
+        var city = Load(host, City, 1, Pacer(isTarget: false), Actor([Stand(MissionPointState.Idle, 1.5f), Walk(0f, 6f)], isTarget: false, start: new(3f, 0f, 1f)));
+        host.RunUntil(() => city.ActorOf(0) is { isMoving: true }, 3, "the first actor sets off");
+        host.RunFrames(2);
+        var second = city.ActorOf(1)!;
+        Func<bool> secondWalks = () => second.isMoving;
+        Assert.False(secondWalks(), "the second actor is still standing");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunUntil(secondWalks, 3, "the second actor sets off");
+        host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"the first walk allocated {allocated} B");
+    }
+}
