@@ -37,9 +37,13 @@ internal sealed class CameraRenderer : IDisposable
     private readonly ParticlePainter particles = new();
     private readonly OverlayPainter overlays = new();
     private readonly LitShader streamed = new(ShaderSources.WorldSpaceVertex, ShaderSources.LitFragment, instanced: false);
-    private readonly MovingRenderers moving = new();
+    private readonly MovingRenderers moving;
 
-    public CameraRenderer() => DriverWarmup.Run(lit, streamed, worldShaders, sky, Resources);
+    public CameraRenderer()
+    {
+        moving = new MovingRenderers(Resources);
+        DriverWarmup.Run(lit, streamed, worldShaders, sky, Resources);
+    }
 
     public StaticBatcher Batcher { get; } = new();
 
@@ -64,9 +68,10 @@ internal sealed class CameraRenderer : IDisposable
     /// <summary>Drops everything of the old scene or game.</summary>
     public void Reset(RenderWorld world)
     {
+        // Cleared first: following the new world uploads what its renderers will need.
+        Resources.Clear();
         moving.Attach(world);
         Batcher.Attach(world);
-        Resources.Clear();
     }
 
     public void Draw(Camera camera, RenderWorld world, int width, int height)

@@ -7,16 +7,17 @@ using ProceduralTexture = Longshot.Engine.Rendering.ProceduralTexture;
 namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The GPU copies of engine meshes and textures, uploaded on first use and again when their version
-/// changes. Everything is released when the scene changes (the next scene brings its own).
+/// The GPU copies of engine meshes and textures, uploaded on first use (or ahead of it, when a renderer
+/// enters the world) and again when their version changes. Everything is released when the scene changes (the next scene brings its own).
 /// </summary>
 internal sealed class GpuResources : IDisposable
 {
     /// <summary>Raylib indexes vertices with 16 bits.</summary>
     public const int MaxVerticesPerMesh = ushort.MaxValue + 1;
 
-    private readonly Dictionary<EngineMesh, (Mesh Gpu, int Version)> meshes = [];
-    private readonly Dictionary<ProceduralTexture, (Texture2D Gpu, int Version)> textures = [];
+    // Sized for a level's worth, so that a first sight in play does not grow them.
+    private readonly Dictionary<EngineMesh, (Mesh Gpu, int Version)> meshes = new(256);
+    private readonly Dictionary<ProceduralTexture, (Texture2D Gpu, int Version)> textures = new(256);
 
     public Mesh GetMesh(EngineMesh mesh)
     {

@@ -6,18 +6,28 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// <summary>
 /// Sorts the visible moving renderers of one camera into draws: opaque ones into the material's stream
 /// (see <see cref="MeshStreams"/>), unless the mesh alone outgrows a stream's chunk, blended ones one by
-/// one from far to near. Lists are reused, so a steady frame allocates nothing.
+/// one from far to near. Lists are reused, so a steady frame allocates nothing; what a renderer's first
+/// draw needs on the GPU (its material's stream or picture, the mesh of a thing drawn on its own) is made
+/// when it enters the world, so a first sight allocates nothing either.
 /// </summary>
 internal sealed class MovingRenderers : IDisposable
 {
-    private readonly List<Placed> blended = [];
-    private readonly List<Placed> large = [];
+    // Room for a busy street's glass, smoke and oversized meshes from the start.
+    private const int ExpectedOneByOne = 64;
+
+    private readonly List<Placed> blended = new(ExpectedOneByOne);
+    private readonly List<Placed> large = new(ExpectedOneByOne);
     // A comparison delegate made once: sorting through an IComparer makes a delegate of its Compare on every sort.
     private static readonly Comparison<Placed> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
     private readonly Action<MeshRenderer> onAdded;
+    private readonly GpuResources resources;
     private RenderWorld? world;
 
-    public MovingRenderers() => onAdded = Prepare;
+    public MovingRenderers(GpuResources resources)
+    {
+        this.resources = resources;
+        onAdded = Prepare;
+    }
 
     public MeshStreams Opaque { get; } = new();
 
@@ -80,7 +90,24 @@ internal sealed class MovingRenderers : IDisposable
 
     private void Prepare(MeshRenderer renderer)
     {
-        if (renderer.material is { } material && !IsBlended(material) && !renderer.gameObject.isStatic)
+        if (renderer.material is not { } material)
+        {
+            return;
+        }
+
+        if (material.mainTexture is { } texture)
+        {
+            resources.GetTexture(texture);
+        }
+
+        if (IsBlended(material) || (renderer.mesh is { } mesh && !StreamChunk.Holds(mesh)))
+        {
+            if (renderer.mesh is { } own)
+            {
+                resources.GetMesh(own);
+            }
+        }
+        else if (!renderer.gameObject.isStatic)
         {
             Opaque.Prepare(material);
         }

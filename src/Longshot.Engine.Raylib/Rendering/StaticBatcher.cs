@@ -186,9 +186,12 @@ internal sealed class StaticBatcher : IDisposable
         arrived.Remove(renderer);
         if (membership.Remove(renderer, out var batchesOfRenderer))
         {
+            // Captured here, not as the parameter: a captured parameter would make the closure on every
+            // call, and most renderers that leave (a moving part hidden during play) were never merged.
+            var leaving = renderer;
             foreach (var batch in batchesOfRenderer)
             {
-                batch.Members.RemoveAll(m => m.Renderer == renderer);
+                batch.Members.RemoveAll(m => m.Renderer == leaving);
                 MarkDirty(batch);
             }
         }

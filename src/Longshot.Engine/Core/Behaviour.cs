@@ -71,6 +71,13 @@ public abstract class Behaviour : Component
         Runtime.Current.Invokes.Schedule(this, methodName, time, repeatRate);
     }
 
+    /// <summary>
+    /// Resolves a method this behaviour will later <see cref="Invoke"/> (a name's first call compiles its
+    /// delegate, once per type), so that a call made at a busy moment, such as a hit, builds nothing then.
+    /// An unknown name is the same clear error as at the call.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => NamedMethods.Resolve(GetType(), methodName);
+
     public void CancelInvoke() => Runtime.Current.Invokes.Cancel(this, null);
 
     public void CancelInvoke(string methodName) => Runtime.Current.Invokes.Cancel(this, methodName);

@@ -174,6 +174,22 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>
+    /// Resolves, for each behaviour the object has now, the method a later <see cref="SendMessage"/> of
+    /// that name would call (compiled once per type and name), so that the message, when it comes at a busy
+    /// moment, builds nothing then.
+    /// </summary>
+    public void PrepareMessage(string methodName)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour)
+            {
+                NamedMethods.PrepareReceiver(behaviour.GetType(), methodName);
+            }
+        }
+    }
+
+    /// <summary>
     /// Calls the method of that name, with no parameter or with one that takes <paramref name="argument"/>,
     /// on every behaviour of this object. Inactive objects receive nothing.
     /// </summary>

@@ -21,7 +21,7 @@ internal static class NamedMethods
     /// <summary>Calls the method of that name on the behaviour if it has one; returns whether it did.</summary>
     public static bool TrySend(Behaviour target, string name, object? argument)
     {
-        var receiver = WithArgument.GetOrAdd((target.GetType(), name), static key => CompileReceiver(key.Item1, key.Item2));
+        var receiver = ReceiverOf(target.GetType(), name);
         if (receiver is null)
         {
             return false;
@@ -30,6 +30,12 @@ internal static class NamedMethods
         receiver.Call(target, argument);
         return true;
     }
+
+    /// <summary>Compiles now what a message of that name to a behaviour of that type will call (or finds it has nothing to call).</summary>
+    public static void PrepareReceiver(Type type, string name) => ReceiverOf(type, name);
+
+    private static Receiver? ReceiverOf(Type type, string name) =>
+        WithArgument.GetOrAdd((type, name), static key => CompileReceiver(key.Item1, key.Item2));
 
     private static Action<Behaviour>? CompileParameterless(Type type, string name)
     {

@@ -5,7 +5,10 @@ namespace Longshot.Engine.Navigation;
 /// <summary>A path over the walkable area: its corners, start first. Reused from query to query.</summary>
 public sealed class NavMeshPath
 {
-    internal List<Vector3> Corners { get; } = [];
+    // Room for the corners of a long walk from the start, so an agent's first paths do not grow the list.
+    private const int ExpectedCorners = 32;
+
+    internal List<Vector3> Corners { get; } = new(ExpectedCorners);
 
     public NavMeshPathStatus status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 

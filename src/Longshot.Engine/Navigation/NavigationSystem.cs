@@ -38,6 +38,7 @@ public sealed class NavigationSystem : EngineSystem
     internal void Bake(NavMeshBuildSettings settings)
     {
         Grid = NavMeshBaker.Bake(settings);
+        finder.Prepare(Grid.CellCount);
         Log.Info($"Navigation baked: {Grid.Width} x {Grid.Depth} cells of {Grid.CellSize} m, {Grid.WalkableCount} walkable.");
     }
 

@@ -146,7 +146,12 @@ internal sealed class PathFinder
         return best;
     }
 
-    private void Prepare(int cellCount)
+    /// <summary>
+    /// Sizes the search for a grid of <paramref name="cellCount"/> cells: called when the grid is baked, so
+    /// that the level's first search grows nothing. The open heap starts with room for every cell once; a
+    /// search that pushes more (cells reached again by shorter ways) grows it.
+    /// </summary>
+    internal void Prepare(int cellCount)
     {
         if (cost.Length < cellCount)
         {
@@ -156,6 +161,14 @@ internal sealed class PathFinder
             closed = new bool[cellCount];
             search = 0;
         }
+
+        if (heap.Length < cellCount)
+        {
+            Array.Resize(ref heap, cellCount);
+            Array.Resize(ref heapKey, cellCount);
+        }
+
+        cells.EnsureCapacity(cellCount);
     }
 
     private void Visit(int cell, int from, float g)

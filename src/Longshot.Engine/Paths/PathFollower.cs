@@ -51,11 +51,20 @@ public sealed class PathFollower : Behaviour
 
     /// <summary>
     /// Sets off from where the object stands toward the first waypoint (reached at once when the object
-    /// stands on it), facing the way it goes.
+    /// stands on it), facing the way it goes. The waypoints' messages are resolved now, so that arriving
+    /// at one builds nothing.
     /// </summary>
     public void StartFollowing()
     {
         var route = RequirePath();
+        for (var i = 0; i < route.count; i++)
+        {
+            if (route[i].message is { } message)
+            {
+                gameObject.PrepareMessage(message);
+            }
+        }
+
         currentWaypoint = 0;
         isFinished = false;
         isFollowing = true;

@@ -305,6 +305,9 @@ public sealed class PhysicsSystem : EngineSystem
         body.MoveToTransform();
         body.RememberPose();
         bodies.Add(body);
+        // Any body may start moving later (a still collider that code moves is carried from then on):
+        // room for all of them now, so that happens without growing the list.
+        movingBodies.EnsureCapacity(bodies.Count);
         if (body.Moves)
         {
             movingBodies.Add(body);

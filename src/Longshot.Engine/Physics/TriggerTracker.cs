@@ -11,10 +11,14 @@ namespace Longshot.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker(PhysicsSystem system)
 {
-    private readonly Dictionary<long, Contact> touching = [];
-    private readonly List<IDynamicTreeProxy> candidates = [];
-    private readonly List<long> ended = [];
-    private readonly List<(Collider Receiver, Collider Other, bool Entered)> events = [];
+    // Sized for a busy street from the start, so the first contacts of a level (a bullet reaching its
+    // target) grow nothing.
+    private const int ExpectedPairs = 64;
+
+    private readonly Dictionary<long, Contact> touching = new(ExpectedPairs);
+    private readonly List<IDynamicTreeProxy> candidates = new(ExpectedPairs);
+    private readonly List<long> ended = new(ExpectedPairs);
+    private readonly List<(Collider Receiver, Collider Other, bool Entered)> events = new(ExpectedPairs * 2);
     private int step;
 
     public void Update()

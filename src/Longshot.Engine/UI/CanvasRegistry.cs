@@ -45,7 +45,17 @@ public sealed class CanvasRegistry : EngineSystem
 
     internal void Add(Canvas canvas) => canvases.Add((canvas, sequence++));
 
-    internal void Remove(Canvas canvas) => canvases.RemoveAll(entry => entry.Canvas == canvas);
+    internal void Remove(Canvas canvas)
+    {
+        // A loop rather than a predicate: hiding a canvas happens during play and must not allocate.
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (canvases[i].Canvas == canvas)
+            {
+                canvases.RemoveAt(i);
+            }
+        }
+    }
 
     private void Visit(Transform node, float canvasScale, float alpha, bool blocksRaycasts, Rect? clip)
     {

@@ -42,6 +42,9 @@ public sealed class AIHandler : Behaviour
 
     private const string RouteStep = nameof(ChangeAIFuntionAfterPointReach);
     private const float FirstStepDelay = 0.1f;
+
+    // Bursts kept per actor: a third hit within a burst's life takes the first one's drops.
+    private const int BloodBurstsKept = 2;
     private const float WalkSpeed = 2.5f;
     private const float RunSpeed = 7f;
 
@@ -75,11 +78,20 @@ public sealed class AIHandler : Behaviour
 
     public bool isDead;
 
-    /// <summary>The blood burst made at each hit point.</summary>
+    /// <summary>The blood burst shown at each hit point.</summary>
     public Prefab? obj_BloodParticle;
+
+    private ImpactMarkPool? bloodBursts;
+
+    // The health log lines a first hit can give (to the body or the head), made when the actor starts so a
+    // hit builds no text; a later hit on a survivor makes its own.
+    private readonly Dictionary<int, string> firstHitHealthLines = new(2);
 
     /// <summary>The blood mark in the actor's hierarchy, hidden until the first hit and moved to each one.</summary>
     public GameObject? obj_HitBloodProjector;
+
+    /// <summary>This actor's copies of the blood burst, filled when it starts so that a hit makes none; none without a template.</summary>
+    private ImpactMarkPool? BloodBursts => obj_BloodParticle is null ? null : bloodBursts ??= new ImpactMarkPool(obj_BloodParticle, BloodBurstsKept);
 
     /// <summary>Set once the actor has turned on the player.</summary>
     public bool isAttacking;
@@ -234,7 +246,7 @@ public sealed class AIHandler : Behaviour
 
         Log.Info("hit On Target");
         _AIHealth -= ShotRules.DamageOf(StaticVariables.iSelectedGun, isHeadShot);
-        Log.Info("NORMAL SHOT::" + _AIHealth);
+        Log.Info(firstHitHealthLines.TryGetValue(_AIHealth, out var healthLine) ? healthLine : HealthLine(_AIHealth));
         if (_AIHealth <= 0)
         {
             if (isHeadShot)
@@ -308,11 +320,7 @@ public sealed class AIHandler : Behaviour
     public void ShowHitBloodEffect(RaycastHit hit)
     {
         var part = hit.transform;
-        if (obj_BloodParticle is not null)
-        {
-            var burst = obj_BloodParticle.Instantiate(hit.point, Quaternion.Identity);
-            burst.transform.SetParent(part, worldPositionStays: true);
-        }
+        BloodBursts?.Attach(hit.point, Quaternion.Identity, part);
 
         SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.hit);
         if (obj_HitBloodProjector is null)
@@ -405,7 +413,29 @@ public sealed class AIHandler : Behaviour
         return controller;
     }
 
-    protected override void Start() => Invoke(RouteStep, FirstStepDelay);
+    protected override void Start()
+    {
+        BloodBursts?.Fill();
+        foreach (var collider in _colliders)
+        {
+            // A hit hangs a burst (both, at worst) and the blood projector from the part it struck.
+            var part = collider.transform;
+            part.ReserveChildren(part.childCount + BloodBurstsKept + 1);
+        }
+
+        if (isTarget)
+        {
+            foreach (var isHeadShot in (ReadOnlySpan<bool>)[false, true])
+            {
+                var left = _AIHealth - ShotRules.DamageOf(StaticVariables.iSelectedGun, isHeadShot);
+                firstHitHealthLines.TryAdd(left, HealthLine(left));
+            }
+        }
+
+        PrepareInvoke(nameof(CallLevelComplete));
+        PrepareInvoke(nameof(CallLevelFail));
+        Invoke(RouteStep, FirstStepDelay);
+    }
 
     /// <summary>The arrival test: the leg in progress is done once the agent has come to its point.</summary>
     protected override void Update()
@@ -420,6 +450,8 @@ public sealed class AIHandler : Behaviour
             ChangeAIFuntionAfterPointReach();
         }
     }
+
+    private static string HealthLine(int health) => "NORMAL SHOT::" + health;
 
     private void SetDestination(Vector3 point)
     {

@@ -39,6 +39,7 @@ public sealed class PoliceController : Behaviour
 
     protected override void Start()
     {
+        PrepareInvoke(nameof(CallLevelFail));
         if (isStand)
         {
             animator.SetTrigger(StandId);

@@ -26,6 +26,11 @@ public sealed class BulletControl : Behaviour
     private MeshRenderer? ownRenderer;
     private Collider? ownCollider;
 
+    // The impact's log line for the collider the shot's ray met, made at the bullet's first frame so the
+    // impact itself builds no text; a bullet that meets something else first makes its line then.
+    private Collider? expectedCollider;
+    private string? expectedHitLine;
+
     /// <summary>The world point the bullet flies to: the stored hit point.</summary>
     public Vector3 _posToMove;
 
@@ -54,7 +59,7 @@ public sealed class BulletControl : Behaviour
         }
 
         onHit = true;
-        Log.Info($"----- bullet hit {collider?.name ?? "nothing"}");
+        Log.Info(expectedHitLine is not null && collider == expectedCollider ? expectedHitLine : HitLine(collider));
         if (ownCollider is not null)
         {
             ownCollider.enabled = false;
@@ -93,6 +98,13 @@ public sealed class BulletControl : Behaviour
     {
         ownRenderer = GetComponent<MeshRenderer>();
         ownCollider = GetComponent<Collider>();
+        PrepareInvoke(nameof(DestroyAfterDelay));
+    }
+
+    protected override void Start()
+    {
+        expectedCollider = raycastfire._instance?._hit.collider;
+        expectedHitLine = HitLine(expectedCollider);
     }
 
     protected override void FixedUpdate()
@@ -118,6 +130,8 @@ public sealed class BulletControl : Behaviour
             OnHitWithAI(raycastfire._instance?._hit.collider);
         }
     }
+
+    private static string HitLine(Collider? collider) => $"----- bullet hit {collider?.name ?? "nothing"}";
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -5,9 +5,10 @@ using Longshot.Engine.Rendering;
 namespace Longshot.Game.Gameplay;
 
 /// <summary>
-/// The marks shots leave on scenery, copies of one template: at most a fixed number exist, and once they
-/// all do, the oldest is taken off its surface and moved to the newest hit, so steady firing allocates
-/// nothing. A mark's particle systems each release their whole pool when it is placed.
+/// The marks shots leave, copies of one template: on scenery (bullet holes, dust) or on a body (blood). At
+/// most a fixed number exist, and once they all do, the oldest is taken off its surface and moved to the
+/// newest hit, so steady firing allocates nothing. A mark's particle systems each release their whole pool
+/// when it is placed.
 /// </summary>
 public sealed class ImpactMarkPool
 {
@@ -68,7 +69,16 @@ public sealed class ImpactMarkPool
     }
 
     /// <summary>Puts a mark at <paramref name="point"/> with <paramref name="rotation"/> (world), attached to <paramref name="surface"/> where it is.</summary>
-    public GameObject Place(Vector3 point, Quaternion rotation, Transform surface)
+    public GameObject Place(Vector3 point, Quaternion rotation, Transform surface) => Show(point, rotation, Holder(surface));
+
+    /// <summary>
+    /// Puts a mark at <paramref name="point"/> with <paramref name="rotation"/> (world) as a child of
+    /// <paramref name="part"/> itself, whatever its scale: for marks that follow a moving part and keep
+    /// their world size, as blood on a body does.
+    /// </summary>
+    public GameObject Attach(Vector3 point, Quaternion rotation, Transform part) => Show(point, rotation, part);
+
+    private GameObject Show(Vector3 point, Quaternion rotation, Transform holder)
     {
         var mark = marks[next];
         if (mark is null || mark.destroyed)
@@ -82,7 +92,7 @@ public sealed class ImpactMarkPool
             mark.transform.SetPositionAndRotation(point, rotation);
         }
 
-        mark.transform.SetParent(Holder(surface), worldPositionStays: true);
+        mark.transform.SetParent(holder, worldPositionStays: true);
         mark.SetActive(true);
         foreach (var burst in bursts[next])
         {

@@ -229,6 +229,8 @@ public sealed class raycastfire : Behaviour
         // The selected gun's marks are made before its first shot, so firing never builds one.
         BulletHoles?.Fill();
         Dust?.Fill();
+        PrepareInvoke(nameof(CallLevelComplete));
+        PrepareInvoke(nameof(CallLevelFail));
     }
 
     /// <summary>The aim marker hides while the line of fire is on a person.</summary>

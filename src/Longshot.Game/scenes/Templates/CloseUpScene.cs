@@ -66,7 +66,7 @@ public static class CloseUpScene
         var parts = person.GetComponent<CharacterParts>()!;
 
         // The shot's marks, where the hit rules leave them: a burst hanging from the chest and the blood on it.
-        people.Effects.BloodBurst.Instantiate(parts.Chest.position, Quaternion.Identity).transform.SetParent(parts.Chest, worldPositionStays: true);
+        people.Effects.LoneBloodBurst.Instantiate(parts.Chest.position, Quaternion.Identity).transform.SetParent(parts.Chest, worldPositionStays: true);
         var projector = parts.BloodProjector.transform;
         parts.BloodProjector.SetActive(true);
         var hit = parts.Chest.position + (person.transform.forward * 0.15f);
@@ -85,7 +85,7 @@ public static class CloseUpScene
         var animator = person.GetComponent<Animator>()!;
         animator.SetInteger(ActorAnimatorController.AnimVal, 1);
         animator.SetTrigger(ActorAnimatorController.Dead);
-        people.Effects.BloodBurst.Instantiate(person.GetComponent<CharacterParts>()!.Chest.position, Quaternion.Identity);
+        people.Effects.LoneBloodBurst.Instantiate(person.GetComponent<CharacterParts>()!.Chest.position, Quaternion.Identity);
     }
 
     private static void Wreck(CharacterTemplates people, CarTemplates cars, Camera camera)

@@ -9,6 +9,8 @@ namespace Longshot.Game.Scenes.Templates;
 /// <summary>The hit and fire effects and the hostile bullet, shared by the people and the cars.</summary>
 public sealed class EffectTemplates
 {
+    private const int BloodDrops = 28;
+
     private readonly TemplateMaterials materials;
     private readonly Mesh tracer;
 
@@ -20,11 +22,15 @@ public sealed class EffectTemplates
         streak.AddBox(Vector3.Zero, new Vector3(0.08f, 0.08f, 0.12f), new Color(1f, 0.95f, 0.8f));
         tracer = streak.ToMesh("Tracer");
         BloodBurst = new Prefab("BloodBurst", BuildBloodBurst);
+        LoneBloodBurst = new Prefab("BloodBurst", BuildLoneBloodBurst);
         EnemyBullet = new Prefab("EnemyBullet", BuildEnemyBullet);
     }
 
-    /// <summary>A spray of dark red drops, made at a hit point; it removes itself.</summary>
+    /// <summary>A spray of dark red drops, released whole by whoever places it at a hit point (the actors keep a few to reuse).</summary>
     public Prefab BloodBurst { get; }
+
+    /// <summary>The same spray for a scene that leaves one on its own: it bursts when it appears and removes itself.</summary>
+    public Prefab LoneBloodBurst { get; }
 
     /// <summary>
     /// A small, fast bullet with a glowing streak behind it: a trigger sphere and a rigid body without
@@ -51,7 +57,8 @@ public sealed class EffectTemplates
     {
         var particles = root.AddComponent<ParticleSystem>();
         particles.material = materials.BloodParticle;
-        particles.maxParticles = 40;
+        // The whole pool is one burst's drops.
+        particles.maxParticles = BloodDrops;
         particles.startSpeed = 2.2f;
         particles.spreadAngle = 70f;
         particles.startLifetime = 0.7f;
@@ -60,7 +67,12 @@ public sealed class EffectTemplates
         particles.startColor = new Color(0.55f, 0.02f, 0.02f);
         particles.endColor = new Color(0.3f, 0f, 0f, 0f);
         particles.gravity = new Vector3(0f, -6f, 0f);
-        root.AddComponent<BurstOnce>().count = 28;
+    }
+
+    private void BuildLoneBloodBurst(GameObject root)
+    {
+        BuildBloodBurst(root);
+        root.AddComponent<BurstOnce>().count = BloodDrops;
     }
 
     private void BuildEnemyBullet(GameObject root)
