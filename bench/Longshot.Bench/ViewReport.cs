@@ -10,7 +10,8 @@ namespace Longshot.Bench;
 /// Measures views of a windowed game and prints a line for each: frame times, the game thread's CPU time,
 /// draws and triangles, bytes per frame, and the same frame's draw list replayed raw; then the goals.
 /// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG, and its replay beside it
-/// (NAME-replay.png), to compare the two; LONGSHOT_BENCH_PROFILE=1 prints where each view's frame time goes.
+/// (NAME-replay.png), to compare the two; LONGSHOT_BENCH_PROFILE=1 prints where each view's frame time goes
+/// (its figures then include the profile's own bytes).
 /// </summary>
 public sealed class ViewReport(RaylibRenderBackend window)
 {
@@ -51,10 +52,11 @@ public sealed class ViewReport(RaylibRenderBackend window)
         var unreplayed = 0;
         var allocating = 0;
         var profile = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_PROFILE") == "1" ? new FrameProfile() : null;
-        host.Runtime.Profile = profile;
         while (times.Count < frames && going())
         {
             var record = times.Count == frames / 2;
+            // The recorded frame's copies would count as the drawing's bytes.
+            host.Runtime.Profile = record ? null : profile;
             var before = GC.GetAllocatedBytesForCurrentThread();
             window.Record(record ? recording : null);
             if (record && ShotPath(level, view, string.Empty) is { } shot)
