@@ -8,7 +8,7 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// Measures views of a windowed game and prints a line for each: frame times, the game thread's CPU time,
-/// draws and triangles, bytes per frame, and the same frame's draw list replayed raw; then the goals.
+/// draws and triangles, bytes per frame, and the frames' own draw lists replayed raw; then the goals.
 /// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG, and its replay beside it
 /// (NAME-replay.png), to compare the two; LONGSHOT_BENCH_PROFILE=1 prints where each view's frame time goes
 /// (its figures then include the profile's own bytes).
@@ -18,11 +18,13 @@ public sealed class ViewReport(RaylibRenderBackend window)
     private const double FrameGoalMilliseconds = 1000.0 / 60.0;
     private const double P99GoalMilliseconds = 20.0;
     private const double ReplayRatioGoal = 1.25;
-    private const int Replays = 60;
+    private const int Recordings = 3;
+    private const int ReplaysEach = 20;
     private const double FirstFrameGoalMilliseconds = 300.0;
     private readonly List<ViewFigures> views = [];
     private readonly List<double> firstFrames = [];
     private readonly DrawRecording recording = new();
+    private readonly List<double> replays = new(Recordings * ReplaysEach);
 
     public static void PrintHeader() =>
         Console.WriteLine($"{"level",-20} {"view",-15} {"median",7} {"p99",7} {"thread",7} {"draws",6} {"tris",7} {"B/frame",8} {"alloc",5} {"raw",7} {"ratio",6}");
@@ -37,29 +39,35 @@ public sealed class ViewReport(RaylibRenderBackend window)
     /// <summary>Measures <paramref name="frames"/> frames of the view as it is.</summary>
     public void Measure(GameHost host, string level, string view, int frames) => MeasureWhile(host, level, view, static () => true, frames);
 
-    /// <summary>Measures frames while <paramref name="going"/> holds, at most <paramref name="frames"/>; the draw list is taken from the middle one.</summary>
+    /// <summary>
+    /// Measures frames while <paramref name="going"/> holds, at most <paramref name="frames"/>. The draw list is
+    /// recorded and replayed in the middle of each third of the frames, so that the replays meet the same
+    /// swings of the machine's load as the frames; the middle one is the frame whose pictures are saved.
+    /// </summary>
     public void MeasureWhile(GameHost host, string level, string view, Func<bool> going, int frames)
     {
         var times = new List<double>(frames);
+        replays.Clear();
         var draws = 0;
         var triangles = 0L;
         GC.Collect();
         var cpu = WindowedRun.ThreadCpuNanoseconds();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var recorded = 0L;
+        var recordedFrames = 0;
         var replayCpu = 0L;
-        var raw = double.NaN;
         var unreplayed = 0;
         var allocating = 0;
         var profile = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_PROFILE") == "1" ? new FrameProfile() : null;
         while (times.Count < frames && going())
         {
-            var record = times.Count == frames / 2;
+            var record = IsRecorded(times.Count, frames);
+            var middle = times.Count == frames / 2;
             // The recorded frame's copies would count as the drawing's bytes.
             host.Runtime.Profile = record ? null : profile;
             var before = GC.GetAllocatedBytesForCurrentThread();
             window.Record(record ? recording : null);
-            if (record && ShotPath(level, view, string.Empty) is { } shot)
+            if (middle && ShotPath(level, view, string.Empty) is { } shot)
             {
                 window.RequestScreenshot(shot);
             }
@@ -74,16 +82,19 @@ public sealed class ViewReport(RaylibRenderBackend window)
             if (record)
             {
                 // Replayed at once, while the streamed meshes still hold this frame's vertices; the game's clock is fixed, so its next frame is the same.
-                (raw, replayCpu) = ReplayRecording(level, view);
-                unreplayed = window.LastDrawCalls - recording.MeshDraws;
+                replayCpu += ReplayRecording(middle ? ShotPath(level, view, "-replay") : null);
+                unreplayed = Math.Max(unreplayed, window.LastDrawCalls - recording.MeshDraws);
                 // The recording and its replays make their own copies: those bytes are not the game's.
-                recorded = GC.GetAllocatedBytesForCurrentThread() - before;
+                recorded += GC.GetAllocatedBytesForCurrentThread() - before;
+                recordedFrames++;
             }
         }
 
         host.Runtime.Profile = null;
         // Bytes before the thread's time: reading the kernel's figure allocates.
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes - recorded) / (double)Math.Max(1, times.Count - (recorded > 0 ? 1 : 0));
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes - recorded) / (double)Math.Max(1, times.Count - recordedFrames);
+        replays.Sort();
+        var raw = Percentile(replays, 50);
         var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu - replayCpu) / 1e6 / Math.Max(1, times.Count);
 
         times.Sort();
@@ -130,25 +141,30 @@ public sealed class ViewReport(RaylibRenderBackend window)
             : $"  {goal}: NOT met in {missed.Count} of {views.Count}: {string.Join(", ", missed.Take(12).Select(v => $"{v.Level.Trim()} {v.View}"))}{(missed.Count > 12 ? ", …" : string.Empty)}");
     }
 
-    /// <summary>The recorded frame's replays: their median time and the game thread's CPU time they took, left out of the frame's.</summary>
-    private (double Median, long CpuNanoseconds) ReplayRecording(string level, string view)
+    /// <summary>The middle frame of each of the <see cref="Recordings"/> equal stretches of the view.</summary>
+    private static bool IsRecorded(int frame, int frames)
+    {
+        var stretch = Math.Max(1, frames / Recordings);
+        return frame % stretch == stretch / 2 && frame / stretch < Recordings;
+    }
+
+    /// <summary>Replays the recorded frame, adding each replay's time to the view's; returns the game thread's CPU time they took, left out of the frames'.</summary>
+    private long ReplayRecording(string? shot)
     {
         var cpu = WindowedRun.ThreadCpuNanoseconds();
-        var times = new double[Replays];
-        for (var i = 0; i < times.Length; i++)
+        for (var i = 0; i < ReplaysEach; i++)
         {
             var start = Stopwatch.GetTimestamp();
             recording.Replay();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            replays.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        if (ShotPath(level, view, "-replay") is { } shot)
+        if (shot is not null)
         {
             recording.ReplayAndCapture(shot);
         }
 
-        Array.Sort(times);
-        return (times[Replays / 2], WindowedRun.ThreadCpuNanoseconds() - cpu);
+        return WindowedRun.ThreadCpuNanoseconds() - cpu;
     }
 }
 
