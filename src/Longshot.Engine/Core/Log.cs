@@ -111,10 +111,17 @@ public sealed class CapturedLog : ILogSink, IDisposable
     public void Dispose() => Handle?.Dispose();
 }
 
-/// <summary>Appends lines to a text file, flushing each one so a crash loses nothing already logged.</summary>
+/// <summary>
+/// Appends lines to a text file, flushing each one so a crash loses nothing already logged. A line is
+/// written in its parts rather than built as one string first, so the lines of play (a shot, a hit)
+/// allocate nothing.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     private readonly StreamWriter writer;
+    private readonly char[] time = new char[64];
 
     public FileLogSink(string path)
     {
@@ -126,7 +133,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (writer)
         {
-            writer.WriteLine($"{entry.Time:yyyy-MM-dd HH:mm:ss.fff} {LevelName(entry.Level)} {entry.Text}");
+            entry.Time.TryFormat(time, out var length, TimeFormat);
+            writer.Write(time.AsSpan(0, length));
+            writer.Write(' ');
+            writer.Write(LevelName(entry.Level));
+            writer.Write(' ');
+            writer.WriteLine(entry.Text);
         }
     }
 

@@ -56,6 +56,9 @@ public sealed class raycastfire : Behaviour
     // The hit's diagnostic line, made once per object struck so that repeated shots log without allocating.
     private string hitLine = string.Empty;
 
+    // The "targets left" line of every count the level can reach, made before its first shot.
+    private string[] targetsLeftLines = [];
+
     /// <summary>The active resolver.</summary>
     public static raycastfire? _instance { get; set; }
 
@@ -231,6 +234,12 @@ public sealed class raycastfire : Behaviour
         Dust?.Fill();
         PrepareInvoke(nameof(CallLevelComplete));
         PrepareInvoke(nameof(CallLevelFail));
+        var targets = Math.Max(LevelData.Instance?.iTotalTarget ?? 0, GameManager._instance?.mi_totalTargetToHit ?? 0);
+        targetsLeftLines = new string[targets + 1];
+        for (var i = 0; i < targetsLeftLines.Length; i++)
+        {
+            targetsLeftLines[i] = TargetsLeftLine(i);
+        }
     }
 
     /// <summary>The aim marker hides while the line of fire is on a person.</summary>
@@ -244,6 +253,8 @@ public sealed class raycastfire : Behaviour
         var onPerson = CastShotRay(out var hit) && IsPerson(hit.collider.gameObject);
         obj_RaycastPoint.SetActive(!onPerson);
     }
+
+    private static string TargetsLeftLine(int left) => "----- targets left: " + left;
 
     private static bool NameHas(GameObject hitObject, string part) => hitObject.name.Contains(part, StringComparison.OrdinalIgnoreCase);
 
@@ -284,7 +295,8 @@ public sealed class raycastfire : Behaviour
                 break;
             case Tags.Target:
                 OnAIShoot();
-                Log.Info("----- targets left: " + (GameManager._instance?.mi_totalTargetToHit ?? 0));
+                var left = GameManager._instance?.mi_totalTargetToHit ?? 0;
+                Log.Info((uint)left < (uint)targetsLeftLines.Length ? targetsLeftLines[left] : TargetsLeftLine(left));
                 break;
             case Tags.Civilians:
                 OnAIShoot();

@@ -34,4 +34,22 @@ public sealed class LogSinkTests : IDisposable
         Assert.Contains("level 1 started", shown.ToString(), StringComparison.Ordinal);
         Assert.Equal(echoed, shown.ToString().Contains("WALK ::False", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_file_keeps_each_line_with_its_time_and_level_and_writing_one_allocates_nothing()
+    {
+        var path = Path.Combine(folder, "longshot.log");
+        var at = new DateTime(2026, 3, 4, 5, 6, 7, 89);
+        using (var file = new FileLogSink(path))
+        {
+            file.Write(new LogEntry(at, LogLevel.Info, "----- shot hit Wall (tag Untagged)"));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            file.Write(new LogEntry(at, LogLevel.Warning, "hit On Target"));
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(
+            [$"{at:yyyy-MM-dd HH:mm:ss.fff} INFO  ----- shot hit Wall (tag Untagged)", $"{at:yyyy-MM-dd HH:mm:ss.fff} WARN  hit On Target"],
+            File.ReadAllLines(path));
+    }
 }
