@@ -33,6 +33,7 @@ public sealed class genericShooter : Behaviour
     private const float RaceAfterSeconds = 1f;
 
     private MeshRenderer[] gunMeshRenderers = [];
+    private GameObject? spareBullet;
     private ParticleSystem[] muzzleFlashes = [];
     private MeshRenderer? handsRenderer;
     private playercontroller? body;
@@ -168,7 +169,7 @@ public sealed class genericShooter : Behaviour
     public void CreateBullet(Vector3 posToMove)
     {
         isBulletMoving = true;
-        var copy = Instantiate(Bullet, BulletPosition.position, Quaternion.Identity);
+        var copy = TakeBullet();
         var control = copy.GetComponent<BulletControl>() ?? throw new InvalidOperationException($"The bullet template '{Bullet.name}' carries no BulletControl.");
         control._posToMove = posToMove;
         copy.transform.SetParent(BulletPosition.parent, true);
@@ -182,6 +183,19 @@ public sealed class genericShooter : Behaviour
         obj_BullettoFollow = copy;
         chase?.SetCameraMovementStatus(true, copy, eCameraMode.MoveCamera);
         Invoke(nameof(SetToMoveCamera), RaceAfterSeconds);
+    }
+
+    /// <summary>The copy made when the weapon started, the first time (a mission's killing shot); a new copy after that.</summary>
+    private GameObject TakeBullet()
+    {
+        if (spareBullet is { destroyed: false } spare)
+        {
+            spareBullet = null;
+            spare.transform.SetPositionAndRotation(BulletPosition.position, Quaternion.Identity);
+            return spare;
+        }
+
+        return Instantiate(Bullet, BulletPosition.position, Quaternion.Identity);
     }
 
     /// <summary>Lets the bullet go from the rifle and race, with the chase camera riding behind it.</summary>
@@ -241,6 +255,9 @@ public sealed class genericShooter : Behaviour
         }
 
         gunMeshRenderers = [.. renderers];
+        // The slow bullet's copy, made now and put away, so the killing shot shows it without building it.
+        spareBullet = Instantiate(Bullet, BulletPosition.position, Quaternion.Identity);
+        spareBullet.SetActive(false);
         nextField = normalFOV;
         weaponnextfield = weaponnormalFOV;
         weaponAnimation.Stop();
