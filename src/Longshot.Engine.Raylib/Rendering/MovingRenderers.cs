@@ -100,11 +100,13 @@ internal sealed class MovingRenderers : IDisposable
             resources.GetTexture(texture);
         }
 
-        if (IsBlended(material) || (renderer.mesh is { } mesh && !StreamChunk.Holds(mesh)))
+        var mesh = renderer.mesh;
+        if (IsBlended(material) || (mesh is not null && !StreamChunk.Holds(mesh)))
         {
-            if (renderer.mesh is { } own)
+            // Drawn on its own: the mesh goes to the GPU now rather than at its first draw.
+            if (mesh is not null)
             {
-                resources.GetMesh(own);
+                resources.GetMesh(mesh);
             }
         }
         else if (!renderer.gameObject.isStatic)
