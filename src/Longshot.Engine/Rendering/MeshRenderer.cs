@@ -77,9 +77,13 @@ public sealed class MeshRenderer : Behaviour
         return renderer;
     }
 
+    protected override void Awake() => RenderWorld.Current.RendererCreated();
+
     protected override void OnEnable() => RenderWorld.Current.Add(this);
 
     protected override void OnDisable() => RenderWorld.Current.Remove(this);
+
+    protected override void OnDestroy() => RenderWorld.Current.RendererDestroyed();
 
     private void Reassign<T>(ref T? slot, T? value)
         where T : class

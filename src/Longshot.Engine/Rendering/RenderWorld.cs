@@ -14,6 +14,10 @@ public sealed class RenderWorld : EngineSystem
     private readonly List<ParticleSystem> particleSystems = [];
     private readonly List<Light> lights = [];
 
+    // Renderers that exist, drawn or not: the drawn list keeps room for all of them, so showing a hidden
+    // part (a gun's pieces after the scope) never grows it.
+    private int existingRenderers;
+
     public static RenderWorld Current => Runtime.Current.GetOrAddSystem<RenderWorld>();
 
     public RenderEnvironment Environment { get; } = new();
@@ -73,6 +77,15 @@ public sealed class RenderWorld : EngineSystem
             cameras[j + 1] = item;
         }
     }
+
+    /// <summary>A renderer came to be (it may start hidden): room for it in the drawn list from now on.</summary>
+    internal void RendererCreated()
+    {
+        existingRenderers++;
+        renderers.EnsureCapacity(existingRenderers);
+    }
+
+    internal void RendererDestroyed() => existingRenderers--;
 
     internal void Add(MeshRenderer renderer)
     {
