@@ -7,7 +7,8 @@ namespace Longshot.Game.Actors;
 
 /// <summary>
 /// What a shot does to a car's body: the car stops driving and is thrown by physics from the hit point.
-/// The level's rules for shot cars are the shot resolver's.
+/// The level's rules for shot cars are the shot resolver's. The car carries its rigid body from the
+/// start, kinematic while it drives, so the shot only lets go of it instead of building it.
 /// </summary>
 public sealed class VehicleWreck : Behaviour
 {
@@ -17,24 +18,34 @@ public sealed class VehicleWreck : Behaviour
 
     private Rigidbody? body;
 
-    public bool isWrecked => body is not null;
+    public bool isWrecked { get; private set; }
 
     /// <summary>
-    /// Stops the car and pushes it at <paramref name="hitPoint"/> (world space), giving it a rigid body the
-    /// first time. True only for that first shot: a wreck shot again is pushed, not wrecked anew.
+    /// Stops the car and pushes it at <paramref name="hitPoint"/> (world space), handing it to the simulation
+    /// the first time. True only for that first shot: a wreck shot again is pushed, not wrecked anew.
     /// </summary>
     public bool Wreck(Vector3 hitPoint)
     {
-        var first = body is null;
+        var simulated = Body;
+        var first = !isWrecked;
         if (first)
         {
             GetComponent<PathFollower>()?.Stop();
-            body = gameObject.AddComponent<Rigidbody>();
-            body.mass = WreckMass;
+            isWrecked = true;
+            simulated.isKinematic = false;
         }
 
-        body!.AddForceAtPosition(transform.up * UpwardForce, hitPoint);
-        body.AddForceAtPosition(transform.forward * ForwardForce, hitPoint);
+        simulated.AddForceAtPosition(transform.up * UpwardForce, hitPoint);
+        simulated.AddForceAtPosition(transform.forward * ForwardForce, hitPoint);
         return first;
     }
+
+    protected override void Awake()
+    {
+        body = gameObject.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.mass = WreckMass;
+    }
+
+    private Rigidbody Body => body ?? throw new InvalidOperationException($"Car '{name}' was shot before its wreck woke.");
 }
