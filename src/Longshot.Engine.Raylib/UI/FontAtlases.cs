@@ -41,7 +41,7 @@ internal sealed class FontAtlases : IDisposable
         expired.Clear();
         foreach (var (size, atlas) in bySize)
         {
-            if (frame - atlas.LastUsedFrame > UnusedFramesBeforeFree)
+            if (!atlas.Held && frame - atlas.LastUsedFrame > UnusedFramesBeforeFree)
             {
                 expired.Add(size);
             }
@@ -57,22 +57,40 @@ internal sealed class FontAtlases : IDisposable
     /// <summary>The atlas of that pixel size, holding every character of <paramref name="text"/> the font has.</summary>
     public FontAtlas For(int pixelSize, string text)
     {
-        if (!bySize.TryGetValue(pixelSize, out var atlas))
-        {
-            atlas = new FontAtlas(pixelSize);
-            bySize[pixelSize] = atlas;
-        }
-
+        var atlas = AtlasOf(pixelSize);
         atlas.LastUsedFrame = frame;
         atlas.Require(text, characters);
-        if (atlas.NeedsBuild)
-        {
-            // Glyphs already queued may still sample the old atlas texture: draw them before it goes.
-            Rlgl.DrawRenderBatchActive();
-            atlas.Build(fontFile);
-        }
-
+        BuildIfNeeded(atlas);
         return atlas;
+    }
+
+    /// <summary>Lets go of the atlases held for the interface, before it is prepared anew.</summary>
+    public void ReleaseHeld()
+    {
+        foreach (var atlas in bySize.Values)
+        {
+            atlas.Held = false;
+        }
+    }
+
+    /// <summary>
+    /// Asks, without drawing, for the characters of a text the interface holds, shown yet or not; its atlas
+    /// is kept however long it goes unused, until <see cref="ReleaseHeld"/>. <see cref="BuildRequested"/> makes them.
+    /// </summary>
+    public void Request(int pixelSize, string text)
+    {
+        var atlas = AtlasOf(pixelSize);
+        atlas.Held = true;
+        atlas.Require(text, characters);
+    }
+
+    /// <summary>Builds each atlas asked for once, with every character requested of it.</summary>
+    public void BuildRequested()
+    {
+        foreach (var atlas in bySize.Values)
+        {
+            BuildIfNeeded(atlas);
+        }
     }
 
     public void Dispose()
@@ -83,6 +101,27 @@ internal sealed class FontAtlases : IDisposable
         }
 
         bySize.Clear();
+    }
+
+    private FontAtlas AtlasOf(int pixelSize)
+    {
+        if (!bySize.TryGetValue(pixelSize, out var atlas))
+        {
+            atlas = new FontAtlas(pixelSize);
+            bySize[pixelSize] = atlas;
+        }
+
+        return atlas;
+    }
+
+    private void BuildIfNeeded(FontAtlas atlas)
+    {
+        if (atlas.NeedsBuild)
+        {
+            // Glyphs already queued may still sample the old atlas texture: draw them before it goes.
+            Rlgl.DrawRenderBatchActive();
+            atlas.Build(fontFile);
+        }
     }
 }
 
@@ -100,6 +139,9 @@ internal sealed class FontAtlas(int pixelSize) : IDisposable
     public int PixelSize { get; } = pixelSize;
 
     public int LastUsedFrame { get; set; }
+
+    /// <summary>Wanted by a text of the interface (hidden ones included), so never freed for going unused.</summary>
+    public bool Held { get; set; }
 
     /// <summary>The characters the atlas is built to hold.</summary>
     public IReadOnlyCollection<int> Wanted => wanted;

@@ -20,6 +20,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
     private readonly UiTextureCache textures = new();
     private readonly FontAtlases fonts;
     private readonly UiMesh mesh = new();
+    private readonly InterfacePreparation preparation;
     private Rect? scissor;
     private int screenHeight;
     private DrawRecording? recording;
@@ -28,6 +29,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
     public RaylibUiRenderer(string? fontPath = null)
     {
         fonts = new FontAtlases(fontPath ?? FontAtlases.DefaultPath);
+        preparation = new InterfacePreparation(fonts, textures);
     }
 
     /// <summary>The font's atlases, one per pixel size in use.</summary>
@@ -48,6 +50,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
 
         this.screenHeight = screenHeight;
         registry.UpdateLayout();
+        preparation.PrepareIfNeeded(runtime, registry);
         fonts.BeginFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -79,6 +82,12 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
         Rlgl.EnableBackfaceCulling();
         recording?.AddInterfaceEnd();
     }
+
+    /// <summary>
+    /// The size a text is rasterised at: the canvas decides it, and the element's own scale (a pop-in tween)
+    /// only stretches the quads.
+    /// </summary>
+    internal static int PixelSizeOf(int fontSize, float canvasScale) => Math.Clamp((int)MathF.Round(fontSize * canvasScale), 4, 512);
 
     public void Dispose()
     {
@@ -122,8 +131,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
 
         var rt = text.rectTransform;
         var matrix = rt.transform.localToWorldMatrix;
-        // The canvas decides the raster size; the element's own scale (a pop-in tween) only stretches the quads.
-        var pixelSize = Math.Clamp((int)MathF.Round(text.fontSize * text.canvasScale), 4, 512);
+        var pixelSize = PixelSizeOf(text.fontSize, text.canvasScale);
         var atlas = fonts.For(pixelSize, text.text);
         var area = rt.rect;
         var layout = TextLayout.Of(text);

@@ -30,6 +30,14 @@ internal sealed class TextLayout
         return layout;
     }
 
+    /// <summary>Room for a text of that many characters, made before it is first laid out.</summary>
+    public void Reserve(int characters)
+    {
+        glyphs.EnsureCapacity(characters);
+        // A line or a few for most texts; a long wrapped one may still grow this.
+        lines.EnsureCapacity(4);
+    }
+
     public unsafe void Update(Text text, FontAtlas atlas, Rect area)
     {
         var wanted = (text.version, atlas.Version, atlas.PixelSize, text.fontSize, area.width, area.height, text.alignment, text.horizontalOverflow, text.lineSpacing);

@@ -22,6 +22,9 @@ public sealed class CanvasRegistry : EngineSystem
     /// <summary>Visible graphics as of the last layout, bottom first.</summary>
     public IReadOnlyList<Graphic> DrawOrder => drawOrder;
 
+    /// <summary>Enabled canvases, in the order of the last layout.</summary>
+    internal int CanvasCount => canvases.Count;
+
     public override void BeginFrame() => UpdateLayout();
 
     public void UpdateLayout()
@@ -42,6 +45,8 @@ public sealed class CanvasRegistry : EngineSystem
             Visit(canvas.transform, canvas.scaleFactor, 1f, true, null);
         }
     }
+
+    internal Canvas CanvasAt(int index) => canvases[index].Canvas;
 
     internal void Add(Canvas canvas) => canvases.Add((canvas, sequence++));
 

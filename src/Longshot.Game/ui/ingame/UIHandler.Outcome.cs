@@ -239,8 +239,6 @@ public sealed partial class UIHandler
     {
         SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.LevelComplete);
         obj_LC?.SetActive(true);
-        SetText(_Mission, "任务 " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture) + " 完成..!!");
-        SetText(_LC_App, CompleteCheer);
         lcLevelCount ??= new CountUpText(_LC_LReward);
         lcHeadshotCount ??= new CountUpText(_LC_HReward);
         lcTotalCount ??= new CountUpText(_LC_TReward);
@@ -335,6 +333,16 @@ public sealed partial class UIHandler
         GameManager.firestart = false;
         obj_Pause?.SetActive(false);
         obj_freebullets?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The completion screen's headline and cheer, known when the level starts: written then, while the
+    /// screen is hidden, so the interface makes their glyphs with the level instead of at the screen's first showing.
+    /// </summary>
+    private void WriteCompletionHeadline()
+    {
+        SetText(_Mission, "任务 " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture) + " 完成..!!");
+        SetText(_LC_App, CompleteCheer);
     }
 
     private IEnumerator CountUp(eGameState finalState, Action<float> fade, params (CountUpText Text, Action<int> Step)[] amounts)

@@ -260,14 +260,23 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>Opens the briefing and holds the game while it is open.</summary>
     public void Showtaskpage()
     {
-        var level = StaticVariables.iCurrentLevel;
         obj_Taskpopup?.SetActive(true);
+        WriteBriefing();
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>
+    /// The briefing's texts and the level's reward. Written when the level starts too, while the briefing may
+    /// still be hidden behind the help picture, so the interface makes their glyphs with the level.
+    /// </summary>
+    private void WriteBriefing()
+    {
+        var level = StaticVariables.iCurrentLevel;
         levelreward = MissionRewards.LevelRewardFor(level);
         SetText(Tasktext, LevelData.Instance?._targetText ?? string.Empty);
         SetText(Tasknum, "任务 - " + level.ToString(CultureInfo.InvariantCulture));
         SetText(lvldifficult, "困难 : " + MenuHandler.status);
         SetText(lvlreward, levelreward.ToString(CultureInfo.InvariantCulture));
-        Time.timeScale = 0f;
     }
 
     public void SetStartData()
@@ -335,6 +344,7 @@ public sealed partial class UIHandler : Behaviour
 
         if (level == 1)
         {
+            WriteBriefing();
             Helpimage?.SetActive(true);
             Invoke(nameof(closehelp), HelpSeconds);
         }
@@ -345,6 +355,7 @@ public sealed partial class UIHandler : Behaviour
 
         prelvlavtive = false;
         SetStartData();
+        WriteCompletionHeadline();
         if (StaticVariables.iSoundStatus == 1)
         {
             SoundsHandler.Instance?.OnChangeBGSound(eBGSoundSource.GamePlay);

@@ -1,0 +1,83 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.UI;
+using UiImage = Longshot.Engine.UI.Image;
+
+namespace Longshot.Engine.Raylib.UI;
+
+/// <summary>
+/// Makes ahead what the interface's hidden parts will need when they first show (an outcome screen, a
+/// pause page, a scope): the font atlas of each text's pixel size with its characters, each text's layout,
+/// and the pictures of its images. It runs over every canvas of the loaded scenes, hidden ones too, when a
+/// canvas it has not seen is enabled (a level's interface being built) or the window's size changes, so a
+/// screen's first showing draws without rasterising fonts or uploading pictures.
+/// </summary>
+internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache textures)
+{
+    private readonly HashSet<Canvas> prepared = new(ReferenceEqualityComparer.Instance);
+    private int preparedWidth = -1;
+    private int preparedHeight = -1;
+
+    /// <summary>Prepares every canvas of the loaded scenes, if an enabled one is new or the display changed size since the last time.</summary>
+    public void PrepareIfNeeded(Runtime runtime, CanvasRegistry registry)
+    {
+        // The size the layout fits the canvases to.
+        var screenWidth = Screen.width;
+        var screenHeight = Screen.height;
+        if (screenWidth == preparedWidth && screenHeight == preparedHeight && AllPrepared(registry))
+        {
+            return;
+        }
+
+        preparedWidth = screenWidth;
+        preparedHeight = screenHeight;
+        prepared.Clear();
+        fonts.ReleaseHeld();
+        foreach (var scene in runtime.Scenes.LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true))
+                {
+                    prepared.Add(canvas);
+                    // A canvas inside another is drawn as part of it, at its scale.
+                    if (canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
+                    {
+                        Prepare(canvas, canvas.ScaleFor(screenWidth, screenHeight));
+                    }
+                }
+            }
+        }
+
+        fonts.BuildRequested();
+    }
+
+    private bool AllPrepared(CanvasRegistry registry)
+    {
+        for (var i = 0; i < registry.CanvasCount; i++)
+        {
+            if (!prepared.Contains(registry.CanvasAt(i)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Prepare(Canvas canvas, float scale)
+    {
+        foreach (var text in canvas.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            fonts.Request(RaylibUiRenderer.PixelSizeOf(text.fontSize, scale), text.text);
+            TextLayout.Of(text).Reserve(text.text.Length);
+        }
+
+        foreach (var image in canvas.GetComponentsInChildren<UiImage>(includeInactive: true))
+        {
+            if (image.sprite is { } sprite)
+            {
+                textures.Get(sprite.texture);
+            }
+        }
+    }
+}
