@@ -7,6 +7,7 @@ using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Core;
+using Longshot.Game.UI.InGame;
 
 namespace Longshot.Bench;
 
@@ -103,6 +104,8 @@ public sealed class LevelViewsBenchmark : IBenchmark
 
         aim.enabled = false;
         firer._hit = hit;
+        // As the game's killing shot does: the in-game interface gives the window to the bullet.
+        UIHandler.Required.SetInGameUIVisibility(false);
         firer.BulletFired();
         // The first frames hold the bullet's copy, made once per mission; the flight after it is the view.
         host.RunFrames(Warmup / 2);

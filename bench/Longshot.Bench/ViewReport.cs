@@ -83,7 +83,7 @@ public sealed class ViewReport(RaylibRenderBackend window)
             {
                 // Replayed at once, while the streamed meshes still hold this frame's vertices; the game's clock is fixed, so its next frame is the same.
                 replayCpu += ReplayRecording(middle ? ShotPath(level, view, "-replay") : null);
-                unreplayed = Math.Max(unreplayed, window.LastDrawCalls - recording.MeshDraws);
+                unreplayed = Math.Max(unreplayed, window.LastDrawCalls - recording.Draws);
                 // The recording and its replays make their own copies: those bytes are not the game's.
                 recorded += GC.GetAllocatedBytesForCurrentThread() - before;
                 recordedFrames++;
@@ -121,8 +121,8 @@ public sealed class ViewReport(RaylibRenderBackend window)
             Console.WriteLine($"  first drawn frame ≤ {FirstFrameGoalMilliseconds} ms: cold {cold:0} ms ({(cold <= FirstFrameGoalMilliseconds ? "met" : "NOT met")}){warm}");
         }
 
-        Console.WriteLine("  (the raw replay draws the frame's whole recorded draw list, world, image effects and interface alike, with none of the game's");
-        Console.WriteLine("   updating, culling or layout; particles are left out of it; the bullet camera's bytes are its impact frame's)");
+        Console.WriteLine("  (the raw replay draws the frame's whole recorded draw list, world, particles, image effects and interface alike, with none");
+        Console.WriteLine("   of the game's updating, culling or layout; the bullet camera's bytes are its impact frame's)");
     }
 
     private static string? ShotPath(string level, string view, string suffix) =>
@@ -171,10 +171,10 @@ public sealed class ViewReport(RaylibRenderBackend window)
 /// <summary>
 /// One view's figures: frame times in ms, the game thread's CPU ms per frame, the busiest frame's draws and
 /// triangles, bytes per frame and how many frames allocated at all, the raw replay's median ms, and the
-/// recorded frame's draws the replay leaves out (particles are not recorded).
+/// recorded frame's draws the replay would leave out (none while every draw is recorded).
 /// </summary>
 public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, double Raw, int UnreplayedDraws)
 {
     public override string ToString() =>
-        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} particle draws not in the replay)" : string.Empty)}";
+        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} draws not in the replay)" : string.Empty)}";
 }

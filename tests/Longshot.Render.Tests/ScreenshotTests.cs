@@ -306,12 +306,12 @@ public class ScreenshotTests(WindowFixture window)
     }
 
     [DisplayFact]
-    public void A_recorded_frame_replays_to_the_same_picture_interface_and_image_effects_included()
+    public void A_recorded_frame_replays_to_the_same_picture_particles_interface_and_image_effects_included()
     {
         window.WithInterface(640, 360, host =>
         {
-            // Two cameras, materials that differ in every uniform and switch, an image effect, and an
-            // interface with a clipped panel and text: each is a part of the frame the replay must repeat.
+            // Two cameras, materials that differ in every uniform and switch, additive particles, an image
+            // effect, and an interface with a clipped panel and text: each is a part of the frame the replay must repeat.
             var world = Camera(new Vector3(0f, 1f, -6f));
             world.clearFlags = CameraClearFlags.Skybox;
             world.cullingMask = 1 << Layers.Default;
@@ -329,6 +329,14 @@ public class ScreenshotTests(WindowFixture window)
             var gun = MeshRenderer.Create("gun", PrimitiveType.Cube, new Material { color = Color.white, specular = 0.5f });
             gun.gameObject.layer = 8;
             gun.transform.position = new Vector3(0.8f, 0.4f, -4f);
+            var sparks = new GameObject("sparks").AddComponent<ParticleSystem>();
+            sparks.transform.position = new Vector3(0f, 2.5f, 0f);
+            sparks.material = new Material { color = new Color(1f, 0.6f, 0.1f), lit = false, additive = true };
+            sparks.startSize = sparks.endSize = 1.5f;
+            sparks.startSpeed = 0f;
+            sparks.gravity = Vector3.Zero;
+            sparks.startLifetime = 100f;
+            sparks.Emit(12);
             var effect = world.gameObject.AddComponent<ImageEffect>();
             effect.material = new Material { color = new Color(1f, 0.8f, 0.2f), transparent = true };
             effect.intensity = 0.25f;

@@ -126,7 +126,7 @@ internal sealed class CameraRenderer : IDisposable
         DrawOneByOne(moving.Transparent);
 
         Rlgl.EnableDepthMask();
-        particles.Paint(world.ParticleSystems, view, camera.transform, environment, Resources, lit.White);
+        particles.Paint(world.ParticleSystems, view, camera.transform, environment, Resources, lit.White, Recording);
         DrawCalls += particles.DrawCalls;
         Rlgl.SetCullFace(CullBack);
         RL.EndMode3D();

@@ -9,7 +9,8 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// One frame's drawing as the driver received it, in the order drawn: each camera's clear, matrices and
 /// uniforms, each mesh draw with its program, material, texture and transforms, the sky, the blended pass,
 /// each image effect with its uniforms and blend mode, and the interface's textured quads (text glyphs
-/// included) with their tints and scissor rectangles, already in window pixels. Particles are not recorded.
+/// included) with their tints and scissor rectangles, already in window pixels, and each particle system's
+/// camera-facing quads with their program, uniforms, texture and blending.
 /// <see cref="Replay()"/> issues the same list again through plain Raylib calls with nothing of the game
 /// around it, so a benchmark can tell what the driver alone needs for the frame from what the game adds
 /// (updating, culling, grouping, the interface's layout). Recording copies what it is given; it is for
@@ -23,10 +24,11 @@ public sealed class DrawRecording
     private readonly List<Matrix4x4[]> transforms = [];
     private readonly List<QuadVertex> vertices = [];
     private readonly List<Uniform> uniforms = [];
+    private readonly List<ParticleVertex> particleVertices = [];
     private int nextEffectUniforms;
 
-    /// <summary>Mesh draws recorded; the frame's particle draws are not among them.</summary>
-    public int MeshDraws { get; private set; }
+    /// <summary>Draws recorded: meshes and particle systems, the draws the renderer counts.</summary>
+    public int Draws { get; private set; }
 
     /// <summary>Draws the recorded frame into the window, from the first clear to the swap.</summary>
     public void Replay()
@@ -65,8 +67,9 @@ public sealed class DrawRecording
         transforms.Clear();
         vertices.Clear();
         uniforms.Clear();
+        particleVertices.Clear();
         nextEffectUniforms = 0;
-        MeshDraws = 0;
+        Draws = 0;
     }
 
     /// <summary>The whole window cleared to <paramref name="color"/> before any camera draws.</summary>
@@ -93,8 +96,26 @@ public sealed class DrawRecording
             transforms.Add(instances.ToArray());
         }
 
-        MeshDraws++;
+        Draws++;
         steps.Add(new Step { Kind = StepKind.Mesh, Mesh = mesh, Shader = shader, Material = material, Texture = texture, Instances = index });
+    }
+
+    /// <summary>
+    /// One particle system's quads follow, four <see cref="AddParticleVertex"/> calls each, in world space
+    /// through <paramref name="shader"/>, whose uniforms <paramref name="setUniforms"/> sets as the frame did.
+    /// </summary>
+    internal void BeginParticles(Shader shader, Action setUniforms, uint texture, BlendMode blend)
+    {
+        Draws++;
+        steps.Add(new Step { Kind = StepKind.Particles, EffectShader = shader, SetUniforms = setUniforms, TextureId = texture, Blend = blend, Start = particleVertices.Count });
+    }
+
+    internal void AddParticleVertex(Vector3 position, Vector2 uv, Longshot.Engine.Core.Color color)
+    {
+        particleVertices.Add(new ParticleVertex(position, uv, color));
+        var step = steps[^1];
+        step.Count++;
+        steps[^1] = step;
     }
 
     /// <summary>A float uniform the next image effect's program is given.</summary>
@@ -173,7 +194,7 @@ public sealed class DrawRecording
         var in3D = false;
         foreach (var step in steps)
         {
-            if (in3D && step.Kind is not (StepKind.Mesh or StepKind.Sky or StepKind.Blended))
+            if (in3D && step.Kind is not (StepKind.Mesh or StepKind.Sky or StepKind.Blended or StepKind.Particles))
             {
                 Leave3D();
                 in3D = false;
@@ -203,6 +224,9 @@ public sealed class DrawRecording
                     break;
                 case StepKind.Mesh:
                     DrawMesh(step);
+                    break;
+                case StepKind.Particles:
+                    DrawParticles(step);
                     break;
                 case StepKind.Effect:
                     DrawEffect(step);
@@ -267,6 +291,32 @@ public sealed class DrawRecording
         }
     }
 
+    private void DrawParticles(in Step step)
+    {
+        step.SetUniforms!();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        RL.BeginShaderMode(step.EffectShader);
+        Rlgl.SetBlendMode(step.Blend);
+        Rlgl.SetTexture(step.TextureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (var i = step.Start; i < step.Start + step.Count; i++)
+        {
+            var v = particleVertices[i];
+            Rlgl.Color4f(v.Color.r, v.Color.g, v.Color.b, v.Color.a);
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        RL.EndShaderMode();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     private void DrawEffect(in Step step)
     {
         for (var i = step.Start; i < step.Start + step.Count; i++)
@@ -317,9 +367,12 @@ public sealed class DrawRecording
         InterfaceEnd,
         Quads,
         Scissor,
+        Particles,
     }
 
     private readonly record struct QuadVertex(Vector2 Uv, float X, float Y);
+
+    private readonly record struct ParticleVertex(Vector3 Position, Vector2 Uv, Longshot.Engine.Core.Color Color);
 
     private readonly record struct Uniform(int Location, Vector4 Value, ShaderUniformDataType Type);
 

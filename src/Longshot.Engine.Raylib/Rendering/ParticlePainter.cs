@@ -26,16 +26,14 @@ internal sealed class ParticlePainter : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    public void Paint(IReadOnlyList<ParticleSystem> systems, in ViewVolume view, Longshot.Engine.Core.Transform eye, RenderEnvironment environment, GpuResources resources, Texture2D white)
+    /// <param name="recording">Where the particles' draws are written down as they are made, or null.</param>
+    public void Paint(IReadOnlyList<ParticleSystem> systems, in ViewVolume view, Longshot.Engine.Core.Transform eye, RenderEnvironment environment, GpuResources resources, Texture2D white, DrawRecording? recording)
     {
         DrawCalls = 0;
         var right = eye.right;
         var up = eye.up;
-        RL.SetShaderValue(shader, cameraPosition, view.Position, ShaderUniformDataType.Vec3);
-        var fog = environment.fogColor;
-        RL.SetShaderValue(shader, fogColor, new Vector4(fog.r, fog.g, fog.b, fog.a), ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(shader, fogRange, new Vector2(environment.fogStartDistance, environment.fogEndDistance), ShaderUniformDataType.Vec2);
-        RL.SetShaderValue(shader, fogAmount, environment.fog ? 1f : 0f, ShaderUniformDataType.Float);
+        var position = view.Position;
+        SetUniforms(position, environment);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         RL.BeginShaderMode(shader);
@@ -50,8 +48,10 @@ internal sealed class ParticlePainter : IDisposable
             var material = system.material;
             var texture = material?.mainTexture is { } tex ? resources.GetTexture(tex) : white;
             var tint = material?.color ?? Longshot.Engine.Core.Color.white;
-            Rlgl.SetBlendMode(material?.additive == true ? BlendMode.Additive : BlendMode.Alpha);
+            var blend = material?.additive == true ? BlendMode.Additive : BlendMode.Alpha;
+            Rlgl.SetBlendMode(blend);
             Rlgl.SetTexture(texture.Id);
+            recording?.BeginParticles(shader, Uniforms(position, environment), texture.Id, blend);
             Rlgl.Begin(Quads);
             foreach (ref readonly var p in system.Particles)
             {
@@ -61,10 +61,10 @@ internal sealed class ParticlePainter : IDisposable
                 Rlgl.Color4f(c.r, c.g, c.b, c.a);
                 var r = right * half;
                 var u = up * half;
-                Corner(p.position - r - u, 0f, 0f);
-                Corner(p.position + r - u, 1f, 0f);
-                Corner(p.position + r + u, 1f, 1f);
-                Corner(p.position - r + u, 0f, 1f);
+                Corner(p.position - r - u, 0f, 0f, c, recording);
+                Corner(p.position + r - u, 1f, 0f, c, recording);
+                Corner(p.position + r + u, 1f, 1f, c, recording);
+                Corner(p.position - r + u, 0f, 1f, c, recording);
             }
 
             Rlgl.End();
@@ -81,9 +81,23 @@ internal sealed class ParticlePainter : IDisposable
 
     public void Dispose() => RL.UnloadShader(shader);
 
-    private static void Corner(Vector3 position, float u, float v)
+    private static void Corner(Vector3 position, float u, float v, Longshot.Engine.Core.Color color, DrawRecording? recording)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
+        recording?.AddParticleVertex(position, new Vector2(u, v), color);
     }
+
+    /// <summary>The uniforms that hold for a whole camera: where the eye is, and the fog.</summary>
+    private void SetUniforms(Vector3 eye, RenderEnvironment environment)
+    {
+        RL.SetShaderValue(shader, cameraPosition, eye, ShaderUniformDataType.Vec3);
+        var fog = environment.fogColor;
+        RL.SetShaderValue(shader, fogColor, new Vector4(fog.r, fog.g, fog.b, fog.a), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(shader, fogRange, new Vector2(environment.fogStartDistance, environment.fogEndDistance), ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(shader, fogAmount, environment.fog ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The camera's uniforms set again, for a recording's replay (made only when recording).</summary>
+    private Action Uniforms(Vector3 eye, RenderEnvironment environment) => () => SetUniforms(eye, environment);
 }
