@@ -19,6 +19,8 @@ public sealed class VehicleMovementHandler : Behaviour
     /// <summary>The text a target car's collider object names hold, besides "carbody".</summary>
     public const string TargetMark = "cartarget";
 
+    private string? shotLine;
+
     public Transform[] _Wheels { get; set; } = [];
 
     /// <summary>Flames and smoke, hidden until the car is shot.</summary>
@@ -31,6 +33,9 @@ public sealed class VehicleMovementHandler : Behaviour
 
     /// <summary>A police car: shooting it counts as shooting the police, not as hitting traffic.</summary>
     public bool isPolice { get; set; }
+
+    /// <summary>The log's line for the shot that wrecks this car: made when it sets off, so the shot writes it without building it.</summary>
+    public string ShotLine => shotLine ?? MakeShotLine();
 
     /// <summary>
     /// Makes this car a mission target: its parts take the target tag and mark, and its arrow shows.
@@ -59,6 +64,8 @@ public sealed class VehicleMovementHandler : Behaviour
         UIHandler.Required.ShowLevelFail();
     }
 
+    protected override void Start() => shotLine = MakeShotLine();
+
     protected override void Update()
     {
         var degrees = WheelDegreesPerSecond * Time.deltaTime;
@@ -72,4 +79,6 @@ public sealed class VehicleMovementHandler : Behaviour
             wheel.Rotate(new System.Numerics.Vector3(degrees, 0f, 0f));
         }
     }
+
+    private string MakeShotLine() => $"----- car shot: {name} (target {isTarget})";
 }

@@ -167,7 +167,7 @@ public sealed class raycastfire : Behaviour
         }
 
         var handler = car.GetComponent<VehicleMovementHandler>() ?? throw new InvalidOperationException($"Car '{car.name}' has no {nameof(VehicleMovementHandler)}.");
-        Log.Info($"----- car shot: {car.name} (target {handler.isTarget})");
+        Log.Info(handler.ShotLine);
         handler.obj_FireEffct?.SetActive(true);
         if (!handler.isTarget)
         {

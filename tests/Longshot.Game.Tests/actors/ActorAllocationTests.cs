@@ -1,14 +1,19 @@
+using System.Numerics;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
+using Longshot.Game.Actors;
 using Longshot.Game.Content;
+using Longshot.Game.Gameplay;
 using static Longshot.Game.Tests.Actors.ActorTestCity;
 using static Longshot.Game.Tests.Actors.HitTestScene;
 
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>
-/// The moments a player first meets with each actor of a level, a hit and the start of a walk, allocate
-/// nothing: what they show or need is made when the actor starts. Each case lets one actor go through it
-/// first, so the code has run once, and measures the second actor's first time, as every level has it.
+/// The moments a player first meets with each actor of a level, a hit, the start of a walk and a car's
+/// wreck, allocate nothing: what they show or need is made when the actor starts. Each case lets one actor
+/// go through it first, so the code has run once, and measures the second actor's first time, as every
+/// level has it.
 /// </summary>
 public sealed class ActorAllocationTests : GameTest
 {
@@ -56,5 +61,35 @@ public sealed class ActorAllocationTests : GameTest
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(allocated == 0, $"the first walk allocated {allocated} B");
+    }
+
+    [Fact]
+    public void A_shot_that_wrecks_a_car_allocates_nothing()
+    {
+        // Level 7: a traffic car and the target car. The shot's own work, not the physics' first contacts after it.
+        var level = new VehicleLevel(host, 7, "City02_Final");
+        var traffic = level.CarOf(level.TrafficSpawner);
+        var target = level.CarOf(level.TargetSpawner);
+        host.RunFrames(2);
+        AimAtBody(traffic).OnAIShoot();
+        host.RunFrames(2);
+        var resolver = AimAtBody(target);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        resolver.OnAIShoot();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(target.GetComponent<VehicleWreck>()!.isWrecked, "the shot wrecks the target car");
+        Assert.False(target.GetComponent<Rigidbody>()!.isKinematic, "the wreck is left to the simulation");
+        Assert.True(allocated == 0, $"the wrecking shot allocated {allocated} B");
+    }
+
+    /// <summary>Gives the resolver a hit on the car's body, as a bullet from a rooftop would strike its right front.</summary>
+    private static raycastfire AimAtBody(Engine.Core.GameObject car)
+    {
+        var resolver = raycastfire._instance!;
+        var body = car.GetComponentsInChildren<BoxCollider>().First(b => b.name.Contains(raycastfire.CarBodyMark, StringComparison.Ordinal));
+        resolver._hit = new RaycastHit(car.transform.TransformPoint(new Vector3(0.8f, 0.7f, 1.2f)), car.transform.right, 80f, body);
+        return resolver;
     }
 }
