@@ -7,7 +7,7 @@ namespace Longshot.Engine.Raylib.UI;
 /// <summary>
 /// Makes ahead what the interface's hidden parts will need when they first show (an outcome screen, a
 /// pause page, a scope): the font atlas of each text's pixel size with its characters, each text's layout,
-/// and the pictures of its images. It runs over every canvas of the loaded scenes, hidden ones too, when a
+/// the pictures of its images and room for all its graphics in the draw order. It runs over every canvas of the loaded scenes, hidden ones too, when a
 /// canvas it has not seen is enabled (a level's interface being built) or the window's size changes, so a
 /// screen's first showing draws without rasterising fonts or uploading pictures.
 /// </summary>
@@ -32,6 +32,7 @@ internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache tex
         preparedHeight = screenHeight;
         prepared.Clear();
         fonts.ReleaseHeld();
+        var graphics = 0;
         foreach (var scene in runtime.Scenes.LoadedScenes())
         {
             foreach (var root in scene.Roots)
@@ -42,13 +43,14 @@ internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache tex
                     // A canvas inside another is drawn as part of it, at its scale.
                     if (canvas.transform.parent?.gameObject.GetComponentInParent<Canvas>() is null)
                     {
-                        Prepare(canvas, canvas.ScaleFor(screenWidth, screenHeight));
+                        graphics += Prepare(canvas, canvas.ScaleFor(screenWidth, screenHeight));
                     }
                 }
             }
         }
 
         fonts.BuildRequested();
+        registry.ReserveDrawOrder(graphics);
     }
 
     private bool AllPrepared(CanvasRegistry registry)
@@ -64,20 +66,24 @@ internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache tex
         return true;
     }
 
-    private void Prepare(Canvas canvas, float scale)
+    /// <summary>Prepares the canvas's graphics and returns how many it holds.</summary>
+    private int Prepare(Canvas canvas, float scale)
     {
-        foreach (var text in canvas.GetComponentsInChildren<Text>(includeInactive: true))
+        var graphics = canvas.GetComponentsInChildren<Graphic>(includeInactive: true);
+        foreach (var graphic in graphics)
         {
-            fonts.Request(RaylibUiRenderer.PixelSizeOf(text.fontSize, scale), text.text);
-            TextLayout.Of(text).Reserve(text.text.Length);
-        }
-
-        foreach (var image in canvas.GetComponentsInChildren<UiImage>(includeInactive: true))
-        {
-            if (image.sprite is { } sprite)
+            switch (graphic)
             {
-                textures.Get(sprite.texture);
+                case Text text:
+                    fonts.Request(RaylibUiRenderer.PixelSizeOf(text.fontSize, scale), text.text);
+                    TextLayout.Of(text).Reserve(text.text.Length);
+                    break;
+                case UiImage { sprite: { } sprite }:
+                    textures.Get(sprite.texture);
+                    break;
             }
         }
+
+        return graphics.Length;
     }
 }

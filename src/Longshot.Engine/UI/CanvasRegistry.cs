@@ -48,6 +48,9 @@ public sealed class CanvasRegistry : EngineSystem
 
     internal Canvas CanvasAt(int index) => canvases[index].Canvas;
 
+    /// <summary>Room in the draw order for that many graphics, so screens shown later do not grow it.</summary>
+    internal void ReserveDrawOrder(int graphics) => drawOrder.EnsureCapacity(graphics);
+
     internal void Add(Canvas canvas) => canvases.Add((canvas, sequence++));
 
     internal void Remove(Canvas canvas)
