@@ -22,6 +22,10 @@ public sealed class InterfacePreparationTests(UiWindow window)
         // A page hidden inside the shown canvas, and a canvas of its own that is hidden, each at a size nothing shown uses.
         var page = UiCapture.Element("Outcome", hud.transform, new Vector2(960, 540), new Vector2(1200, 600));
         Label(page.transform, "任务 7 完成..!!", 88);
+        // A message picked when the screen opens, of a few known ones.
+        const string Reason = "你杀了警察!!";
+        var reason = Label(page.transform, string.Empty, 72);
+        reason.charactersAhead = "敌人逃走了!!" + Reason;
         var picture = UiCapture.Element("Badge", page.transform, new Vector2(600, 100), new Vector2(200, 200)).gameObject.AddComponent<UiImage>();
         picture.sprite = Sprite.Create(UiTexture.Disc(64));
         page.gameObject.SetActive(false);
@@ -36,6 +40,7 @@ public sealed class InterfacePreparationTests(UiWindow window)
 
         page.gameObject.SetActive(true);
         overlay.gameObject.SetActive(true);
+        reason.text = Reason;
         var before = GC.GetAllocatedBytesForCurrentThread();
         UiCapture.Draw(host, renderer);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -48,10 +53,11 @@ public sealed class InterfacePreparationTests(UiWindow window)
     private static (int PixelSize, int Version)[] Atlases(RaylibUiRenderer renderer) =>
         [.. renderer.Fonts.Atlases.Select(a => (a.PixelSize, a.Version)).OrderBy(a => a.PixelSize)];
 
-    private static void Label(Longshot.Engine.Core.Transform parent, string text, int fontSize)
+    private static Text Label(Longshot.Engine.Core.Transform parent, string text, int fontSize)
     {
-        var label = UiCapture.Element(text, parent, new Vector2(600, 400), new Vector2(1100, 160)).gameObject.AddComponent<Text>();
+        var label = UiCapture.Element("Label", parent, new Vector2(600, 400), new Vector2(1100, 160)).gameObject.AddComponent<Text>();
         label.fontSize = fontSize;
         label.text = text;
+        return label;
     }
 }

@@ -75,8 +75,11 @@ internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache tex
             switch (graphic)
             {
                 case Text text:
-                    fonts.Request(RaylibUiRenderer.PixelSizeOf(text.fontSize, scale), text.text);
-                    TextLayout.Of(text).Reserve(text.text.Length);
+                    var pixelSize = RaylibUiRenderer.PixelSizeOf(text.fontSize, scale);
+                    fonts.Request(pixelSize, text.text);
+                    fonts.Request(pixelSize, text.charactersAhead);
+                    // Room for its string, or for any it may come to show: none is longer than the characters ahead.
+                    TextLayout.Of(text).Reserve(Math.Max(text.text.Length, text.charactersAhead.Length));
                     break;
                 case UiImage { sprite: { } sprite }:
                     textures.Get(sprite.texture);

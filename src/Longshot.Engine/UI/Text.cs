@@ -77,6 +77,12 @@ public sealed class Text : Graphic
 
     public Vector2 effectDistance { get; set; } = new(2f, -2f);
 
+    /// <summary>
+    /// Characters the text may come to show besides its current string (one of a few messages picked at run
+    /// time): the renderer makes their glyphs with the interface, before the text first shows them.
+    /// </summary>
+    public string charactersAhead { get; set; } = string.Empty;
+
     /// <summary>Bumped whenever the string changes; the renderer re-measures only then.</summary>
     public int version { get; private set; }
 

@@ -21,6 +21,7 @@ public static class ContinuePage
         UiKit.Title(card, "继续任务？", -70f, 800f);
         var top = new Vector2(0.5f, 1f);
         handler._PrelReason = UiKit.Label(UiKit.Element("Reason", card, top, new Vector2(0f, -170f), new Vector2(820f, 56f)), string.Empty, KitType.Heading, KitColors.Danger);
+        handler._PrelReason.charactersAhead = FailReasons.Characters;
 
         var ring = UiKit.Element("Ring", card, top, new Vector2(0f, -350f), new Vector2(250f, 250f));
         UiKit.Picture(ring, KitSprites.ThickRing, KitColors.Track);

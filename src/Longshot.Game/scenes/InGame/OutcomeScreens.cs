@@ -42,6 +42,7 @@ public static class OutcomeScreens
         handler.obj_LF = failed.Page.Root;
         handler._LFBg = failed.Page.Group;
         handler._LF_Reason = failed.Line;
+        failed.Line.charactersAhead = FailReasons.Characters;
         handler._LF_LReward = failed.Amounts[0];
         handler._LF_HReward = failed.Amounts[1];
         handler._LF_TReward = failed.Amounts[2];
