@@ -1,9 +1,7 @@
-using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
-using Longshot.Game.Gameplay;
 using static Longshot.Game.Tests.Actors.ActorTestCity;
 using static Longshot.Game.Tests.Actors.HitTestScene;
 
@@ -71,9 +69,9 @@ public sealed class ActorAllocationTests : GameTest
         var traffic = level.CarOf(level.TrafficSpawner);
         var target = level.CarOf(level.TargetSpawner);
         host.RunFrames(2);
-        AimAtBody(traffic).OnAIShoot();
+        VehicleLevel.AimAtBody(traffic).OnAIShoot();
         host.RunFrames(2);
-        var resolver = AimAtBody(target);
+        var resolver = VehicleLevel.AimAtBody(target);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         resolver.OnAIShoot();
@@ -82,14 +80,5 @@ public sealed class ActorAllocationTests : GameTest
         Assert.True(target.GetComponent<VehicleWreck>()!.isWrecked, "the shot wrecks the target car");
         Assert.False(target.GetComponent<Rigidbody>()!.isKinematic, "the wreck is left to the simulation");
         Assert.True(allocated == 0, $"the wrecking shot allocated {allocated} B");
-    }
-
-    /// <summary>Gives the resolver a hit on the car's body, as a bullet from a rooftop would strike its right front.</summary>
-    private static raycastfire AimAtBody(Engine.Core.GameObject car)
-    {
-        var resolver = raycastfire._instance!;
-        var body = car.GetComponentsInChildren<BoxCollider>().First(b => b.name.Contains(raycastfire.CarBodyMark, StringComparison.Ordinal));
-        resolver._hit = new RaycastHit(car.transform.TransformPoint(new Vector3(0.8f, 0.7f, 1.2f)), car.transform.right, 80f, body);
-        return resolver;
     }
 }

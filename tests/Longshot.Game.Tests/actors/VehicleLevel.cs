@@ -2,7 +2,9 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Paths;
+using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
+using Longshot.Game.Gameplay;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 
@@ -41,6 +43,15 @@ internal sealed class VehicleLevel
         2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * Mathf.Rad2Deg;
 
     public static PathFollower FollowerOf(GameObject car) => car.GetComponent<PathFollower>()!;
+
+    /// <summary>Gives the selected gun's resolver a hit on the car's body, as a bullet from a rooftop would strike its right front.</summary>
+    public static raycastfire AimAtBody(GameObject car)
+    {
+        var resolver = raycastfire._instance!;
+        var body = car.GetComponentsInChildren<BoxCollider>().First(b => b.name.Contains(raycastfire.CarBodyMark, StringComparison.Ordinal));
+        resolver._hit = new RaycastHit(car.transform.TransformPoint(new Vector3(0.8f, 0.7f, 1.2f)), car.transform.right, 80f, body);
+        return resolver;
+    }
 
     public IEnumerable<UIHandlerCall> Outcomes() =>
         Interface.Calls.Where(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete));

@@ -109,13 +109,7 @@ public sealed class VehicleWreckTests : GameTest
     }
 
     /// <summary>A hit on the right front of the body, as a bullet from a rooftop would strike it, applied by the selected gun's resolver.</summary>
-    private static void Shoot(GameObject car)
-    {
-        var resolver = raycastfire._instance!;
-        var body = car.GetComponentsInChildren<BoxCollider>().First(b => b.name.Contains(raycastfire.CarBodyMark, StringComparison.Ordinal));
-        resolver._hit = new RaycastHit(car.transform.TransformPoint(new Vector3(0.8f, 0.7f, 1.2f)), car.transform.right, 80f, body);
-        resolver.OnAIShoot();
-    }
+    private static void Shoot(GameObject car) => VehicleLevel.AimAtBody(car).OnAIShoot();
 
     /// <summary>The height of the box's lowest corner, from its transform (the physics bounds are widened for fast bodies).</summary>
     private static float LowestCorner(BoxCollider box)
