@@ -68,6 +68,7 @@ public static class OutcomeScreens
             UiKit.Label(UiKit.Element("Label", row.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(320f, 60f)), labels[i], KitType.Body, KitColors.Muted, TextAnchor.MiddleLeft);
             UiKit.Picture(UiKit.Element("Coin", row.transform, new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(44f, 44f)), KitSprites.Coin, KitColors.Coin);
             amounts[i] = UiKit.Label(UiKit.Element("Amount", row.transform, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 60f)), "0", KitType.Heading, i == 2 ? KitColors.Coin : KitColors.Ink, TextAnchor.MiddleRight);
+            amounts[i].charactersAhead = CountUpText.Digits;
         }
 
         var bottom = new Vector2(0.5f, 0f);

@@ -12,6 +12,9 @@ public sealed class CountUpText
 {
     public const int Steps = 30;
 
+    /// <summary>What every shown amount is made of; no amount has more characters than there are here.</summary>
+    public const string Digits = "0123456789";
+
     private readonly string[] steps = new string[Steps + 1];
     private int target;
 
