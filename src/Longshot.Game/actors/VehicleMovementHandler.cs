@@ -34,8 +34,8 @@ public sealed class VehicleMovementHandler : Behaviour
     /// <summary>A police car: shooting it counts as shooting the police, not as hitting traffic.</summary>
     public bool isPolice { get; set; }
 
-    /// <summary>The log's line for the shot that wrecks this car: made when it sets off, so the shot writes it without building it.</summary>
-    public string ShotLine => shotLine ?? MakeShotLine();
+    /// <summary>The log's line for the shot that wrecks this car: made with the car, so the shot writes it without building it.</summary>
+    public string ShotLine => shotLine ??= MakeShotLine();
 
     /// <summary>
     /// Makes this car a mission target: its parts take the target tag and mark, and its arrow shows.
@@ -44,6 +44,7 @@ public sealed class VehicleMovementHandler : Behaviour
     public void MarkAsTarget()
     {
         isTarget = true;
+        shotLine = MakeShotLine();
         foreach (var collider in GetComponentsInChildren<Collider>(includeInactive: true))
         {
             var part = collider.gameObject;
@@ -64,7 +65,7 @@ public sealed class VehicleMovementHandler : Behaviour
         UIHandler.Required.ShowLevelFail();
     }
 
-    protected override void Start() => shotLine = MakeShotLine();
+    protected override void Awake() => shotLine = MakeShotLine();
 
     protected override void Update()
     {

@@ -8,7 +8,7 @@ using static Longshot.Game.Tests.Actors.HitTestScene;
 namespace Longshot.Game.Tests.Actors;
 
 /// <summary>
-/// The moments a player first meets with each actor of a level, a hit, the start of a walk and a car's
+/// The moments a player first meets with each actor of a level, a hit, the start of a walk, a car's first drive and its
 /// wreck, allocate nothing: what they show or need is made when the actor starts. Each case lets one actor
 /// go through it first, so the code has run once, and measures the second actor's first time, as every
 /// level has it.
@@ -59,6 +59,23 @@ public sealed class ActorAllocationTests : GameTest
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(allocated == 0, $"the first walk allocated {allocated} B");
+    }
+
+    [Fact]
+    public void A_cars_first_frames_on_the_road_allocate_nothing()
+    {
+        // Level 7: whatever a car makes for later (its shot's log line among it) is made with the car, not when it first drives.
+        var level = new VehicleLevel(host, 7, "City02_Final");
+        level.CarOf(level.TrafficSpawner);
+        host.RunFrames(2);
+        var target = level.CarOf(level.TargetSpawner);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(VehicleLevel.FollowerOf(target).enabled, "the target car drives");
+        Assert.True(allocated == 0, $"the car's first frames allocated {allocated} B");
     }
 
     [Fact]
