@@ -91,7 +91,12 @@ internal sealed class CameraRenderer : IDisposable
         }
 
         var view = camera.GetViewVolume();
-        Batcher.Refresh();
+        if (Batcher.Refresh())
+        {
+            // The programs keep what they are given: the tiles' places are sent only when the sheet changes.
+            worldShaders.SetAtlas(Batcher.Atlas);
+        }
+
         moving.Collect(world.Renderers, view, Batcher);
         // Before any draw: a buffer refilled while a queued draw still reads it would make the driver wait.
         moving.Opaque.Upload();
@@ -188,7 +193,6 @@ internal sealed class CameraRenderer : IDisposable
     private void DrawStatic(in ViewVolume view, float smallestSizePerDistance)
     {
         var batches = Batcher.Batches;
-        worldShaders.SetAtlas(Batcher.Atlas);
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];

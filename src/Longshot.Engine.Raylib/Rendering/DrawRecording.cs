@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMaterial = Longshot.Engine.Rendering.Material;
 using RL = Raylib_cs.Raylib;
@@ -113,9 +114,7 @@ public sealed class DrawRecording
     internal void AddParticleVertex(Vector3 position, Vector2 uv, Longshot.Engine.Core.Color color)
     {
         particleVertices.Add(new ParticleVertex(position, uv, color));
-        var step = steps[^1];
-        step.Count++;
-        steps[^1] = step;
+        CountInLastStep();
     }
 
     /// <summary>A float uniform the next image effect's program is given.</summary>
@@ -148,14 +147,15 @@ public sealed class DrawRecording
     internal void AddVertex(Vector2 uv, float x, float y)
     {
         vertices.Add(new QuadVertex(uv, x, y));
-        var step = steps[^1];
-        step.Count++;
-        steps[^1] = step;
+        CountInLastStep();
     }
 
     /// <summary>Drawing is clipped to that window rectangle from here, or to nothing when it is null.</summary>
     internal void AddScissor(Rectangle? clip) =>
         steps.Add(new Step { Kind = StepKind.Scissor, Target = clip ?? default, Clips = clip is not null });
+
+    /// <summary>One more vertex for the step being recorded, the quads or particles it began.</summary>
+    private void CountInLastStep() => CollectionsMarshal.AsSpan(steps)[^1].Count++;
 
     private static void ClearFor(in Step step)
     {

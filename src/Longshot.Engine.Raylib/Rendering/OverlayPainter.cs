@@ -39,10 +39,7 @@ internal sealed class OverlayPainter : IDisposable
             for (var p = 0; p < material.colorCount; p++)
             {
                 var (name, value) = material.ColorAt(p);
-                var location = Location(name);
-                var rgba = new Vector4(value.r, value.g, value.b, value.a);
-                RL.SetShaderValue(shader, location, rgba, ShaderUniformDataType.Vec4);
-                recording?.AddUniform(location, rgba);
+                SetColor(Location(name), new Vector4(value.r, value.g, value.b, value.a), recording);
             }
 
             var texture = material.mainTexture is { } tex ? resources.GetTexture(tex) : white;
@@ -67,6 +64,12 @@ internal sealed class OverlayPainter : IDisposable
     {
         RL.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
         recording?.AddUniform(location, value);
+    }
+
+    private void SetColor(int location, Vector4 rgba, DrawRecording? recording)
+    {
+        RL.SetShaderValue(shader, location, rgba, ShaderUniformDataType.Vec4);
+        recording?.AddUniform(location, rgba);
     }
 
     /// <summary>The program's uniform of that name (-1 if it has none, which Raylib ignores), looked up once.</summary>

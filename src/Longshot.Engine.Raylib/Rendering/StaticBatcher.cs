@@ -67,8 +67,11 @@ internal sealed class StaticBatcher : IDisposable
 
     public bool IsMerged(MeshRenderer renderer) => membership.ContainsKey(renderer);
 
-    /// <summary>Takes in the static renderers that arrived and rebuilds what changed since the last frame.</summary>
-    public void Refresh()
+    /// <summary>
+    /// Takes in the static renderers that arrived and rebuilds what changed since the last frame. Says
+    /// whether the atlas's sheet was painted anew, so that its tiles' places must reach the programs again.
+    /// </summary>
+    public bool Refresh()
     {
         foreach (var renderer in arrived)
         {
@@ -76,7 +79,8 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         arrived.Clear();
-        if (atlas.Refresh())
+        var repainted = atlas.Refresh();
+        if (repainted)
         {
             foreach (var batch in all)
             {
@@ -95,6 +99,8 @@ internal sealed class StaticBatcher : IDisposable
         {
             ChunkCount += all[i].Chunks.Count;
         }
+
+        return repainted;
     }
 
     public void Dispose() => Detach();
@@ -186,12 +192,9 @@ internal sealed class StaticBatcher : IDisposable
         arrived.Remove(renderer);
         if (membership.Remove(renderer, out var batchesOfRenderer))
         {
-            // Captured here, not as the parameter: a captured parameter would make the closure on every
-            // call, and most renderers that leave (a moving part hidden during play) were never merged.
-            var leaving = renderer;
             foreach (var batch in batchesOfRenderer)
             {
-                batch.Members.RemoveAll(m => m.Renderer == leaving);
+                batch.Leave(renderer);
                 MarkDirty(batch);
             }
         }
@@ -227,6 +230,18 @@ internal sealed class StaticBatcher : IDisposable
 
         /// <summary>The members and the atlas tile of their material's picture (-1 for none).</summary>
         public List<(MeshRenderer Renderer, MeshPiece Piece, int Tile)> Members { get; } = [];
+
+        /// <summary>Takes the renderer's pieces out; a loop rather than a predicate, which would be a closure made on every call.</summary>
+        public void Leave(MeshRenderer renderer)
+        {
+            for (var i = Members.Count - 1; i >= 0; i--)
+            {
+                if (Members[i].Renderer == renderer)
+                {
+                    Members.RemoveAt(i);
+                }
+            }
+        }
 
         /// <summary>Binds the atlas's sheet as last painted, for a batch of atlas tiles.</summary>
         public void ShowAtlas(TextureAtlas atlas)
