@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.UI;
+using Longshot.Tests.Shared;
 using UiImage = Longshot.Engine.UI.Image;
 
 namespace Longshot.UiRender.Tests;
@@ -41,9 +42,7 @@ public sealed class InterfacePreparationTests(UiWindow window)
         page.gameObject.SetActive(true);
         overlay.gameObject.SetActive(true);
         reason.text = Reason;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        UiCapture.Draw(host, renderer);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationCount.Of(() => UiCapture.Draw(host, renderer));
 
         Assert.Equal(atlases, Atlases(renderer));
         Assert.True(allocated == 0, $"the screens' first showing allocated {allocated} B");

@@ -4,6 +4,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
+using Longshot.Tests.Shared;
 using UiColor = Longshot.Engine.Core.Color;
 using UiImage = Longshot.Engine.UI.Image;
 
@@ -60,13 +61,15 @@ public sealed class UiBatchingScreenshotTests(UiWindow window)
             UiCapture.Draw(host, renderer);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        var allocated = AllocationCount.Of(() =>
         {
-            UiCapture.Draw(host, renderer);
-        }
+            for (var i = 0; i < 10; i++)
+            {
+                UiCapture.Draw(host, renderer);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [DisplayFact]

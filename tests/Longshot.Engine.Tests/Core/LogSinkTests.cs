@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Tests.Shared;
 
 namespace Longshot.Engine.Tests.Core;
 
@@ -43,9 +44,8 @@ public sealed class LogSinkTests : IDisposable
         using (var file = new FileLogSink(path))
         {
             file.Write(new LogEntry(at, LogLevel.Info, "----- shot hit Wall (tag Untagged)"));
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            file.Write(new LogEntry(at, LogLevel.Warning, "hit On Target"));
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            var entry = new LogEntry(at, LogLevel.Warning, "hit On Target");
+            Assert.Equal(0, AllocationCount.Of(() => file.Write(entry)));
         }
 
         Assert.Equal(

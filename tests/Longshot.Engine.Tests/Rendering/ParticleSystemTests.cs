@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
+using Longshot.Tests.Shared;
 
 namespace Longshot.Engine.Tests.Rendering;
 
@@ -36,14 +37,14 @@ public class ParticleSystemTests
         system.Emit(40);
         host.Step();
         system.Emit(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        var allocated = AllocationCount.Of(() =>
         {
-            system.Emit(30);
-            system.Simulate(0.001f);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 20; i++)
+            {
+                system.Emit(30);
+                system.Simulate(0.001f);
+            }
+        });
         Assert.Equal(50, system.particleCount);
         Assert.Equal(0, allocated);
         Assert.All(system.Particles.ToArray(), p => Assert.True(p.age < 0.01f, "the frame-old particles made room"));

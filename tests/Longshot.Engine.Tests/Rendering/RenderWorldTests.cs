@@ -1,5 +1,6 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
+using Longshot.Tests.Shared;
 
 namespace Longshot.Engine.Tests.Rendering;
 
@@ -27,13 +28,13 @@ public class RenderWorldTests
         var world = RenderWorld.Current;
         Assert.Equal(5, world.Renderers.Count);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var renderer in hidden)
+        var allocated = AllocationCount.Of(() =>
         {
-            renderer.enabled = true;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            foreach (var renderer in hidden)
+            {
+                renderer.enabled = true;
+            }
+        });
         Assert.Equal(9, world.Renderers.Count);
         Assert.All(hidden, renderer => Assert.Contains(renderer, world.Renderers));
         Assert.True(allocated == 0, $"showing the hidden renderers allocated {allocated} B");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Tweening;
+using Longshot.Tests.Shared;
 
 namespace Longshot.Engine.Tests.Tweening;
 
@@ -295,13 +296,15 @@ public class TweenTests
 
         host.RunFrames(5);
         var system = host.Runtime.GetSystem<TweenSystem>()!;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = AllocationCount.Of(() =>
         {
-            system.Update();
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                system.Update();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static GameHost NewHost() => new(new GameHostOptions { FixedFrameSeconds = Frame });

@@ -2,6 +2,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
+using Longshot.Tests.Shared;
 using static Longshot.Game.Tests.Actors.ActorTestCity;
 using static Longshot.Game.Tests.Actors.HitTestScene;
 
@@ -33,10 +34,11 @@ public sealed class ActorAllocationTests : GameTest
         var second = city.ActorOf(1)!;
         var hit = HitOn(second.gameObject, Chest);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        second.OnBulletHit(hit, isHeadShot: false);
-        host.Step();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationCount.Of(() =>
+        {
+            second.OnBulletHit(hit, isHeadShot: false);
+            host.Step();
+        });
 
         Assert.True(second.scr_CharacterAnim.isInjured && BleedsAt(hit), "the shot wounds the target");
         Assert.True(allocated == 0, $"the wound allocated {allocated} B");
@@ -53,10 +55,11 @@ public sealed class ActorAllocationTests : GameTest
         Func<bool> secondWalks = () => second.isMoving;
         Assert.False(secondWalks(), "the second actor is still standing");
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunUntil(secondWalks, 3, "the second actor sets off");
-        host.Step();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationCount.Of(() =>
+        {
+            host.RunUntil(secondWalks, 3, "the second actor sets off");
+            host.Step();
+        });
 
         Assert.True(allocated == 0, $"the first walk allocated {allocated} B");
     }
@@ -70,9 +73,7 @@ public sealed class ActorAllocationTests : GameTest
         host.RunFrames(2);
         var target = level.CarOf(level.TargetSpawner);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(2);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationCount.Of(() => host.RunFrames(2));
 
         Assert.True(VehicleLevel.FollowerOf(target).enabled, "the target car drives");
         Assert.True(allocated == 0, $"the car's first frames allocated {allocated} B");
@@ -90,9 +91,7 @@ public sealed class ActorAllocationTests : GameTest
         host.RunFrames(2);
         var resolver = VehicleLevel.AimAtBody(target);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        resolver.OnAIShoot();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationCount.Of(resolver.OnAIShoot);
 
         Assert.True(target.GetComponent<VehicleWreck>()!.isWrecked, "the shot wrecks the target car");
         Assert.False(target.GetComponent<Rigidbody>()!.isKinematic, "the wreck is left to the simulation");
