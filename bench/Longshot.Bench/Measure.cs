@@ -14,8 +14,7 @@ public static class Measure
         }
 
         var times = new double[samples];
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        using var collector = new CollectorHeldOff();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < samples; i++)
         {

@@ -50,7 +50,7 @@ public sealed class ViewReport(RaylibRenderBackend window)
         replays.Clear();
         var draws = 0;
         var triangles = 0L;
-        GC.Collect();
+        using var collector = new CollectorHeldOff();
         var cpu = WindowedRun.ThreadCpuNanoseconds();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var recorded = 0L;
@@ -93,12 +93,13 @@ public sealed class ViewReport(RaylibRenderBackend window)
         host.Runtime.Profile = null;
         // Bytes before the thread's time: reading the kernel's figure allocates.
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes - recorded) / (double)Math.Max(1, times.Count - recordedFrames);
+        var collections = collector.Collections;
         replays.Sort();
         var raw = Percentile(replays, 50);
         var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu - replayCpu) / 1e6 / Math.Max(1, times.Count);
 
         times.Sort();
-        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, raw, unreplayed);
+        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, collections, raw, unreplayed);
         views.Add(figures);
         Console.WriteLine(figures);
         if (profile is not null)
@@ -171,10 +172,12 @@ public sealed class ViewReport(RaylibRenderBackend window)
 /// <summary>
 /// One view's figures: frame times in ms, the game thread's CPU ms per frame, the busiest frame's draws and
 /// triangles, bytes per frame and how many frames allocated at all, the raw replay's median ms, and the
-/// recorded frame's draws the replay would leave out (none while every draw is recorded).
+/// recorded frame's draws the replay would leave out (none while every draw is recorded). Collections are
+/// those that ran while the view was measured, none while the collector could be held off; with any, the
+/// bytes may include allocation buffers they threw away.
 /// </summary>
-public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, double Raw, int UnreplayedDraws)
+public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, int Collections, double Raw, int UnreplayedDraws)
 {
     public override string ToString() =>
-        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} draws not in the replay)" : string.Empty)}";
+        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} draws not in the replay)" : string.Empty)}{(Collections > 0 ? $"  ({Collections} collections ran: the bytes may count discarded buffers)" : string.Empty)}";
 }

@@ -59,7 +59,7 @@ public sealed class WeaponBenchmark : IBenchmark
         }
 
         host.RunUntil(() => weapon.Is_ReadyShoot && !weapon.isreloading, 5, "the weapon is ready");
-        GC.Collect();
+        using var collector = new CollectorHeldOff();
         var before = GC.GetAllocatedBytesForCurrentThread();
         weapon.CreateBullet(target.point);
         var started = GC.GetAllocatedBytesForCurrentThread();

@@ -146,6 +146,9 @@ internal sealed class CoroutineScheduler(Runtime runtime)
 {
     private readonly List<Coroutine> running = new(32);
 
+    // Made with the scheduler: a predicate first made in a pass would be that frame's allocation.
+    private readonly Predicate<Coroutine> finished = static c => c.isDone;
+
     public int RunningCount => running.Count;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
@@ -203,7 +206,7 @@ internal sealed class CoroutineScheduler(Runtime runtime)
             }
         }
 
-        running.RemoveAll(static c => c.isDone);
+        running.RemoveAll(finished);
     }
 
     private void Advance(Coroutine coroutine)

@@ -8,8 +8,9 @@ namespace Longshot.Engine.Core;
 /// </summary>
 internal sealed class InvokeScheduler(Runtime runtime)
 {
-    private readonly PriorityQueue<Entry, (double Due, long Sequence)> queue = new(64);
-    private readonly HashSet<long> cancelled = new(16);
+    private readonly PriorityQueue<Entry, (double Due, long Sequence)> queue = new(64, new EarliestFirst());
+    // Naming the default comparer makes it now rather than at the first cancelled call, in a frame of play.
+    private readonly HashSet<long> cancelled = new(16, EqualityComparer<long>.Default);
     private readonly Dictionary<(Behaviour, string), int> pendingByName = new(64);
     private readonly Dictionary<Behaviour, int> pendingByTarget = new(64);
     private long nextSequence;
@@ -105,6 +106,17 @@ internal sealed class InvokeScheduler(Runtime runtime)
     {
         Count(pendingByName, (entry.Target, entry.Name), -1);
         Count(pendingByTarget, entry.Target, -1);
+    }
+
+    // The queue's order, compared field by field: the pair's default comparer, and those of its fields,
+    // would be made at the first comparison, in a frame of play.
+    private sealed class EarliestFirst : IComparer<(double Due, long Sequence)>
+    {
+        public int Compare((double Due, long Sequence) x, (double Due, long Sequence) y)
+        {
+            var byDue = x.Due.CompareTo(y.Due);
+            return byDue != 0 ? byDue : x.Sequence.CompareTo(y.Sequence);
+        }
     }
 
     private readonly record struct Entry(Behaviour Target, string Name, Action<Behaviour> Action, double Due, float RepeatRate, long Sequence);
