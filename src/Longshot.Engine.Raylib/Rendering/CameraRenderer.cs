@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
@@ -42,7 +43,7 @@ internal sealed class CameraRenderer : IDisposable
     public CameraRenderer()
     {
         moving = new MovingRenderers(Resources);
-        DriverWarmup.Run(lit, streamed, worldShaders, sky, Resources);
+        DriverWarmup.Run(lit, streamed, worldShaders, sky, particles, Resources);
     }
 
     public StaticBatcher Batcher { get; } = new();
@@ -242,6 +243,11 @@ internal sealed class CameraRenderer : IDisposable
         }
     }
 
+    // This and the material's state changes are compiled optimised at once. Left to tiered compilation,
+    // they are recompiled while hot with their blended, additive and double-sided paths never yet run, and
+    // each native call on such a path then allocated 40 B the first time it ran: in the first frame that
+    // shows a bullet's trail or glow.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawInstanced(Raylib_cs.Mesh mesh, Longshot.Engine.Rendering.Material material, Matrix4x4[] transforms, int count)
     {
         BeginMaterial(lit, material);
@@ -249,6 +255,8 @@ internal sealed class CameraRenderer : IDisposable
         EndMaterial(lit, material, mesh, transforms.AsSpan(0, count));
     }
 
+    // Compiled at once, as DrawInstanced is.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BeginMaterial(LitShader shader, Longshot.Engine.Rendering.Material material)
     {
         var texture = material.mainTexture is { } tex ? Resources.GetTexture(tex) : lit.White;
@@ -265,6 +273,8 @@ internal sealed class CameraRenderer : IDisposable
     }
 
     /// <param name="instances">The instanced draw's transforms; empty for a mesh in world space.</param>
+    // Compiled at once, as DrawInstanced is.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EndMaterial(LitShader shader, Longshot.Engine.Rendering.Material material, Raylib_cs.Mesh mesh, ReadOnlySpan<Matrix4x4> instances)
     {
         DrawCalls++;

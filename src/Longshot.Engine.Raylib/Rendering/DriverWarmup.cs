@@ -10,11 +10,12 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// Draws a triangle with every program of the 3D renderer, in the states and with the kinds of mesh and
 /// texture its draws use, once when the window opens. The software GL driver turns a program into machine
 /// code at its first draw in each state; without this the first frame of the first city pays for all of
-/// them at once, on top of merging the city.
+/// them at once, on top of merging the city, and the first particle pays for its own program. Each native
+/// function's first call also allocates, once: the calls here spare a later frame that too.
 /// </summary>
 internal static class DriverWarmup
 {
-    public static void Run(LitShader lit, LitShader streamed, WorldShaders world, SkyPainter sky, GpuResources resources)
+    public static void Run(LitShader lit, LitShader streamed, WorldShaders world, SkyPainter sky, ParticlePainter particles, GpuResources resources)
     {
         // The driver's programs also differ by whether a texture's sides are powers of two; the city has both.
         ProceduralTexture[] pictures = [new(8, 8, "Warm-up"), new(12, 12, "Warm-up"), new(8, 12, "Warm-up"), new(12, 8, "Warm-up")];
@@ -70,6 +71,22 @@ internal static class DriverWarmup
                     RL.DrawMeshInstanced(moving, lit.Material, [Matrix4x4.Identity], 1);
                 }
             }
+
+            // A particle: a quad through the immediate-mode batch, with the particles' program.
+            RL.BeginShaderMode(particles.Shader);
+            Rlgl.SetTexture(lit.White.Id);
+            Rlgl.Begin(ParticlePainter.Quads);
+            Rlgl.Color4f(1f, 1f, 1f, 1f);
+            foreach (var (u, v) in (ReadOnlySpan<(float, float)>)[(0f, 0f), (1f, 0f), (1f, 1f), (0f, 1f)])
+            {
+                Rlgl.TexCoord2f(u, v);
+                Rlgl.Vertex3f(u - 0.5f, v - 0.5f, 0f);
+            }
+
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            RL.EndShaderMode();
 
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();

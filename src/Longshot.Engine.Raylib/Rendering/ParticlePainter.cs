@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -8,7 +9,8 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// <summary>Draws every particle as a quad facing the camera, through Raylib's immediate-mode batch.</summary>
 internal sealed class ParticlePainter : IDisposable
 {
-    private const int Quads = 0x0007;
+    /// <summary>rlgl's mode for quads.</summary>
+    internal const int Quads = 0x0007;
     private readonly Shader shader;
     private readonly int cameraPosition;
     private readonly int fogColor;
@@ -26,7 +28,13 @@ internal sealed class ParticlePainter : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>The particles' program.</summary>
+    public Shader Shader => shader;
+
     /// <param name="recording">Where the particles' draws are written down as they are made, or null.</param>
+    // Compiled optimised at once: left to tiered compilation it is recompiled while hot with no particle yet
+    // drawn, and each native call in its loop then allocated the first time a particle showed.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Paint(IReadOnlyList<ParticleSystem> systems, in ViewVolume view, Longshot.Engine.Core.Transform eye, RenderEnvironment environment, GpuResources resources, Texture2D white, DrawRecording? recording)
     {
         DrawCalls = 0;
