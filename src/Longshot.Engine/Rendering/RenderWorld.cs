@@ -59,7 +59,7 @@ public sealed class RenderWorld : EngineSystem
         SortCameras();
     }
 
-    internal void Remove(Camera camera) => cameras.Remove(camera);
+    internal void Remove(Camera camera) => RemoveByReference(cameras, camera);
 
     internal void SortCameras()
     {
@@ -112,11 +112,26 @@ public sealed class RenderWorld : EngineSystem
 
     internal void Add(ParticleSystem system) => particleSystems.Add(system);
 
-    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
+    internal void Remove(ParticleSystem system) => RemoveByReference(particleSystems, system);
 
     internal void Add(Light light) => lights.Add(light);
 
-    internal void Remove(Light light) => lights.Remove(light);
+    internal void Remove(Light light) => RemoveByReference(lights, light);
+
+    // Without the list's equality comparer: a type's default comparer is made at its first use, which for
+    // a camera is the first time the chase camera switches off, in play.
+    private static void RemoveByReference<T>(List<T> list, T item)
+        where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
 }
 
 /// <summary>The scene's light and air: ambient light, linear fog and the sky gradient.</summary>
