@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
@@ -243,11 +242,6 @@ internal sealed class CameraRenderer : IDisposable
         }
     }
 
-    // This and the material's state changes are compiled optimised at once. Left to tiered compilation,
-    // they are recompiled while hot with their blended, additive and double-sided paths never yet run, and
-    // each native call on such a path then allocated 40 B the first time it ran: in the first frame that
-    // shows a bullet's trail or glow.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawInstanced(Raylib_cs.Mesh mesh, Longshot.Engine.Rendering.Material material, Matrix4x4[] transforms, int count)
     {
         BeginMaterial(lit, material);
@@ -255,8 +249,6 @@ internal sealed class CameraRenderer : IDisposable
         EndMaterial(lit, material, mesh, transforms.AsSpan(0, count));
     }
 
-    // Compiled at once, as DrawInstanced is.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BeginMaterial(LitShader shader, Longshot.Engine.Rendering.Material material)
     {
         var texture = material.mainTexture is { } tex ? Resources.GetTexture(tex) : lit.White;
@@ -273,8 +265,6 @@ internal sealed class CameraRenderer : IDisposable
     }
 
     /// <param name="instances">The instanced draw's transforms; empty for a mesh in world space.</param>
-    // Compiled at once, as DrawInstanced is.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EndMaterial(LitShader shader, Longshot.Engine.Rendering.Material material, Raylib_cs.Mesh mesh, ReadOnlySpan<Matrix4x4> instances)
     {
         DrawCalls++;

@@ -294,12 +294,8 @@ public sealed class DrawRecording
     private void DrawParticles(in Step step)
     {
         step.SetUniforms!();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        RL.BeginShaderMode(step.EffectShader);
-        Rlgl.SetBlendMode(step.Blend);
-        Rlgl.SetTexture(step.TextureId);
-        Rlgl.Begin((int)DrawMode.Quads);
+        ParticlePainter.BeginPass(step.EffectShader);
+        ParticlePainter.BeginQuads(step.Blend, step.TextureId);
         for (var i = step.Start; i < step.Start + step.Count; i++)
         {
             var v = particleVertices[i];
@@ -308,13 +304,8 @@ public sealed class DrawRecording
             Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
         }
 
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        RL.EndShaderMode();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        ParticlePainter.EndQuads();
+        ParticlePainter.EndPass();
     }
 
     private void DrawEffect(in Step step)

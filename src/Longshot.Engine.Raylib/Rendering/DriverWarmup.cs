@@ -72,25 +72,10 @@ internal static class DriverWarmup
                 }
             }
 
-            // A particle: a quad through the immediate-mode batch, with the particles' program.
-            RL.BeginShaderMode(particles.Shader);
-            Rlgl.SetTexture(lit.White.Id);
-            Rlgl.Begin(ParticlePainter.Quads);
-            Rlgl.Color4f(1f, 1f, 1f, 1f);
-            foreach (var (u, v) in (ReadOnlySpan<(float, float)>)[(0f, 0f), (1f, 0f), (1f, 1f), (0f, 1f)])
-            {
-                Rlgl.TexCoord2f(u, v);
-                Rlgl.Vertex3f(u - 0.5f, v - 0.5f, 0f);
-            }
-
-            Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetTexture(0);
-            RL.EndShaderMode();
-
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
+            particles.WarmUp(lit.White);
             RL.EndMode3D();
             RL.ClearBackground(Color.Black);
             RL.EndDrawing();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -9,8 +8,6 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// <summary>Draws every particle as a quad facing the camera, through Raylib's immediate-mode batch.</summary>
 internal sealed class ParticlePainter : IDisposable
 {
-    /// <summary>rlgl's mode for quads.</summary>
-    internal const int Quads = 0x0007;
     private readonly Shader shader;
     private readonly int cameraPosition;
     private readonly int fogColor;
@@ -28,13 +25,40 @@ internal sealed class ParticlePainter : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    /// <summary>The particles' program.</summary>
-    public Shader Shader => shader;
+    /// <summary>Opens the particles' pass: both faces, no depth writes, the particles' program.</summary>
+    public static void BeginPass(Shader program)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        RL.BeginShaderMode(program);
+    }
+
+    /// <summary>Opens one batch of quads in a blend mode and picture; the caller sends the corners.</summary>
+    public static void BeginQuads(BlendMode blend, uint texture)
+    {
+        Rlgl.SetBlendMode(blend);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    /// <summary>Draws the batch opened by <see cref="BeginQuads"/>.</summary>
+    public static void EndQuads()
+    {
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Closes the pass and puts the states it changed back.</summary>
+    public static void EndPass()
+    {
+        RL.EndShaderMode();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
 
     /// <param name="recording">Where the particles' draws are written down as they are made, or null.</param>
-    // Compiled optimised at once: left to tiered compilation it is recompiled while hot with no particle yet
-    // drawn, and each native call in its loop then allocated the first time a particle showed.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Paint(IReadOnlyList<ParticleSystem> systems, in ViewVolume view, Longshot.Engine.Core.Transform eye, RenderEnvironment environment, GpuResources resources, Texture2D white, DrawRecording? recording)
     {
         DrawCalls = 0;
@@ -42,9 +66,7 @@ internal sealed class ParticlePainter : IDisposable
         var up = eye.up;
         var position = view.Position;
         SetUniforms(position, environment);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        RL.BeginShaderMode(shader);
+        BeginPass(shader);
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
@@ -57,10 +79,8 @@ internal sealed class ParticlePainter : IDisposable
             var texture = material?.mainTexture is { } tex ? resources.GetTexture(tex) : white;
             var tint = material?.color ?? Longshot.Engine.Core.Color.white;
             var blend = material?.additive == true ? BlendMode.Additive : BlendMode.Alpha;
-            Rlgl.SetBlendMode(blend);
-            Rlgl.SetTexture(texture.Id);
             recording?.BeginParticles(shader, Uniforms(position, environment), texture.Id, blend);
-            Rlgl.Begin(Quads);
+            BeginQuads(blend, texture.Id);
             foreach (ref readonly var p in system.Particles)
             {
                 var age = p.normalizedAge;
@@ -75,16 +95,29 @@ internal sealed class ParticlePainter : IDisposable
                 Corner(p.position - r + u, 0f, 1f, c, recording);
             }
 
-            Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetTexture(0);
+            EndQuads();
             DrawCalls++;
         }
 
-        RL.EndShaderMode();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        EndPass();
+    }
+
+    /// <summary>
+    /// Draws one plain quad with the particles' program, for the driver to build that program (and the
+    /// runtime to bind its calls) before the first particle shows.
+    /// </summary>
+    public void WarmUp(Texture2D white)
+    {
+        BeginPass(shader);
+        BeginQuads(BlendMode.Alpha, white.Id);
+        var color = Longshot.Engine.Core.Color.white;
+        Rlgl.Color4f(color.r, color.g, color.b, color.a);
+        Corner(new Vector3(-0.5f, -0.5f, 0f), 0f, 0f, color, null);
+        Corner(new Vector3(0.5f, -0.5f, 0f), 1f, 0f, color, null);
+        Corner(new Vector3(0.5f, 0.5f, 0f), 1f, 1f, color, null);
+        Corner(new Vector3(-0.5f, 0.5f, 0f), 0f, 1f, color, null);
+        EndQuads();
+        EndPass();
     }
 
     public void Dispose() => RL.UnloadShader(shader);
