@@ -128,7 +128,12 @@ try
     var view = options.Camera switch { "layout" => CityView.Layout, "overview" => CityView.Overview, _ => CityView.Play };
     var clock = new SystemClock();
     push = new LocalPushClient(host.StorePath, clock);
-    var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock) { ReviewMode = options.ReviewMode };
+    var nativeHost = new DesktopNativeHost(SystemClipboard.SetText);
+    var services = new GameServices(nativeHost, new DesktopUrlOpener(), push, clock)
+    {
+        ReviewMode = options.ReviewMode,
+        PlatformHandler = go => DesktopExternalInterfaceHandler.Attach(go, nativeHost),
+    };
     GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services, view);
     foreach (var preview in previews)
     {
