@@ -40,6 +40,7 @@ public sealed class GameManagerTests : GameTest
     public void The_selected_gun_alone_is_woken_and_its_rig_stands_upright_at_a_tilted_player_point()
     {
         StaticVariables.iCurrentLevel = 5;
+        StaticVariables.UnlockGun(7);
         StaticVariables.iSelectedGun = 7;
         var manager = LoadCity("City01_Baking", new TiltedPlayerPoints(pitch: 25f, heading: 130f, roll: -15f));
 
