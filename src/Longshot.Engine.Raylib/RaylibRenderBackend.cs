@@ -24,6 +24,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private ScreenshotRequest? gameScreenshot;
     private bool captureRequested;
     private bool disposed;
+    private readonly TraceLogLevel logLevel;
     private DrawRecording? recording;
 
     public RaylibRenderBackend(WindowOptions? options = null)
@@ -39,7 +40,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
             throw new InvalidOperationException("The game window is open already; a process has one window.");
         }
 
-        RL.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        logLevel = options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        RL.SetTraceLogLevel(logLevel);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
@@ -200,7 +202,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         var swapStart = runtime.Profile is null ? default : FrameProfile.Now();
-        RL.EndDrawing();
+        EndDrawingWithoutTheLibrarysScreenshotLines();
         runtime.Profile?.Add(typeof(RaylibRenderBackend), "drawing the queued batch and the swap", swapStart);
     }
 
@@ -215,6 +217,21 @@ public sealed class RaylibRenderBackend : IRenderBackend
         cameras.Dispose();
         RL.CloseWindow();
         windowOpen = false;
+    }
+
+    // The frame's F12 also sets off the library's own picture (see below), which fails by design and says so
+    // in three warnings; they are kept out of the console for that frame.
+    private void EndDrawingWithoutTheLibrarysScreenshotLines()
+    {
+        if (!RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            RL.EndDrawing();
+            return;
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.EndDrawing();
+        RL.SetTraceLogLevel(logLevel);
     }
 
     // The window library saves a picture of its own on F12 (screenshot000.png, …) into the working directory
