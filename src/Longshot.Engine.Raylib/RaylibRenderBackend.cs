@@ -24,7 +24,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private ScreenshotRequest? gameScreenshot;
     private bool captureRequested;
     private bool disposed;
-    private readonly TraceLogLevel logLevel;
     private DrawRecording? recording;
 
     public RaylibRenderBackend(WindowOptions? options = null)
@@ -40,8 +39,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             throw new InvalidOperationException("The game window is open already; a process has one window.");
         }
 
-        logLevel = options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
-        RL.SetTraceLogLevel(logLevel);
+        RL.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
@@ -202,7 +200,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         var swapStart = runtime.Profile is null ? default : FrameProfile.Now();
-        EndDrawingWithoutTheLibrarysScreenshotLines();
+        RL.EndDrawing();
         runtime.Profile?.Add(typeof(RaylibRenderBackend), "drawing the queued batch and the swap", swapStart);
     }
 
@@ -219,24 +217,10 @@ public sealed class RaylibRenderBackend : IRenderBackend
         windowOpen = false;
     }
 
-    // The frame's F12 also sets off the library's own picture (see below), which fails by design and says so
-    // in three warnings; they are kept out of the console for that frame.
-    private void EndDrawingWithoutTheLibrarysScreenshotLines()
-    {
-        if (!RL.IsKeyPressed(KeyboardKey.F12))
-        {
-            RL.EndDrawing();
-            return;
-        }
-
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.EndDrawing();
-        RL.SetTraceLogLevel(logLevel);
-    }
-
     // The window library saves a picture of its own on F12 (screenshot000.png, …) into the working directory
     // it saw when the window opened. The game's F12 saves its pictures itself, so the library is shown a
-    // folder that is gone once the window is open, and its copy is written nowhere.
+    // folder that is gone once the window is open, and its copy is written nowhere (the lines saying so go to
+    // the log's diagnostics).
     private static void OpenWindowAwayFromWorkingDirectory(int width, int height, string title)
     {
         var working = Environment.CurrentDirectory;
@@ -244,6 +228,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         try
         {
             Environment.CurrentDirectory = decoy.FullName;
+            LibraryLog.Attach(decoy.FullName);
             RL.InitWindow(width, height, title);
         }
         finally
