@@ -60,6 +60,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         windowOpen = true;
+        ShowIcon(options.IconPath);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         cameras = new CameraRenderer();
@@ -234,6 +235,32 @@ public sealed class RaylibRenderBackend : IRenderBackend
             Environment.CurrentDirectory = working;
             decoy.Delete();
         }
+    }
+
+    // A missing or unreadable icon leaves the system's own: a window without our picture still plays.
+    private static void ShowIcon(string? path)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Window: no icon at {path}; the window keeps the system's own.");
+            return;
+        }
+
+        var icon = RL.LoadImage(path);
+        if (!RL.IsImageValid(icon))
+        {
+            Log.Warning($"Window: {path} could not be read as a picture; the window keeps the system's own.");
+            return;
+        }
+
+        RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
     }
 
     /// <summary>

@@ -66,7 +66,10 @@ public static class MissionFileLoader
     {
         var level = node.Int("level", 1, 99);
         var player = node.Object("_playerPoint");
-        var point = new MissionPlayerPoint(player.Vector3("position"), player.Float("heading", -360f, 360f));
+        var point = new MissionPlayerPoint(
+            player.Vector3("position"),
+            player.Float("heading", -360f, 360f),
+            player.Float("pitch", MissionPlayerPoint.LowestPitch, MissionPlayerPoint.HighestPitch, 0f));
         var text = node.String("_targetText");
         if (string.IsNullOrWhiteSpace(text))
         {
