@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.UI;
+using Longshot.Engine.Storage;
 
 namespace Longshot.App;
 
@@ -9,7 +10,8 @@ namespace Longshot.App;
 /// message goes to the console and to the error screen in the window, and the app ends with code 1.
 /// </summary>
 /// <param name="logPath">The log that holds the details; null when there is none (the data folder is unusable).</param>
-internal sealed class FatalError(string? logPath, string? screenshotPath)
+/// <param name="dataFolder">Where a crash report is kept; null when there is no usable data folder.</param>
+internal sealed class FatalError(string? logPath, string? screenshotPath, string? dataFolder = null)
 {
     public const int ExitCode = 1;
 
@@ -20,10 +22,37 @@ internal sealed class FatalError(string? logPath, string? screenshotPath)
         return Tell(message);
     }
 
+    /// <summary>
+    /// An error the game did not foresee: a crash report (the exception and the log's last lines) is kept in
+    /// the data folder, and the error screen says where. <paramref name="logged"/> when the log has it already.
+    /// </summary>
+    public int Crash(string message, Exception exception, bool logged)
+    {
+        if (!logged)
+        {
+            Log.Error($"{message}{Environment.NewLine}{exception}");
+        }
+
+        var report = dataFolder is null ? null : CrashReport.TryWrite(dataFolder, AppVersion.Description, message, exception, DateTime.Now);
+        if (report is not null)
+        {
+            Log.Info($"Crash report: {report}");
+        }
+
+        return Tell(message, report);
+    }
+
     /// <summary>Tells the player of an error whose details the log holds already.</summary>
-    public int Tell(string message)
+    public int Tell(string message) => Tell(message, report: null);
+
+    private int Tell(string message, string? report)
     {
         Console.Error.WriteLine($"Longshot: {message}");
+        if (report is not null)
+        {
+            Console.Error.WriteLine($"Longshot: a report of the crash is in {report}.");
+        }
+
         if (logPath is not null)
         {
             Console.Error.WriteLine($"Longshot: the details are in {logPath}.");
@@ -33,7 +62,7 @@ internal sealed class FatalError(string? logPath, string? screenshotPath)
         {
             try
             {
-                ErrorScreen.Show(message, logPath, screenshotPath);
+                ErrorScreen.Show(message, logPath, screenshotPath, report);
             }
             catch (Exception screenFailed)
             {

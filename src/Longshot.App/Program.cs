@@ -37,6 +37,12 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.ShowVersion)
+{
+    Console.WriteLine(AppVersion.Description);
+    return 0;
+}
+
 // Scenes to look at things on their own: the showcase street, the guns, the people and cars, each district.
 SceneDefinition[] previews =
 [
@@ -59,9 +65,11 @@ if (!sceneNames.Contains(options.Scene))
 }
 
 DataFolder data;
+DataDirectoryChoice? chosen = null;
 try
 {
-    data = DataFolder.Open(DataDirectory.Resolve(options.DataDirectory));
+    chosen = DataDirectory.Choose(options.DataDirectory);
+    data = DataFolder.Open(chosen.Path);
 }
 catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
 {
@@ -80,7 +88,12 @@ catch (Exception refused) when (refused is DataFolderException or InvalidOperati
 }
 
 using var dataFolder = data;
-var fatal = new FatalError(data.LogPath, options.ScreenshotPath);
+if (chosen.Note is { } broughtIn)
+{
+    Log.Info(broughtIn);
+}
+
+var fatal = new FatalError(data.LogPath, options.ScreenshotPath, data.Path);
 try
 {
     // Every data file now, so a damaged one is named before the first frame rather than in the middle of a level.
@@ -98,7 +111,7 @@ if (!RaylibRenderBackend.CanOpenWindow(out var reason))
 }
 
 var screenshot = options.ScreenshotPath is not null;
-var window = new RaylibRenderBackend(new WindowOptions { Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
+var window = new RaylibRenderBackend(new WindowOptions { Title = AppVersion.WindowTitle, Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
 var ui = new RaylibUiRenderer();
 window.AddOverlay(ui);
 var notice = new NoticeBanner();
@@ -172,12 +185,12 @@ try
     {
         null => 0,
         { Exception: ContentException unplayable } => fatal.Tell($"A mission of the game cannot be played: {unplayable.Message}"),
-        _ => fatal.Tell($"The game stopped on an error in {fault.Message}"),
+        _ => fatal.Crash($"The game stopped on an error in {fault.Message}", fault.Exception, logged: true),
     };
 }
 catch (Exception unexpected)
 {
-    return fatal.Report($"The game stopped on an unexpected error: {unexpected.Message}", unexpected);
+    return fatal.Crash($"The game stopped on an unexpected error: {unexpected.Message}", unexpected, logged: false);
 }
 finally
 {

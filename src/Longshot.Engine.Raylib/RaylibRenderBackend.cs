@@ -60,6 +60,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         windowOpen = true;
+        ShowIcon(options.IconPath);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         cameras = new CameraRenderer();
@@ -236,15 +237,41 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
     }
 
+    // A missing or unreadable icon leaves the system's own: a window without our picture still plays.
+    private static void ShowIcon(string? path)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Window: no icon at {path}; the window keeps the system's own.");
+            return;
+        }
+
+        var icon = RL.LoadImage(path);
+        if (!RL.IsImageValid(icon))
+        {
+            Log.Warning($"Window: {path} could not be read as a picture; the window keeps the system's own.");
+            return;
+        }
+
+        RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
+    }
+
     /// <summary>
-    /// The first camera whose picture shows: every camera draws over the whole window, so one that clears
-    /// the picture hides all drawn before it (the bullet camera hides the look and weapon cameras).
+    /// The first camera whose picture shows: a camera that clears the picture of the whole window hides all
+    /// drawn before it (the bullet camera hides the look and weapon cameras).
     /// </summary>
     private static int FirstShownCamera(IReadOnlyList<Camera> list)
     {
         for (var i = list.Count - 1; i > 0; i--)
         {
-            if (ClearsPicture(list[i]))
+            if (ClearsPicture(list[i]) && list[i].seesWholeWindow)
             {
                 return i;
             }
