@@ -264,14 +264,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
     }
 
     /// <summary>
-    /// The first camera whose picture shows: every camera draws over the whole window, so one that clears
-    /// the picture hides all drawn before it (the bullet camera hides the look and weapon cameras).
+    /// The first camera whose picture shows: a camera that clears the picture of the whole window hides all
+    /// drawn before it (the bullet camera hides the look and weapon cameras).
     /// </summary>
     private static int FirstShownCamera(IReadOnlyList<Camera> list)
     {
         for (var i = list.Count - 1; i > 0; i--)
         {
-            if (ClearsPicture(list[i]))
+            if (ClearsPicture(list[i]) && list[i].seesWholeWindow)
             {
                 return i;
             }

@@ -348,7 +348,7 @@ public sealed class genericShooter : Behaviour
         myAudioSource.clip = readySound;
         myAudioSource.time = 0f;
         myAudioSource.loop = false;
-        myAudioSource.volume = 1f;
+        myAudioSource.volume = PlayerSettings.EffectsVolume;
         myAudioSource.Play();
         weaponAnimation.Play(readyAnim);
         canfire = true;
@@ -368,6 +368,7 @@ public sealed class genericShooter : Behaviour
             rayfirer.SendMessage(nameof(raycastfire.fire), null, SendMessageOptions.DontRequireReceiver);
             fireAudioSource.pitch = 0.98f + (0.1f * GameRandom.Range(0f, 1f));
             fireAudioSource.clip = fireSound;
+            fireAudioSource.volume = PlayerSettings.EffectsVolume;
             fireAudioSource.Play();
             weaponAnimation[fireAnim].speed = fireAnimSpeed;
             weaponAnimation.Play(fireAnim);
@@ -394,7 +395,7 @@ public sealed class genericShooter : Behaviour
 
         myAudioSource.clip = reloadSound;
         myAudioSource.loop = false;
-        myAudioSource.volume = 1f;
+        myAudioSource.volume = PlayerSettings.EffectsVolume;
         myAudioSource.time = audioTime;
         myAudioSource.Play();
         weaponAnimation[reloadAnim].time = skipped;
@@ -427,6 +428,7 @@ public sealed class genericShooter : Behaviour
             canreload = false;
             if (Input.GetButtonDown(Input.Fire1))
             {
+                myAudioSource.volume = PlayerSettings.EffectsVolume;
                 myAudioSource.PlayOneShot(emptySound);
             }
             else
