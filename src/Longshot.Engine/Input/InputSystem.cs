@@ -11,6 +11,7 @@ public sealed class InputSystem : EngineSystem
 {
     private readonly InputState current = new();
     private readonly InputState previous = new();
+    private readonly bool[] usedKeyDowns = new bool[InputState.KeyCount];
     private bool polledOnce;
     private bool releasePending;
 
@@ -62,6 +63,7 @@ public sealed class InputSystem : EngineSystem
             releasePending = false;
         }
 
+        Array.Clear(usedKeyDowns);
         current.CopyTo(previous);
         current.ScrollDelta = Vector2.Zero;
         Backend.Poll(current);
@@ -82,7 +84,13 @@ public sealed class InputSystem : EngineSystem
     // The gamepad's B is a back key as well, so it reads as Escape wherever the game asks for the back key.
     public bool GetKey(KeyCode key) => Held(current, key);
 
-    public bool GetKeyDown(KeyCode key) => Held(current, key) && !Held(previous, key);
+    public bool GetKeyDown(KeyCode key) => !usedKeyDowns[(int)key] && Held(current, key) && !Held(previous, key);
+
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/> for one reader: for the rest of the frame nobody
+    /// else sees it go down (the back key that closed the page on top does not also reach the page under it).
+    /// </summary>
+    public void UseKeyDown(KeyCode key) => usedKeyDowns[(int)key] = true;
 
     public bool GetKeyUp(KeyCode key) => !Held(current, key) && Held(previous, key);
 

@@ -49,7 +49,7 @@ internal static class GunShop
         return null;
     }
 
-    /// <summary>On the gun page, browses to <paramref name="gun"/> with the arrows and takes Buy; says whether the gun is the player's now.</summary>
+    /// <summary>On the gun page, browses to <paramref name="gun"/> with the arrows, takes Buy and confirms the price; says whether the gun is the player's now.</summary>
     public static bool Buy(GameHost host, int gun)
     {
         host.RunUntil(() => StaticVariables.mGameState == eGameState.Upgrades, 4, "the gun page");
@@ -66,6 +66,11 @@ internal static class GunShop
         }
 
         Taps.Click(host, "Buy");
+        if (page.obj_BuyConfirm is { activeSelf: true })
+        {
+            Taps.Click(host, "BuyConfirm");
+        }
+
         return StaticVariables.IsGunUnlocked(gun) && StaticVariables.iSelectedGun == gun;
     }
 
