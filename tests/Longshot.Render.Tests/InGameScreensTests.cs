@@ -4,7 +4,6 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
-using Longshot.Testing;
 
 namespace Longshot.Render.Tests;
 

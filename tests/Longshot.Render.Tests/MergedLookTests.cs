@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Raylib;
 using Longshot.Engine.Rendering;
-using Longshot.Testing;
 using Color = Longshot.Engine.Core.Color;
 
 namespace Longshot.Render.Tests;

@@ -5,7 +5,6 @@ using Longshot.Game.Monetization;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.Kit;
-using Longshot.Testing;
 
 namespace Longshot.Render.Tests;
 

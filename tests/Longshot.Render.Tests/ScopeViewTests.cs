@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Gameplay;
-using Longshot.Testing;
 
 namespace Longshot.Render.Tests;
 

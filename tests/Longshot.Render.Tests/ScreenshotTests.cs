@@ -4,7 +4,6 @@ using Longshot.Engine.Raylib;
 using Longshot.Engine.Raylib.Rendering;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Testing;
 using Color = Longshot.Engine.Core.Color;
 
 namespace Longshot.Render.Tests;
