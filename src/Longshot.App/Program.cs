@@ -64,6 +64,8 @@ if (!sceneNames.Contains(options.Scene))
     return 2;
 }
 
+var startUp = new StartUpTimes();
+var startUpWork = new StartUpWork();
 DataFolder data;
 DataDirectoryChoice? chosen = null;
 try
@@ -94,16 +96,6 @@ if (chosen.Note is { } broughtIn)
 }
 
 var fatal = new FatalError(data.LogPath, options.ScreenshotPath, data.Path);
-try
-{
-    // Every data file now, so a damaged one is named before the first frame rather than in the middle of a level.
-    GameContent.CheckAll();
-}
-catch (ContentException damaged)
-{
-    return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
-}
-
 if (!RaylibRenderBackend.CanOpenWindow(out var reason))
 {
     Console.Error.WriteLine($"Longshot: cannot open the window: {reason}.");
@@ -112,6 +104,9 @@ if (!RaylibRenderBackend.CanOpenWindow(out var reason))
 
 var screenshot = options.ScreenshotPath is not null;
 var window = new RaylibRenderBackend(new WindowOptions { Title = AppVersion.WindowTitle, Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
+startUp.MarkWindowOpen();
+window.ShowPlainFrame(HandOffScene.OverlayColor);
+startUp.MarkFirstFrame();
 var ui = new RaylibUiRenderer();
 window.AddOverlay(ui);
 var notice = new NoticeBanner();
@@ -120,6 +115,16 @@ GameHost? host = null;
 LocalPushClient? push = null;
 try
 {
+    try
+    {
+        // Every data file before the first scene, so a damaged one is named at once rather than in the middle of a level.
+        startUpWork.CheckContent();
+    }
+    catch (ContentException damaged)
+    {
+        return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
+    }
+
     host = new GameHost(new GameHostOptions
     {
         Seed = options.Seed,
@@ -135,6 +140,8 @@ try
             new InputSystem(new RaylibInputBackend()),
             AudioSystem.Open(RaylibAudioBackend.TryOpen),
             new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? GraphicsMemoryProbe.TryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
+            // A player's start, on the wall clock, says in the log how long it took to the menu.
+            .. (EngineSystem[])(options.Level is null && options.Scene == CommandLine.DefaultScene && !screenshot ? [new MenuReadyWatch(startUp)] : []),
         ],
     });
 
@@ -170,6 +177,7 @@ try
         SceneManager.LoadScene(options.Scene);
     }
 
+    startUp.MarkSetUp();
     var fault = screenshot ? ScreenshotRun.UntilScene(host, requestedScene) ?? host.RunFrames(options.Frames - 1) : host.Run();
     if (fault is null && screenshot)
     {

@@ -146,6 +146,18 @@ public sealed class RaylibRenderBackend : IRenderBackend
         captureRequested = true;
     }
 
+    /// <summary>
+    /// Shows one frame of a plain colour at once: the window has a picture of the game's while the game is
+    /// still being set up, instead of whatever the desktop leaves in a new window.
+    /// </summary>
+    public void ShowPlainFrame(Longshot.Engine.Core.Color color)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color((byte)(color.r * 255f), (byte)(color.g * 255f), (byte)(color.b * 255f), (byte)255));
+        RL.EndDrawing();
+    }
+
     /// <summary>Asks the window for a new size; it takes effect within a frame or two.</summary>
     public void SetWindowSize(int width, int height) => RL.SetWindowSize(width, height);
 
