@@ -98,6 +98,12 @@ if (chosen.Note is { } broughtIn)
 var fatal = new FatalError(data.LogPath, options.ScreenshotPath, data.Path);
 if (!RaylibRenderBackend.CanOpenWindow(out var reason))
 {
+    // Without a window a damaged data file is still the first thing said.
+    if (DamagedContent() is { } damagedCode)
+    {
+        return damagedCode;
+    }
+
     Console.Error.WriteLine($"Longshot: cannot open the window: {reason}.");
     return 1;
 }
@@ -115,14 +121,10 @@ GameHost? host = null;
 LocalPushClient? push = null;
 try
 {
-    try
+    // Every data file before the first scene, so a damaged one is named at once rather than in the middle of a level.
+    if (DamagedContent() is { } damagedCode)
     {
-        // Every data file before the first scene, so a damaged one is named at once rather than in the middle of a level.
-        startUpWork.CheckContent();
-    }
-    catch (ContentException damaged)
-    {
-        return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
+        return damagedCode;
     }
 
     host = new GameHost(new GameHostOptions
@@ -217,5 +219,19 @@ finally
     else
     {
         host.Dispose();
+    }
+}
+
+// Waits for the data files' check; the exit code when one is damaged (said to the player), else null.
+int? DamagedContent()
+{
+    try
+    {
+        startUpWork.CheckContent();
+        return null;
+    }
+    catch (ContentException damaged)
+    {
+        return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
     }
 }
