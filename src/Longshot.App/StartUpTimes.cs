@@ -5,8 +5,8 @@ namespace Longshot.App;
 
 /// <summary>
 /// The moments of a start, in seconds after the process started, told in one log line once the menu takes
-/// input (the start-up benchmark reads it): the window open, its first drawn frame, the game set up, the
-/// menu taking input, and how much of that the designed waits are.
+/// input (the start-up benchmark reads it): the window open with its first frame drawn, the game set up,
+/// the menu taking input, and how much of that the designed waits are.
 /// </summary>
 internal sealed class StartUpTimes
 {
@@ -14,15 +14,11 @@ internal sealed class StartUpTimes
 
     private readonly DateTime processStart = Process.GetCurrentProcess().StartTime;
 
-    public double WindowOpen { get; private set; }
-
     public double FirstFrame { get; private set; }
 
     public double SetUp { get; private set; }
 
     private double Now => (DateTime.Now - processStart).TotalSeconds;
-
-    public void MarkWindowOpen() => WindowOpen = Now;
 
     public void MarkFirstFrame() => FirstFrame = Now;
 
@@ -34,6 +30,6 @@ internal sealed class StartUpTimes
         var menu = Now;
         Log.Info(string.Create(
             System.Globalization.CultureInfo.InvariantCulture,
-            $"{LinePrefix} window open {WindowOpen:0.000} s, first frame {FirstFrame:0.000} s, game set up {SetUp:0.000} s, menu takes input {menu:0.000} s after the process started; less the designed waits ({designedWaits:0.000} s) {menu - designedWaits:0.000} s"));
+            $"{LinePrefix} window open with its first frame {FirstFrame:0.000} s, game set up {SetUp:0.000} s, menu takes input {menu:0.000} s after the process started; less the designed waits ({designedWaits:0.000} s) {menu - designedWaits:0.000} s"));
     }
 }

@@ -1,4 +1,3 @@
-using Longshot.Game.Content;
 using Longshot.Game.Core.Sounds;
 
 namespace Longshot.App;
@@ -9,15 +8,16 @@ namespace Longshot.App;
 /// </summary>
 internal sealed class StartUpWork
 {
-    private readonly Task content = Task.Run(GameContent.CheckAll);
+    private readonly Task content;
 
-    public StartUpWork()
+    public StartUpWork(Action checkContent)
     {
+        content = Task.Run(checkContent);
         // The first scene takes the sounds from the shared set; it waits only for what is still being made.
         _ = Task.Run(() => GameSounds.Shared);
     }
 
     /// <summary>Waits for the data files' check.</summary>
-    /// <exception cref="ContentException">A data file is missing or damaged.</exception>
+    /// <exception cref="Longshot.Game.Content.ContentException">A data file is missing or damaged.</exception>
     public void CheckContent() => content.GetAwaiter().GetResult();
 }

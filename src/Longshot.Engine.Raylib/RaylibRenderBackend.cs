@@ -68,6 +68,13 @@ public sealed class RaylibRenderBackend : IRenderBackend
         {
             RL.ToggleBorderlessWindowed();
         }
+
+        if (options.FirstFrameColor is { } first)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color((byte)(first.r * 255f), (byte)(first.g * 255f), (byte)(first.b * 255f), (byte)255));
+            RL.EndDrawing();
+        }
     }
 
     public bool CloseRequested => RL.WindowShouldClose();
@@ -144,18 +151,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
     {
         screenshotPath = Path.GetFullPath(path);
         captureRequested = true;
-    }
-
-    /// <summary>
-    /// Shows one frame of a plain colour at once: the window has a picture of the game's while the game is
-    /// still being set up, instead of whatever the desktop leaves in a new window.
-    /// </summary>
-    public void ShowPlainFrame(Longshot.Engine.Core.Color color)
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        RL.BeginDrawing();
-        RL.ClearBackground(new Raylib_cs.Color((byte)(color.r * 255f), (byte)(color.g * 255f), (byte)(color.b * 255f), (byte)255));
-        RL.EndDrawing();
     }
 
     /// <summary>Asks the window for a new size; it takes effect within a frame or two.</summary>

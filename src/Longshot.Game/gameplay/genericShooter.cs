@@ -308,12 +308,8 @@ public sealed class genericShooter : Behaviour
 
         KeepMagazineFilled();
 
-        if (Input.GetKeyDown(KeyCode.F) && canfire && !isreloading && isCameraZoomed)
-        {
-            fire();
-        }
-
-        // Every shot needs the scope: a request left over from a zoomed press never fires unzoomed.
+        // Every shot, the keyboard's included (on the key the player bound to fire, through the fire control),
+        // comes from the fire control and needs the scope: a request left over from a zoomed press never fires unzoomed.
         if (Is_Fire && Is_ReadyShoot && GameManager.firestart && isCameraZoomed)
         {
             Log.Info("----- fire control shot");
