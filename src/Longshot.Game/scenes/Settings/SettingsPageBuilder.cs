@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes.Settings;
 
 /// <summary>
 /// The settings page, built hidden over a scene's pages (the menu's, or the mission's over its pause page):
-/// sliders and switches on the left, the mission's keys on the right, a line for what a rebind did, and
+/// sliders and switches on the left (the render scale's under them), the mission's keys on the right, a line for what a rebind did, and
 /// the reset and back buttons.
 /// </summary>
 public static class SettingsPageBuilder
@@ -20,12 +20,13 @@ public static class SettingsPageBuilder
     public const string ResetButtonName = "SettingsReset";
     public const string InvertButtonName = "InvertLook";
     public const string FullScreenButtonName = "FullScreen";
+    public const string RenderScaleButtonName = "RenderScale";
 
     private static readonly Vector2 CardSize = new(1320f, 860f);
     private const float LeftColumn = -330f;
     private const float RightColumn = 330f;
-    private const float FirstRow = 250f;
-    private const float RowStep = 100f;
+    private const float FirstRow = 290f;
+    private const float RowStep = 90f;
 
     /// <summary>The name of an action's key control.</summary>
     public static string KeyButtonName(ControlAction action) => $"Key{action}";
@@ -50,7 +51,7 @@ public static class SettingsPageBuilder
         page.music = Slider(card, 2, "音乐音量", PlayerSettings.MusicVolumeKey, 0f, 1f, Percent, page.SetMusicVolume);
         page.effects = Slider(card, 3, "音效音量", PlayerSettings.EffectsVolumeKey, 0f, 1f, Percent, page.SetEffectsVolume);
 
-        var switchSize = new Vector2(280f, 84f);
+        var switchSize = new Vector2(280f, 76f);
         var invert = UiKit.SecondaryButton(card, InvertButtonName, string.Empty, Centre, new Vector2(LeftColumn - 150f, Row(4)), switchSize);
         invert.Button.onClick.AddListener(page.ToggleInvertLook);
         invert.Label.fontSize = KitType.Body;
@@ -59,13 +60,17 @@ public static class SettingsPageBuilder
         full.Button.onClick.AddListener(page.ToggleFullScreen);
         full.Label.fontSize = KitType.Body;
         page.fullScreenCaption = full.Label;
+        var scale = UiKit.SecondaryButton(card, RenderScaleButtonName, string.Empty, Centre, new Vector2(LeftColumn, Row(5)), new Vector2(580f, switchSize.Y));
+        scale.Button.onClick.AddListener(page.NextRenderScale);
+        scale.Label.fontSize = KitType.Body;
+        page.renderScaleCaption = scale.Label;
 
         foreach (var action in Enum.GetValues<ControlAction>())
         {
             KeyRow(card, page, action);
         }
 
-        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(5) - 10f), new Vector2(1200f, 56f)), string.Empty);
+        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(6) - 10f), new Vector2(1200f, 56f)), string.Empty);
         page.status.color = KitColors.Accent;
 
         var bottom = new Vector2(0.5f, 0f);
