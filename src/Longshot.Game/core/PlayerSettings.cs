@@ -16,6 +16,7 @@ public static class PlayerSettings
     public const string EffectsVolumeKey = "Settings_EffectsVolume";
     public const string FullScreenKey = "Settings_FullScreen";
     public const string RenderScaleKey = "Settings_RenderScale";
+    public const string TargetEdgeArrowsKey = "Settings_TargetEdgeArrows";
 
     /// <summary>Sensitivities scale the look's turn per pixel of drag; 1 is the game's own feel.</summary>
     public const float MinSensitivity = 0.25f;
@@ -62,6 +63,13 @@ public static class PlayerSettings
         set => Preferences.SetInt(FullScreenKey, value ? 1 : 0);
     }
 
+    /// <summary>A target out of view is pointed to by an arrow at the window's edge; on unless switched off.</summary>
+    public static bool TargetEdgeArrows
+    {
+        get => Preferences.GetInt(TargetEdgeArrowsKey, 1) == 1;
+        set => Preferences.SetInt(TargetEdgeArrowsKey, value ? 1 : 0);
+    }
+
     /// <summary>The render scales the player can pick, in the order the settings page steps through them: automatic, then 100 % down to 50 %.</summary>
     public static IReadOnlyList<float> RenderScales { get; } = [Scales.Automatic, 1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
 
@@ -84,7 +92,7 @@ public static class PlayerSettings
     /// <summary>Every setting back to the game's own, keys included, as one change.</summary>
     public static void ResetToDefaults() => Preferences.WriteTogether(() =>
     {
-        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, MusicVolumeKey, EffectsVolumeKey])
+        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, MusicVolumeKey, EffectsVolumeKey, TargetEdgeArrowsKey])
         {
             Preferences.DeleteKey(key);
         }

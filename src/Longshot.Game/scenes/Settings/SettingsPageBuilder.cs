@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes.Settings;
 
 /// <summary>
 /// The settings page, built hidden over a scene's pages (the menu's, or the mission's over its pause page):
-/// sliders and switches on the left (the render scale's under them), the mission's keys on the right, a line for what a rebind did, and
+/// sliders and switches on the left, the mission's keys on the right with the render scale's under them, a line for what a rebind did, and
 /// the reset and back buttons.
 /// </summary>
 public static class SettingsPageBuilder
@@ -21,11 +21,12 @@ public static class SettingsPageBuilder
     public const string InvertButtonName = "InvertLook";
     public const string FullScreenButtonName = "FullScreen";
     public const string RenderScaleButtonName = "RenderScale";
+    public const string EdgeArrowsButtonName = "TargetEdgeArrows";
 
     private static readonly Vector2 CardSize = new(1320f, 860f);
     private const float LeftColumn = -330f;
     private const float RightColumn = 330f;
-    private const float FirstRow = 290f;
+    private const float FirstRow = 270f;
     private const float RowStep = 90f;
 
     /// <summary>The name of an action's key control.</summary>
@@ -60,17 +61,21 @@ public static class SettingsPageBuilder
         full.Button.onClick.AddListener(page.ToggleFullScreen);
         full.Label.fontSize = KitType.Body;
         page.fullScreenCaption = full.Label;
-        var scale = UiKit.SecondaryButton(card, RenderScaleButtonName, string.Empty, Centre, new Vector2(LeftColumn, Row(5)), new Vector2(580f, switchSize.Y));
+        var scale = UiKit.SecondaryButton(card, RenderScaleButtonName, string.Empty, Centre, new Vector2(RightColumn, Row(5)), new Vector2(580f, switchSize.Y));
         scale.Button.onClick.AddListener(page.NextRenderScale);
         scale.Label.fontSize = KitType.Body;
         page.renderScaleCaption = scale.Label;
+        var arrows = UiKit.SecondaryButton(card, EdgeArrowsButtonName, string.Empty, Centre, new Vector2(LeftColumn, Row(5)), new Vector2(580f, switchSize.Y));
+        arrows.Button.onClick.AddListener(page.ToggleTargetEdgeArrows);
+        arrows.Label.fontSize = KitType.Body;
+        page.edgeArrowsCaption = arrows.Label;
 
         foreach (var action in Enum.GetValues<ControlAction>())
         {
             KeyRow(card, page, action);
         }
 
-        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(6) - 10f), new Vector2(1200f, 56f)), string.Empty);
+        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(6)), new Vector2(1200f, 56f)), string.Empty);
         page.status.color = KitColors.Accent;
 
         var bottom = new Vector2(0.5f, 0f);
