@@ -61,7 +61,7 @@ public static class SettingsPageBuilder
         full.Button.onClick.AddListener(page.ToggleFullScreen);
         full.Label.fontSize = KitType.Body;
         page.fullScreenCaption = full.Label;
-        var scale = UiKit.SecondaryButton(card, RenderScaleButtonName, string.Empty, Centre, new Vector2(RightColumn, Row(5)), new Vector2(580f, switchSize.Y));
+        var scale = UiKit.SecondaryButton(card, RenderScaleButtonName, string.Empty, Centre, new Vector2(RightColumn - 5f, Row(5)), new Vector2(550f, switchSize.Y));
         scale.Button.onClick.AddListener(page.NextRenderScale);
         scale.Label.fontSize = KitType.Body;
         page.renderScaleCaption = scale.Label;
