@@ -220,7 +220,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     // The window library saves a picture of its own on F12 (screenshot000.png, …) into the working directory
     // it saw when the window opened. The game's F12 saves its pictures itself, so the library is shown a
-    // folder that is gone once the window is open, and its copy is written nowhere.
+    // folder that is gone once the window is open, and its copy is written nowhere (the lines saying so go to
+    // the log's diagnostics).
     private static void OpenWindowAwayFromWorkingDirectory(int width, int height, string title)
     {
         var working = Environment.CurrentDirectory;
@@ -228,6 +229,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         try
         {
             Environment.CurrentDirectory = decoy.FullName;
+            LibraryLog.Attach(decoy.FullName);
             RL.InitWindow(width, height, title);
         }
         finally

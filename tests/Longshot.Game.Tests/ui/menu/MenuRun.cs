@@ -26,7 +26,7 @@ internal sealed class MenuRun : IDisposable
         GameScenes.RegisterAll(new StandInCityContent(), Services.Services);
         if (bonusClaimedToday)
         {
-            DailyBonusScript.Evaluate(Services.Clock.Now);
+            DailyBonusScript.Evaluate(Services.Clock);
             DailyBonusScript.i_DailyBonusClaimedState = 1;
         }
 
