@@ -1,7 +1,7 @@
-namespace Longshot.Tests.Shared;
+namespace Longshot.Testing;
 
 /// <summary>A fresh folder under the temp path, removed with everything in it.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     private readonly List<ReadOnlyFile> readOnly = [];
 

@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Longshot.Tests.Shared;
+namespace Longshot.Testing;
 
 /// <summary>
 /// The bytes the current thread allocates while it runs a piece of code, counted with the collector held
@@ -9,7 +9,7 @@ namespace Longshot.Tests.Shared;
 /// nothing would be charged up to a few kilobytes whenever a collection happened to fall inside the count,
 /// which on a busy machine is often.
 /// </summary>
-internal static class AllocationCount
+public static class AllocationCount
 {
     // What the other threads of the test run may allocate while a count is taken; a count that outlasts
     // it fails rather than report a figure it cannot vouch for.

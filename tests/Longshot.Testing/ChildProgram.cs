@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Longshot.Tests.Shared;
+namespace Longshot.Testing;
 
 /// <summary>A program of this repository, built beside the tests, started as a child process.</summary>
-internal static class ChildProgram
+public static class ChildProgram
 {
     /// <summary>The program's built file, as the test project's AssemblyMetadata entry <paramref name="key"/> names it.</summary>
     public static string BuiltPath(Assembly tests, string key)

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Longshot.Tests.Shared;
+namespace Longshot.Testing;
 
 /// <summary>
 /// Makes a file that this process cannot write, until disposed. Root writes through permission bits,
 /// so for root the file is marked immutable instead.
 /// </summary>
-internal sealed class ReadOnlyFile : IDisposable
+public sealed class ReadOnlyFile : IDisposable
 {
     private readonly string path;
 
