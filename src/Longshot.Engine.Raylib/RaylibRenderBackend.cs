@@ -71,6 +71,13 @@ public sealed class RaylibRenderBackend : IRenderBackend
         {
             RL.ToggleBorderlessWindowed();
         }
+
+        if (options.FirstFrameColor is { } first)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color((byte)(first.r * 255f), (byte)(first.g * 255f), (byte)(first.b * 255f), (byte)255));
+            RL.EndDrawing();
+        }
     }
 
     public bool CloseRequested => RL.WindowShouldClose();
