@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>One line per mission played: won or not, game time, shots, coins before and after, guns bought, and why it went wrong.</summary>
-internal static class CampaignReport
+public static class CampaignReport
 {
     public const string Header = "mission  result     reason          seconds  shots  coins before  coins after  bought";
 

@@ -1,6 +1,6 @@
 using Longshot.Game.Monetization;
 
-namespace Longshot.Game.Tests.Fakes;
+namespace Longshot.Testing.Fakes;
 
 /// <summary>An opener that opens nothing and keeps every address it was asked to open.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

@@ -3,7 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 
-namespace Longshot.Bench.Fuzz;
+namespace Longshot.Testing.BadInput;
 
 /// <summary>
 /// A player made of seeded noise: clicks (often on a button that is there, else anywhere), drags of every

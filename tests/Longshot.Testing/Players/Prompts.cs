@@ -2,10 +2,10 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Scenes.Retention;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>The prompts that open over any screen (the menu ad, rate, share), put away by their own close buttons as a player would.</summary>
-internal static class Prompts
+public static class Prompts
 {
     private static readonly string[] CloseButtons = [MenuAdPageBuilder.CloseName, RatePageBuilder.LaterName, SharePageBuilder.CloseName];
 

@@ -8,14 +8,14 @@ using Longshot.Game.Actors;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.InGame;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>
 /// A player made of scripted input: it zooms by dragging the HUD's slider, steers the look camera with
 /// held mouse drags toward a point it computes, leads a moving mark, and presses the on-screen fire control.
 /// It goes through the same input path a person's mouse does, so a fault anywhere in it shows as a miss.
 /// </summary>
-internal sealed class ScriptedSniper(GameHost host)
+public sealed class ScriptedSniper(GameHost host)
 {
     /// <summary>Closer than this to the mark, a passer-by could catch a shot that falls wide.</summary>
     private const float BystanderDistance = 1.2f;

@@ -1,7 +1,7 @@
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 
-namespace Longshot.Bench.Headless;
+namespace Longshot.Testing.Fakes;
 
 /// <summary>A native host that takes every message and never answers: no video is watched, no card comes up.</summary>
 public sealed class SilentNativeHost : INativeHost

@@ -2,10 +2,10 @@ using Longshot.Game.Actors;
 using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>How a mission played from the menu ended: the outcome, the failure's reason, the game time and shots it took, and the coins either side of it.</summary>
-internal sealed record MissionResult(int Level, LevelOutcome Outcome, string Reason, double GameSeconds, int Shots, int CoinsBefore, int CoinsAfter)
+public sealed record MissionResult(int Level, LevelOutcome Outcome, string Reason, double GameSeconds, int Shots, int CoinsBefore, int CoinsAfter)
 {
     /// <summary>What the outcome screens showed it paid, every attempt together (0 when left undecided).</summary>
     public int Paid { get; init; }
@@ -20,7 +20,7 @@ internal sealed record MissionResult(int Level, LevelOutcome Outcome, string Rea
 }
 
 /// <summary>The rules a mission can be lost by, as the scripted player breaks them on purpose.</summary>
-internal enum FailRule
+public enum FailRule
 {
     /// <summary>Kill a passer-by.</summary>
     Civilian,
@@ -39,7 +39,7 @@ internal enum FailRule
 }
 
 /// <summary>The reasons the failed screen gives when a rule was broken.</summary>
-internal static class FailRuleReasons
+public static class FailRuleReasons
 {
     public static IReadOnlyList<string> Of(FailRule rule) => rule switch
     {

@@ -1,4 +1,4 @@
-namespace Longshot.Bench.Fuzz;
+namespace Longshot.Testing.BadInput;
 
 /// <summary>What a table of bad inputs came to: how many cases ran and what went wrong in them.</summary>
 public sealed class CaseResults(string name)

@@ -1,10 +1,9 @@
-using Longshot.Bench.Headless;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Platform.Host;
 
-namespace Longshot.Bench.Fuzz;
+namespace Longshot.Testing.BadInput;
 
 /// <summary>
 /// Call-backs from the native host that the game does not know, through the desktop host's own path

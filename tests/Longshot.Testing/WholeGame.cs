@@ -1,12 +1,12 @@
 using Longshot.Engine.Audio;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
+using Longshot.Testing.Fakes;
 
-namespace Longshot.Game.Tests.Scenes;
+namespace Longshot.Testing;
 
 /// <summary>A headless game with every scene registered as the app registers them, over a recording sound device and the tests' fake services.</summary>
-internal static class WholeGame
+public static class WholeGame
 {
     public static GameHost Host(ICityContent content, int width = 1280, int height = 720, int seed = 1)
     {

@@ -1,6 +1,6 @@
 using Longshot.Game.Notifications;
 
-namespace Longshot.Game.Tests.Fakes;
+namespace Longshot.Testing.Fakes;
 
 /// <summary>A push service that keeps the payloads posted to it and lets a test open a notification.</summary>
 public sealed class RecordingPushClient : IPushClient

@@ -1,6 +1,6 @@
 using Longshot.Game.Monetization;
 
-namespace Longshot.Game.Tests.Fakes;
+namespace Longshot.Testing.Fakes;
 
 /// <summary>A native host that keeps every message and web-view call it is given, in order.</summary>
 public sealed class RecordingNativeHost : INativeHost

@@ -1,7 +1,7 @@
 using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 
-namespace Longshot.Bench.Fuzz;
+namespace Longshot.Testing.BadInput;
 
 /// <summary>Where a run of the bad-input check is: the scene it started in, its seed and frame, and the scene open now.</summary>
 public readonly record struct FuzzPlace(string Start, int Seed, int Frame, string Scene)

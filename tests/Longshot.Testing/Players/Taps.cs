@@ -2,10 +2,10 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>Presses on the screen, played out frame by frame until the scripted input has nothing left to do.</summary>
-internal static class Taps
+public static class Taps
 {
     /// <summary>Taps the active interface object of that name.</summary>
     public static void Click(GameHost host, string name)

@@ -1,9 +1,8 @@
-using Longshot.Bench.Headless;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 
-namespace Longshot.Bench.Fuzz;
+namespace Longshot.Testing.BadInput;
 
 /// <summary>
 /// A scene the bad-input check starts the game in, how it is opened there (as the app's --scene would), and

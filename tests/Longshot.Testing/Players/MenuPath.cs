@@ -6,14 +6,14 @@ using Longshot.Game.Core;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.UI.Menu;
 
-namespace Longshot.Game.Tests.UI.Menu;
+namespace Longshot.Testing.Players;
 
 /// <summary>
 /// The way a player walks through the menu to a mission, for tests that start from the boot scene: the
 /// day's bonus and the free-gun offer are closed when they come up, then the main page's Play, the gun
 /// page's Play, and the level's button in the row.
 /// </summary>
-internal static class MenuPath
+public static class MenuPath
 {
     /// <summary>On a first start, the welcome page comes before the menu: a player presses its button.</summary>
     public static void PassWelcome(GameHost host)

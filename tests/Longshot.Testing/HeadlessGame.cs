@@ -2,19 +2,21 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
+using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
-using Longshot.Engine.UI;
+using Longshot.Game.Monetization;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
-using Longshot.Game.Monetization;
 using Longshot.Platform.Host;
 using Longshot.Platform.Push;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
-namespace Longshot.Bench.Headless;
+namespace Longshot.Testing;
 
 /// <summary>
 /// The whole game on a headless host, as the app assembles it: every scene in build order, the desktop's

@@ -1,10 +1,9 @@
-using Longshot.Bench.Headless;
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
 using Longshot.Game.Notifications;
 using Longshot.Platform.Push;
 
-namespace Longshot.Bench.Fuzz;
+namespace Longshot.Testing.BadInput;
 
 /// <summary>
 /// Bad push payloads through the desktop's push service, end to end: notifications whose "coins" are not

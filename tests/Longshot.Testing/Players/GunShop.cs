@@ -2,13 +2,13 @@ using Longshot.Engine.Hosting;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>
 /// Buys guns on the menu's gun page as a player who reads the level's required power would: the cheapest
 /// gun for sale whose damage meets it, when the coins reach its price.
 /// </summary>
-internal static class GunShop
+public static class GunShop
 {
     /// <summary>The gun a player would buy before <paramref name="level"/>, or null when the selected gun does, none does, or it costs too much.</summary>
     public static int? ChoiceFor(int level)

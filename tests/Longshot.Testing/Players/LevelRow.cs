@@ -2,16 +2,15 @@ using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
 using Longshot.Game.Scenes.Menu;
-using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>
 /// Starts a level from the menu's level row as a player does: the row is dragged until the level's button is
 /// in view (the row opens on the newest level, so an older one may lie off to either side), then tapped.
 /// </summary>
-internal static class LevelRow
+public static class LevelRow
 {
     public static void Play(GameHost host, int level)
     {

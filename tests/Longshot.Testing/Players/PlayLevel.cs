@@ -6,7 +6,7 @@ using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
 using Longshot.Game.UI.InGame;
 
-namespace Longshot.Bench;
+namespace Longshot.Testing.Players;
 
 /// <summary>Loads a level's city scene in play with the given gun, the way the level menu starts it.</summary>
 public static class PlayLevel

@@ -1,6 +1,6 @@
 using Longshot.Game.Core;
 
-namespace Longshot.Game.Tests.Fakes;
+namespace Longshot.Testing.Fakes;
 
 /// <summary>The game's services made of recording fakes, each reachable by its own type.</summary>
 public sealed class TestServices

@@ -1,19 +1,18 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Core;
-using Longshot.Game.Tests.Fakes;
-using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing.Fakes;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>
 /// The whole game as one player plays it from a fresh install: the welcome page and the day's bonus taken,
 /// then the missions in order, each from the level row, with a gun bought on the gun page before a mission
 /// whose required power the selected gun lacks, when the coins reach it.
 /// </summary>
-internal sealed class Campaign(GameHost host)
+public sealed class Campaign(GameHost host)
 {
     /// <summary>How many times a player tries a mission before giving up on the campaign.</summary>
     public const int Attempts = 3;

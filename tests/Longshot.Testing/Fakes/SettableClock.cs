@@ -1,6 +1,6 @@
 using Longshot.Game.Core;
 
-namespace Longshot.Game.Tests.Fakes;
+namespace Longshot.Testing.Fakes;
 
 /// <summary>A clock that reads whatever the test set it to, in a time zone the test may move.</summary>
 public sealed class SettableClock : IClock

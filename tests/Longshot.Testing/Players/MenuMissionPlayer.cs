@@ -9,7 +9,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 
-namespace Longshot.Game.Tests.Missions;
+namespace Longshot.Testing.Players;
 
 /// <summary>
 /// Plays one mission from the menu and back as a player does, through the pointer and the keys: the level's
@@ -17,7 +17,7 @@ namespace Longshot.Game.Tests.Missions;
 /// fire control pressed; then the outcome screen's Next (won) or the continue page and Home (lost).
 /// It plays to win (every target by the head, target cars by their body) or to lose by one rule.
 /// </summary>
-internal sealed class MenuMissionPlayer(GameHost host)
+public sealed class MenuMissionPlayer(GameHost host)
 {
     /// <summary>Game seconds a mission may take before the player gives up on it.</summary>
     private const double MissionSeconds = 150;
