@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Longshot.App.Tests.Heard;
+namespace Longshot.Testing.Heard;
 
 /// <summary>
 /// One run of the real game in its window, playing into a sink of the sound server: it is driven with key
 /// presses sent to its window, and its log tells when each step happened.
 /// </summary>
-internal sealed class HeardGame : IDisposable
+public sealed class HeardGame : IDisposable
 {
     private const string LogTimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
     private static readonly TimeSpan KeyHeld = TimeSpan.FromMilliseconds(150);

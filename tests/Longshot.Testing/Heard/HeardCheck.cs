@@ -3,7 +3,7 @@ using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 
-namespace Longshot.App.Tests.Heard;
+namespace Longshot.Testing.Heard;
 
 /// <summary>
 /// Listens to the real game: four runs side by side, each into a sink of its own of one sound server, each
@@ -12,7 +12,7 @@ namespace Longshot.App.Tests.Heard;
 /// the effects at a quarter and the music at nothing, and with the sound switched off. In a mission the briefing is closed, the scope
 /// zoomed in and one shot fired, by the keys a player presses.
 /// </summary>
-internal static class HeardCheck
+public static class HeardCheck
 {
     public const float QuietEffects = 0.25f;
 
@@ -116,7 +116,7 @@ internal static class HeardCheck
 }
 
 /// <summary>Levels heard, each as a root mean square over both channels, a fraction of full scale.</summary>
-internal sealed record HeardFigures(double MenuMusic, ShotFigures Mission, ShotFigures QuietEffects, ShotFigures SoundOff)
+public sealed record HeardFigures(double MenuMusic, ShotFigures Mission, ShotFigures QuietEffects, ShotFigures SoundOff)
 {
     /// <summary>How much louder the shot is at the full effects volume than at a quarter (the music taken out of the first).</summary>
     public double EffectsRatio => Mission.ShotAboveMusic / Math.Max(QuietEffects.ShotAboveMusic, 1e-9);
@@ -131,7 +131,7 @@ internal sealed record HeardFigures(double MenuMusic, ShotFigures Mission, ShotF
 }
 
 /// <summary>A mission's recording: the music in the second before the shot, the shot's loudest 0.1 s, the loudest sample of the whole run.</summary>
-internal sealed record ShotFigures(double Music, double Shot, double Peak, double Seconds)
+public sealed record ShotFigures(double Music, double Shot, double Peak, double Seconds)
 {
     /// <summary>The shot's own level: what it adds to the music's power.</summary>
     public double ShotAboveMusic => Math.Sqrt(Math.Max(0, (Shot * Shot) - (Music * Music)));

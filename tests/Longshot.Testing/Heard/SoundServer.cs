@@ -1,13 +1,13 @@
 using System.Diagnostics;
 
-namespace Longshot.App.Tests.Heard;
+namespace Longshot.Testing.Heard;
 
 /// <summary>
 /// A PulseAudio server of our own with null sinks in place of a sound card: what a game plays into a sink
 /// can be recorded from the sink's monitor. It lives in its own folder and socket, apart from any server of
 /// the user's, and ends with its process.
 /// </summary>
-internal sealed class SoundServer : IDisposable
+public sealed class SoundServer : IDisposable
 {
     private static readonly string[] Tools = ["pulseaudio", "pactl", "parec", "xdotool"];
     private readonly Process server;

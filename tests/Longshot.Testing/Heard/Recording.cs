@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Longshot.App.Tests.Heard;
+namespace Longshot.Testing.Heard;
 
 /// <summary>
 /// What a sink played, as 16-bit stereo at 44.1 kHz. A sink's monitor starts to deliver a moment after the
 /// recorder starts, so levels are read by position in the recording, not by the wall clock.
 /// </summary>
-internal sealed class Recording : IDisposable
+public sealed class Recording : IDisposable
 {
     private const int Rate = 44100;
     private readonly Process recorder;
