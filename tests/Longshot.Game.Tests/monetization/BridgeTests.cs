@@ -52,7 +52,7 @@ public sealed class BridgeTests : GameTest
     public void Every_press_of_the_back_key_sends_AppExit_once_and_none_in_review_mode()
     {
         // A later start, so no welcome page is up to take the key.
-        UI.Menu.MenuPath.StartedBefore();
+        Longshot.Testing.Players.MenuPath.StartedBefore();
         var ads = Boot(reviewMode: false);
         for (var press = 0; press < 3; press++)
         {

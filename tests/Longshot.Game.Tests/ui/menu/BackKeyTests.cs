@@ -2,6 +2,7 @@ using Longshot.Engine.Input;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
