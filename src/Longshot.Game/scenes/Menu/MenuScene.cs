@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes.Records;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
@@ -48,6 +49,7 @@ public static class MenuScene
         CoinBarBuilder.Build(canvas.transform, menu);
         menu.obj_Settings = SettingsPopupBuilder.Build(canvas.transform, menu);
         menu.obj_DailyBonus = DailyBonusPopupBuilder.Build(canvas.transform, menu, clock);
+        ChallengeButtonsBuilder.Build(menu.obj_Menu, RecordsPageBuilder.Build(canvas.transform, eGameState.Menu, eGameState.Settings));
 
         pagesBackground.SetActive(false);
         gunBackground.SetActive(false);

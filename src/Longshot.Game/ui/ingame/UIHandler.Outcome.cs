@@ -7,7 +7,9 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Monetization;
+using Longshot.Game.Records;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.UI.Records;
 
 namespace Longshot.Game.UI.InGame;
 
@@ -93,6 +95,17 @@ public sealed partial class UIHandler
 
     public GameObject? obj_nextlevelreward { get; set; }
 
+    /// <summary>The rows of each outcome screen that say how the mission went.</summary>
+    public OutcomeStats? CompleteStats { get; set; }
+
+    public OutcomeStats? FailedStats { get; set; }
+
+    /// <summary>How the mission went, as it stood when its outcome was decided.</summary>
+    public MissionResult result { get; private set; }
+
+    /// <summary>The bests the result beat, once its outcome has been paid.</summary>
+    public RecordMarks records { get; private set; }
+
     public GameObject? obj_giftbox { get; set; }
 
     /// <summary>Set by the free-bullets reward: an empty magazine then no longer reloads.</summary>
@@ -120,6 +133,7 @@ public sealed partial class UIHandler
 
         outcome = LevelOutcome.Failed;
         failReason = StaticVariables.str_DeathReason;
+        result = ResultNow(won: false);
         EndPlay();
         if (_PrelReason is not null)
         {
@@ -144,7 +158,9 @@ public sealed partial class UIHandler
         levelScore = levelreward;
         headshotScore = MissionRewards.HeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
+        result = ResultNow(won: true);
         Preferences.WriteTogether(PayCompletion);
+        CompleteStats?.Show(result, records);
 
         StartCoroutine(LCAnimation());
         if (StaticVariables.iCurrentLevel >= 3)
@@ -167,7 +183,8 @@ public sealed partial class UIHandler
         levelScore = MissionRewards.FailRewardFor(StaticVariables.iCurrentLevel);
         headshotScore = MissionRewards.FailHeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
-        StaticVariables.AddCoins(TotalScore);
+        Preferences.WriteTogether(PayFailure);
+        FailedStats?.Show(result, records);
         StartCoroutine(LFAnimation());
         if (StaticVariables.iCurrentLevel >= 4)
         {
@@ -314,7 +331,17 @@ public sealed partial class UIHandler
     {
         StaticVariables.AddCoins(TotalScore);
         UnlockNextLevel();
+        records = PlayerRecords.Add(MissionKind.Campaign, StaticVariables.iCurrentLevel, result);
     }
+
+    private void PayFailure()
+    {
+        StaticVariables.AddCoins(TotalScore);
+        records = PlayerRecords.Add(MissionKind.Campaign, StaticVariables.iCurrentLevel, result);
+    }
+
+    // The level's tally as it stands when its outcome is decided; an interface without its level counts nothing.
+    private MissionResult ResultNow(bool won) => MissionResult.From(GameManager._instance?.Tally ?? new MissionTally(), won, headshotCount, Time.time);
 
     private static void UnlockNextLevel()
     {
