@@ -12,7 +12,7 @@ using Longshot.Game.UI.InGame;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Every level in play at 1280×720 with its interface, in the three views a player sees: unzoomed from
+/// Every level in play (1280×720, or LONGSHOT_BENCH_SIZE) with its interface, in the three views a player sees: unzoomed from
 /// the player point, through the scope at the gun's tightest field of view on the first target, and the
 /// game's own bullet camera flying to that target. Each view prints its frame times, the game thread's
 /// CPU time, draws and triangles, the bytes of a steady frame, and how long the same frame's draw list
@@ -38,7 +38,7 @@ public sealed class LevelViewsBenchmark : IBenchmark
         using var ui = new RaylibUiRenderer();
         window.AddOverlay(ui);
         var report = new ViewReport(window);
-        Console.WriteLine($"1280×720, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
+        Console.WriteLine($"{WindowedRun.SizeText}, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
         foreach (var city in SceneNames.Cities)
         {
             PlayLevel.AddToBuild(city);
@@ -48,6 +48,7 @@ public sealed class LevelViewsBenchmark : IBenchmark
         foreach (var (city, mission) in Levels())
         {
             MeasureLevel(host, timed, report, city, mission);
+            report.Footprint($"{mission.Level}");
         }
 
         Console.WriteLine($"machine load at the end: {Load()}");

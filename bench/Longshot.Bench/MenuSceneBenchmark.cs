@@ -10,7 +10,7 @@ using Longshot.Game.UI.Menu;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The menu scene at 1280×720 in a window, with its interface: the main page at rest, the gun page with
+/// The menu scene in a window (1280×720 unless told), with its interface: the main page at rest, the gun page with
 /// the turntable standing, and the gun page while the gun is turned by a drag. Each prints frames per
 /// second, the game thread's CPU time and the bytes a steady frame allocates (the goal: none, and at
 /// least 60 fps).
@@ -36,13 +36,13 @@ public sealed class MenuSceneBenchmark : IBenchmark
         using var ui = new RaylibUiRenderer();
         window.AddOverlay(ui);
         var clock = new FixedClock();
-        DailyBonusScript.Evaluate(clock.Now);
+        DailyBonusScript.Evaluate(clock);
         DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.AddToBuild(HandOffScene.Definition());
         SceneManager.AddToBuild(MenuScene.Definition(clock));
         SceneManager.LoadScene(SceneNames.HandOff);
         host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 5, "the main page");
-        Console.WriteLine($"1280×720, machine load (1, 5, 15 min): {LevelViewsBenchmark.Load()}");
+        Console.WriteLine($"{WindowedRun.SizeText}, machine load (1, 5, 15 min): {LevelViewsBenchmark.Load()}");
         Report(host, "main page");
         var menu = MenuHandler.Instance!;
         menu.OnButtonClick("Play");

@@ -25,6 +25,7 @@ public static class PlayLevel
     public static void Open(GameHost host, string city, int level, int gun = 1)
     {
         StaticVariables.iCurrentLevel = level;
+        StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
         StaticVariables.mGameState = eGameState.GamePlay;
         SceneManager.LoadScene(city);

@@ -6,7 +6,7 @@ using Longshot.Engine.Rendering;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Windowed drawing at 1280×720: 2,000 lit meshes, half static (merged) and half moving every frame
+/// Windowed drawing (1280×720 unless told): 2,000 lit meshes, half static (merged) and half moving every frame
 /// (instanced by mesh and material), with sky and fog. Prints frames per second, CPU time per frame and
 /// bytes allocated per steady frame.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed class RenderBenchmark : IBenchmark
         var frames = Measure.Repeat(300, host.Step, warmup: 60);
         var throughput = WindowedRun.Throughput(host, 200);
 
-        Console.WriteLine($"{StaticCount} static (merged into {window.StaticChunks} meshes) + {MovingCount} moving (instanced) lit meshes, 1280×720, sky and fog");
+        Console.WriteLine($"{StaticCount} static (merged into {window.StaticChunks} meshes) + {MovingCount} moving (instanced) lit meshes, {WindowedRun.SizeText}, sky and fog");
         Console.WriteLine($"draw calls per frame: {window.LastDrawCalls}");
         Console.WriteLine($"frame: {frames.Summary("frame")}");
         Console.WriteLine($"{throughput.FramesPerSecond:0.0} frames per second; {throughput}");

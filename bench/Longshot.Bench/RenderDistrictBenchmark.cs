@@ -12,7 +12,7 @@ using Longshot.Game.Scenes.Templates;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Windowed drawing of a whole district at 1280×720 as the player sees it: from the first layout's player
+/// Windowed drawing of a whole district (1280×720 unless told) as the player sees it: from the first layout's player
 /// point towards its first actor, once through the scope (10°) and once unzoomed (60°), with 40 people
 /// standing or walking in the streets nearest that view; then as a bullet camera sees it, racing low along a street.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class RenderDistrictBenchmark : IBenchmark
         using var host = new GameHost(new GameHostOptions { Renderer = window });
         var (camera, streets) = Build();
         host.RunFrames(30);
-        Console.WriteLine($"{District} from the first layout's player point, {People} people, 1280×720");
+        Console.WriteLine($"{District} from the first layout's player point, {People} people, {WindowedRun.SizeText}");
         foreach (var fov in FieldsOfView)
         {
             camera.fieldOfView = fov;

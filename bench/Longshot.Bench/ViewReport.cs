@@ -16,8 +16,8 @@ namespace Longshot.Bench;
 public sealed class ViewReport(RaylibRenderBackend window)
 {
     private const double FrameGoalMilliseconds = 1000.0 / 60.0;
-    private const double P99GoalMilliseconds = 20.0;
-    private const double ReplayRatioGoal = 1.25;
+    private const double ReplayRatioGoal = 1.15;
+    private const double WorkingSetGoalMegabytes = 300.0;
     private const int Recordings = 3;
     private const int ReplaysEach = 20;
     private const double FirstFrameGoalMilliseconds = 300.0;
@@ -25,6 +25,11 @@ public sealed class ViewReport(RaylibRenderBackend window)
     private readonly List<double> firstFrames = [];
     private readonly DrawRecording recording = new();
     private readonly List<double> replays = new(Recordings * ReplaysEach);
+    private readonly List<(string Level, double Megabytes)> workingSets = [];
+
+    // A window no larger than 1280×720 keeps even its slowest frames within 60 fps; a larger one within 20 ms.
+    private static double P99GoalMilliseconds =>
+        (long)WindowedRun.Size.Width * WindowedRun.Size.Height <= 1280 * 720 ? FrameGoalMilliseconds : 20.0;
 
     public static void PrintHeader() =>
         Console.WriteLine($"{"level",-20} {"view",-15} {"median",7} {"p99",7} {"thread",7} {"draws",6} {"tris",7} {"B/frame",8} {"alloc",5} {"raw",7} {"ratio",6}");
@@ -108,18 +113,33 @@ public sealed class ViewReport(RaylibRenderBackend window)
         }
     }
 
+    /// <summary>Notes and prints the process's working set and managed heap after a level's views, the level's city still loaded.</summary>
+    public void Footprint(string level)
+    {
+        using var process = Process.GetCurrentProcess();
+        var workingSet = process.WorkingSet64 / 1048576.0;
+        workingSets.Add((level, workingSet));
+        Console.WriteLine($"  working set {workingSet:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB; machine load {LevelViewsBenchmark.Load()}");
+    }
+
     public void PrintGoals()
     {
-        Console.WriteLine($"goals over {views.Count} views: median ≤ {FrameGoalMilliseconds:0.0} ms (60 fps), p99 ≤ {P99GoalMilliseconds} ms, frame ≤ {ReplayRatioGoal} × the raw replay of its draw list, 0 B per steady frame");
+        Console.WriteLine($"goals over {views.Count} views at {WindowedRun.SizeText}: median ≤ {FrameGoalMilliseconds:0.0} ms (60 fps), p99 ≤ {P99GoalMilliseconds:0.#} ms, frame ≤ {ReplayRatioGoal} × the raw replay of its draw list, 0 B per steady frame");
         Report("median ≥ 60 fps", v => v.Median <= FrameGoalMilliseconds);
-        Report("p99 ≤ 20 ms", v => v.P99 <= P99GoalMilliseconds);
-        Report("≤ 1.25 × raw replay", v => v.Median <= v.Raw * ReplayRatioGoal);
+        Report($"p99 ≤ {P99GoalMilliseconds:0.#} ms", v => v.P99 <= P99GoalMilliseconds);
+        Report($"≤ {ReplayRatioGoal} × raw replay", v => v.Median <= v.Raw * ReplayRatioGoal);
         Report("0 B per frame", v => v.BytesPerFrame == 0);
         if (firstFrames.Count > 0)
         {
             var cold = firstFrames[0];
             var warm = firstFrames.Count > 1 ? $", warm at most {firstFrames.Skip(1).Max():0} ms" : string.Empty;
             Console.WriteLine($"  first drawn frame ≤ {FirstFrameGoalMilliseconds} ms: cold {cold:0} ms ({(cold <= FirstFrameGoalMilliseconds ? "met" : "NOT met")}){warm}");
+        }
+
+        if (workingSets.Count > 0)
+        {
+            var largest = workingSets.MaxBy(w => w.Megabytes);
+            Console.WriteLine($"  working set ≤ {WorkingSetGoalMegabytes} MB in a level: at most {largest.Megabytes:0} MB (level {largest.Level.Trim()}; {(largest.Megabytes <= WorkingSetGoalMegabytes ? "met" : "NOT met")})");
         }
 
         Console.WriteLine("  (the raw replay draws the frame's whole recorded draw list, world, particles, image effects and interface alike, with none");

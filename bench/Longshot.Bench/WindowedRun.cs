@@ -1,12 +1,22 @@
 using System.Diagnostics;
+using System.Globalization;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib;
 
 namespace Longshot.Bench;
 
-/// <summary>What the windowed benchmarks share: the 1280×720 window, and frames per second with the process's CPU time.</summary>
+/// <summary>
+/// What the windowed benchmarks share: the window (1280×720, or LONGSHOT_BENCH_SIZE=1920x1080), and frames per
+/// second with the process's CPU time.
+/// </summary>
 public static class WindowedRun
 {
+    /// <summary>The benchmark window's size, from LONGSHOT_BENCH_SIZE (WIDTHxHEIGHT), 1280×720 unless told.</summary>
+    public static (int Width, int Height) Size { get; } = ReadSize(Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SIZE"));
+
+    /// <summary>The window's size as the benchmarks' headers print it.</summary>
+    public static string SizeText => $"{Size.Width}×{Size.Height}";
+
     /// <summary>The benchmark window without vsync, or null (saying why) where no window can open.</summary>
     public static RaylibRenderBackend? OpenWindow()
     {
@@ -16,7 +26,7 @@ public static class WindowedRun
             return null;
         }
 
-        return new RaylibRenderBackend(new WindowOptions { Width = 1280, Height = 720, VSync = false });
+        return new RaylibRenderBackend(new WindowOptions { Width = Size.Width, Height = Size.Height, VSync = false });
     }
 
     /// <summary>
@@ -35,6 +45,23 @@ public static class WindowedRun
             frames / seconds,
             (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames,
             (ThreadCpuNanoseconds() - main) / 1e6 / frames);
+    }
+
+    /// <summary>A size as WIDTHxHEIGHT, or 1280×720 when none is given.</summary>
+    public static (int Width, int Height) ReadSize(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return (1280, 720);
+        }
+
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= 320 && height >= 180
+            ? (width, height)
+            : throw new ArgumentException($"LONGSHOT_BENCH_SIZE is WIDTHxHEIGHT in pixels, at least 320x180, not '{text}'");
     }
 
     /// <summary>Time the calling thread has spent on a CPU, from the kernel's scheduler statistics.</summary>

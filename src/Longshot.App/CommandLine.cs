@@ -10,7 +10,9 @@ public sealed record CommandLine
 
     public const string Usage = """
         usage: Longshot [options]
-          --data-dir DIR       where the saved progress and the log live
+          --data-dir DIR       where the saved progress, the log, screenshots and crash reports
+                               live (default: $XDG_DATA_HOME/Longshot, else ~/.local/share/Longshot,
+                               on Linux; %APPDATA%\Longshot on Windows)
           --verbose [all]      echo the log to the console; "all" adds the frequent diagnostics
                                (the actors' route steps, the window library's own lines)
           --fullscreen         start in full screen (F11 switches at any time)
@@ -28,6 +30,7 @@ public sealed record CommandLine
           --frames N           how many frames of the requested scene (the level's city with --level)
                                to draw before the screenshot (default 90)
           --review-mode        grant ad rewards at once and send nothing to the native host
+          --version            say which release this is
           --help               show this text
         """;
 
@@ -53,6 +56,8 @@ public sealed record CommandLine
     public int Frames { get; init; } = 90;
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 
     /// <summary>Review mode for this run: ad rewards at once, no host messages.</summary>
     public bool ReviewMode { get; init; }
@@ -120,6 +125,9 @@ public sealed record CommandLine
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };
+                    break;
+                case "--version":
+                    result = result with { ShowVersion = true };
                     break;
                 default:
                     throw new CommandLineException($"unknown option '{option}'");

@@ -1,18 +1,17 @@
 using Longshot.Engine.Core;
-using Longshot.Engine.Raylib;
-using Longshot.Engine.Raylib.UI;
+using Longshot.Engine.Storage;
+using Longshot.Game.Core;
 
 namespace Longshot.App;
 
 /// <summary>
 /// An error the game cannot go on from: the details, stack trace included, go to the log only; the
-/// message goes to the console and to the error screen in the window, and the app ends with code 1.
+/// message goes to the console and to the error screen in the window, and the app ends with <see cref="ExitCode.Failed"/>.
 /// </summary>
 /// <param name="logPath">The log that holds the details; null when there is none (the data folder is unusable).</param>
-internal sealed class FatalError(string? logPath, string? screenshotPath)
+/// <param name="dataFolder">Where a crash report is kept; null when there is no usable data folder.</param>
+internal sealed class FatalError(IDisplay display, TextWriter errors, IClock clock, string? logPath, string? screenshotPath, string? dataFolder = null)
 {
-    public const int ExitCode = 1;
-
     /// <summary>Logs <paramref name="detail"/> under the message, then tells the player.</summary>
     public int Report(string message, Exception detail)
     {
@@ -20,20 +19,47 @@ internal sealed class FatalError(string? logPath, string? screenshotPath)
         return Tell(message);
     }
 
-    /// <summary>Tells the player of an error whose details the log holds already.</summary>
-    public int Tell(string message)
+    /// <summary>
+    /// An error the game did not foresee: a crash report (the exception and the log's last lines) is kept in
+    /// the data folder, and the error screen says where. <paramref name="logged"/> when the log has it already.
+    /// </summary>
+    public int Crash(string message, Exception exception, bool logged)
     {
-        Console.Error.WriteLine($"Longshot: {message}");
-        if (logPath is not null)
+        if (!logged)
         {
-            Console.Error.WriteLine($"Longshot: the details are in {logPath}.");
+            Log.Error($"{message}{Environment.NewLine}{exception}");
         }
 
-        if (RaylibRenderBackend.CanOpenWindow(out _))
+        var report = dataFolder is null ? null : CrashReport.TryWrite(dataFolder, AppVersion.Description, message, exception, clock.Now);
+        if (report is not null)
+        {
+            Log.Info($"Crash report: {report}");
+        }
+
+        return Tell(message, report);
+    }
+
+    /// <summary>Tells the player of an error whose details the log holds already.</summary>
+    public int Tell(string message) => Tell(message, report: null);
+
+    private int Tell(string message, string? report)
+    {
+        errors.WriteLine($"Longshot: {message}");
+        if (report is not null)
+        {
+            errors.WriteLine($"Longshot: a report of the crash is in {report}.");
+        }
+
+        if (logPath is not null)
+        {
+            errors.WriteLine($"Longshot: the details are in {logPath}.");
+        }
+
+        if (display.CanOpenWindow(out _))
         {
             try
             {
-                ErrorScreen.Show(message, logPath, screenshotPath);
+                display.ShowError(message, logPath, screenshotPath, report);
             }
             catch (Exception screenFailed)
             {
@@ -42,6 +68,6 @@ internal sealed class FatalError(string? logPath, string? screenshotPath)
             }
         }
 
-        return ExitCode;
+        return ExitCode.Failed;
     }
 }

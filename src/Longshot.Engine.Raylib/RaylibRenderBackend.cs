@@ -60,6 +60,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         windowOpen = true;
+        ShowIcon(options.IconPath);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         cameras = new CameraRenderer();
@@ -219,7 +220,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     // The window library saves a picture of its own on F12 (screenshot000.png, …) into the working directory
     // it saw when the window opened. The game's F12 saves its pictures itself, so the library is shown a
-    // folder that is gone once the window is open, and its copy is written nowhere.
+    // folder that is gone once the window is open, and its copy is written nowhere (the lines saying so go to
+    // the log's diagnostics).
     private static void OpenWindowAwayFromWorkingDirectory(int width, int height, string title)
     {
         var working = Environment.CurrentDirectory;
@@ -227,6 +229,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         try
         {
             Environment.CurrentDirectory = decoy.FullName;
+            LibraryLog.Attach(decoy.FullName);
             RL.InitWindow(width, height, title);
         }
         finally
@@ -236,15 +239,41 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
     }
 
+    // A missing or unreadable icon leaves the system's own: a window without our picture still plays.
+    private static void ShowIcon(string? path)
+    {
+        if (path is null)
+        {
+            return;
+        }
+
+        if (!File.Exists(path))
+        {
+            Log.Warning($"Window: no icon at {path}; the window keeps the system's own.");
+            return;
+        }
+
+        var icon = RL.LoadImage(path);
+        if (!RL.IsImageValid(icon))
+        {
+            Log.Warning($"Window: {path} could not be read as a picture; the window keeps the system's own.");
+            return;
+        }
+
+        RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
+    }
+
     /// <summary>
-    /// The first camera whose picture shows: every camera draws over the whole window, so one that clears
-    /// the picture hides all drawn before it (the bullet camera hides the look and weapon cameras).
+    /// The first camera whose picture shows: a camera that clears the picture of the whole window hides all
+    /// drawn before it (the bullet camera hides the look and weapon cameras).
     /// </summary>
     private static int FirstShownCamera(IReadOnlyList<Camera> list)
     {
         for (var i = list.Count - 1; i > 0; i--)
         {
-            if (ClearsPicture(list[i]))
+            if (ClearsPicture(list[i]) && list[i].seesWholeWindow)
             {
                 return i;
             }

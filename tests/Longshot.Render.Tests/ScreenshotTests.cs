@@ -153,6 +153,41 @@ public class ScreenshotTests(WindowFixture window)
     }
 
     [DisplayFact]
+    public void A_camera_seen_in_part_of_the_window_draws_the_same_picture_there_and_leaves_the_rest_to_the_camera_under_it()
+    {
+        // Off the middle, so a rectangle turned upside down or mirrored, or a side of the view culled at the wrong edge, shows.
+        var part = new Rect(0.15f, 0.45f, 0.4f, 0.35f);
+        var whole = DrawSeen(Longshot.Engine.Rendering.Camera.WholeWindow);
+        var seen = DrawSeen(part);
+        var (left, right) = ((int)MathF.Floor(part.xMin * whole.Width), (int)MathF.Ceiling(part.xMax * whole.Width));
+        var (top, bottom) = (whole.Height - (int)MathF.Ceiling(part.yMax * whole.Height), whole.Height - (int)MathF.Floor(part.yMin * whole.Height));
+        var differing = 0;
+        var covered = 0;
+        var objects = 0;
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+            {
+                var inside = x >= left && x < right && y >= top && y < bottom;
+                var p = seen.GetPixel(x, y).ToColor();
+                if (inside)
+                {
+                    differing += seen.GetPixel(x, y) == whole.GetPixel(x, y) ? 0 : 1;
+                    objects += p.r > 0.3f && p.g < 0.5f ? 1 : 0;
+                }
+                else
+                {
+                    covered += Near(p, Color.green, 0.02f) ? 0 : 1;
+                }
+            }
+        }
+
+        Assert.True(objects > (right - left) * (bottom - top) / 10, $"the part shows the blocks: {objects} pixels");
+        Assert.Equal(0, differing);
+        Assert.Equal(0, covered);
+    }
+
+    [DisplayFact]
     public void Merged_static_geometry_looks_the_same_as_moving_geometry()
     {
         var moving = DrawGrid(isStatic: false, out _, out var movingChunks);
@@ -395,6 +430,38 @@ public class ScreenshotTests(WindowFixture window)
         drawCalls = window.Window.LastDrawCalls;
         mergedChunks = window.Window.StaticChunks;
         return shot;
+    }
+
+    /// <summary>
+    /// Red blocks over a ground, half merged and half moving, through a camera seen in <paramref name="part"/> of
+    /// the window over a green one under it.
+    /// </summary>
+    private ScreenCapture DrawSeen(Rect part)
+    {
+        using var host = window.Host();
+        var under = Camera(Vector3.Zero);
+        under.clearFlags = CameraClearFlags.SolidColor;
+        under.backgroundColor = Color.green;
+        under.cullingMask = 1 << 8;
+        var camera = Camera(new Vector3(0f, 20f, -30f));
+        camera.depth = 1f;
+        camera.transform.LookAt(new Vector3(0f, 0f, 25f));
+        camera.seenRect = part;
+        new GameObject("sun").AddComponent<Light>().transform.forward = new Vector3(0.3f, -1f, 0.5f);
+        var ground = MeshRenderer.Create("ground", PrimitiveType.Plane, new Material { color = new Color(0.2f, 0.2f, 0.25f) });
+        ground.gameObject.isStatic = true;
+        ground.transform.localScale = new Vector3(20f, 1f, 20f);
+        var block = new Material { color = new Color(0.9f, 0.15f, 0.1f) };
+        for (var i = 0; i < 400; i++)
+        {
+            var r = MeshRenderer.Create("block", i % 3 == 0 ? PrimitiveType.Sphere : PrimitiveType.Cube, block);
+            r.gameObject.isStatic = i % 2 == 0;
+            r.transform.position = new Vector3((i % 20 * 4f) - 40f, 0.5f, i / 20 * 4f);
+            r.transform.rotation = Rotations.Euler(0f, i * 7f, 0f);
+            r.transform.localScale = new Vector3(1.5f, 1f + (i % 5), 1.5f);
+        }
+
+        return window.Capture(host);
     }
 
     /// <summary>Two dozen parts, each its own coloured mesh, turned and stretched each its own way, all of one material.</summary>

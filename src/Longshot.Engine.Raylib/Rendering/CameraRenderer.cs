@@ -78,6 +78,15 @@ internal sealed class CameraRenderer : IDisposable
     {
         var environment = world.Environment;
         var sun = world.Sun;
+        var cropped = !camera.seesWholeWindow;
+        if (cropped)
+        {
+            // Only the seen part is cleared and filled; the projection stays the whole window's.
+            var seen = SeenPixels(camera, width, height);
+            RL.BeginScissorMode((int)seen.X, (int)seen.Y, (int)seen.Width, (int)seen.Height);
+            Recording?.AddScissor(seen);
+        }
+
         switch (ClearKind(camera.clearFlags))
         {
             case ClearsAll:
@@ -137,6 +146,25 @@ internal sealed class CameraRenderer : IDisposable
         RL.EndMode3D();
 
         overlays.Paint(camera.imageEffects, width, height, Resources, lit.White, Recording);
+        if (cropped)
+        {
+            RL.EndScissorMode();
+            Recording?.AddScissor(null);
+        }
+    }
+
+    /// <summary>
+    /// The window pixels the camera's seen part covers, every pixel it touches, as the window library's
+    /// scissor takes them: from the top-left corner.
+    /// </summary>
+    internal static Rectangle SeenPixels(Camera camera, int width, int height)
+    {
+        var seen = camera.seenRect;
+        var left = Math.Clamp((int)MathF.Floor(seen.xMin * width), 0, width);
+        var right = Math.Clamp((int)MathF.Ceiling(seen.xMax * width), left, width);
+        var bottom = Math.Clamp((int)MathF.Floor(seen.yMin * height), 0, height);
+        var top = Math.Clamp((int)MathF.Ceiling(seen.yMax * height), bottom, height);
+        return new Rectangle(left, height - top, right - left, top - bottom);
     }
 
     public void Dispose()

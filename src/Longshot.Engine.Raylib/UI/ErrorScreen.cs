@@ -27,7 +27,8 @@ public static class ErrorScreen
     /// frame, saves it there as a PNG and returns, as the game's screenshots do.
     /// </summary>
     /// <param name="logPath">The log holding the details, or null when none could be written.</param>
-    public static void Show(string message, string? logPath, string? screenshotPath = null)
+    /// <param name="reportPath">The crash report to send, when one was written.</param>
+    public static void Show(string message, string? logPath, string? screenshotPath = null, string? reportPath = null)
     {
         var ownWindow = !RL.IsWindowReady();
         if (ownWindow)
@@ -39,7 +40,12 @@ public static class ErrorScreen
         }
 
         RL.SetTargetFPS(30);
-        var where = logPath is null ? "No log could be written." : $"The details are in the log: {logPath}";
+        var where = (reportPath, logPath) switch
+        {
+            ({ } report, { } log) => $"A report of the crash, to send with a description of what happened, is in: {report}\nThe log: {log}",
+            (null, { } log) => $"The details are in the log: {log}",
+            _ => "No log could be written.",
+        };
         using var fonts = new FontAtlases(FontAtlases.DefaultPath);
         // Wrapped lines by text, size and column width: they change only when the window is resized.
         var wrapped = new Dictionary<(string Text, float Size, float Width), List<string>>();

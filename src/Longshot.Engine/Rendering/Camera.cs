@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.UI;
 
 namespace Longshot.Engine.Rendering;
 
@@ -85,6 +86,30 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>The whole window, in viewport units.</summary>
+    public static readonly Rect WholeWindow = new(0f, 0f, 1f, 1f);
+
+    /// <summary>
+    /// The part of the window where this camera's picture is seen, in viewport units (0 to 1 from the bottom
+    /// left); the whole window unless set. Only that part is cleared and drawn, through the projection of the
+    /// whole window, so the picture inside it is the same; the rest of the window is left as it is, for
+    /// something drawn over it (a scope's black surround) to cover.
+    /// </summary>
+    public Rect seenRect
+    {
+        get;
+        set
+        {
+            var clipped = value.Intersect(WholeWindow);
+            field = clipped.width > 0f && clipped.height > 0f
+                ? clipped
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A camera's seen part of the window must overlap the window.");
+        }
+    } = WholeWindow;
+
+    /// <summary>True when the camera's picture fills the whole window.</summary>
+    public bool seesWholeWindow => seenRect == WholeWindow;
+
     /// <summary>Width over height: the window's, unless set.</summary>
     public float aspect
     {
@@ -113,7 +138,7 @@ public sealed class Camera : Behaviour
     public IReadOnlyList<ImageEffect> imageEffects => Effects;
 
     /// <summary>The camera's view volume at this moment, for culling many objects against it.</summary>
-    public ViewVolume GetViewVolume() => new(transform.position, worldToCameraMatrix, fieldOfView, aspect, nearClipPlane, farClipPlane, cullDistances, cullingMask);
+    public ViewVolume GetViewVolume() => new(transform.position, worldToCameraMatrix, fieldOfView, aspect, nearClipPlane, farClipPlane, cullDistances, cullingMask, seenRect);
 
     public void ResetAspect() => aspectOverride = null;
 

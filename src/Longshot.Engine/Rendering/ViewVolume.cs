@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.UI;
 
 namespace Longshot.Engine.Rendering;
 
@@ -11,10 +12,13 @@ public readonly struct ViewVolume
 {
     private readonly Matrix4x4 worldToCamera;
     private readonly float[] cullDistances;
-    private readonly Vector2 sideNormal;
+    private readonly Vector2 rightNormal;
+    private readonly Vector2 leftNormal;
     private readonly Vector2 topNormal;
+    private readonly Vector2 bottomNormal;
 
-    public ViewVolume(Vector3 position, Matrix4x4 worldToCamera, float fieldOfView, float aspect, float near, float far, float[] cullDistances, int cullingMask)
+    /// <param name="seen">The part of the view seen, in viewport units (0 to 1 across the view): the sides are its edges.</param>
+    public ViewVolume(Vector3 position, Matrix4x4 worldToCamera, float fieldOfView, float aspect, float near, float far, float[] cullDistances, int cullingMask, Rect seen)
     {
         Position = position;
         this.worldToCamera = worldToCamera;
@@ -23,9 +27,12 @@ public readonly struct ViewVolume
         CullingMask = cullingMask;
         this.cullDistances = cullDistances;
         var tan = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
-        // Plane normals of the right and top sides in view space, as (across, forward) pairs.
-        sideNormal = Vector2.Normalize(new Vector2(1f, -tan * aspect));
-        topNormal = Vector2.Normalize(new Vector2(1f, -tan));
+        // Plane normals of the sides in view space, as (across, forward) pairs; the left and bottom ones face
+        // the other way across, so each side is tested as "across ≤ slope × forward" on its own axis.
+        rightNormal = SideNormal(((2f * seen.xMax) - 1f) * tan * aspect);
+        leftNormal = SideNormal((1f - (2f * seen.xMin)) * tan * aspect);
+        topNormal = SideNormal(((2f * seen.yMax) - 1f) * tan);
+        bottomNormal = SideNormal((1f - (2f * seen.yMin)) * tan);
     }
 
     public Vector3 Position { get; }
@@ -71,9 +78,12 @@ public readonly struct ViewVolume
             return false;
         }
 
-        return Inside(c.X, c.Z, reach.X, reach.Z, sideNormal) && Inside(-c.X, c.Z, reach.X, reach.Z, sideNormal) &&
-               Inside(c.Y, c.Z, reach.Y, reach.Z, topNormal) && Inside(-c.Y, c.Z, reach.Y, reach.Z, topNormal);
+        return Inside(c.X, c.Z, reach.X, reach.Z, rightNormal) && Inside(-c.X, c.Z, reach.X, reach.Z, leftNormal) &&
+               Inside(c.Y, c.Z, reach.Y, reach.Z, topNormal) && Inside(-c.Y, c.Z, reach.Y, reach.Z, bottomNormal);
     }
+
+    /// <summary>The normal of the side where across = <paramref name="slope"/> × forward.</summary>
+    private static Vector2 SideNormal(float slope) => Vector2.Normalize(new Vector2(1f, -slope));
 
     private static Vector3 Abs(float x, float y, float z) => new(MathF.Abs(x), MathF.Abs(y), MathF.Abs(z));
 

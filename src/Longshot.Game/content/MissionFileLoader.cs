@@ -66,7 +66,10 @@ public static class MissionFileLoader
     {
         var level = node.Int("level", 1, 99);
         var player = node.Object("_playerPoint");
-        var point = new MissionPlayerPoint(player.Vector3("position"), player.Float("heading", -360f, 360f));
+        var point = new MissionPlayerPoint(
+            player.Vector3("position"),
+            player.Float("heading", -360f, 360f),
+            player.Float("pitch", MissionPlayerPoint.LowestPitch, MissionPlayerPoint.HighestPitch, 0f));
         var text = node.String("_targetText");
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -76,7 +79,7 @@ public static class MissionFileLoader
         var actors = node.Array("actors", 1).Select(ReadActor).ToImmutableArray();
         var vehicles = node.OptionalArray("vehicles").Select(ReadVehicle).ToImmutableArray();
         var police = node.OptionalArray("police").Select(p => new MissionPolice(p.Vector3("position"), p.Float("heading", -360f, 360f), p.Bool("isStand"))).ToImmutableArray();
-        var total = node.Int("iTotalTarget", 1, 8);
+        var total = node.Int("iTotalTarget", 1, Gameplay.LevelData.MostTargets);
 
         // A level is complete when this many targets have died: more than there are could never happen.
         var targets = actors.Count(a => a.isTarget) + vehicles.Count(v => v.isTarget);

@@ -20,8 +20,17 @@ public sealed record MissionLayout(
     public IEnumerable<MissionActor> Targets => Actors.Where(a => a.isTarget);
 }
 
-/// <summary>Where the gun rig stands, on a rooftop, and its heading in degrees about the vertical (0 = +Z, 90 = +X).</summary>
-public sealed record MissionPlayerPoint(Vector3 Position, float Heading);
+/// <summary>
+/// Where the gun rig stands, on a rooftop, and the view the mission opens with: its heading in degrees about
+/// the vertical (0 = +Z, 90 = +X), which the rig faces, and its pitch in degrees above the horizon (negative
+/// looks down), which the look camera starts at. The opening view faces the area where the targets are.
+/// </summary>
+public sealed record MissionPlayerPoint(Vector3 Position, float Heading, float Pitch = 0f)
+{
+    /// <summary>How far the opening view may look down or up: inside the look camera's own limits.</summary>
+    public const float LowestPitch = -40f;
+    public const float HighestPitch = 20f;
+}
 
 /// <summary>The actor's accessories and the animation variants they allow.</summary>
 public sealed record MissionWearables(bool Gun, bool Hat, bool Suitcase, bool Headphone, bool Bag, bool SuicideBomb, bool Phone, bool Sit);

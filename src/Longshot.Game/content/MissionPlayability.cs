@@ -1,12 +1,14 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.Content;
 
 /// <summary>
 /// Checks that missions which read well can also be played in their district: the player stands on a
-/// roof, not under the ground or inside a building; every place a target goes is within some gun's reach;
-/// people walk and cars drive where the district lets them. A fault is a <see cref="ContentException"/>
+/// roof, not under the ground or inside a building; the view the mission opens with faces its targets, each
+/// starting inside that view or within a quarter turn of it; every place a target goes is within some gun's
+/// reach; people walk and cars drive where the district lets them. A fault is a <see cref="ContentException"/>
 /// naming the mission file, the entry and the field, as a damaged file is.
 /// </summary>
 public static class MissionPlayability
@@ -29,12 +31,22 @@ public static class MissionPlayability
             var eye = CheckPlayerPoint(file, entry, layout._playerPoint.Position, ground) + new Vector3(0f, eyeHeight, 0f);
             for (var a = 0; a < layout.Actors.Length; a++)
             {
-                CheckActor(file, $"{entry}.actors[{a}]", layout.Actors[a], ground, eye, longestReach);
+                var actor = layout.Actors[a];
+                CheckActor(file, $"{entry}.actors[{a}]", actor, ground, eye, longestReach);
+                if (actor.isTarget)
+                {
+                    CheckInOpeningView(file, $"{entry}.actors[{a}]", "_StPt.position", layout._playerPoint, eye, actor.Position + new Vector3(0f, ChestHeight, 0f));
+                }
             }
 
             for (var v = 0; v < layout.Vehicles.Length; v++)
             {
-                CheckVehicle(file, $"{entry}.vehicles[{v}]", layout.Vehicles[v], ground, eye, longestReach);
+                var vehicle = layout.Vehicles[v];
+                CheckVehicle(file, $"{entry}.vehicles[{v}]", vehicle, ground, eye, longestReach);
+                if (vehicle.isTarget)
+                {
+                    CheckInOpeningView(file, $"{entry}.vehicles[{v}]", "_PathForVehicle[0].position", layout._playerPoint, eye, vehicle._PathForVehicle[0].Position);
+                }
             }
         }
     }
@@ -52,6 +64,15 @@ public static class MissionPlayability
         }
 
         return feet;
+    }
+
+    private static void CheckInOpeningView(string file, string entry, string field, MissionPlayerPoint view, Vector3 eye, Vector3 start)
+    {
+        var outside = OpeningView.DegreesOutside(eye, view.Heading, view.Pitch, start, CameraController.StartFieldOfView, OpeningView.NarrowestAspect);
+        if (outside > OpeningView.MostDegreesOutside)
+        {
+            throw new ContentException(file, entry, $"field '{field}' starts the target {outside:0}° outside the opening view (heading {view.Heading:0.#}°, pitch {view.Pitch:0.#}°), more than a quarter turn");
+        }
     }
 
     private static void CheckActor(string file, string entry, MissionActor actor, IMissionGround ground, Vector3 eye, float longestReach)

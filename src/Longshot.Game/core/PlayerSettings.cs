@@ -14,6 +14,7 @@ public static class PlayerSettings
     public const string MusicVolumeKey = "Settings_MusicVolume";
     public const string EffectsVolumeKey = "Settings_EffectsVolume";
     public const string FullScreenKey = "Settings_FullScreen";
+    public const string TargetEdgeArrowsKey = "Settings_TargetEdgeArrows";
 
     /// <summary>Sensitivities scale the look's turn per pixel of drag; 1 is the game's own feel.</summary>
     public const float MinSensitivity = 0.25f;
@@ -60,10 +61,17 @@ public static class PlayerSettings
         set => Preferences.SetInt(FullScreenKey, value ? 1 : 0);
     }
 
+    /// <summary>A target out of view is pointed to by an arrow at the window's edge; on unless switched off.</summary>
+    public static bool TargetEdgeArrows
+    {
+        get => Preferences.GetInt(TargetEdgeArrowsKey, 1) == 1;
+        set => Preferences.SetInt(TargetEdgeArrowsKey, value ? 1 : 0);
+    }
+
     /// <summary>Every setting back to the game's own, keys included, as one change.</summary>
     public static void ResetToDefaults() => Preferences.WriteTogether(() =>
     {
-        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, MusicVolumeKey, EffectsVolumeKey])
+        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, MusicVolumeKey, EffectsVolumeKey, TargetEdgeArrowsKey])
         {
             Preferences.DeleteKey(key);
         }

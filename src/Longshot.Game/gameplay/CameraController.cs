@@ -97,6 +97,18 @@ public sealed class CameraController : Behaviour
     /// <summary>Whether the current press began where steering is allowed; only such a drag turns the view.</summary>
     public bool isSteeringDrag { get; private set; }
 
+    /// <summary>
+    /// Looks <paramref name="yaw"/> degrees right of the rig and <paramref name="pitch"/> degrees up (down when
+    /// negative) at once, with no glide toward it: the view a mission opens with.
+    /// </summary>
+    public void Face(float yaw, float pitch)
+    {
+        rotationX = yaw;
+        rotationY = pitch;
+        FinalRotWithLerp = new Vector3(yaw, pitch, 0f);
+        transform.localEulerAngles = new Vector3(extraXVal - pitch, yaw + extraYVal, 0f);
+    }
+
     /// <summary>Takes the zoom strip's value off its field of view.</summary>
     public void ExtraZoom() => _targetFieldOfView = _targetZoomVal - ZoomStripValue;
 

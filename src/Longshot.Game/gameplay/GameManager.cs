@@ -106,6 +106,7 @@ public sealed class GameManager : Behaviour
         var point = (LevelData.Instance ?? throw new InvalidOperationException("The current level's layout has no LevelData awake."))._playerPoint
             ?? throw new InvalidOperationException($"Layout '{LevelData.Instance.name}' has no player point.");
         rig.transform.position = point.position;
-        rig.transform.rotation = Rotations.Euler(0f, Rotations.ToEuler(point.rotation).Y, 0f);
+        rig.transform.rotation = Rotations.Euler(0f, OpeningView.HeadingOf(point.rotation), 0f);
+        rig.GetComponentInChildren<CameraController>()?.Face(0f, OpeningView.PitchOf(point.rotation));
     }
 }

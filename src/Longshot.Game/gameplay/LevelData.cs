@@ -5,6 +5,9 @@ namespace Longshot.Game.Gameplay;
 /// <summary>One level layout's mission: where the player stands and what must die. The active layout is <see cref="Instance"/>.</summary>
 public sealed class LevelData : Behaviour
 {
+    /// <summary>The most targets one level may hold.</summary>
+    public const int MostTargets = 8;
+
     /// <summary>The layout of the level being played, or null before its layout wakes.</summary>
     public static LevelData? Instance { get; set; }
 

@@ -308,12 +308,8 @@ public sealed class genericShooter : Behaviour
 
         KeepMagazineFilled();
 
-        if (Input.GetKeyDown(KeyCode.F) && canfire && !isreloading && isCameraZoomed)
-        {
-            fire();
-        }
-
-        // Every shot needs the scope: a request left over from a zoomed press never fires unzoomed.
+        // Every shot, the keyboard's included (on the key the player bound to fire, through the fire control),
+        // comes from the fire control and needs the scope: a request left over from a zoomed press never fires unzoomed.
         if (Is_Fire && Is_ReadyShoot && GameManager.firestart && isCameraZoomed)
         {
             Log.Info("----- fire control shot");
@@ -348,7 +344,7 @@ public sealed class genericShooter : Behaviour
         myAudioSource.clip = readySound;
         myAudioSource.time = 0f;
         myAudioSource.loop = false;
-        myAudioSource.volume = 1f;
+        myAudioSource.volume = PlayerSettings.EffectsVolume;
         myAudioSource.Play();
         weaponAnimation.Play(readyAnim);
         canfire = true;
@@ -368,6 +364,7 @@ public sealed class genericShooter : Behaviour
             rayfirer.SendMessage(nameof(raycastfire.fire), null, SendMessageOptions.DontRequireReceiver);
             fireAudioSource.pitch = 0.98f + (0.1f * GameRandom.Range(0f, 1f));
             fireAudioSource.clip = fireSound;
+            fireAudioSource.volume = PlayerSettings.EffectsVolume;
             fireAudioSource.Play();
             weaponAnimation[fireAnim].speed = fireAnimSpeed;
             weaponAnimation.Play(fireAnim);
@@ -395,7 +392,7 @@ public sealed class genericShooter : Behaviour
 
         myAudioSource.clip = reloadSound;
         myAudioSource.loop = false;
-        myAudioSource.volume = 1f;
+        myAudioSource.volume = PlayerSettings.EffectsVolume;
         myAudioSource.time = audioTime;
         myAudioSource.Play();
         weaponAnimation[reloadAnim].time = skipped;
@@ -428,6 +425,7 @@ public sealed class genericShooter : Behaviour
             canreload = false;
             if (Input.GetButtonDown(Input.Fire1))
             {
+                myAudioSource.volume = PlayerSettings.EffectsVolume;
                 myAudioSource.PlayOneShot(emptySound);
             }
             else

@@ -94,7 +94,7 @@ public sealed class GameCityContent : ICityContent
         var layout = new GameObject($"Layout {index} (level {mission.Level})");
         var point = new GameObject("PlayerPoint");
         point.transform.SetParent(layout.transform, false);
-        point.transform.SetPositionAndRotation(mission._playerPoint.Position, Rotations.Euler(0f, mission._playerPoint.Heading, 0f));
+        point.transform.SetPositionAndRotation(mission._playerPoint.Position, OpeningView.Rotation(mission._playerPoint.Heading, mission._playerPoint.Pitch));
 
         var data = layout.AddComponent<LevelData>();
         data._playerPoint = point.transform;

@@ -4,27 +4,41 @@ namespace Longshot.Engine.Tests.Storage;
 
 public sealed class DataDirectoryTests
 {
-    private static readonly string LocalData = Path.Combine(Path.GetTempPath(), "local-data");
-    private static readonly string Home = Path.Combine(Path.GetTempPath(), "home");
+    private static readonly string Temp = Path.GetTempPath();
+    private static readonly UserFolders Folders = new(
+        ApplicationData: Path.Combine(Temp, "roaming"),
+        LocalApplicationData: Path.Combine(Temp, "local"),
+        Home: Path.Combine(Temp, "home"),
+        XdgDataHome: Path.Combine(Temp, "xdg"));
 
-    public static TheoryData<string?, string, string> Cases => new()
+    public static TheoryData<string?, DesktopSystem, UserFolders, string> Cases => new()
     {
-        { Path.Combine(Path.GetTempPath(), "chosen"), LocalData, Path.Combine(Path.GetTempPath(), "chosen") },
-        { "relative", LocalData, Path.GetFullPath("relative") },
-        { null, LocalData, Path.Combine(LocalData, "Longshot") },
-        { " ", LocalData, Path.Combine(LocalData, "Longshot") },
-        { null, "", Path.Combine(Home, ".local", "share", "Longshot") },
+        { Path.Combine(Temp, "chosen"), DesktopSystem.Windows, Folders, Path.Combine(Temp, "chosen") },
+        { "relative", DesktopSystem.Unix, Folders, Path.GetFullPath("relative") },
+        { null, DesktopSystem.Windows, Folders, Path.Combine(Temp, "roaming", "Longshot") },
+        { " ", DesktopSystem.MacOS, Folders, Path.Combine(Temp, "local", "Longshot") },
+        { null, DesktopSystem.Unix, Folders, Path.Combine(Temp, "xdg", "Longshot") },
+        { null, DesktopSystem.Unix, Folders with { XdgDataHome = null }, Path.Combine(Temp, "home", ".local", "share", "Longshot") },
+        // The XDG rules: a relative XDG_DATA_HOME is ignored.
+        { null, DesktopSystem.Unix, Folders with { XdgDataHome = "data" }, Path.Combine(Temp, "home", ".local", "share", "Longshot") },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_command_line_wins_then_the_user_data_folder_then_home(string? commandLineValue, string localData, string expected) =>
-        Assert.Equal(expected, DataDirectory.Resolve(commandLineValue, localData, Home));
+    public void The_command_line_wins_then_each_systems_own_data_folder(string? commandLineValue, DesktopSystem system, UserFolders folders, string expected) =>
+        Assert.Equal(expected, DataDirectory.Resolve(commandLineValue, system, folders));
 
     [Fact]
     public void Without_any_user_folder_it_asks_for_data_dir()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => DataDirectory.Resolve(null, "", ""));
+        var error = Assert.Throws<InvalidOperationException>(() => DataDirectory.Resolve(null, DesktopSystem.Unix, new UserFolders("", "", "", null)));
         Assert.Contains("--data-dir", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Only_windows_had_another_default_before()
+    {
+        Assert.Equal(Path.Combine(Temp, "local", "Longshot"), DataDirectory.Former(DesktopSystem.Windows, Folders));
+        Assert.Null(DataDirectory.Former(DesktopSystem.Unix, Folders));
     }
 }

@@ -25,6 +25,7 @@ public sealed class MissionPlayabilityTests : GameTest
         { "a civilian walking into the building", "(file).layouts[0].actors[1]: field '_AiMovementProperties[1]._pointToReach' <12, 0.2, 12> is off the walkable area" },
         { "a civilian starting on a roof", "(file).layouts[0].actors[1]: field '_StPt.position' <40, 25, 0> is off the walkable area" },
         { "a car driving off the road", "(file).layouts[0].vehicles[0]: field '_PathForVehicle[1].position' <60, 0, 40> is off the roads" },
+        { "the opening view turned away from the target", "(file).layouts[0].actors[0]: field '_StPt.position' starts the target 142° outside the opening view (heading 180°, pitch 0°), more than a quarter turn" },
     };
 
     [Theory]
@@ -66,7 +67,7 @@ public sealed class MissionPlayabilityTests : GameTest
         var carGoesTo = fault == "a car driving off the road" ? new Vector3(60f, 0f, 40f) : new Vector3(60f, 0f, 0f);
         return new MissionLayout(
             Level: 2,
-            new MissionPlayerPoint(feet, 0f),
+            new MissionPlayerPoint(feet, fault == "the opening view turned away from the target" ? 180f : 0f),
             "目标穿绿色大衣",
             iTotalTarget: 1,
             isOnlyHeadSot: false,

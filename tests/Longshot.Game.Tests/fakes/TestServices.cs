@@ -13,5 +13,8 @@ public sealed class TestServices
 
     public SettableClock Clock { get; } = new();
 
-    public GameServices Services => new(Host, Opener, Push, Clock);
+    /// <summary>The platform's own handler to install at boot; the default handler when not set.</summary>
+    public Func<Engine.Core.GameObject, Longshot.Game.Monetization.ExternalInterfaceHandler>? Platform { get; set; }
+
+    public GameServices Services => new(Host, Opener, Push, Clock) { PlatformHandler = Platform };
 }

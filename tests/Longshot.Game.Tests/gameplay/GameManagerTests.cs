@@ -37,9 +37,10 @@ public sealed class GameManagerTests : GameTest
     }
 
     [Fact]
-    public void The_selected_gun_alone_is_woken_and_its_rig_stands_upright_at_a_tilted_player_point()
+    public void The_selected_gun_alone_is_woken_its_rig_stands_upright_at_a_tilted_player_point_and_its_look_camera_opens_at_the_points_pitch()
     {
         StaticVariables.iCurrentLevel = 5;
+        StaticVariables.UnlockGun(7);
         StaticVariables.iSelectedGun = 7;
         var manager = LoadCity("City01_Baking", new TiltedPlayerPoints(pitch: 25f, heading: 130f, roll: -15f));
 
@@ -56,6 +57,11 @@ public sealed class GameManagerTests : GameTest
         Assert.True(Vector3.Dot(rig.up, Vector3.UnitY) > 0.9999f, $"the rig leans: up is {rig.up}");
         var heading = MathF.Atan2(rig.forward.X, rig.forward.Z) * 180f / MathF.PI;
         Assert.Equal(130f, heading, 2);
+
+        // The point's pitch is the view the mission opens with: the look camera starts 25° down, not gliding there.
+        var look = rig.GetComponentInChildren<CameraController>()!.transform.forward;
+        Assert.Equal(-25f, MathF.Asin(look.Y) * 180f / MathF.PI, 1);
+        Assert.Equal(130f, MathF.Atan2(look.X, look.Z) * 180f / MathF.PI, 1);
     }
 
     [Fact]
@@ -139,9 +145,16 @@ public sealed class GameManagerTests : GameTest
         return EngineObject.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("no GameManager in the city");
     }
 
-    /// <summary>The stand-in city with every player point pitched and rolled.</summary>
+    /// <summary>The stand-in city with every player point pitched and rolled, and a look camera's controller on every gun.</summary>
     private sealed class TiltedPlayerPoints(float pitch, float heading, float roll) : ForwardingContent
     {
+        public override GunRigParts BuildGunRig(int gunNumber)
+        {
+            var parts = base.BuildGunRig(gunNumber);
+            parts.Gun.AddComponent<CameraController>();
+            return parts;
+        }
+
         public override IReadOnlyList<GameObject> BuildLayouts(string cityName)
         {
             var layouts = base.BuildLayouts(cityName);
@@ -172,7 +185,7 @@ internal abstract class ForwardingContent : ICityContent
 
     public void BuildDistrict(string cityName) => inner.BuildDistrict(cityName);
 
-    public GunRigParts BuildGunRig(int gunNumber) => inner.BuildGunRig(gunNumber);
+    public virtual GunRigParts BuildGunRig(int gunNumber) => inner.BuildGunRig(gunNumber);
 
     public virtual IReadOnlyList<GameObject> BuildLayouts(string cityName) => inner.BuildLayouts(cityName);
 

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.Tests.Gameplay;
@@ -9,7 +11,13 @@ namespace Longshot.Game.Tests.Gameplay;
 /// <summary>The weapon on a gun of its own: aim state, fields of view, gun model and scope, magazine and shots.</summary>
 public sealed class WeaponTests : GameTest
 {
-    private readonly GameHost host = new();
+    private readonly RecordingAudioBackend sound = new();
+    private readonly GameHost host;
+
+    public WeaponTests()
+    {
+        host = new GameHost(new GameHostOptions { Systems = [new AudioSystem(sound)] });
+    }
 
     protected override void EndScene() => host.Dispose();
 
@@ -140,6 +148,23 @@ public sealed class WeaponTests : GameTest
         Assert.True(weapon.canaim);
         host.Step();
         Assert.Equal(weapon.aimFOV, weapon.nextField);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    [InlineData(0f)]
+    public void The_guns_raise_and_shot_sound_at_the_players_effects_volume(float effects)
+    {
+        PlayerSettings.EffectsVolume = effects;
+        var gun = new ArmedGun(host);
+        gun.ZoomIn();
+
+        gun.PressFire();
+        host.Step();
+
+        Assert.Equal(effects, Assert.Single(sound.Started, v => v.Clip == gun.Weapon.readySound).Volume);
+        Assert.Equal(effects, Assert.Single(sound.Started, v => v.Clip == gun.Weapon.fireSound).Volume);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class FlowTests : GameTest
     public void A_level_tapped_in_the_menu_is_played_in_its_city_through_the_loading_page()
     {
         StaticVariables.iUnlockLevels = 4;
-        DailyBonusScript.Evaluate(new SettableClock().Now);
+        DailyBonusScript.Evaluate(new SettableClock());
         DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.LoadScene(0);
         MenuPath.PassWelcome(host);

@@ -15,6 +15,7 @@ internal static class PlayedLevel
     public static void Load(GameHost host, string city, int level, int gun = 1, int frames = 2)
     {
         StaticVariables.iCurrentLevel = level;
+        StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
         SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
         SceneManager.LoadScene(city);

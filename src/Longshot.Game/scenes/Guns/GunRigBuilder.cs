@@ -115,6 +115,7 @@ public sealed class GunRigBuilder
         fireAudio.clip = gunSounds.fireSound;
 
         var scope = scopes.Build($"Scope{number:00}", handling.shot);
+        scope.AddComponent<ScopeViewCrop>().cameras = [look, weaponCamera];
         impacts.AddResolver(rayFirer, scope);
 
         gun.SetActive(false);

@@ -23,6 +23,7 @@ public static class InGameCanvas
         var handler = canvas.gameObject.AddComponent<UIHandler>();
         InGameHud.Build(canvas.transform, handler);
         HudBriefing.Build(handler.obj_InGameUI!.transform, handler);
+        TargetMarkerLayer.Build(handler.obj_InGameUI.transform);
 
         var pages = UiKit.PageCanvas(PagesCanvasName, SortingOrder + 1).transform;
         FreeBulletsOffer.Build(pages, handler);

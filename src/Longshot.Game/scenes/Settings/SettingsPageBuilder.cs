@@ -20,12 +20,13 @@ public static class SettingsPageBuilder
     public const string ResetButtonName = "SettingsReset";
     public const string InvertButtonName = "InvertLook";
     public const string FullScreenButtonName = "FullScreen";
+    public const string EdgeArrowsButtonName = "TargetEdgeArrows";
 
     private static readonly Vector2 CardSize = new(1320f, 860f);
     private const float LeftColumn = -330f;
     private const float RightColumn = 330f;
-    private const float FirstRow = 250f;
-    private const float RowStep = 100f;
+    private const float FirstRow = 270f;
+    private const float RowStep = 90f;
 
     /// <summary>The name of an action's key control.</summary>
     public static string KeyButtonName(ControlAction action) => $"Key{action}";
@@ -59,13 +60,17 @@ public static class SettingsPageBuilder
         full.Button.onClick.AddListener(page.ToggleFullScreen);
         full.Label.fontSize = KitType.Body;
         page.fullScreenCaption = full.Label;
+        var arrows = UiKit.SecondaryButton(card, EdgeArrowsButtonName, string.Empty, Centre, new Vector2(LeftColumn, Row(5)), new Vector2(580f, 84f));
+        arrows.Button.onClick.AddListener(page.ToggleTargetEdgeArrows);
+        arrows.Label.fontSize = KitType.Body;
+        page.edgeArrowsCaption = arrows.Label;
 
         foreach (var action in Enum.GetValues<ControlAction>())
         {
             KeyRow(card, page, action);
         }
 
-        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(5) - 10f), new Vector2(1200f, 56f)), string.Empty);
+        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(6)), new Vector2(1200f, 56f)), string.Empty);
         page.status.color = KitColors.Accent;
 
         var bottom = new Vector2(0.5f, 0f);

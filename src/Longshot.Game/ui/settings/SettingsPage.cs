@@ -7,7 +7,7 @@ namespace Longshot.Game.UI.Settings;
 
 /// <summary>
 /// The page of the player's desktop settings: look and scope sensitivity, inverted look, music and effects
-/// volume, full screen and the mission's keys. Every change is stored and applied as it is made. While the
+/// volume, full screen, the arrows at the window's edge toward targets out of view, and the mission's keys. Every change is stored and applied as it is made. While the
 /// page is open it holds the keyboard, so Escape closes it (or cancels a rebind) and nothing under it hears
 /// the keys. A key control, once pressed, takes the next key pressed; a key another action holds is swapped
 /// with it, a key the game keeps (Escape, F11, F12) is refused, and the page says which.
@@ -35,6 +35,8 @@ public sealed class SettingsPage : Behaviour
     public Text? invertCaption { get; set; }
 
     public Text? fullScreenCaption { get; set; }
+
+    public Text? edgeArrowsCaption { get; set; }
 
     /// <summary>The caption of each action's key control.</summary>
     public Dictionary<ControlAction, Text> keyCaptions { get; } = [];
@@ -97,6 +99,13 @@ public sealed class SettingsPage : Behaviour
     {
         ClickSound();
         PlayerSettings.InvertLook = !PlayerSettings.InvertLook;
+        Refresh();
+    }
+
+    public void ToggleTargetEdgeArrows()
+    {
+        ClickSound();
+        PlayerSettings.TargetEdgeArrows = !PlayerSettings.TargetEdgeArrows;
         Refresh();
     }
 
@@ -211,6 +220,11 @@ public sealed class SettingsPage : Behaviour
         if (invertCaption is not null)
         {
             invertCaption.text = $"反转上下: {OnOff(PlayerSettings.InvertLook)}";
+        }
+
+        if (edgeArrowsCaption is not null)
+        {
+            edgeArrowsCaption.text = $"屏幕边缘的目标箭头: {OnOff(PlayerSettings.TargetEdgeArrows)}";
         }
 
         shownFullScreen = Screen.fullScreen;

@@ -31,6 +31,8 @@ public sealed class FireControlTests : GameTest
         var weapon = genericShooter.myScript!;
         var sniper = new ScriptedSniper(host);
 
+        // Up at the sky, off the target the mission opens facing: the shot must leave the mission going.
+        CameraController.myScript!.Face(0f, 20f);
         sniper.ZoomAllTheWay();
         host.RunUntil(() => !weapon.weaponAnimation.isPlaying, 3, "the rifle is raised");
         var loaded = weapon.currentammo;

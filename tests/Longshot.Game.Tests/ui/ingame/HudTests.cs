@@ -58,14 +58,15 @@ public sealed class HudTests : GameTest
     public void Holding_and_dragging_the_slider_sets_the_aim_field_of_view_as_it_goes_and_leaves_the_view_alone()
     {
         var track = Screen(Slider.rectTransform);
+        var (yaw, pitch) = (Look.rotationX, Look.rotationY);
         Input.Drag(new Vector2(track.center.X, track.yMin + 4f), new Vector2(0f, track.height * 0.5f), 10, release: false);
         host.RunFrames(11);
 
         Assert.True(ZoomSlider.myScript!.Is_AtSlider);
         Assert.InRange(Slider.value, 2f, 6f);
         Assert.Equal(ZoomSlider.BaseAimFieldOfView - (Slider.value * GunOneMultiplier), weapon.aimFOV, 4);
-        Assert.Equal(0f, Look.rotationX);
-        Assert.Equal(0f, Look.rotationY);
+        Assert.Equal(yaw, Look.rotationX);
+        Assert.Equal(pitch, Look.rotationY);
 
         Input.ReleaseMouse();
         host.RunFrames(2);
@@ -101,18 +102,19 @@ public sealed class HudTests : GameTest
     public void Pressing_the_fire_control_arms_a_shot_and_a_drag_from_it_does_not_turn_the_view()
     {
         var fire = Screen(EngineObject.FindObjectOfType<FireControl>()!.rectTransform);
+        var (yaw, pitch) = (Look.rotationX, Look.rotationY);
 
         Input.Drag(fire.center, new Vector2(-400f, 150f), 10);
         host.RunFrames(12);
 
         Assert.True(GameManager.firestart);
-        Assert.Equal(0f, Look.rotationX);
-        Assert.Equal(0f, Look.rotationY);
+        Assert.Equal(yaw, Look.rotationX);
+        Assert.Equal(pitch, Look.rotationY);
 
         // The next press, on the city, steers again.
         Input.Drag(new Vector2(640f, 360f), new Vector2(100f, 0f), 10);
         host.RunFrames(12);
-        Assert.True(Look.rotationX > 10f, $"the view did not turn: {Look.rotationX}");
+        Assert.True(Look.rotationX > yaw + 10f, $"the view did not turn: {Look.rotationX}");
     }
 
     [Fact]

@@ -87,9 +87,9 @@ public sealed class SettingsInMissionTests : GameTest
         Assert.True(page.IsOpen);
         Input.Tap(SettingsPageBuilder.KeyButtonName(ControlAction.Fire));
         Settle();
-        Input.Tap(KeyCode.F);
+        Input.Tap(KeyCode.G);
         Settle();
-        Assert.Equal(KeyCode.F, KeyBindings.KeyFor(ControlAction.Fire));
+        Assert.Equal(KeyCode.G, KeyBindings.KeyFor(ControlAction.Fire));
 
         // Escape closes the settings page only; a second one resumes the mission.
         Input.Tap(KeyCode.Escape);
@@ -100,14 +100,22 @@ public sealed class SettingsInMissionTests : GameTest
         Settle();
         Assert.Equal(1f, Time.timeScale);
 
+        // A press of the fire key before the scope is up fires nothing, and no other key sets off what it armed.
+        Input.Tap(KeyCode.G, frames: 3);
+        Settle();
         new ScriptedSniper(host).ZoomAllTheWay();
         host.RunUntil(() => !weapon.weaponAnimation.isPlaying, 3, "the scope is up");
-        var loaded = weapon.currentammo;
-        Input.Tap(KeyCode.Space, frames: 3);
-        host.RunSeconds(1);
-        Assert.Equal(loaded, weapon.currentammo);
 
-        Input.Tap(KeyCode.F, frames: 3);
+        // Neither the old key nor any key of the game's own fires: only the one the player chose.
+        var loaded = weapon.currentammo;
+        foreach (var other in (KeyCode[])[KeyCode.Space, KeyCode.F])
+        {
+            Input.Tap(other, frames: 3);
+            host.RunSeconds(1);
+            Assert.True(loaded == weapon.currentammo, $"{other} fired after fire was rebound to G");
+        }
+
+        Input.Tap(KeyCode.G, frames: 3);
         host.RunUntil(() => weapon.currentammo < loaded, 3, "the rebound key fires");
     }
 

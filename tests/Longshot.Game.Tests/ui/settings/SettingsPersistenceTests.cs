@@ -54,6 +54,7 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.effects!.slider!.value = 0.75f;
                 page.ToggleInvertLook();
                 page.ToggleFullScreen();
+                page.ToggleTargetEdgeArrows();
                 page.StartRebind(ControlAction.Fire);
                 PressKey(host, KeyCode.F);
                 Assert.True(Screen.fullScreen, "full screen applies at once");
@@ -73,10 +74,12 @@ public sealed class SettingsPersistenceTests : GameTest
                 Assert.Equal(0.75f, PlayerSettings.EffectsVolume);
                 Assert.True(PlayerSettings.InvertLook);
                 Assert.True(PlayerSettings.FullScreen);
+                Assert.False(PlayerSettings.TargetEdgeArrows);
                 Assert.Equal(KeyCode.F, KeyBindings.KeyFor(ControlAction.Fire));
                 Assert.Equal(2f, page.look!.slider!.value);
                 Assert.Equal("F", page.keyCaptions[ControlAction.Fire].text);
                 Assert.Equal("反转上下: 开", page.invertCaption!.text);
+                Assert.Equal("屏幕边缘的目标箭头: 关", page.edgeArrowsCaption!.text);
             }
         }
     }
