@@ -6,10 +6,11 @@ using Longshot.Game.Records;
 using Longshot.Game.Scenes.Records;
 using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.UI.Records;
 
 namespace Longshot.Game.Tests.Records;
 
-/// <summary>The menu's pages of records and achievements: reached from the main page, filled from the store, left by Escape or Back.</summary>
+/// <summary>The menu's pages of records and achievements: reached from the main page and the settings, filled from the store, left by Escape or Back.</summary>
 public sealed class ChallengePagesTests : GameTest
 {
     private MenuRun? run;
@@ -40,6 +41,33 @@ public sealed class ChallengePagesTests : GameTest
         Assert.False(ExitPopUp.instance!.isNativeExtiOpened);
         Assert.Equal(eGameState.Menu, MenuRun.State);
     }
+
+    [Fact]
+    public void Progress_made_before_is_earned_when_the_menu_opens_announced_and_lit_on_the_page_from_the_settings()
+    {
+        run = new MenuRun(beforeStart: static () => StaticVariables.iUnlockLevels = 6);
+        run.WaitFor(eGameState.Menu);
+
+        var banner = EngineObject.FindObjectOfType<AchievementBanner>()!;
+        Assert.Equal("levels_5", banner.Showing?.Id);
+        Assert.True(banner.group!.alpha > 0f);
+
+        run.Tap("Settings");
+        run.WaitFor(eGameState.Settings);
+        run.Tap("Achievements");
+
+        Assert.True(MenuRun.Shown(AchievementsPageBuilder.PageName));
+        Assert.True(MenuRun.Shown(Row("levels_5") + "/Star"));
+        Assert.False(MenuRun.Shown(Row("levels_5") + "/Lock"));
+        Assert.True(MenuRun.Shown(Row("first_win") + "/Lock"));
+        Assert.StartsWith("已达成 1 / ", GameObject.Find(AchievementsPageBuilder.PageName + "/Card/Count")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+
+        run.Tap(AchievementsPageBuilder.BackButtonName);
+        Assert.False(MenuRun.Shown(AchievementsPageBuilder.PageName));
+        Assert.Equal(eGameState.Settings, MenuRun.State);
+    }
+
+    private static string Row(string id) => AchievementsPageBuilder.PageName + "/Card/" + AchievementsPageBuilder.RowPrefix + id;
 
     private static string[] Lines(int level)
     {

@@ -49,6 +49,7 @@ public sealed partial class UIHandler
     private CountUpText? lfHeadshotCount;
     private CountUpText? lfTotalCount;
     private string failReason = string.Empty;
+    private IReadOnlyList<Achievement> earned = [];
 
     /// <summary>The continue page and its countdown ring (a radial fill: the time left).</summary>
     public GameObject? obj_Prelclfailpage { get; set; }
@@ -161,6 +162,7 @@ public sealed partial class UIHandler
         result = ResultNow(won: true);
         Preferences.WriteTogether(PayCompletion);
         CompleteStats?.Show(result, records);
+        AchievementNews.Tell(earned);
 
         StartCoroutine(LCAnimation());
         if (StaticVariables.iCurrentLevel >= 3)
@@ -185,6 +187,7 @@ public sealed partial class UIHandler
         TotalScore = levelScore + headshotScore;
         Preferences.WriteTogether(PayFailure);
         FailedStats?.Show(result, records);
+        AchievementNews.Tell(earned);
         StartCoroutine(LFAnimation());
         if (StaticVariables.iCurrentLevel >= 4)
         {
@@ -343,13 +346,21 @@ public sealed partial class UIHandler
     {
         StaticVariables.AddCoins(TotalScore);
         UnlockNextLevel();
-        records = PlayerRecords.Add(MissionKind.Campaign, StaticVariables.iCurrentLevel, result);
+        Record();
     }
 
     private void PayFailure()
     {
         StaticVariables.AddCoins(TotalScore);
-        records = PlayerRecords.Add(MissionKind.Campaign, StaticVariables.iCurrentLevel, result);
+        Record();
+    }
+
+    // The result's records and the achievements it earns, in the payment's write group.
+    private void Record()
+    {
+        var mission = new FinishedMission(MissionKind.Campaign, StaticVariables.iCurrentLevel, result);
+        records = PlayerRecords.Add(mission.Kind, mission.Level, result);
+        earned = AchievementNews.Earn(mission);
     }
 
     // The level's tally as it stands when its outcome is decided; an interface without its level counts nothing.

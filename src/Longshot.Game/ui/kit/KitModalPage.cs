@@ -29,6 +29,9 @@ public abstract class KitModalPage : Behaviour
         }
 
         ClickSound();
+
+        // On top of whatever was opened after it was built (the popup it was asked from, say).
+        transform.SetAsLastSibling();
         gameObject.SetActive(true);
         Keys.Capture();
         holdsKeys = true;

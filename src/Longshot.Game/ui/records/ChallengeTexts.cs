@@ -18,6 +18,9 @@ public static class ChallengeTexts
     public const string Back = "返回";
 
     public const string RecordsTitle = "战绩";
+    public const string AchievementsTitle = "成就";
+    public const string AchievementEarned = "成就达成";
+    public const string Earned = "已达成";
     public const string CareerHeading = "生涯";
     public const string NotWon = "尚未完成";
 
@@ -34,6 +37,9 @@ public static class ChallengeTexts
     public static string Percent(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
 
     public static string Count(int count) => count.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>How many of the achievements are earned: "已达成 5 / 22".</summary>
+    public static string EarnedCount(int earned, int all) => Earned + " " + Count(earned) + " / " + Count(all);
 
     public static string MissionName(int level) => "任务 " + Count(level);
 
