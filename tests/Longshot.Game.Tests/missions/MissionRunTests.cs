@@ -6,6 +6,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Records;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Missions;
 

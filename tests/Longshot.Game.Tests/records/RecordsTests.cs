@@ -1,6 +1,6 @@
 using Longshot.Engine.Storage;
 using Longshot.Game.Records;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Records;
 

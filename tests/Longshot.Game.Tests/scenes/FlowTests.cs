@@ -5,9 +5,10 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Menu;
-using Longshot.Game.Tests.Fakes;
-using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Scenes;
 

@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes.Settings;
 
 /// <summary>
 /// The settings page, built hidden over a scene's pages (the menu's, or the mission's over its pause page):
-/// sliders and switches on the left, the mission's keys on the right, a line for what a rebind did, and
+/// sliders and switches on the left, the mission's keys on the right with the render scale's under them, a line for what a rebind did, and
 /// the reset and back buttons.
 /// </summary>
 public static class SettingsPageBuilder
@@ -20,6 +20,7 @@ public static class SettingsPageBuilder
     public const string ResetButtonName = "SettingsReset";
     public const string InvertButtonName = "InvertLook";
     public const string FullScreenButtonName = "FullScreen";
+    public const string RenderScaleButtonName = "RenderScale";
     public const string EdgeArrowsButtonName = "TargetEdgeArrows";
 
     private static readonly Vector2 CardSize = new(1320f, 860f);
@@ -51,7 +52,7 @@ public static class SettingsPageBuilder
         page.music = Slider(card, 2, "音乐音量", PlayerSettings.MusicVolumeKey, 0f, 1f, Percent, page.SetMusicVolume);
         page.effects = Slider(card, 3, "音效音量", PlayerSettings.EffectsVolumeKey, 0f, 1f, Percent, page.SetEffectsVolume);
 
-        var switchSize = new Vector2(280f, 84f);
+        var switchSize = new Vector2(280f, 76f);
         var invert = UiKit.SecondaryButton(card, InvertButtonName, string.Empty, Centre, new Vector2(LeftColumn - 150f, Row(4)), switchSize);
         invert.Button.onClick.AddListener(page.ToggleInvertLook);
         invert.Label.fontSize = KitType.Body;
@@ -60,7 +61,11 @@ public static class SettingsPageBuilder
         full.Button.onClick.AddListener(page.ToggleFullScreen);
         full.Label.fontSize = KitType.Body;
         page.fullScreenCaption = full.Label;
-        var arrows = UiKit.SecondaryButton(card, EdgeArrowsButtonName, string.Empty, Centre, new Vector2(LeftColumn, Row(5)), new Vector2(580f, 84f));
+        var scale = UiKit.SecondaryButton(card, RenderScaleButtonName, string.Empty, Centre, new Vector2(RightColumn - 5f, Row(5)), new Vector2(550f, switchSize.Y));
+        scale.Button.onClick.AddListener(page.NextRenderScale);
+        scale.Label.fontSize = KitType.Body;
+        page.renderScaleCaption = scale.Label;
+        var arrows = UiKit.SecondaryButton(card, EdgeArrowsButtonName, string.Empty, Centre, new Vector2(LeftColumn, Row(5)), new Vector2(580f, switchSize.Y));
         arrows.Button.onClick.AddListener(page.ToggleTargetEdgeArrows);
         arrows.Label.fontSize = KitType.Body;
         page.edgeArrowsCaption = arrows.Label;

@@ -4,11 +4,12 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Scenes;
-using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
