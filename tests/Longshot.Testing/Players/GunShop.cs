@@ -66,9 +66,13 @@ public static class GunShop
         }
 
         Taps.Click(host, "Buy");
+
+        // The question before the purchase is answered in the frame it is asked (its button is pressed
+        // through the input path in the gun page's own tests): the scripted missions run on a fixed clock
+        // and how each one plays out hangs on the frame it starts at, so a purchase keeps the frames it took.
         if (page.obj_BuyConfirm is { activeSelf: true })
         {
-            Taps.Click(host, "BuyConfirm");
+            page.OnBuyConfirm();
         }
 
         return StaticVariables.IsGunUnlocked(gun) && StaticVariables.iSelectedGun == gun;
