@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes.Settings;
 
 /// <summary>
 /// The settings page, built hidden over a scene's pages (the menu's, or the mission's over its pause page):
-/// sliders and switches on the left, the mission's keys on the right, a line for what a rebind did, and
+/// sliders and switches on the left, the mission's keys and the way to aim on the right, a line for what a rebind did, and
 /// the reset and back buttons.
 /// </summary>
 public static class SettingsPageBuilder
@@ -21,6 +21,7 @@ public static class SettingsPageBuilder
     public const string InvertButtonName = "InvertLook";
     public const string FullScreenButtonName = "FullScreen";
     public const string EdgeArrowsButtonName = "TargetEdgeArrows";
+    public const string AimStyleButtonName = "AimStyle";
 
     private static readonly Vector2 CardSize = new(1320f, 860f);
     private const float LeftColumn = -330f;
@@ -69,6 +70,11 @@ public static class SettingsPageBuilder
         {
             KeyRow(card, page, action);
         }
+
+        var aim = UiKit.SecondaryButton(card, AimStyleButtonName, string.Empty, Centre, new Vector2(RightColumn, Row(5)), new Vector2(580f, 84f));
+        aim.Button.onClick.AddListener(page.NextAimStyle);
+        aim.Label.fontSize = KitType.Body;
+        page.aimStyleCaption = aim.Label;
 
         page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(6)), new Vector2(1200f, 56f)), string.Empty);
         page.status.color = KitColors.Accent;
