@@ -36,7 +36,7 @@ public sealed class MenuSceneBenchmark : IBenchmark
         using var ui = new RaylibUiRenderer();
         window.AddOverlay(ui);
         var clock = new FixedClock();
-        DailyBonusScript.Evaluate(clock.Now);
+        DailyBonusScript.Evaluate(clock);
         DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.AddToBuild(HandOffScene.Definition());
         SceneManager.AddToBuild(MenuScene.Definition(clock));

@@ -1,20 +1,17 @@
 using Longshot.Engine.Core;
-using Longshot.Engine.Raylib;
-using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Storage;
+using Longshot.Game.Core;
 
 namespace Longshot.App;
 
 /// <summary>
 /// An error the game cannot go on from: the details, stack trace included, go to the log only; the
-/// message goes to the console and to the error screen in the window, and the app ends with code 1.
+/// message goes to the console and to the error screen in the window, and the app ends with <see cref="ExitCode.Failed"/>.
 /// </summary>
 /// <param name="logPath">The log that holds the details; null when there is none (the data folder is unusable).</param>
 /// <param name="dataFolder">Where a crash report is kept; null when there is no usable data folder.</param>
-internal sealed class FatalError(string? logPath, string? screenshotPath, string? dataFolder = null)
+internal sealed class FatalError(IDisplay display, TextWriter errors, IClock clock, string? logPath, string? screenshotPath, string? dataFolder = null)
 {
-    public const int ExitCode = 1;
-
     /// <summary>Logs <paramref name="detail"/> under the message, then tells the player.</summary>
     public int Report(string message, Exception detail)
     {
@@ -33,7 +30,7 @@ internal sealed class FatalError(string? logPath, string? screenshotPath, string
             Log.Error($"{message}{Environment.NewLine}{exception}");
         }
 
-        var report = dataFolder is null ? null : CrashReport.TryWrite(dataFolder, AppVersion.Description, message, exception, DateTime.Now);
+        var report = dataFolder is null ? null : CrashReport.TryWrite(dataFolder, AppVersion.Description, message, exception, clock.Now);
         if (report is not null)
         {
             Log.Info($"Crash report: {report}");
@@ -47,22 +44,22 @@ internal sealed class FatalError(string? logPath, string? screenshotPath, string
 
     private int Tell(string message, string? report)
     {
-        Console.Error.WriteLine($"Longshot: {message}");
+        errors.WriteLine($"Longshot: {message}");
         if (report is not null)
         {
-            Console.Error.WriteLine($"Longshot: a report of the crash is in {report}.");
+            errors.WriteLine($"Longshot: a report of the crash is in {report}.");
         }
 
         if (logPath is not null)
         {
-            Console.Error.WriteLine($"Longshot: the details are in {logPath}.");
+            errors.WriteLine($"Longshot: the details are in {logPath}.");
         }
 
-        if (RaylibRenderBackend.CanOpenWindow(out _))
+        if (display.CanOpenWindow(out _))
         {
             try
             {
-                ErrorScreen.Show(message, logPath, screenshotPath, report);
+                display.ShowError(message, logPath, screenshotPath, report);
             }
             catch (Exception screenFailed)
             {
@@ -71,6 +68,6 @@ internal sealed class FatalError(string? logPath, string? screenshotPath, string
             }
         }
 
-        return ExitCode;
+        return ExitCode.Failed;
     }
 }

@@ -1,5 +1,4 @@
 using Longshot.Engine.Core;
-using Longshot.Engine.Raylib.UI;
 using Longshot.Game.Core;
 
 namespace Longshot.App;
@@ -9,14 +8,14 @@ internal static class ReadOnlyStoreNotice
 {
     public const string Text = "progress will not be saved";
 
-    public static void ShowOnceInMenu(NoticeBanner banner)
+    public static void ShowOnceInMenu(IGameWindow window)
     {
         void OnSceneLoaded(Scene scene)
         {
             if (scene.name == SceneNames.Menu)
             {
                 SceneManager.sceneLoaded -= OnSceneLoaded;
-                banner.Show(Text);
+                window.ShowNotice(Text);
             }
         }
 

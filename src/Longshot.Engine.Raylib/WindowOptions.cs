@@ -8,6 +8,12 @@ public sealed record WindowOptions
     /// <summary>The picture the desktop shows for the window (its task bar entry, its title bar), or null for the system's own.</summary>
     public string? IconPath { get; init; } = DefaultIconPath;
 
+    /// <summary>
+    /// A colour the window shows at once, as it opens, or null to show nothing until the first frame of the
+    /// game: a start draws a picture of its own while the game is still being set up.
+    /// </summary>
+    public Longshot.Engine.Core.Color? FirstFrameColor { get; init; }
+
     /// <summary>The game's icon, beside the program.</summary>
     public static string DefaultIconPath => Path.Combine(AppContext.BaseDirectory, "assets", "icons", "longshot-64.png");
 

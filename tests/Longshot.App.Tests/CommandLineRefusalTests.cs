@@ -1,8 +1,9 @@
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.App.Tests;
 
 /// <summary>A command line that cannot work is refused with exit code 2 when it is read: no data folder, no window, no frames.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class CommandLineRefusalTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -25,7 +26,7 @@ public sealed class CommandLineRefusalTests : IDisposable
     {
         var dataDir = folder.File("data");
 
-        var run = GameRun.Of(["--data-dir", dataDir, .. Arguments(option)]);
+        var run = GameRun.InProcess(["--data-dir", dataDir, .. Arguments(option)]);
 
         Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.Console}");
         Assert.Contains(said, run.Console, StringComparison.Ordinal);

@@ -12,6 +12,8 @@ public sealed class DamagedDataFileTests
         { "missions: an unknown animation state", "missions/City02_Final.json: (file).layouts[0].actors[0]._AiMovementProperties[0]: field 'mAnimState' must be one of", "\"Dance\"" },
         { "missions: a file missing", "missions/City01_Baking 1.json: (file): the file is missing", "ContentException" },
         { "cities: a grid too large", "cities/City01_Baking.json: (file).grid: field 'blocksX' must be between 1 and 8, not 40", "ContentException" },
+        { "guns.json: a folder in its place", "guns.json: (file): is a folder, not a file: move the folder away", "ContentException" },
+        { "notifications.json: cut in half", "notifications.json: line ", "not valid JSON" },
     };
 
     [Theory]
@@ -51,6 +53,13 @@ public sealed class DamagedDataFileTests
                 break;
             case "missions: a file missing":
                 game.Delete("missions/City01_Baking 1.json");
+                break;
+            case "guns.json: a folder in its place":
+                game.Delete("guns.json");
+                Directory.CreateDirectory(Path.Combine(game.ContentFolder, "guns.json"));
+                break;
+            case "notifications.json: cut in half":
+                game.CutInHalf("notifications.json");
                 break;
             case "cities: a grid too large":
                 game.Replace("cities/City01_Baking.json", "\"blocksX\": 4", "\"blocksX\": 40");

@@ -1,9 +1,10 @@
 using Longshot.Engine.Storage;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.App.Tests;
 
 /// <summary>Damaged data folders and stores: refused with exit code 2 and a message naming the path, or played on with the reason logged.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class DataFolderStartupTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -32,10 +33,10 @@ public sealed class DataFolderStartupTests : IDisposable
         { "--data-dir cannot be written", 2, "data cannot be written", null },
         { "longshot.log is a folder", 2, "longshot.log is a folder, but the log is kept in a file of that name", null },
         { "prefs.db is a folder", 2, "prefs.db is a folder, but the saved progress is kept in a file of that name", null },
-        { "prefs.db is read-only", GameRun.NoWindow, "cannot open the window", "progress will not be saved" },
-        { "prefs.db is 0 bytes", GameRun.NoWindow, "cannot open the window", "is empty (0 bytes); starting it as a fresh store" },
-        { "prefs.db is garbage", GameRun.NoWindow, "cannot open the window", "could not be opened as a store (SQLite Error 26: 'file is not a database'.); moved it to" },
-        { "prefs.db is cut short", GameRun.NoWindow, "cannot open the window", "could not be opened as a store" },
+        { "prefs.db is read-only", ExitCode.Failed, "cannot open the window", "progress will not be saved" },
+        { "prefs.db is 0 bytes", ExitCode.Failed, "cannot open the window", "is empty (0 bytes); starting it as a fresh store" },
+        { "prefs.db is garbage", ExitCode.Failed, "cannot open the window", "could not be opened as a store (SQLite Error 26: 'file is not a database'.); moved it to" },
+        { "prefs.db is cut short", ExitCode.Failed, "cannot open the window", "could not be opened as a store" },
     };
 
     public void Dispose() => folder.Dispose();
@@ -46,7 +47,7 @@ public sealed class DataFolderStartupTests : IDisposable
     {
         var dataDir = Damage(damage);
 
-        var run = GameRun.Of(["--data-dir", dataDir]);
+        var run = GameRun.InProcess(["--data-dir", dataDir], new HeadlessDisplay { NoWindowReason = "no display here" });
 
         Assert.True(run.ExitCode == exitCode, $"exit code {run.ExitCode}, not {exitCode}: {run.Console}");
         Assert.Contains(said, run.Console, StringComparison.Ordinal);

@@ -1,16 +1,43 @@
 using System.Diagnostics;
-using Longshot.Tests.Shared;
+using Longshot.Engine.Core;
+using Longshot.Game.Core;
+using Longshot.Testing;
 
 namespace Longshot.App.Tests;
 
-/// <summary>One start of the game as a child process, without a display: what it printed and how it ended.</summary>
+/// <summary>One start of the game, in-process or as a child process: what it printed and how it ended.</summary>
 internal sealed record GameRun(int ExitCode, string Console)
 {
-    /// <summary>The exit code of a start that got past every check and then found no display to open its window on.</summary>
-    public const int NoWindow = 1;
-
     public static string BuiltGame => ChildProgram.BuiltPath(typeof(GameRun).Assembly, "Game");
 
+    /// <summary>The program's start run in-process on <paramref name="display"/> (a headless one unless told), with the tests' clock and no browser.</summary>
+    /// <param name="previews">Scenes that --scene may open besides the game's own.</param>
+    /// <param name="change">Changes to what the start reaches outside itself.</param>
+    public static GameRun InProcess(IReadOnlyList<string> arguments, HeadlessDisplay? display = null, IReadOnlyList<SceneDefinition>? previews = null, Func<LaunchEnvironment, LaunchEnvironment>? change = null)
+    {
+        var console = new StringWriter();
+        var environment = new LaunchEnvironment
+        {
+            Output = console,
+            Errors = console,
+            Display = display ?? new HeadlessDisplay(),
+            Clock = new FixedClock(),
+            CopyToClipboard = _ => { },
+            OpenInBrowser = _ => { },
+            Previews = previews ?? [],
+        };
+        try
+        {
+            var exitCode = new GameLauncher(change?.Invoke(environment) ?? environment).Run(arguments);
+            return new GameRun(exitCode, console.ToString());
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
+
+    /// <summary>The built program started as a child process, without a display unless told.</summary>
     /// <param name="game">The game's Longshot.dll; the one built beside the tests when null.</param>
     /// <param name="withDisplay">Leave the test's display to the game, so it opens its window.</param>
     /// <param name="environment">Variables to set for the game, such as where the user's data folder is.</param>
@@ -46,4 +73,19 @@ internal sealed record GameRun(int ExitCode, string Console)
         Assert.DoesNotContain("   at ", Console, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", Console, StringComparison.Ordinal);
     }
+
+    private sealed class FixedClock : IClock
+    {
+        public DateTime Now => new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+    }
+}
+
+/// <summary>
+/// The tests that run the program in-process: one at a time, since a game's runtime, store and log are the
+/// process's own (the child-process tests beside them run in parallel).
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class InProcessGame
+{
+    public const string Name = "the program in-process";
 }

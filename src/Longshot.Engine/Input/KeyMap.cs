@@ -54,18 +54,24 @@ public sealed class KeyMap<TAction>
     }
 
     /// <summary>
-    /// Puts back a key saved earlier; one that cannot be bound, or that another action holds already, is
-    /// passed over (false) and the action keeps what it had.
+    /// Puts back a whole set of keys worked out earlier, one for each action.
     /// </summary>
-    public bool Restore(TAction action, KeyCode key)
+    /// <exception cref="ArgumentException">An action is left out, a key cannot be bound, or two actions share one.</exception>
+    public void Restore(IReadOnlyDictionary<TAction, KeyCode> saved)
     {
-        if (!IsBindable(key) || HolderOf(key) is { } holder && !holder.Equals(action))
+        var taken = new HashSet<KeyCode>();
+        foreach (var action in defaults.Keys)
         {
-            return false;
+            if (!saved.TryGetValue(action, out var key) || !IsBindable(key) || !taken.Add(key))
+            {
+                throw new ArgumentException($"The keys to restore must give every action a bindable key of its own; {action} has none.", nameof(saved));
+            }
         }
 
-        keys[action] = key;
-        return true;
+        foreach (var action in defaults.Keys)
+        {
+            keys[action] = saved[action];
+        }
     }
 
     /// <summary>Gives <paramref name="action"/> the key; another action holding it takes the old key in exchange.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Engine.Core;
 
 namespace Longshot.Engine.Storage;
@@ -13,6 +14,9 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     private readonly Dictionary<string, object> values;
     private readonly PreferencesDatabase? database;
     private readonly UndoJournal journal = new();
+
+    // Keys whose value was read as another type than it holds: each is reported once.
+    private readonly HashSet<string> mistypedKeys = new(StringComparer.Ordinal);
     private int groupDepth;
 
     private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database, bool isReadOnly, string? databasePath)
@@ -71,12 +75,12 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+        !values.TryGetValue(key, out var value) ? defaultValue : value is int number ? number : Mistyped(key, value, "a whole number", defaultValue);
 
     public void SetInt(string key, int value) => Write(key, value);
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var value) && value is float number ? number : defaultValue;
+        !values.TryGetValue(key, out var value) ? defaultValue : value is float number ? number : Mistyped(key, value, "a number", defaultValue);
 
     /// <exception cref="ArgumentException">The value is NaN, which the file cannot hold.</exception>
     public void SetFloat(string key, float value)
@@ -90,7 +94,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     }
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+        !values.TryGetValue(key, out var value) ? defaultValue : value is string text ? text : Mistyped(key, value, "a text", defaultValue);
 
     public void SetString(string key, string value)
     {
@@ -148,6 +152,25 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     }
 
     public void Dispose() => database?.Dispose();
+
+    // A value of another type (coins saved as the text "lots", say) reads as the default, and the log says so once.
+    private T Mistyped<T>(string key, object value, string wanted, T fallback)
+        where T : notnull
+    {
+        if (mistypedKeys.Add(key))
+        {
+            var held = value switch
+            {
+                string text => $"the text \"{text}\"",
+                float number => $"the number {number.ToString(CultureInfo.InvariantCulture)}",
+                _ => $"the whole number {Convert.ToString(value, CultureInfo.InvariantCulture)}",
+            };
+            var read = fallback is string fallbackText ? $"\"{fallbackText}\"" : Convert.ToString(fallback, CultureInfo.InvariantCulture);
+            Log.Warning($"Preferences: \"{key}\" holds {held}, not {wanted}; it reads as {read}.");
+        }
+
+        return fallback;
+    }
 
     // The file first: if the write fails, memory still matches what is on disk.
     private void Write(string key, object value)

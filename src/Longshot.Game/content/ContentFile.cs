@@ -33,15 +33,30 @@ public static class ContentFile
         }
     }
 
-    public static ContentNode Read(string relativePath)
+    public static ContentNode Read(string relativePath) => Parse(relativePath, ReadText(Path.Combine(Folder, relativePath), relativePath));
+
+    /// <summary>The text of the data file at <paramref name="path"/>; <paramref name="file"/> is the name errors give.</summary>
+    /// <exception cref="ContentException">The file is missing, a folder stands in its place, or it cannot be read.</exception>
+    public static string ReadText(string path, string file)
     {
-        var path = Path.Combine(Folder, relativePath);
-        if (!System.IO.File.Exists(path))
+        if (Directory.Exists(path))
         {
-            throw new ContentException(relativePath, "(file)", "the file is missing");
+            throw new ContentException(file, "(file)", "is a folder, not a file: move the folder away");
         }
 
-        return Parse(relativePath, System.IO.File.ReadAllText(path));
+        if (!System.IO.File.Exists(path))
+        {
+            throw new ContentException(file, "(file)", "the file is missing");
+        }
+
+        try
+        {
+            return System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(file, "(file)", $"cannot be read: {e.Message}");
+        }
     }
 }
 

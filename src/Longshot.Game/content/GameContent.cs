@@ -6,7 +6,8 @@ namespace Longshot.Game.Content;
 public static class GameContent
 {
     /// <summary>
-    /// Reads and checks every data file: the guns, the levels, and each city's district and missions.
+    /// Reads and checks every data file: the guns, the levels, the reward notifications, and each city's
+    /// district and missions.
     /// Run at start-up, so a damaged file is named before the first frame, not in the middle of a level.
     /// </summary>
     /// <exception cref="ContentException">A file is missing or damaged; the message names it, the entry and the field.</exception>
@@ -14,6 +15,7 @@ public static class GameContent
     {
         _ = GunCatalog.Shared;
         _ = LevelCatalog.Load();
+        _ = NotificationCatalog.Load();
         foreach (var city in SceneNames.Cities)
         {
             _ = CityDescriptionLoader.Load(city);

@@ -49,20 +49,7 @@ public sealed class GunCatalog
     /// <summary>The display records of the upgrade page, index gun number - 1.</summary>
     public GunDetails[] ToGunDetails() => Array.ConvertAll(guns, g => g.Details);
 
-    public static GunCatalog Load(string path)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(Path.GetFileName(path), "(file)", $"cannot be read: {e.Message}");
-        }
-
-        return Parse(json, Path.GetFileName(path));
-    }
+    public static GunCatalog Load(string path) => Parse(ContentFile.ReadText(path, Path.GetFileName(path)), Path.GetFileName(path));
 
     public static GunCatalog Parse(string json, string fileName = FileName) => GunCatalogReader.Read(ContentFile.Parse(fileName, json));
 }

@@ -5,4 +5,10 @@ public interface IClock
 {
     /// <summary>The local date and time now.</summary>
     DateTime Now { get; }
+
+    /// <summary>
+    /// The same moment in UTC: unlike the local time it does not move when the time zone does, so the daily
+    /// bonus can tell a zone change from time passing.
+    /// </summary>
+    DateTime UtcNow => Now.ToUniversalTime();
 }

@@ -24,26 +24,43 @@ public static class KeyBindings
 
     private static readonly string[] StoreKeys = [.. Enum.GetValues<ControlAction>().Select(a => $"Settings_Key_{a}")];
 
+    // The defaults in the order of the actions, for the reads of every frame.
+    private static readonly KeyCode[] DefaultKeys = [.. Enum.GetValues<ControlAction>().Select(a => Defaults[a])];
+
     /// <summary>The preferences key that holds the action's key.</summary>
     public static string StoreKey(ControlAction action) => StoreKeys[(int)action];
 
-    /// <summary>The key the action is on now; read each time, so a rebind takes effect at once.</summary>
-    public static KeyCode KeyFor(ControlAction action) =>
-        Enum.TryParse<KeyCode>(Preferences.GetString(StoreKey(action)), out var key) && IsStorable(key) ? key : Defaults[action];
+    /// <summary>
+    /// The key the action is on now; read each time, so a rebind takes effect at once. A damaged save, or one
+    /// that gives two actions one key, reads as <see cref="Load"/> mends it.
+    /// </summary>
+    public static KeyCode KeyFor(ControlAction action)
+    {
+        Span<KeyCode> keys = stackalloc KeyCode[StoreKeys.Length];
+        Resolve(keys);
+        return keys[(int)action];
+    }
 
-    /// <summary>Every action's key, as saved (a damaged or doubled entry falls back to the default).</summary>
+    /// <summary>Every action's key, as the game uses them now.</summary>
     public static KeyMap<ControlAction> Load()
     {
-        var map = new KeyMap<ControlAction>(Defaults, Reserved);
-        foreach (var action in map.Actions)
+        Span<KeyCode> keys = stackalloc KeyCode[StoreKeys.Length];
+        Resolve(keys);
+        var current = new Dictionary<ControlAction, KeyCode>();
+        for (var i = 0; i < keys.Length; i++)
         {
-            map.Restore(action, KeyFor(action));
+            current[(ControlAction)i] = keys[i];
         }
 
+        var map = new KeyMap<ControlAction>(Defaults, Reserved);
+        map.Restore(current);
         return map;
     }
 
-    /// <summary>Puts the action on the key and saves what changed; a swap's two keys are written together.</summary>
+    /// <summary>
+    /// Puts the action on the key, swapping with the action that holds it now, and saves every action's key
+    /// together, so the save always gives each action a key of its own.
+    /// </summary>
     public static RebindResult<ControlAction> Rebind(ControlAction action, KeyCode key)
     {
         var map = Load();
@@ -52,10 +69,9 @@ public static class KeyBindings
         {
             Preferences.WriteTogether(() =>
             {
-                Save(map, action);
-                if (result.Outcome == RebindOutcome.Swapped)
+                foreach (var each in map.Actions)
                 {
-                    Save(map, result.Other);
+                    Preferences.SetString(StoreKey(each), map[each].ToString());
                 }
             });
         }
@@ -85,7 +101,55 @@ public static class KeyBindings
         _ => key.ToString(),
     };
 
-    private static bool IsStorable(KeyCode key) => key != KeyCode.None && Enum.IsDefined(key) && !Reserved.Contains(key);
+    /// <summary>
+    /// Each action's key from the save, in the order of the actions: a saved key that cannot be bound, or that
+    /// an earlier action has, gives way to the action's default, or, when that is taken too, to the first
+    /// default no one has (there are as many defaults as actions, so one is always left).
+    /// </summary>
+    private static void Resolve(Span<KeyCode> keys)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = Enum.TryParse<KeyCode>(Preferences.GetString(StoreKeys[i]), out var saved) && IsStorable(saved) && !Holds(keys[..i], saved) ? saved : KeyCode.None;
+        }
 
-    private static void Save(KeyMap<ControlAction> map, ControlAction action) => Preferences.SetString(StoreKey(action), map[action].ToString());
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] != KeyCode.None)
+            {
+                continue;
+            }
+
+            var own = DefaultKeys[i];
+            if (!Holds(keys, own))
+            {
+                keys[i] = own;
+                continue;
+            }
+
+            foreach (var free in DefaultKeys)
+            {
+                if (!Holds(keys, free))
+                {
+                    keys[i] = free;
+                    break;
+                }
+            }
+        }
+    }
+
+    private static bool Holds(ReadOnlySpan<KeyCode> keys, KeyCode key)
+    {
+        foreach (var held in keys)
+        {
+            if (held == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsStorable(KeyCode key) => key != KeyCode.None && Enum.IsDefined(key) && !Reserved.Contains(key);
 }

@@ -64,9 +64,15 @@ public static class StaticVariables
     }
 
     // Read clamped, like the levels below: callers index arrays with it, and a save may have been edited.
+    // A gun the player does not own is never played with: such a save reads as the starting gun.
     public static int iSelectedGun
     {
-        get => Math.Clamp(Preferences.GetInt(str_SelectedGun, 1), 1, iTotalGuns);
+        get
+        {
+            var gun = Math.Clamp(Preferences.GetInt(str_SelectedGun, 1), 1, iTotalGuns);
+            return IsGunUnlocked(gun) ? gun : 1;
+        }
+
         set => Preferences.SetInt(str_SelectedGun, value);
     }
 

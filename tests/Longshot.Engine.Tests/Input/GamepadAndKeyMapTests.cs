@@ -40,16 +40,18 @@ public class GamepadAndKeyMapTests
     }
 
     [Fact]
-    public void A_saved_key_that_is_reserved_or_held_by_another_action_is_not_restored()
+    public void A_restored_set_must_give_every_action_a_bindable_key_of_its_own()
     {
         var map = NewMap();
 
-        Assert.False(map.Restore(Act.Fire, KeyCode.Escape));
-        Assert.False(map.Restore(Act.Fire, KeyCode.Z));
-        Assert.False(map.Restore(Act.Fire, (KeyCode)999));
-        Assert.True(map.Restore(Act.Fire, KeyCode.G));
-        Assert.Equal(KeyCode.G, map[Act.Fire]);
-        Assert.Equal(KeyCode.Z, map[Act.Zoom]);
+        Assert.Throws<ArgumentException>(() => map.Restore(new Dictionary<Act, KeyCode> { [Act.Fire] = KeyCode.Escape, [Act.Zoom] = KeyCode.Z, [Act.Pause] = KeyCode.P }));
+        Assert.Throws<ArgumentException>(() => map.Restore(new Dictionary<Act, KeyCode> { [Act.Fire] = KeyCode.Z, [Act.Zoom] = KeyCode.Z, [Act.Pause] = KeyCode.P }));
+        Assert.Throws<ArgumentException>(() => map.Restore(new Dictionary<Act, KeyCode> { [Act.Fire] = KeyCode.G, [Act.Zoom] = KeyCode.Z }));
+        Assert.Equal(KeyCode.Space, map[Act.Fire]);
+
+        // A permutation of the defaults is a set like any other: nothing in it gives way to a default.
+        map.Restore(new Dictionary<Act, KeyCode> { [Act.Fire] = KeyCode.P, [Act.Zoom] = KeyCode.Space, [Act.Pause] = KeyCode.Z });
+        Assert.Equal((KeyCode.P, KeyCode.Space, KeyCode.Z), (map[Act.Fire], map[Act.Zoom], map[Act.Pause]));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class HitTests : GameTest
     public void A_shot_takes_the_guns_damage_and_kills_or_wounds_the_target(string what, string cityName, int level, int gun, string part, int healthLeft, bool banner)
     {
         var (_, target) = LoadWalking(host, cityName, level, Pacer());
+        StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
         var shotAt = Time.time;
         var hit = HitOn(target.gameObject, part);
@@ -116,6 +117,7 @@ public sealed class HitTests : GameTest
     {
         var (_, shot) = LoadWalking(host, ThirdCity, 3, actor);
         LevelData.Instance!.isOnlyHeadSot = headshotOnly;
+        StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
         var coins = StaticVariables.iTotalCoins;
         var shotAt = Time.time;

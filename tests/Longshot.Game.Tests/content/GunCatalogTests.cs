@@ -109,13 +109,25 @@ public sealed class GunCatalogTests : GameTest
     }
 
     [Fact]
-    public void A_file_that_is_not_json_or_not_there_is_named()
+    public void A_file_that_is_not_json_not_there_or_a_folder_is_named()
     {
         var notJson = Assert.Throws<ContentException>(() => GunCatalog.Parse("{ \"guns\": [", "broken.json"));
         Assert.StartsWith("broken.json: line 1: not valid JSON", notJson.Message, StringComparison.Ordinal);
 
         var missing = Assert.Throws<ContentException>(() => GunCatalog.Load(Path.Combine(Path.GetTempPath(), "no-such-folder", "guns.json")));
-        Assert.StartsWith("guns.json: (file): cannot be read", missing.Message, StringComparison.Ordinal);
+        Assert.Equal("guns.json: (file): the file is missing", missing.Message);
+
+        var folder = Directory.CreateTempSubdirectory("longshot-guns-");
+        try
+        {
+            var inItsPlace = Directory.CreateDirectory(Path.Combine(folder.FullName, "guns.json"));
+            var error = Assert.Throws<ContentException>(() => GunCatalog.Load(inItsPlace.FullName));
+            Assert.Equal("guns.json: (file): is a folder, not a file: move the folder away", error.Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     private static JsonObject Gun(JsonObject root, int number) => root["guns"]![number - 1]!.AsObject();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 
@@ -13,7 +14,6 @@ public sealed class PersistedProgressTests : GameTest
     [Theory]
     [InlineData(nameof(StaticVariables.iTotalCoins), "AS_TotalCoins", 0, 500)]
     [InlineData(nameof(StaticVariables.iTotalDiamond), "AS_TotalDiamond", 0, 3)]
-    [InlineData(nameof(StaticVariables.iSelectedGun), "AS_GunSelected", 1, 7)]
     [InlineData(nameof(StaticVariables.strUnlockedGun), "AS_GunUnlocked", "10000000000000000000", "11000010000000000000")]
     [InlineData(nameof(StaticVariables.iUnlockLevels), "AS_UnlockedLevel", 1, 12)]
     [InlineData(nameof(StaticVariables.iCurrentLevel), "AS_CurrentSelectedLevel", 1, 4)]
@@ -43,6 +43,7 @@ public sealed class PersistedProgressTests : GameTest
     [InlineData("AS_UnlockedLevel", 21, nameof(StaticVariables.iUnlockLevels), 20)]
     public void Damaged_gun_and_level_numbers_read_as_the_nearest_valid_one(string key, object stored, string property, int expected)
     {
+        store.SetString(StaticVariables.str_UnlockedGun, new string('1', StaticVariables.iTotalGuns));
         if (stored is int number)
         {
             store.SetInt(key, number);
@@ -53,6 +54,36 @@ public sealed class PersistedProgressTests : GameTest
         }
 
         Assert.Equal(expected, Read(property));
+    }
+
+    [Theory]
+    [InlineData("lots", "\"AS_TotalCoins\" holds the text \"lots\", not a whole number; it reads as 0.")]
+    [InlineData("1.5", "\"AS_TotalCoins\" holds the text \"1.5\", not a whole number; it reads as 0.")]
+    public void Coins_saved_as_a_text_read_as_none_and_the_log_says_so_once(string saved, string warning)
+    {
+        store.SetString(StaticVariables.str_TotalCoins, saved);
+        using var log = Log.Capture();
+
+        Assert.Equal(0, StaticVariables.iTotalCoins);
+        Assert.Equal(0, StaticVariables.iTotalCoins);
+
+        Assert.Equal([$"Preferences: {warning}"], log.Lines(LogLevel.Warning));
+    }
+
+    // The owned guns as stored, the stored selected gun, and the gun the game plays with.
+    [Theory]
+    [InlineData("10000010000000000000", 7, 7)]
+    [InlineData("10000000000000000000", 7, 1)]
+    [InlineData("11111111111111111110", 20, 1)]
+    [InlineData("", 3, 1)]
+    [InlineData("00000000000000000000", 1, 1)]
+    public void The_selected_gun_is_always_one_the_player_owns(string unlocked, int stored, int used)
+    {
+        store.SetString(StaticVariables.str_UnlockedGun, unlocked);
+        StaticVariables.iSelectedGun = stored;
+
+        Assert.Equal(used, StaticVariables.iSelectedGun);
+        Assert.Equal(stored, store.GetInt(StaticVariables.str_SelectedGun));
     }
 
     [Theory]

@@ -40,7 +40,10 @@ public sealed class UnlockedGunTests : GameTest
     [InlineData("1x1", 2, false)]
     [InlineData("1111111111111111111111111", 21, false)]
     [InlineData("1111111111111111111111111", 0, false)]
-    public void Only_a_1_at_the_guns_place_counts_as_unlocked(string? stored, int gun, bool unlocked)
+    [InlineData("", 1, true)]
+    [InlineData("00000000000000000000", 1, true)]
+    [InlineData("x", 1, true)]
+    public void Only_a_1_at_the_guns_place_counts_as_unlocked_and_the_starting_gun_is_always_owned(string? stored, int gun, bool unlocked)
     {
         if (stored is not null)
         {

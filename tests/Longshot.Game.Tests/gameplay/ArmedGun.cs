@@ -26,6 +26,7 @@ internal sealed class ArmedGun
     public ArmedGun(GameHost host, int gun = 1, bool withResolver = false)
     {
         Host = host;
+        StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
         GameManager.firestart = false;
         Rig = new GunRigBuilder(GunCatalog.Shared, GameSounds.Shared).Build(gun);

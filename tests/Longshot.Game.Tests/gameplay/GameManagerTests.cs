@@ -40,6 +40,7 @@ public sealed class GameManagerTests : GameTest
     public void The_selected_gun_alone_is_woken_its_rig_stands_upright_at_a_tilted_player_point_and_its_look_camera_opens_at_the_points_pitch()
     {
         StaticVariables.iCurrentLevel = 5;
+        StaticVariables.UnlockGun(7);
         StaticVariables.iSelectedGun = 7;
         var manager = LoadCity("City01_Baking", new TiltedPlayerPoints(pitch: 25f, heading: 130f, roll: -15f));
 

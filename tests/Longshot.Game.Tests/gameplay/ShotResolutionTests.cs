@@ -47,6 +47,7 @@ public sealed class ShotResolutionTests : GameTest
     public void Only_the_shot_that_will_kill_the_last_target_goes_through_the_bullet_camera(string what, int targetsLeft, int gun, string part, string? renamed, int health, bool bulletCamera)
     {
         var level = new ShotLevel(host, 9, FirstCity);
+        StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
         var actors = level.Actors();
         var target = actors.First(a => a.isTarget);

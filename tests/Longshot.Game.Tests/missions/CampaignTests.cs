@@ -5,9 +5,10 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
+using Longshot.Testing.Players;
 using Xunit.Abstractions;
 
 namespace Longshot.Game.Tests.Missions;

@@ -7,10 +7,10 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
-using Longshot.Game.Tests.Scenes;
-using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Missions;
 

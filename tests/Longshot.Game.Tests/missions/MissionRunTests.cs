@@ -5,6 +5,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Missions;
 

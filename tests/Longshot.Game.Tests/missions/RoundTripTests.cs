@@ -10,10 +10,10 @@ using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.InGame;
-using Longshot.Game.Tests.Fakes;
-using Longshot.Game.Tests.Scenes;
-using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Missions;
 

@@ -5,9 +5,10 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Menu;
-using Longshot.Game.Tests.Fakes;
-using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -50,7 +51,7 @@ public sealed class FlowTests : GameTest
     public void A_level_tapped_in_the_menu_is_played_in_its_city_through_the_loading_page()
     {
         StaticVariables.iUnlockLevels = 4;
-        DailyBonusScript.Evaluate(new SettableClock().Now);
+        DailyBonusScript.Evaluate(new SettableClock());
         DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.LoadScene(0);
         MenuPath.PassWelcome(host);

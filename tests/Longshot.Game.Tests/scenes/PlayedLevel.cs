@@ -1,10 +1,10 @@
-using Longshot.Bench;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -15,6 +15,7 @@ internal static class PlayedLevel
     public static void Load(GameHost host, string city, int level, int gun = 1, int frames = 2)
     {
         StaticVariables.iCurrentLevel = level;
+        StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
         SceneManager.AddToBuild(CityScene.Definition(city, new GameCityContent(GunCatalog.Shared, GameSounds.Shared)));
         SceneManager.LoadScene(city);

@@ -87,8 +87,6 @@ public static class OutcomeScreens
         fold.band = FreeCoinsY + (FreeCoinsHeight / 2f) - (MainButtonsY + (MainButtonsHeight / 2f));
         free.Label.color = KitColors.Coin;
         free.Button.BindByName(handler.OnButtonClick);
-        // One press per screen once it acts: a second would ask for a second video, or pay twice.
-        free.Button.onClick.AddListener(() => free.Button.interactable = !handler.IsOutcomeOpenForInput());
 
         page.Root.SetActive(false);
         return new Parts(page, headline, line, amounts, free.Button.gameObject);

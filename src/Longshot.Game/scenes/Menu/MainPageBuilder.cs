@@ -18,6 +18,8 @@ internal static class MainPageBuilder
 {
     public const string PageName = "MainPage";
 
+    private static readonly Vector2 ActionSize = new(300f, 96f);
+
     public static GameObject Build(Transform canvas, MenuHandler menu)
     {
         var page = UiKit.Fill(PageName, canvas);
@@ -40,9 +42,11 @@ internal static class MainPageBuilder
         var play = Routed(UiKit.PrimaryButton(playPulse.transform, "Play", "开始游戏", Centre, Vector2.Zero, new Vector2(480f, 124f)), menu.OnButtonClick);
         page.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
 
-        Routed(UiKit.SecondaryButton(actions.transform, "upgrade", "武器库", Centre, new Vector2(-330f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
-        Routed(UiKit.SecondaryButton(actions.transform, "Store", "商店", Centre, new Vector2(0f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
-        Routed(UiKit.SecondaryButton(actions.transform, "FreeGift", "免费礼物", Centre, new Vector2(330f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
+        var guns = Routed(UiKit.SecondaryButton(actions.transform, "upgrade", "武器库", Centre, Vector2.Zero, ActionSize), menu.OnButtonClick);
+        var store = Routed(UiKit.SecondaryButton(actions.transform, "Store", "商店", Centre, Vector2.Zero, ActionSize), menu.OnButtonClick);
+        var gift = Routed(UiKit.SecondaryButton(actions.transform, "FreeGift", "免费礼物", Centre, Vector2.Zero, ActionSize), menu.OnButtonClick);
+        gift.Button.gameObject.SetActive(MenuBridge.Offers(eBUTTON_CALL_STATE.GiftBox));
+        KitLayout.CloseUp([guns.rectTransform, store.rectTransform, gift.rectTransform], 3, new Vector2(330f, 0f), new Vector2(0f, -110f));
 
         var watchGroup = UiKit.Fill("WatchGroup", page.transform);
         var watchPulse = UiKit.Centred("WatchPulse", watchGroup.transform, new Vector2(0f, -235f), new Vector2(520f, 88f));
@@ -50,6 +54,7 @@ internal static class MainPageBuilder
         var watch = Routed(UiKit.SecondaryButton(watchPulse.transform, "FreeCoins", "看视频  免费金币", Centre, Vector2.Zero, new Vector2(520f, 88f)), menu.OnButtonClick);
         UiKit.Picture(UiKit.Element("CoinIcon", watch.Button.transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(50f, 50f)), KitSprites.Coin, KitColors.Coin);
         menu.obj_WatchEarn = watchPulse.gameObject;
+        watchGroup.gameObject.SetActive(MenuBridge.Offers(eBUTTON_CALL_STATE.CoinVideoAds));
 
         Routed(UiKit.SecondaryButton(corners.transform, "Settings", "设置", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
         var rate = Routed(UiKit.SecondaryButton(corners.transform, "Rate", "评价", BottomRight, new Vector2(-140f, 70f), new Vector2(220f, 84f)), menu.OnButtonClick);

@@ -198,7 +198,19 @@ public sealed partial class UIHandler
     }
 
     /// <summary>Reward of the free-coins video, and the level-failed screen's free-coins button.</summary>
-    public void Coins1500() => StaticVariables.AddCoins(MissionRewards.FreeCoins);
+    public void Coins1500()
+    {
+        CallbacksController.PayReward(MissionRewards.FreeCoins);
+
+        // One payment per screen: the button greys out once it has paid, not after a press that paid nothing.
+        foreach (var button in (ReadOnlySpan<GameObject?>)[Freecoinsbuton, Freecoinsbutonlf])
+        {
+            if (button?.GetComponent<Button>() is { } free)
+            {
+                free.interactable = false;
+            }
+        }
+    }
 
     public void freebullets() => RequestVideo(Revord, static ads => ads.ShowBulletAD());
 

@@ -45,12 +45,14 @@ public sealed class DailyBonusUIHandler : Behaviour
         }
 
         var amount = DailyBonusScript.AmountFor(Math.Min(DailyBonusScript.StreakDay, StreakPictures));
-        MenuBridge.ShowToast("congratulations, " + amount.ToString(CultureInfo.InvariantCulture) + " Coins Added Successfully");
         Preferences.WriteTogether(() =>
         {
             StaticVariables.AddCoins(amount);
             DailyBonusScript.i_DailyBonusClaimedState = 1;
         });
+
+        // Told once the coins are kept: a claim the store could not take says nothing of coins added.
+        MenuBridge.ShowToast("congratulations, " + amount.ToString(CultureInfo.InvariantCulture) + " Coins Added Successfully");
 
         if (_ClaimButton is not null)
         {

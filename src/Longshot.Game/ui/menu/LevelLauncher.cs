@@ -12,6 +12,20 @@ public static class LevelLauncher
         SceneManager.LoadScene(SceneNames.Loading);
     }
 
+    /// <summary>
+    /// A normal start of the game (sound, ads, notifications, the store) that goes on to <paramref name="level"/>
+    /// instead of the menu: the level is stored as the selected level, as the menu would, and the unlocked levels
+    /// stay as saved. Returns the level's city scene.
+    /// </summary>
+    public static string StartGameAtLevel(int level)
+    {
+        StaticVariables.iCurrentLevel = level;
+        StaticVariables.isLevelAtStart = true;
+        var city = ChooseCurrentLevelsScene();
+        SceneManager.LoadScene(SceneNames.Boot);
+        return city;
+    }
+
     /// <summary>Makes the city scene of the current level the one the loading scene opens, and names it; a level in no city list keeps the scene chosen before.</summary>
     public static string ChooseCurrentLevelsScene()
     {

@@ -7,7 +7,7 @@ namespace Longshot.Game.UI.Settings;
 
 /// <summary>
 /// The page of the player's desktop settings: look and scope sensitivity, inverted look, music and effects
-/// volume, full screen, the arrows at the window's edge toward targets out of view, and the mission's keys. Every change is stored and applied as it is made. While the
+/// volume, full screen, the arrows at the window's edge toward targets out of view, the render scale and the mission's keys. Every change is stored and applied as it is made. While the
 /// page is open it holds the keyboard, so Escape closes it (or cancels a rebind) and nothing under it hears
 /// the keys. A key control, once pressed, takes the next key pressed; a key another action holds is swapped
 /// with it, a key the game keeps (Escape, F11, F12) is refused, and the page says which.
@@ -36,6 +36,7 @@ public sealed class SettingsPage : Behaviour
 
     public Text? fullScreenCaption { get; set; }
 
+    public Text? renderScaleCaption { get; set; }
     public Text? edgeArrowsCaption { get; set; }
 
     public Text? aimStyleCaption { get; set; }
@@ -135,6 +136,21 @@ public sealed class SettingsPage : Behaviour
         Refresh();
     }
 
+    /// <summary>The render scale steps to the next choice: automatic, 100 %, 90 % … 50 %, then automatic again.</summary>
+    public void NextRenderScale()
+    {
+        ClickSound();
+        var choices = PlayerSettings.RenderScales;
+        var next = choices[(IndexOf(choices, PlayerSettings.RenderScale) + 1) % choices.Count];
+        PlayerSettings.RenderScale = next;
+        Screen.renderScale = next;
+        Refresh();
+    }
+
+    /// <summary>What the render scale's control says.</summary>
+    public static string RenderScaleCaption(float scale) =>
+        $"画面分辨率: {(scale == RenderScale.Automatic ? "自动" : $"{(int)MathF.Round(scale * 100f)}%")}";
+
     /// <summary>The action's control was pressed: the next key pressed becomes its key.</summary>
     public void StartRebind(ControlAction action)
     {
@@ -226,6 +242,19 @@ public sealed class SettingsPage : Behaviour
 
     private static string OnOff(bool on) => on ? "开" : "关";
 
+    private static int IndexOf(IReadOnlyList<float> choices, float value)
+    {
+        for (var i = 0; i < choices.Count; i++)
+        {
+            if (choices[i] == value)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
     private static void ClickSound() => SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.Button);
 
     private void Refresh()
@@ -253,6 +282,11 @@ public sealed class SettingsPage : Behaviour
         if (fullScreenCaption is not null)
         {
             fullScreenCaption.text = $"全屏: {OnOff(shownFullScreen)}";
+        }
+
+        if (renderScaleCaption is not null)
+        {
+            renderScaleCaption.text = RenderScaleCaption(PlayerSettings.RenderScale);
         }
 
         foreach (var (action, caption) in keyCaptions)

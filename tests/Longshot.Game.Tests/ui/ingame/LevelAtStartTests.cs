@@ -7,6 +7,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.UI.InGame;
 

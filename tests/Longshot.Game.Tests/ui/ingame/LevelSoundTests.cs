@@ -4,10 +4,12 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Scenes;
-using Longshot.Game.Tests.UI.Menu;
+using Longshot.Game.UI;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
@@ -42,7 +44,7 @@ public sealed class LevelSoundTests : GameTest
         Assert.Equal(music, SoundsHandler.Instance!.mState);
         Assert.Equal(sound, StaticVariables.iSoundStatus);
         var ui = UIHandler.Required;
-        Assert.Equal(sound == 1 ? UIHandler.SoundIsOnCaption : UIHandler.SoundIsOffCaption, ui.Sound_text!.text);
+        Assert.Equal(sound == 1 ? GameTexts.SoundCaption(on: true) : GameTexts.SoundCaption(on: false), ui.Sound_text!.text);
 
         // The sound button on the pause page toggles it; the caption follows 0.1 s later, the game stays paused.
         Input.Tap(KeyCode.Return);
@@ -54,9 +56,9 @@ public sealed class LevelSoundTests : GameTest
         Assert.Equal(1 - sound, StaticVariables.iSoundStatus);
         Assert.Equal(1f - listener, AudioListener.volume);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(sound == 1 ? UIHandler.SoundIsOnCaption : UIHandler.SoundIsOffCaption, ui.Sound_text.text);
+        Assert.Equal(sound == 1 ? GameTexts.SoundCaption(on: true) : GameTexts.SoundCaption(on: false), ui.Sound_text.text);
         host.RunFrames(8);
-        Assert.Equal(sound == 1 ? UIHandler.SoundIsOffCaption : UIHandler.SoundIsOnCaption, ui.Sound_text.text);
+        Assert.Equal(sound == 1 ? GameTexts.SoundCaption(on: false) : GameTexts.SoundCaption(on: true), ui.Sound_text.text);
         Assert.True(ui.obj_Pause!.activeSelf);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Bench;
+using Longshot.Testing.Players;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;

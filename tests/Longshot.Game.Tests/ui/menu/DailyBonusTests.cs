@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -24,9 +25,11 @@ public sealed class DailyBonusTests : GameTest
     public void The_streak_grows_only_over_consecutive_claimed_days(string story, int[] days, bool[] claimed, bool available, int day, int amount)
     {
         _ = story;
+        var clock = new SettableClock();
         for (var i = 0; i < days.Length; i++)
         {
-            DailyBonusScript.Evaluate(Day1.AddDays(days[i]).AddHours(i % 3));
+            clock.Now = Day1.AddDays(days[i]).AddHours(i % 3);
+            DailyBonusScript.Evaluate(clock);
             if (claimed[i])
             {
                 DailyBonusScript.i_DailyBonusClaimedState = 1;
@@ -38,12 +41,60 @@ public sealed class DailyBonusTests : GameTest
         Assert.Equal(amount, DailyBonusScript.AmountFor(Math.Min(day, 6)));
     }
 
+    /// <summary>
+    /// One start of the menu: the clock set to hours after noon UTC of the first day, in a zone hours east of
+    /// UTC; the bonus is claimed when it is offered, unless the start passes it by.
+    /// </summary>
+    public sealed record Start(double Hours, double Zone, bool Claims = true);
+
+    public static TheoryData<string, Start[], string, int> ClockStories => new()
+    {
+        // story, the starts in order, at which of them a bonus is paid ("P") or not ("."), the streak's day at the end
+        { "back a day and forward again, twice", [new(0, 0), new(-24, 0), new(0, 0), new(-24, 0), new(0, 0)], "P....", 1 },
+        { "back a day after a claim, then the real next day", [new(0, 0), new(-24, 0), new(24, 0)], "P.P", 2 },
+        { "back a day before the day's claim, then forward again", [new(0, 0, Claims: false), new(-24, 0), new(0, 0)], "..P", 1 },
+        { "forward a day, back, the real next day, the day after", [new(0, 0), new(24, 0), new(0, 0), new(24, 0), new(48, 0)], "PP..P", 3 },
+        { "west and east of UTC at the same moment, back and forth", [new(0, -12), new(0, 14), new(0.1, -12), new(0.2, 14)], "P...", 1 },
+        { "east then west at the same moment, then the real next day", [new(-3, 14), new(-3, -12), new(0, -12), new(24, -12)], "P..P", 2 },
+        { "a zone far east an hour after a claim, then once the day has ended", [new(0, 0), new(1, 14), new(12, 14)], "P.P", 2 },
+        { "travelling east a day later", [new(0, 0), new(24, 9)], "PP", 2 },
+        { "a minute before and after midnight", [new(11.9, 0), new(12.1, 0)], "PP", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockStories))]
+    public void The_bonus_is_paid_once_a_real_day_whatever_the_clock_and_the_time_zone_do(string story, Start[] starts, string paid, int day)
+    {
+        _ = story;
+        var noon = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+        var clock = new SettableClock();
+        var page = new GameObject("Popup").AddComponent<DailyBonusUIHandler>();
+        page.clock = clock;
+        var payments = string.Empty;
+        foreach (var start in starts)
+        {
+            clock.MoveToZone(TimeSpan.FromHours(start.Zone));
+            clock.Now = DateTime.SpecifyKind(noon.AddHours(start.Hours + start.Zone), DateTimeKind.Local);
+            DailyBonusScript.Evaluate(clock);
+            var coins = StaticVariables.iTotalCoins;
+            if (start.Claims && DailyBonusScript.isDailyBonusAvaliable && DailyBonusScript.i_DailyBonusClaimedState == 0)
+            {
+                page.CheckDailyBonus();
+            }
+
+            payments += StaticVariables.iTotalCoins > coins ? 'P' : '.';
+        }
+
+        Assert.Equal(paid, payments);
+        Assert.Equal(day, DailyBonusScript.StreakDay);
+    }
+
     [Fact]
     public void A_stored_day_that_does_not_read_back_starts_the_streak_afresh()
     {
         Preferences.SetString(DailyBonusScript._dailyBonusStrin, "14/03/2026 junk");
         Preferences.SetInt(DailyBonusScript._dailyBonusDaysCount, 4);
-        DailyBonusScript.Evaluate(Day1);
+        DailyBonusScript.Evaluate(new SettableClock(Day1));
         Assert.True(DailyBonusScript.isDailyBonusAvaliable);
         Assert.Equal(1, DailyBonusScript.StreakDay);
     }
@@ -51,8 +102,8 @@ public sealed class DailyBonusTests : GameTest
     [Fact]
     public void The_claim_pays_once_and_the_countdown_runs_to_midnight_then_goes_blank()
     {
-        var clock = new Fakes.SettableClock(Day1);
-        DailyBonusScript.Evaluate(clock.Now);
+        var clock = new SettableClock(Day1);
+        DailyBonusScript.Evaluate(clock);
         var popup = new GameObject("Popup");
         var text = new GameObject("Countdown").AddComponent<Engine.UI.Text>();
         var days = Enumerable.Range(0, 6).Select(i => new GameObject($"Day{i}")).ToArray();

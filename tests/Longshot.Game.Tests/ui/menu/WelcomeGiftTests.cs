@@ -1,11 +1,13 @@
 using Longshot.Engine.Core;
-using Longshot.Engine.Input;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.Menu;
 

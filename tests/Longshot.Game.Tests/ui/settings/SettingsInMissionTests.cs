@@ -7,10 +7,10 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.Scenes.Settings;
-using Longshot.Game.Tests.Missions;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Settings;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.Settings;
 

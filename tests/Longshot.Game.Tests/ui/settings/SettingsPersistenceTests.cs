@@ -7,6 +7,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scenes.Settings;
 using Longshot.Game.Tests.UI.Menu;
+using Longshot.Game.UI.Desktop;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Settings;
 
@@ -57,6 +58,9 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.ToggleTargetEdgeArrows();
                 page.NextAimStyle();
                 page.NextAimStyle();
+                page.NextRenderScale();
+                page.NextRenderScale();
+                Assert.Equal(0.9f, Screen.renderScale);
                 page.StartRebind(ControlAction.Fire);
                 PressKey(host, KeyCode.F);
                 Assert.True(Screen.fullScreen, "full screen applies at once");
@@ -92,6 +96,11 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.ResetToDefaults();
                 Assert.Equal(AimStyle.Drag, PlayerSettings.AimStyle);
                 Assert.Equal((1f, false, KeyCode.Space), (PlayerSettings.LookSensitivity, PlayerSettings.InvertLook, KeyBindings.KeyFor(ControlAction.Fire)));
+                Assert.Equal("画面分辨率: 90%", page.renderScaleCaption!.text);
+                Assert.Equal(RenderScale.Automatic, Screen.renderScale);
+                new GameObject("display").AddComponent<DisplaySettings>();
+                host.Step();
+                Assert.Equal(0.9f, Screen.renderScale);
             }
         }
     }
