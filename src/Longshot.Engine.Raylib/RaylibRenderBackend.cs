@@ -56,11 +56,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         RL.SetConfigFlags(flags);
         NativeHeap.KeepFreedMemory();
-        OpenWindowAwayFromWorkingDirectory(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        // The window library names the window's class after the title it opens with, so it opens with the class name.
+        OpenWindowAwayFromWorkingDirectory(Math.Max(1, options.Width), Math.Max(1, options.Height), options.ClassName);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The game window did not open (no usable OpenGL 3.3 display?).");
         }
+
+        RL.SetWindowTitle(options.Title);
 
         windowOpen = true;
         ShowIcon(options.IconPath);

@@ -1,4 +1,3 @@
-using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 
 namespace Longshot.Testing.Fakes;
@@ -13,10 +12,4 @@ public sealed class SilentNativeHost : INativeHost
     public void CallWebView(string method, string? argument = null)
     {
     }
-}
-
-/// <summary>The local time, held where it is set.</summary>
-public sealed class StillClock(DateTime now) : IClock
-{
-    public DateTime Now { get; set; } = now;
 }
