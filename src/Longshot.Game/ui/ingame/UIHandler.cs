@@ -103,6 +103,7 @@ public sealed partial class UIHandler : Behaviour
     public void CloseTaskpopup()
     {
         obj_Taskpopup?.SetActive(false);
+        GameManager._instance?.Tally.PlayStarted(Time.time);
         if (StaticVariables.iCurrentLevel > 1)
         {
             obj_freebullets?.SetActive(true);
