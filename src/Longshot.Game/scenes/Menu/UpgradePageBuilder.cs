@@ -13,7 +13,7 @@ namespace Longshot.Game.Scenes.Menu;
 /// gun's card on the right with its ratings and the one action it offers, browse arrows under the gun,
 /// the not-enough-coins notice and the free-gun offer.
 /// </summary>
-internal static class UpgradePageBuilder
+public static class UpgradePageBuilder
 {
     public const string PageName = "Upgrades";
     public const string TurntableAreaName = "TurntableArea";
