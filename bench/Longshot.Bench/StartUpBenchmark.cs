@@ -51,7 +51,7 @@ public sealed class StartUpBenchmark : IBenchmark
         using var ui = new RaylibUiRenderer();
         window.AddOverlay(ui);
         var clock = new SystemClock();
-        using var push = new LocalPushClient(null, clock);
+        var push = new LocalPushClient(null, clock);
         var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock);
         GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services);
 

@@ -122,16 +122,17 @@ public sealed class GameLauncher(LaunchEnvironment environment)
 
         var window = display.OpenWindow(new WindowOptions { Title = AppVersion.WindowTitle, Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
         GameHost? host = null;
-        DesktopServices? services = null;
         try
         {
             host = OpenHost(options, data, window);
-            services = new DesktopServices(host.StorePath, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
+            var services = new DesktopServices(host.Store, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
             RegisterScenes(options, services.Services);
             if (data.Store.IsReadOnly)
             {
-                ReadOnlyStoreNotice.ShowOnceInMenu(window);
+                StoreNotice.ShowOnceInMenu(window);
             }
+
+            StoreNotice.ShowWhenSavingStops(data.Store, window);
 
             return ExitFor(RunFrames(options, host, window), fatal);
         }
@@ -142,7 +143,6 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         finally
         {
             window.FreeOverlays();
-            services?.Dispose();
 
             // The host closes the window it draws in; without one, the window is closed here.
             if (host is null)

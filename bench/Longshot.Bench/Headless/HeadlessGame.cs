@@ -36,7 +36,7 @@ public sealed class HeadlessGame : IDisposable
         Host = new GameHost(new GameHostOptions { Seed = seed, DataFolder = data, RethrowExceptions = rethrowExceptions });
         var (width, height) = screen ?? (1280, 720);
         Host.Runtime.Display.Resize(width, height);
-        Push = new LocalPushClient(Host.StorePath, Clock);
+        Push = new LocalPushClient(Host.Store, Clock);
         INativeHost host = desktopHost ? new DesktopNativeHost(static _ => { }) : new SilentNativeHost();
         GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new GameServices(host, new DesktopUrlOpener(OpenedAddresses.Add), Push, Clock));
     }
@@ -124,7 +124,6 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Push.Dispose();
         GameStatics.Reset();
     }
 }

@@ -144,7 +144,7 @@ public sealed partial class UIHandler
         levelScore = levelreward;
         headshotScore = MissionRewards.HeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
-        Preferences.WriteTogether(PayCompletion);
+        Preferences.WriteTogetherOrKeepInMemory(PayCompletion);
 
         StartCoroutine(LCAnimation());
         if (StaticVariables.iCurrentLevel >= 3)
@@ -167,7 +167,7 @@ public sealed partial class UIHandler
         levelScore = MissionRewards.FailRewardFor(StaticVariables.iCurrentLevel);
         headshotScore = MissionRewards.FailHeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
-        StaticVariables.AddCoins(TotalScore);
+        Preferences.WriteTogetherOrKeepInMemory(() => StaticVariables.AddCoins(TotalScore));
         StartCoroutine(LFAnimation());
         if (StaticVariables.iCurrentLevel >= 4)
         {
