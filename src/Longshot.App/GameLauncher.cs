@@ -60,9 +60,10 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             return ExitCode.Refused;
         }
 
-        if (OpenDataFolder(options) is not { } data)
+        var (opened, ended) = OpenDataFolder(options);
+        if (opened is not { } data)
         {
-            return ExitCode.Refused;
+            return ended;
         }
 
         using (data)
@@ -71,7 +72,8 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
     }
 
-    private DataFolder? OpenDataFolder(CommandLine options)
+    /// <summary>The data folder, or why the start ends before it: the exit code, the player told.</summary>
+    private (DataFolder? Data, int ExitCode) OpenDataFolder(CommandLine options)
     {
         try
         {
@@ -82,7 +84,17 @@ public sealed class GameLauncher(LaunchEnvironment environment)
                 Log.Info(broughtIn);
             }
 
-            return data;
+            return (data, ExitCode.Success);
+        }
+        catch (DataFolderInUseException inUse)
+        {
+            // Nothing of the other copy's is written to, its log least of all: the window and the console say it.
+            Fatal(options, data: null).Tell(inUse.Message);
+            return (null, ExitCode.InUse);
+        }
+        catch (BrokenInstallationException broken)
+        {
+            return (null, Fatal(options, data: null).Tell(broken.Message));
         }
         catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
         {
@@ -97,13 +109,19 @@ public sealed class GameLauncher(LaunchEnvironment environment)
                 Fatal(options, data: null).Tell($"The folder for the saved progress cannot be used: {refused.Message}");
             }
 
-            return null;
+            return (null, ExitCode.Refused);
         }
     }
 
     private int Play(CommandLine options, DataFolder data)
     {
         var fatal = Fatal(options, data);
+        if (display.BrokenFile() is { } broken)
+        {
+            Log.Error(broken);
+            return fatal.Tell(broken);
+        }
+
         try
         {
             // Every data file now, so a damaged one is named before the first frame rather than in the middle of a level.
