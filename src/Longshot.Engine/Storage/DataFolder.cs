@@ -136,7 +136,7 @@ public sealed class DataFolder : IDisposable
 
     private static void CheckSqlite()
     {
-        if (NativeLibraryFile.Problem("e_sqlite3", typeof(SqliteConnection).Assembly, "SQLite's library, which keeps the saved progress,") is { } missing)
+        if (NativeLibraryFile.Problem("e_sqlite3", typeof(SqliteConnection).Assembly, "SQLite's library for the saved progress") is { } missing)
         {
             throw new BrokenInstallationException(missing);
         }
