@@ -5,9 +5,10 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
-using Longshot.Game.Gameplay;
 using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing.Players;
 
 namespace Longshot.Bench;
 
@@ -38,7 +39,8 @@ public sealed class LevelViewsBenchmark : IBenchmark
         using var ui = new RaylibUiRenderer();
         window.AddOverlay(ui);
         var report = new ViewReport(window);
-        Console.WriteLine($"{WindowedRun.SizeText}, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
+        host.Runtime.Display.RenderScale = WindowedRun.RenderScale;
+        Console.WriteLine($"{WindowedRun.SizeText}, render scale {WindowedRun.RenderScaleText}, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
         foreach (var city in SceneNames.Cities)
         {
             PlayLevel.AddToBuild(city);

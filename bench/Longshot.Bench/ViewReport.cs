@@ -32,7 +32,7 @@ public sealed class ViewReport(RaylibRenderBackend window)
         (long)WindowedRun.Size.Width * WindowedRun.Size.Height <= 1280 * 720 ? FrameGoalMilliseconds : 20.0;
 
     public static void PrintHeader() =>
-        Console.WriteLine($"{"level",-20} {"view",-15} {"median",7} {"p99",7} {"thread",7} {"draws",6} {"tris",7} {"B/frame",8} {"alloc",5} {"raw",7} {"ratio",6}");
+        Console.WriteLine($"{"level",-20} {"view",-15} {"median",7} {"p99",7} {"thread",7} {"draws",6} {"tris",7} {"B/frame",8} {"alloc",5} {"raw",7} {"ratio",6} {"scale",9}");
 
     /// <summary>Notes how long the drawing of a level's first frame took (the city is merged then); the first level of a run is the cold one.</summary>
     public void FirstDrawnFrame(double milliseconds)
@@ -64,6 +64,7 @@ public sealed class ViewReport(RaylibRenderBackend window)
         var unreplayed = 0;
         var allocating = 0;
         var profile = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_PROFILE") == "1" ? new FrameProfile() : null;
+        var (smallestScale, largestScale) = (1f, 0f);
         while (times.Count < frames && going())
         {
             var record = IsRecorded(times.Count, frames);
@@ -83,6 +84,8 @@ public sealed class ViewReport(RaylibRenderBackend window)
             window.Record(null);
             allocating += !record && GC.GetAllocatedBytesForCurrentThread() > before ? 1 : 0;
             draws = Math.Max(draws, window.LastDrawCalls);
+            var scale = host.Runtime.Display.DrawnRenderScale;
+            (smallestScale, largestScale) = (Math.Min(smallestScale, scale), Math.Max(largestScale, scale));
             triangles = Math.Max(triangles, window.LastTriangles);
             if (record)
             {
@@ -104,7 +107,7 @@ public sealed class ViewReport(RaylibRenderBackend window)
         var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu - replayCpu) / 1e6 / Math.Max(1, times.Count);
 
         times.Sort();
-        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, collections, raw, unreplayed);
+        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, collections, raw, unreplayed, smallestScale, largestScale);
         views.Add(figures);
         Console.WriteLine(figures);
         if (profile is not null)
@@ -194,10 +197,13 @@ public sealed class ViewReport(RaylibRenderBackend window)
 /// triangles, bytes per frame and how many frames allocated at all, the raw replay's median ms, and the
 /// recorded frame's draws the replay would leave out (none while every draw is recorded). Collections are
 /// those that ran while the view was measured, none while the collector could be held off; with any, the
-/// bytes may include allocation buffers they threw away.
+/// bytes may include allocation buffers they threw away. The scales are the smallest and largest render scale
+/// the 3D picture was drawn at.
 /// </summary>
-public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, int Collections, double Raw, int UnreplayedDraws)
+public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, int Collections, double Raw, int UnreplayedDraws, float SmallestScale, float LargestScale)
 {
+    private string Scales => SmallestScale == LargestScale ? $"{SmallestScale:0.00}" : $"{SmallestScale:0.00}–{LargestScale:0.00}";
+
     public override string ToString() =>
-        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} draws not in the replay)" : string.Empty)}{(Collections > 0 ? $"  ({Collections} collections ran: the bytes may count discarded buffers)" : string.Empty)}";
+        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00} {Scales,9}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} draws not in the replay)" : string.Empty)}{(Collections > 0 ? $"  ({Collections} collections ran: the bytes may count discarded buffers)" : string.Empty)}";
 }

@@ -14,6 +14,11 @@ public static class WindowedRun
     /// <summary>The benchmark window's size, from LONGSHOT_BENCH_SIZE (WIDTHxHEIGHT), 1280×720 unless told.</summary>
     public static (int Width, int Height) Size { get; } = ReadSize(Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SIZE"));
 
+    /// <summary>The render scale the benchmarks set, from LONGSHOT_BENCH_RENDER_SCALE (0.5 to 1), automatic unless told.</summary>
+    public static float RenderScale { get; } = ReadScale(Environment.GetEnvironmentVariable("LONGSHOT_BENCH_RENDER_SCALE"));
+
+    public static string RenderScaleText => RenderScale == Engine.Core.RenderScale.Automatic ? "automatic" : $"{RenderScale:0.00}";
+
     /// <summary>The window's size as the benchmarks' headers print it.</summary>
     public static string SizeText => $"{Size.Width}×{Size.Height}";
 
@@ -62,6 +67,18 @@ public static class WindowedRun
             && width >= 320 && height >= 180
             ? (width, height)
             : throw new ArgumentException($"LONGSHOT_BENCH_SIZE is WIDTHxHEIGHT in pixels, at least 320x180, not '{text}'");
+    }
+
+    private static float ReadScale(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return Engine.Core.RenderScale.Automatic;
+        }
+
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) && scale is >= Engine.Core.RenderScale.Smallest and <= 1f
+            ? scale
+            : throw new ArgumentException($"LONGSHOT_BENCH_RENDER_SCALE is a scale from 0.5 to 1, not '{text}'");
     }
 
     /// <summary>Time the calling thread has spent on a CPU, from the kernel's scheduler statistics.</summary>

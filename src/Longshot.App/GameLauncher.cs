@@ -60,6 +60,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             return ExitCode.Refused;
         }
 
+        var work = new StartUpWork(environment.CheckContent);
         var (opened, ended) = OpenDataFolder(options);
         if (opened is not { } data)
         {
@@ -68,7 +69,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
 
         using (data)
         {
-            return Play(options, data);
+            return Play(options, data, work);
         }
     }
 
@@ -113,7 +114,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
     }
 
-    private int Play(CommandLine options, DataFolder data)
+    private int Play(CommandLine options, DataFolder data, StartUpWork work)
     {
         var fatal = Fatal(options, data);
         if (display.BrokenFile() is { } broken)
@@ -122,29 +123,42 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             return fatal.Tell(broken);
         }
 
-        try
-        {
-            // Every data file now, so a damaged one is named before the first frame rather than in the middle of a level.
-            environment.CheckContent();
-        }
-        catch (ContentException damaged)
-        {
-            return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
-        }
-
         if (!display.CanOpenWindow(out var reason))
         {
+            // Without a window a damaged data file is still the first thing said.
+            if (DamagedContent(work, fatal) is { } damaged)
+            {
+                return damaged;
+            }
+
             errors.WriteLine($"Longshot: cannot open the window: {reason}.");
             return ExitCode.Failed;
         }
 
-        var window = display.OpenWindow(new WindowOptions { Title = AppVersion.WindowTitle, Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
+        var times = new StartUpTimes();
+        var window = display.OpenWindow(new WindowOptions
+        {
+            Title = AppVersion.WindowTitle,
+            Width = options.Width,
+            Height = options.Height,
+            FullScreen = options.FullScreen,
+            Verbose = options.VerboseAll,
+            FirstFrameColor = HandOffScene.OverlayColor,
+        });
+        times.MarkFirstFrame();
         GameHost? host = null;
         try
         {
-            host = OpenHost(options, data, window);
+            // Every data file before the first scene, so a damaged one is named at once rather than in the middle of a level.
+            if (DamagedContent(work, fatal) is { } damaged)
+            {
+                return damaged;
+            }
+
+            host = OpenHost(options, data, window, times);
             var services = new DesktopServices(host.Store, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
             RegisterScenes(options, services.Services);
+            times.MarkSetUp();
             if (data.Store.IsReadOnly)
             {
                 StoreNotice.ShowOnceInMenu(window);
@@ -174,7 +188,21 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
     }
 
-    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window) => new(new GameHostOptions
+    /// <summary>Waits for the data files' check; the exit code when one is damaged (said to the player), else null.</summary>
+    private static int? DamagedContent(StartUpWork work, FatalError fatal)
+    {
+        try
+        {
+            work.CheckContent();
+            return null;
+        }
+        catch (ContentException damaged)
+        {
+            return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
+        }
+    }
+
+    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window, StartUpTimes times) => new(new GameHostOptions
     {
         Seed = options.Seed,
         // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
@@ -189,6 +217,8 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             new InputSystem(window.Input),
             AudioSystem.Open(window.OpenAudio),
             new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? window.GraphicsMemoryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
+            // A player's start, on the wall clock, says in the log how long it took to the menu.
+            .. (EngineSystem[])(options.Level is null && options.Scene == CommandLine.DefaultScene && options.ScreenshotPath is null ? [new MenuReadyWatch(times)] : []),
         ],
     });
 

@@ -17,6 +17,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private static bool windowOpen;
     private readonly List<IFrameOverlay> overlays = [];
     private readonly CameraRenderer cameras;
+    private readonly ScaledPicture scaledPicture = new();
+    private readonly RenderScaleGovernor governor = new();
+    private long lastFrameStart;
     private Runtime? lastRuntime;
     private Scene? lastScene;
     private RenderWorld? lastWorld;
@@ -53,11 +56,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         RL.SetConfigFlags(flags);
         NativeHeap.KeepFreedMemory();
-        OpenWindowAwayFromWorkingDirectory(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        // The window library names the window's class after the title it opens with, so it opens with the class name.
+        OpenWindowAwayFromWorkingDirectory(Math.Max(1, options.Width), Math.Max(1, options.Height), options.ClassName);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The game window did not open (no usable OpenGL 3.3 display?).");
         }
+
+        RL.SetWindowTitle(options.Title);
 
         windowOpen = true;
         ShowIcon(options.IconPath);
@@ -67,6 +73,13 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (options.FullScreen)
         {
             RL.ToggleBorderlessWindowed();
+        }
+
+        if (options.FirstFrameColor is { } first)
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color((byte)(first.r * 255f), (byte)(first.g * 255f), (byte)(first.b * 255f), (byte)255));
+            RL.EndDrawing();
         }
     }
 
@@ -177,9 +190,18 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         var width = runtime.Display.Width;
         var height = runtime.Display.Height;
+        var (drawnWidth, drawnHeight) = PictureSize(runtime.Display);
+        var scaled = drawnWidth != width || drawnHeight != height;
         RL.BeginDrawing();
         var worldStart = runtime.Profile is null ? default : FrameProfile.Now();
         cameras.BeginFrame();
+        var picture = default(RenderTexture2D);
+        if (scaled)
+        {
+            picture = scaledPicture.Begin(drawnWidth, drawnHeight);
+            recording?.AddPictureBegin(picture);
+        }
+
         var list = world.Cameras;
         var first = FirstShownCamera(list);
         if (list.Count == 0 || !ClearsPicture(list[first]))
@@ -191,7 +213,13 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         for (var i = first; i < list.Count; i++)
         {
-            cameras.Draw(list[i], world, width, height);
+            cameras.Draw(list[i], world, drawnWidth, drawnHeight);
+        }
+
+        if (scaled)
+        {
+            ScaledPicture.Close(picture, width, height);
+            recording?.AddPictureEnd(picture, width, height);
         }
 
         runtime.Profile?.Add(typeof(CameraRenderer), "drawing the cameras", worldStart);
@@ -220,6 +248,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         disposed = true;
+        scaledPicture.Dispose();
         cameras.Dispose();
         RL.CloseWindow();
         windowOpen = false;
@@ -287,6 +316,26 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The size the frame's 3D picture is drawn at: the window's scaled by the setting, or by the governor's
+    /// choice from the frames' times while the setting is automatic.
+    /// </summary>
+    private (int Width, int Height) PictureSize(Display display)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var automatic = display.RenderScale == RenderScale.Automatic;
+        if (automatic && lastFrameStart != 0)
+        {
+            governor.Add(System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds, display.Width, display.Height);
+        }
+
+        lastFrameStart = start;
+        var scale = automatic ? governor.Scale : display.RenderScale;
+        var size = scale < 1f ? ScaledPicture.SizeFor(display.Width, display.Height, scale) : (display.Width, display.Height);
+        display.DrawnRenderScale = size.Item1 == display.Width && size.Item2 == display.Height ? 1f : scale;
+        return size;
     }
 
     private static bool ClearsPicture(Camera camera) => camera.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;

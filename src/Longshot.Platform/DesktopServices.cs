@@ -1,13 +1,15 @@
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
+using Longshot.Platform.Host;
 using Longshot.Platform.Push;
 
 namespace Longshot.Platform;
 
 /// <summary>
-/// The game's services as the desktop gives them: a native host, an address opener, the push service that
-/// keeps its notifications beside the saved progress, and the clock.
+/// The game's services as the desktop gives them: a native host, the platform-service handler that answers
+/// the menus through the desktop's host (the game's default handler with any other host), an address opener, the push service that keeps its notifications beside the saved
+/// progress, and the clock.
 /// </summary>
 public sealed class DesktopServices
 {
@@ -15,7 +17,11 @@ public sealed class DesktopServices
     public DesktopServices(PreferencesStore store, IClock clock, INativeHost nativeHost, IUrlOpener urlOpener, bool reviewMode = false)
     {
         Push = new LocalPushClient(store, clock);
-        Services = new GameServices(nativeHost, urlOpener, Push, clock) { ReviewMode = reviewMode };
+        Services = new GameServices(nativeHost, urlOpener, Push, clock)
+        {
+            ReviewMode = reviewMode,
+            PlatformHandler = nativeHost is DesktopNativeHost desktop ? go => DesktopExternalInterfaceHandler.Attach(go, desktop) : null,
+        };
     }
 
     public LocalPushClient Push { get; }

@@ -1,4 +1,4 @@
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.App.Tests;
 

@@ -1,4 +1,4 @@
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 using Raylib_cs;
 
 namespace Longshot.App.Tests;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.App.Tests;
 

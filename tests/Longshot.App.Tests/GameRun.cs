@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.App.Tests;
 

@@ -1,6 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.App.Tests;
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib;
@@ -6,33 +5,6 @@ using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.UI;
 
 namespace Longshot.Render.Tests;
-
-/// <summary>
-/// A test that draws into the window; skipped where no display exists, its name in the test output saying
-/// why (the runner lists a skipped test by its name alone).
-/// </summary>
-public sealed class DisplayFactAttribute : FactAttribute
-{
-    public DisplayFactAttribute([CallerMemberName] string test = "") => NoDisplay.SkipIfSo(this, test);
-}
-
-/// <summary>A table of cases that draw into the window; skipped, saying why in its name, where no display exists.</summary>
-public sealed class DisplayTheoryAttribute : TheoryAttribute
-{
-    public DisplayTheoryAttribute([CallerMemberName] string test = "") => NoDisplay.SkipIfSo(this, test);
-}
-
-internal static class NoDisplay
-{
-    public static void SkipIfSo(FactAttribute test, string name)
-    {
-        if (!RaylibRenderBackend.CanOpenWindow(out var reason))
-        {
-            test.Skip = $"Needs a display: {reason}.";
-            test.DisplayName = $"{name} [skipped: needs a display: {reason}]";
-        }
-    }
-}
 
 /// <summary>One window for the whole test run: a process may open only one.</summary>
 public sealed class WindowFixture : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.UI;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 using UiImage = Longshot.Engine.UI.Image;
 
 namespace Longshot.UiRender.Tests;

@@ -4,7 +4,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 using UiColor = Longshot.Engine.Core.Color;
 using UiImage = Longshot.Engine.UI.Image;
 

@@ -154,6 +154,13 @@ public sealed class DrawRecording
     internal void AddScissor(Rectangle? clip) =>
         steps.Add(new Step { Kind = StepKind.Scissor, Target = clip ?? default, Clips = clip is not null });
 
+    /// <summary>The world draws into <paramref name="picture"/> from here, a scaled picture of the window.</summary>
+    internal void AddPictureBegin(RenderTexture2D picture) => steps.Add(new Step { Kind = StepKind.PictureBegin, Picture = picture });
+
+    /// <summary>The scaled picture is stretched over the window of that size, and drawing goes to the window again.</summary>
+    internal void AddPictureEnd(RenderTexture2D picture, int windowWidth, int windowHeight) =>
+        steps.Add(new Step { Kind = StepKind.PictureEnd, Picture = picture, Target = new Rectangle(0f, 0f, windowWidth, windowHeight) });
+
     /// <summary>One more vertex for the step being recorded, the quads or particles it began.</summary>
     private void CountInLastStep() => CollectionsMarshal.AsSpan(steps)[^1].Count++;
 
@@ -244,6 +251,12 @@ public sealed class DrawRecording
                     break;
                 case StepKind.Scissor:
                     Scissor(step);
+                    break;
+                case StepKind.PictureBegin:
+                    ScaledPicture.Open(step.Picture);
+                    break;
+                case StepKind.PictureEnd:
+                    ScaledPicture.Close(step.Picture, (int)step.Target.Width, (int)step.Target.Height);
                     break;
             }
         }
@@ -359,6 +372,8 @@ public sealed class DrawRecording
         Quads,
         Scissor,
         Particles,
+        PictureBegin,
+        PictureEnd,
     }
 
     private readonly record struct QuadVertex(Vector2 Uv, float X, float Y);
@@ -389,5 +404,6 @@ public sealed class DrawRecording
         public uint TextureId;
         public int Start;
         public int Count;
+        public RenderTexture2D Picture;
     }
 }

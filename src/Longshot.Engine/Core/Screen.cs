@@ -9,6 +9,21 @@ public sealed class Display
 
     public bool FullScreen { get; set; }
 
+    /// <summary>
+    /// The share of the window's width and height the 3D picture is drawn at before it is stretched over the
+    /// window (the interface always takes the full resolution): from <see cref="Core.RenderScale.Smallest"/>
+    /// to 1, or <see cref="Core.RenderScale.Automatic"/> for the window to choose, lower only while frames
+    /// would miss their time.
+    /// </summary>
+    public float RenderScale
+    {
+        get;
+        set => field = value <= Core.RenderScale.Automatic ? Core.RenderScale.Automatic : Math.Clamp(value, Core.RenderScale.Smallest, 1f);
+    } = Core.RenderScale.Automatic;
+
+    /// <summary>The scale the last frame's 3D picture was drawn at: the window's choice when automatic; 1 headless.</summary>
+    public float DrawnRenderScale { get; set; } = 1f;
+
     /// <summary>Seconds of no input before the screen may dim, or <see cref="SleepTimeout.NeverSleep"/>.</summary>
     public int SleepTimeout { get; set; } = Core.SleepTimeout.SystemSetting;
 
@@ -39,6 +54,15 @@ public sealed class Display
     }
 }
 
+/// <summary>The bounds of <see cref="Display.RenderScale"/>.</summary>
+public static class RenderScale
+{
+    /// <summary>The window picks the scale.</summary>
+    public const float Automatic = 0f;
+
+    public const float Smallest = 0.5f;
+}
+
 /// <summary>The two special values of <see cref="Screen.sleepTimeout"/>.</summary>
 public static class SleepTimeout
 {
@@ -56,6 +80,13 @@ public static class Screen
     {
         get => Runtime.Current.Display.FullScreen;
         set => Runtime.Current.Display.FullScreen = value;
+    }
+
+    /// <summary>See <see cref="Display.RenderScale"/>.</summary>
+    public static float renderScale
+    {
+        get => Runtime.Current.Display.RenderScale;
+        set => Runtime.Current.Display.RenderScale = value;
     }
 
     /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> hears whether it was written.</summary>

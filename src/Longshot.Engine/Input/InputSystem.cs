@@ -9,10 +9,15 @@ namespace Longshot.Engine.Input;
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
+    // The pointer jumps when it is locked or let go (the window puts it in its middle): the frames around the
+    // change report no movement.
+    private const int StillFramesAfterLockChange = 2;
+
     private readonly InputState current = new();
     private readonly InputState previous = new();
     private bool polledOnce;
     private bool releasePending;
+    private int stillFrames;
 
     /// <summary>Headless: input comes from a script (see <see cref="Scripted"/>).</summary>
     public InputSystem()
@@ -35,7 +40,19 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 MousePosition => current.MousePosition;
 
-    public Vector2 MouseDelta => polledOnce ? current.MousePosition - previous.MousePosition : Vector2.Zero;
+    public Vector2 MouseDelta => polledOnce && stillFrames == 0 ? current.MousePosition - previous.MousePosition : Vector2.Zero;
+
+    /// <summary>
+    /// What the game asks for: the pointer hidden and kept in the window, its movement read from
+    /// <see cref="MouseDelta"/>. It is granted only while nothing over the game holds the input.
+    /// </summary>
+    public bool PointerLockRequested { get; set; }
+
+    /// <summary>
+    /// Whether the pointer is locked this frame. While it is, the interface sees no pointer (nothing is
+    /// hovered or pressed), so presses belong to the game.
+    /// </summary>
+    public bool IsPointerLocked { get; private set; }
 
     public Vector2 ScrollDelta => current.ScrollDelta;
 
@@ -60,6 +77,18 @@ public sealed class InputSystem : EngineSystem
         {
             IsCaptured = false;
             releasePending = false;
+        }
+
+        var locked = PointerLockRequested && !IsCaptured;
+        if (locked != IsPointerLocked)
+        {
+            IsPointerLocked = locked;
+            Backend.LockPointer(locked);
+            stillFrames = StillFramesAfterLockChange;
+        }
+        else if (stillFrames > 0)
+        {
+            stillFrames--;
         }
 
         current.CopyTo(previous);

@@ -11,4 +11,10 @@ public sealed record GameServices(INativeHost NativeHost, IUrlOpener UrlOpener, 
 {
     /// <summary>Review mode for this run: ad rewards are granted at once and nothing is sent to the host.</summary>
     public bool ReviewMode { get; init; }
+
+    /// <summary>
+    /// Puts the platform's own specialisation of the platform-service handler on the handler's object, or
+    /// null for the default handler, which only logs. The boot scene installs it before anything asks.
+    /// </summary>
+    public Func<Engine.Core.GameObject, ExternalInterfaceHandler>? PlatformHandler { get; init; }
 }

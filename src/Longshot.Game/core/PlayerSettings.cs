@@ -1,4 +1,5 @@
 using Longshot.Engine.Storage;
+using Scales = Longshot.Engine.Core.RenderScale;
 
 namespace Longshot.Game.Core;
 
@@ -14,7 +15,9 @@ public static class PlayerSettings
     public const string MusicVolumeKey = "Settings_MusicVolume";
     public const string EffectsVolumeKey = "Settings_EffectsVolume";
     public const string FullScreenKey = "Settings_FullScreen";
+    public const string RenderScaleKey = "Settings_RenderScale";
     public const string TargetEdgeArrowsKey = "Settings_TargetEdgeArrows";
+    public const string AimStyleKey = "Settings_AimStyle";
 
     /// <summary>Sensitivities scale the look's turn per pixel of drag; 1 is the game's own feel.</summary>
     public const float MinSensitivity = 0.25f;
@@ -68,10 +71,36 @@ public static class PlayerSettings
         set => Preferences.SetInt(TargetEdgeArrowsKey, value ? 1 : 0);
     }
 
+    /// <summary>How the mouse aims; a stored value the game does not know is the default drag.</summary>
+    public static AimStyle AimStyle
+    {
+        get => (AimStyle)Preferences.GetInt(AimStyleKey) is var stored and >= AimStyle.Drag and <= AimStyle.MouseLook ? stored : AimStyle.Drag;
+        set => Preferences.SetInt(AimStyleKey, (int)value);
+    }
+
+    /// <summary>The render scales the player can pick, in the order the settings page steps through them: automatic, then 100 % down to 50 %.</summary>
+    public static IReadOnlyList<float> RenderScales { get; } = [Scales.Automatic, 1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
+
+    /// <summary>
+    /// The share of the window's resolution the 3D picture is drawn at, or automatic (the default): the
+    /// window lowers it only while a large window's frames would miss their time. A stored value that is
+    /// not one of <see cref="RenderScales"/> reads as the nearest one.
+    /// </summary>
+    public static float RenderScale
+    {
+        get
+        {
+            var stored = Preferences.GetFloat(RenderScaleKey, Scales.Automatic);
+            return float.IsFinite(stored) ? RenderScales.MinBy(choice => MathF.Abs(choice - stored)) : Scales.Automatic;
+        }
+
+        set => Preferences.SetFloat(RenderScaleKey, value);
+    }
+
     /// <summary>Every setting back to the game's own, keys included, as one change.</summary>
     public static void ResetToDefaults() => Preferences.WriteTogether(() =>
     {
-        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, MusicVolumeKey, EffectsVolumeKey, TargetEdgeArrowsKey])
+        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, AimStyleKey, MusicVolumeKey, EffectsVolumeKey, TargetEdgeArrowsKey])
         {
             Preferences.DeleteKey(key);
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
+using Longshot.Game.UI;
 
 namespace Longshot.Game.Monetization;
 
@@ -78,7 +79,7 @@ public sealed partial class AdManager
     {
         yield return new WaitForSeconds(waitTime);
         Log.Info($"---- {TypeofDesc} reward: {coins} coins");
-        CallbacksController.AddCoins(coins);
+        CallbacksController.PayReward(coins);
     }
 
     public void ShowRatePopUp() => RatePage.instance?.Open();
@@ -132,7 +133,8 @@ public sealed partial class AdManager
 
     private void Follow(string page, string followedKey, int rewardCoins)
     {
-        _urlOpener.Open(page);
+        // The browser opens beside the game, or not at all on a machine without one: either way the player is told.
+        ExternalInterfaceHandler.Instance.ShowToastMsg(_urlOpener.Open(page) ? GameTexts.PageOpened : GameTexts.PageNotOpened(page));
 
         // Counted as followed once the page is opened: whether the player follows is not known to the game.
         Preferences.SetString(followedKey, "true");

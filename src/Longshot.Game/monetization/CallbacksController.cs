@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
+using Longshot.Game.UI;
 
 namespace Longshot.Game.Monetization;
 
@@ -14,12 +15,19 @@ public sealed class CallbacksController : Behaviour
     /// <summary>Adds to the balance; needs no instance, so a reward may come before the object exists.</summary>
     public static void AddCoins(int coins) => StaticVariables.AddCoins(coins);
 
+    /// <summary>A reward the player earned away from a screen that counts it: added, and said in a toast.</summary>
+    public static void PayReward(int coins)
+    {
+        AddCoins(coins);
+        ExternalInterfaceHandler.Instance.ShowToastMsg(GameTexts.CoinsPaid(coins));
+    }
+
     /// <summary>A ready-made result of a rewarded video: a watched one pays <see cref="VideoRewardCoins"/>.</summary>
     public void VideoRewardCallback(bool isRewarded)
     {
         if (isRewarded)
         {
-            AddCoins(VideoRewardCoins);
+            PayReward(VideoRewardCoins);
         }
     }
 

@@ -25,25 +25,35 @@ public class ExternalInterfaceHandler : Behaviour
     /// <summary>The kind of the last request.</summary>
     public eBUTTON_CALL_STATE mButtonState;
 
-    /// <summary>The handler, made on first use and kept for the whole run.</summary>
-    public static ExternalInterfaceHandler Instance
+    /// <summary>The handler, made on first use and kept for the whole run: the platform's own when one was installed, this default otherwise.</summary>
+    public static ExternalInterfaceHandler Instance =>
+        mInstance is { destroyed: false } live ? live : Install(static go => go.AddComponent<ExternalInterfaceHandler>());
+
+    /// <summary>
+    /// Makes the handler that <paramref name="attach"/> puts on the handler's own long-lived object the
+    /// single one, in place of any made before: a platform build installs its specialisation at start.
+    /// </summary>
+    public static ExternalInterfaceHandler Install(Func<GameObject, ExternalInterfaceHandler> attach)
     {
-        get
+        if (mInstance is { destroyed: false } earlier)
         {
-            if (mInstance is { destroyed: false } live)
-            {
-                return live;
-            }
-
-            var go = new GameObject(ObjectName);
-            DontDestroyOnLoad(go);
-            mInstance = go.AddComponent<ExternalInterfaceHandler>();
-
-            // The app keeps the screen awake while it runs: a player aiming for a long time touches nothing.
-            Screen.sleepTimeout = SleepTimeout.NeverSleep;
-            return mInstance;
+            Destroy(earlier.gameObject);
         }
+
+        var go = new GameObject(ObjectName);
+        DontDestroyOnLoad(go);
+        mInstance = attach(go);
+
+        // The app keeps the screen awake while it runs: a player aiming for a long time touches nothing.
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        return mInstance;
     }
+
+    /// <summary>
+    /// How this platform answers a kind of request: a menu hides the button of a request the platform
+    /// answers with nothing. The default does not say, so every button shows, as on the phone.
+    /// </summary>
+    public virtual PlatformAnswer AnswerTo(eBUTTON_CALL_STATE request) => PlatformAnswer.Unstated;
 
     public virtual void OnAdsRelatedCalls(eADS_STATE mAdsState, int levelNo, ExternalInterfaceCallBack? onCallBack)
     {

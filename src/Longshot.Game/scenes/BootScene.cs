@@ -27,6 +27,12 @@ public static class BootScene
 
     private static void Build(GameServices services)
     {
+        // Before anything asks for the platform's services (the scheduler's offers, the menus' buttons).
+        if (services.PlatformHandler is { } platform)
+        {
+            ExternalInterfaceHandler.Install(platform);
+        }
+
         BuildSounds(GameSounds.Shared);
         new GameObject("BackButton").AddComponent<BackButtonScript>();
 

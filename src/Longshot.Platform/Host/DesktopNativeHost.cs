@@ -14,10 +14,7 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
     private HostScreen? screen;
     private AdCard? sponsorCard;
     private AdCard? interstitialCard;
-    private PageCard? heartPage;
-    private PageCard? privacyPage;
-    private PageCard? moreGamesPage;
-    private PageCard? exitPage;
+    private readonly Dictionary<string, PageCard> pages = new(StringComparer.Ordinal);
 
     /// <summary>The host's screen in the running game, if it has been made.</summary>
     public HostScreen? Screen => screen is { destroyed: false } ? screen : null;
@@ -37,10 +34,10 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
                 ShowModal(message, ready => (interstitialCard ??= new AdCard(ready, rewarded: false)).Present(static _ => { }, prize: string.Empty));
                 break;
             case "Heart":
-                ShowModal(message, ready => (heartPage ??= new PageCard(ready, HostPages.Heart)).Present(static _ => { }));
+                ShowPage(HostPages.Heart);
                 break;
             case "privacy":
-                ShowModal(message, ready => (privacyPage ??= new PageCard(ready, HostPages.Privacy)).Present(static _ => { }));
+                ShowPage(HostPages.Privacy);
                 break;
             case "AppExit":
                 // The game's own exit pop-up answers the back key on the desktop.
@@ -57,13 +54,13 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
         switch (method)
         {
             case "ShowToastMessage":
-                Ready().Toast.Show(argument ?? string.Empty);
+                Toast(argument ?? string.Empty);
                 break;
             case "showMoreGamesView":
-                ShowModal(method, ready => (moreGamesPage ??= new PageCard(ready, HostPages.MoreGames)).Present(static _ => HideWebView()));
+                ShowModal(method, ready => Page(ready, HostPages.MoreGames).Present(static _ => HideWebView()));
                 break;
             case "showExitView":
-                ShowModal(method, ready => (exitPage ??= new PageCard(ready, HostPages.Exit)).Present(static leave =>
+                ShowModal(method, ready => Page(ready, HostPages.Exit).Present(static leave =>
                 {
                     if (leave)
                     {
@@ -77,8 +74,8 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
                 break;
             case "hideWebView":
                 // The game hid the view itself: it knows, so no call-back.
-                moreGamesPage?.Withdraw();
-                exitPage?.Withdraw();
+                Withdraw(HostPages.MoreGames);
+                Withdraw(HostPages.Exit);
                 break;
             case "FBShare":
                 Share(argument ?? string.Empty);
@@ -89,6 +86,35 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
             default:
                 Log.Warning($"web-view call '{method}' is not one the host knows; ignored");
                 break;
+        }
+    }
+
+    /// <summary>A rewarded video of the platform's own: <paramref name="closed"/> hears whether it was watched to its end; <paramref name="prize"/> says what it earns.</summary>
+    public void ShowRewardedVideo(string prize, Action<bool> closed) =>
+        ShowModal(prize, ready => (sponsorCard ??= new AdCard(ready, rewarded: true)).Present(closed, prize));
+
+    /// <summary>One of the host's small pages, closed by its answer.</summary>
+    public void ShowPage(PageContent content) => ShowModal(content.Name, ready => Page(ready, content).Present(static _ => { }));
+
+    /// <summary>A message in the host's toast strip.</summary>
+    public void Toast(string message) => Ready().Toast.Show(message);
+
+    private PageCard Page(HostScreen ready, PageContent content)
+    {
+        if (!pages.TryGetValue(content.Name, out var page))
+        {
+            page = new PageCard(ready, content);
+            pages.Add(content.Name, page);
+        }
+
+        return page;
+    }
+
+    private void Withdraw(PageContent content)
+    {
+        if (pages.TryGetValue(content.Name, out var page))
+        {
+            page.Withdraw();
         }
     }
 
@@ -108,7 +134,7 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
     private void Share(string link)
     {
         copyToClipboard(link);
-        Ready().Toast.Show("链接已复制，粘贴即可分享给朋友");
+        Toast("链接已复制，粘贴即可分享给朋友");
     }
 
     /// <summary>Puts a card up unless one is up already: the phone's host shows one at a time and drops the rest.</summary>
@@ -133,7 +159,7 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
 
         // A new game (a test's, say) gets a screen and cards of its own.
         sponsorCard = interstitialCard = null;
-        heartPage = privacyPage = moreGamesPage = exitPage = null;
+        pages.Clear();
         screen = HostScreen.Create();
         return screen;
     }

@@ -1,5 +1,5 @@
 using Longshot.Engine.Core;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.Engine.Tests.Core;
 

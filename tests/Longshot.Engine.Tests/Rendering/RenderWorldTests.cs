@@ -1,6 +1,6 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.Engine.Tests.Rendering;
 

@@ -1,5 +1,5 @@
 using Longshot.Engine.Storage;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.Engine.Tests.Storage;
 

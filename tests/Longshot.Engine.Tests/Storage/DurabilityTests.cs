@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Longshot.Engine.Storage;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.Engine.Tests.Storage;
 

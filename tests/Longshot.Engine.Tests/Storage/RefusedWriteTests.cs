@@ -1,7 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.Engine.Tests.Storage;
 

@@ -1,5 +1,5 @@
 using Longshot.Engine.Storage;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 using Microsoft.Data.Sqlite;
 
 namespace Longshot.Engine.Tests.Storage;

@@ -2,7 +2,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 using static Longshot.Game.Tests.Actors.ActorTestCity;
 using static Longshot.Game.Tests.Actors.HitTestScene;
 

@@ -4,7 +4,7 @@ using Longshot.Engine.Input;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
+using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.Monetization;
 

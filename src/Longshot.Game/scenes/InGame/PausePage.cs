@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes.Settings;
+using Longshot.Game.UI;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
@@ -27,7 +28,7 @@ public static class PausePage
         page.Root.AddComponent<DefaultButtonKey>().button = resume.Button;
 
         UiKit.SecondaryButton(card, "Retry", "重新开始", centre, new Vector2(0f, -350f), size).Button.BindByName(handler.OnButtonClick);
-        var sound = UiKit.SecondaryButton(card, "Sound", UIHandler.SoundIsOnCaption, centre, new Vector2(0f, -470f), size);
+        var sound = UiKit.SecondaryButton(card, "Sound", GameTexts.SoundCaption(on: true), centre, new Vector2(0f, -470f), size);
         sound.Button.BindByName(handler.OnButtonClick);
         handler.Sound_text = sound.Label;
         UiKit.SecondaryButton(card, "Home", "主菜单", centre, new Vector2(0f, -590f), size).Button.BindByName(handler.OnButtonClick);

@@ -17,6 +17,9 @@ namespace Longshot.Game.Scenes.Menu;
 internal static class MainPageBuilder
 {
     public const string PageName = "MainPage";
+    public const string ActionsName = "Actions";
+
+    private static readonly Vector2 ActionSize = new(300f, 96f);
 
     public static GameObject Build(Transform canvas, MenuHandler menu)
     {
@@ -24,7 +27,7 @@ internal static class MainPageBuilder
         MenuArt.Backdrop(page.transform);
 
         var header = UiKit.Fill("Header", page.transform);
-        var actions = UiKit.Fill("Actions", page.transform);
+        var actions = UiKit.Fill(ActionsName, page.transform);
         var corners = UiKit.Fill("Corners", page.transform);
         var title = UiKit.Label(UiKit.Centred("GameTitle", header.transform, new Vector2(0f, 300f), new Vector2(1200f, 150f)), "LONGSHOT", 120, KitColors.Ink);
         title.effect = TextEffect.Shadow;
@@ -40,9 +43,11 @@ internal static class MainPageBuilder
         var play = Routed(UiKit.PrimaryButton(playPulse.transform, "Play", "开始游戏", Centre, Vector2.Zero, new Vector2(480f, 124f)), menu.OnButtonClick);
         page.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
 
-        Routed(UiKit.SecondaryButton(actions.transform, "upgrade", "武器库", Centre, new Vector2(-330f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
-        Routed(UiKit.SecondaryButton(actions.transform, "Store", "商店", Centre, new Vector2(0f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
-        Routed(UiKit.SecondaryButton(actions.transform, "FreeGift", "免费礼物", Centre, new Vector2(330f, -110f), new Vector2(300f, 96f)), menu.OnButtonClick);
+        var guns = Routed(UiKit.SecondaryButton(actions.transform, "upgrade", "武器库", Centre, Vector2.Zero, ActionSize), menu.OnButtonClick);
+        var store = Routed(UiKit.SecondaryButton(actions.transform, "Store", "商店", Centre, Vector2.Zero, ActionSize), menu.OnButtonClick);
+        var gift = Routed(UiKit.SecondaryButton(actions.transform, "FreeGift", "免费礼物", Centre, Vector2.Zero, ActionSize), menu.OnButtonClick);
+        gift.Button.gameObject.SetActive(MenuBridge.Offers(eBUTTON_CALL_STATE.GiftBox));
+        KitLayout.CloseUp([guns.rectTransform, store.rectTransform, gift.rectTransform], 3, new Vector2(330f, 0f), new Vector2(0f, -110f));
 
         var watchGroup = UiKit.Fill("WatchGroup", page.transform);
         var watchPulse = UiKit.Centred("WatchPulse", watchGroup.transform, new Vector2(0f, -235f), new Vector2(520f, 88f));
@@ -50,6 +55,7 @@ internal static class MainPageBuilder
         var watch = Routed(UiKit.SecondaryButton(watchPulse.transform, "FreeCoins", "看视频  免费金币", Centre, Vector2.Zero, new Vector2(520f, 88f)), menu.OnButtonClick);
         UiKit.Picture(UiKit.Element("CoinIcon", watch.Button.transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(50f, 50f)), KitSprites.Coin, KitColors.Coin);
         menu.obj_WatchEarn = watchPulse.gameObject;
+        watchGroup.gameObject.SetActive(MenuBridge.Offers(eBUTTON_CALL_STATE.CoinVideoAds));
 
         Routed(UiKit.SecondaryButton(corners.transform, "Settings", "设置", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
         var rate = Routed(UiKit.SecondaryButton(corners.transform, "Rate", "评价", BottomRight, new Vector2(-140f, 70f), new Vector2(220f, 84f)), menu.OnButtonClick);

@@ -3,12 +3,16 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes.Retention;
 
 /// <summary>
-/// A row of round buttons for the platform's community services: leaderboards and achievements (not
-/// connected in this build: they say so), and following the maker on Twitter and YouTube.
+/// A row of round buttons for the platform's community services: leaderboards and achievements (shown
+/// unless the platform has nothing for them; where shown without a service they say so), and following
+/// the maker on Twitter and YouTube. Where the game has pages of its own for the first two (the records
+/// and the achievements), those buttons open them instead, whatever the platform offers. The shown
+/// buttons close up in the middle of the row.
 /// </summary>
 public static class ServiceButtonsBuilder
 {
@@ -18,21 +22,47 @@ public static class ServiceButtonsBuilder
     private const float Disc = 64f;
     private const float Gap = 150f;
 
-    /// <summary>Builds the row centred at <paramref name="position"/> of <paramref name="parent"/>'s centre.</summary>
-    public static void Build(Transform parent, Vector2 position)
+    /// <summary>Builds the row centred at <paramref name="position"/> of <paramref name="parent"/>'s <paramref name="anchor"/>; says whether any button shows.</summary>
+    public static bool Build(Transform parent, Vector2 anchor, Vector2 position, CommunityPages? pages = null)
     {
-        var row = UiKit.Centred(RowName, parent, position, new Vector2(Gap * 4f, Disc + 36f));
-        Add<ShowLBHandler>(row, 0, "Leaderboards", "排行榜", KitColors.Raised, BarsIcon.Sprite);
-        Add<ShowAchHandler>(row, 1, "Achievements", "成就", KitColors.Raised, KitIcons.Star);
-        Add<TwitterFollowHandler>(row, 2, "TwitterFollow", "Twitter", SocialButtonsBuilder.TwitterBlue, null, "t").RewardCoins = FollowCoins;
-        Add<YoutubeSubscribeHandler>(row, 3, "YoutubeSubscribe", "YouTube", SocialButtonsBuilder.YoutubeRed, KitSprites.Play).RewardCoins = FollowCoins;
+        var row = UiKit.Element(RowName, parent, anchor, position, new Vector2(Gap * 4f, Disc + 36f));
+        RectTransform[] slots =
+        [
+            pages is { } leaderboards
+                ? Page(row, "Leaderboards", "排行榜", BarsIcon.Sprite, leaderboards.OpenLeaderboards)
+                : Add<ShowLBHandler>(row, "Leaderboards", "排行榜", KitColors.Raised, BarsIcon.Sprite, eBUTTON_CALL_STATE.ShowLeaderboard),
+            pages is { } achievements
+                ? Page(row, "Achievements", "成就", KitIcons.Star, achievements.OpenAchievements)
+                : Add<ShowAchHandler>(row, "Achievements", "成就", KitColors.Raised, KitIcons.Star, eBUTTON_CALL_STATE.ShowAchievement),
+            Add<TwitterFollowHandler>(row, "TwitterFollow", "Twitter", SocialButtonsBuilder.TwitterBlue, null, null, FollowCoins, "t"),
+            Add<YoutubeSubscribeHandler>(row, "YoutubeSubscribe", "YouTube", SocialButtonsBuilder.YoutubeRed, KitSprites.Play, null, FollowCoins),
+        ];
+        return KitLayout.CloseUp(slots, slots.Length, new Vector2(Gap, 0f), Vector2.Zero) > 0;
     }
 
-    private static T Add<T>(RectTransform row, int slot, string name, string caption, Color fill, Sprite? icon, string glyph = "")
+    // One slot of the row: the disc and its caption under it, left out when the platform has nothing for its request.
+    private static RectTransform Add<T>(RectTransform row, string name, string caption, Color fill, Sprite? icon, eBUTTON_CALL_STATE? request, int rewardCoins = 0, string glyph = "")
         where T : UnconnectedServiceButton, new()
     {
-        var x = (slot - 1.5f) * Gap;
-        var element = UiKit.Element(name, row.transform, new Vector2(0.5f, 1f), new Vector2(x, -Disc / 2f), new Vector2(Disc, Disc));
+        var (slot, element) = Slot(row, name, caption, fill, icon, glyph);
+        element.gameObject.AddComponent<T>().RewardCoins = rewardCoins;
+
+        slot.gameObject.SetActive(request is not { } kind || MenuBridge.Offers(kind));
+        return slot;
+    }
+
+    // A slot whose button opens one of the game's own pages.
+    private static RectTransform Page(RectTransform row, string name, string caption, Sprite icon, Action open)
+    {
+        var (slot, element) = Slot(row, name, caption, KitColors.Raised, icon, string.Empty);
+        element.gameObject.GetComponent<Button>()!.onClick.AddListener(open);
+        return slot;
+    }
+
+    private static (RectTransform Slot, RectTransform Button) Slot(RectTransform row, string name, string caption, Color fill, Sprite? icon, string glyph)
+    {
+        var slot = UiKit.Centred(name + "Slot", row.transform, Vector2.Zero, new Vector2(Gap, Disc + 36f));
+        var element = UiKit.Element(name, slot.transform, new Vector2(0.5f, 1f), new Vector2(0f, -Disc / 2f), new Vector2(Disc, Disc));
         var face = UiKit.Picture(element, KitSprites.Disc, fill);
         face.raycastTarget = true;
         var button = element.gameObject.AddComponent<Button>();
@@ -46,7 +76,10 @@ public static class ServiceButtonsBuilder
             UiKit.Label(UiKit.Fill("Glyph", element.transform), glyph, KitType.Heading, KitColors.Ink);
         }
 
-        UiKit.Caption(UiKit.Element("Caption", row.transform, new Vector2(0.5f, 0f), new Vector2(x, 14f), new Vector2(Gap, 30f)), caption);
-        return element.gameObject.AddComponent<T>();
+        UiKit.Caption(UiKit.Element("Caption", slot.transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Gap, 30f)), caption);
+        return (slot, element);
     }
 }
+
+/// <summary>The game's own pages behind the community row's leaderboards and achievements buttons.</summary>
+public sealed record CommunityPages(Action OpenLeaderboards, Action OpenAchievements);

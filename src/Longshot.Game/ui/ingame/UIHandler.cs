@@ -24,8 +24,6 @@ public sealed partial class UIHandler : Behaviour
     public const float HelpSeconds = 8f;
     public const float FreeBulletOfferSeconds = 5f;
     public const float SoundCaptionDelay = 0.1f;
-    public const string SoundIsOnCaption = "声音 关闭";
-    public const string SoundIsOffCaption = "声音 开启";
 
     private static readonly Vector2 BannerStart = new(0f, -150f);
     private const float BannerRise = 500f;
@@ -105,6 +103,7 @@ public sealed partial class UIHandler : Behaviour
     public void CloseTaskpopup()
     {
         obj_Taskpopup?.SetActive(false);
+        GameManager._instance?.Tally.PlayStarted(Time.time);
         if (StaticVariables.iCurrentLevel > 1)
         {
             obj_freebullets?.SetActive(true);
@@ -172,12 +171,12 @@ public sealed partial class UIHandler : Behaviour
         SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.Button);
     }
 
-    /// <summary>The sound button's caption names what a press would do.</summary>
+    /// <summary>The sound button's caption says whether sound is on.</summary>
     public void checkForSoundButtons()
     {
         if (Sound_text is not null)
         {
-            Sound_text.text = StaticVariables.iSoundStatus != 0 ? SoundIsOnCaption : SoundIsOffCaption;
+            Sound_text.text = GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0);
         }
     }
 

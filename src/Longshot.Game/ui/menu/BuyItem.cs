@@ -1,6 +1,5 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
-using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 
 namespace Longshot.Game.UI.Menu;
@@ -32,7 +31,7 @@ public sealed class BuyItem : Behaviour
     }
 
     /// <summary>Called back by name by the native host once the video has been watched to its end.</summary>
-    public void Coins2000() => StaticVariables.AddCoins(Reward);
+    public void Coins2000() => CallbacksController.PayReward(Reward);
 
     protected override void Start()
     {

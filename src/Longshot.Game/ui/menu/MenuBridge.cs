@@ -7,6 +7,9 @@ internal static class MenuBridge
 {
     private static ExternalInterfaceHandler Platform => ExternalInterfaceHandler.Instance;
 
+    /// <summary>Whether a menu shows the button of <paramref name="request"/>: not when the platform answers it with nothing.</summary>
+    public static bool Offers(eBUTTON_CALL_STATE request) => Platform.AnswerTo(request) != PlatformAnswer.Nothing;
+
     public static void privacy() => AdController._AdController?.privacy();
 
     public static void RequestCoinVideo() => Platform.OnExternalCallFromGame(eBUTTON_CALL_STATE.CoinVideoAds, null);

@@ -78,12 +78,12 @@ public sealed partial class MenuHandler : Behaviour
         }
     }
 
-    /// <summary>"声音 关闭" while sound is on (the button turns it off), "声音 开启" while it is off.</summary>
+    /// <summary>The sound button's caption says whether sound is on (a press switches it).</summary>
     public void checkForSoundButtons()
     {
         if (Sound_text is not null)
         {
-            Sound_text.text = StaticVariables.iSoundStatus != 0 ? "声音 关闭" : "声音 开启";
+            Sound_text.text = GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0);
         }
     }
 

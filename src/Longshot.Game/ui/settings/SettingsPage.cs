@@ -7,7 +7,7 @@ namespace Longshot.Game.UI.Settings;
 
 /// <summary>
 /// The page of the player's desktop settings: look and scope sensitivity, inverted look, music and effects
-/// volume, full screen, the arrows at the window's edge toward targets out of view, and the mission's keys. Every change is stored and applied as it is made. While the
+/// volume, full screen, the arrows at the window's edge toward targets out of view, the render scale and the mission's keys. Every change is stored and applied as it is made. While the
 /// page is open it holds the keyboard, so Escape closes it (or cancels a rebind) and nothing under it hears
 /// the keys. A key control, once pressed, takes the next key pressed; a key another action holds is swapped
 /// with it, a key the game keeps (Escape, F11, F12) is refused, and the page says which.
@@ -36,7 +36,10 @@ public sealed class SettingsPage : Behaviour
 
     public Text? fullScreenCaption { get; set; }
 
+    public Text? renderScaleCaption { get; set; }
     public Text? edgeArrowsCaption { get; set; }
+
+    public Text? aimStyleCaption { get; set; }
 
     /// <summary>The caption of each action's key control.</summary>
     public Dictionary<ControlAction, Text> keyCaptions { get; } = [];
@@ -109,6 +112,21 @@ public sealed class SettingsPage : Behaviour
         Refresh();
     }
 
+    /// <summary>The next way to aim: drag, touch-style drag, mouse-look, and round again.</summary>
+    public void NextAimStyle()
+    {
+        ClickSound();
+        PlayerSettings.AimStyle = (AimStyle)(((int)PlayerSettings.AimStyle + 1) % Enum.GetValues<AimStyle>().Length);
+        Refresh();
+    }
+
+    public static string AimStyleName(AimStyle style) => style switch
+    {
+        AimStyle.TouchStyleDrag => "触屏式拖动",
+        AimStyle.MouseLook => "鼠标视角",
+        _ => "拖动",
+    };
+
     public void ToggleFullScreen()
     {
         ClickSound();
@@ -117,6 +135,21 @@ public sealed class SettingsPage : Behaviour
         Screen.fullScreen = full;
         Refresh();
     }
+
+    /// <summary>The render scale steps to the next choice: automatic, 100 %, 90 % … 50 %, then automatic again.</summary>
+    public void NextRenderScale()
+    {
+        ClickSound();
+        var choices = PlayerSettings.RenderScales;
+        var next = choices[(IndexOf(choices, PlayerSettings.RenderScale) + 1) % choices.Count];
+        PlayerSettings.RenderScale = next;
+        Screen.renderScale = next;
+        Refresh();
+    }
+
+    /// <summary>What the render scale's control says.</summary>
+    public static string RenderScaleCaption(float scale) =>
+        $"画面分辨率: {(scale == RenderScale.Automatic ? "自动" : $"{(int)MathF.Round(scale * 100f)}%")}";
 
     /// <summary>The action's control was pressed: the next key pressed becomes its key.</summary>
     public void StartRebind(ControlAction action)
@@ -209,6 +242,19 @@ public sealed class SettingsPage : Behaviour
 
     private static string OnOff(bool on) => on ? "开" : "关";
 
+    private static int IndexOf(IReadOnlyList<float> choices, float value)
+    {
+        for (var i = 0; i < choices.Count; i++)
+        {
+            if (choices[i] == value)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
     private static void ClickSound() => SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.Button);
 
     private void Refresh()
@@ -227,10 +273,20 @@ public sealed class SettingsPage : Behaviour
             edgeArrowsCaption.text = $"屏幕边缘的目标箭头: {OnOff(PlayerSettings.TargetEdgeArrows)}";
         }
 
+        if (aimStyleCaption is not null)
+        {
+            aimStyleCaption.text = $"瞄准方式: {AimStyleName(PlayerSettings.AimStyle)}";
+        }
+
         shownFullScreen = Screen.fullScreen;
         if (fullScreenCaption is not null)
         {
             fullScreenCaption.text = $"全屏: {OnOff(shownFullScreen)}";
+        }
+
+        if (renderScaleCaption is not null)
+        {
+            renderScaleCaption.text = RenderScaleCaption(PlayerSettings.RenderScale);
         }
 
         foreach (var (action, caption) in keyCaptions)

@@ -5,10 +5,10 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Actors;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Tests.Scenes;
 using Longshot.Game.Tests.Actors;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.UI.InGame;
 

@@ -5,9 +5,9 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.InGame;
-using Longshot.Game.Tests.Fakes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
@@ -265,33 +265,49 @@ public sealed class UIHandlerOutcomeTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, 3, "ShowCoins1500AD", 100)]
-    [InlineData(true, 3, null, 100)]
-    [InlineData(false, 4, null, 100 + 150 + 1000)]
-    public void The_free_coins_buttons_ask_for_a_video_on_completion_and_pay_at_once_on_failure(bool review, int level, string? message, int coins)
+    [InlineData(false, 3, new[] { "ShowCoins1500AD", "ShowCoins1500AD" })]
+    [InlineData(true, 3, new string[0])]
+    [InlineData(false, 4, new string[0])]
+    public void The_free_coins_button_asks_again_after_a_press_that_paid_nothing_and_greys_out_once_one_has_paid(bool review, int level, string[] asked)
     {
         AdController._AdController!.pingce = review;
         var ui = Start(level);
         var failed = level == 4;
+        int coins;
         if (failed)
         {
             ui.ShowLevelFail();
             ui.Levelfailpage();
-            coins = 100 + MissionRewards.FailRewardFor(level) + MissionRewards.FreeCoins;
+            coins = 100 + MissionRewards.FailRewardFor(level);
         }
         else
         {
             ui.ShowLevelComplete();
-            coins += MissionRewards.LevelRewardFor(level);
+            coins = 100 + MissionRewards.LevelRewardFor(level);
         }
 
         host.RunSeconds(2);
-        Input.Tap(OutcomeScreens.FreeCoinsName);
+        var button = (failed ? ui.Freecoinsbutonlf : ui.Freecoinsbuton)!.GetComponent<Button>()!;
+
+        // On completion the first press asks for the video; a skipped one pays nothing, so the button still asks.
         Input.Tap(OutcomeScreens.FreeCoinsName);
         host.RunFrames(4);
+        Assert.Equal(failed, !button.interactable);
+        Input.Tap(OutcomeScreens.FreeCoinsName);
+        host.RunFrames(4);
+        Assert.Equal(asked, native.Messages);
+        Assert.Equal(failed ? coins + MissionRewards.FreeCoins : coins, StaticVariables.iTotalCoins);
 
-        Assert.Equal(coins, StaticVariables.iTotalCoins);
-        Assert.Equal(message is null ? [] : [message], native.Messages);
+        if (!failed)
+        {
+            // The host's call-back once a video was watched: it pays, and only then the button greys out.
+            ui.Coins1500();
+            Assert.False(button.interactable);
+            Input.Tap(OutcomeScreens.FreeCoinsName);
+            host.RunFrames(4);
+            Assert.Equal(asked, native.Messages);
+            Assert.Equal(coins + MissionRewards.FreeCoins, StaticVariables.iTotalCoins);
+        }
     }
 
     [Theory]

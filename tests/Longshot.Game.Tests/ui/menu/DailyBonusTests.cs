@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -24,7 +25,7 @@ public sealed class DailyBonusTests : GameTest
     public void The_streak_grows_only_over_consecutive_claimed_days(string story, int[] days, bool[] claimed, bool available, int day, int amount)
     {
         _ = story;
-        var clock = new Fakes.SettableClock();
+        var clock = new SettableClock();
         for (var i = 0; i < days.Length; i++)
         {
             clock.Now = Day1.AddDays(days[i]).AddHours(i % 3);
@@ -66,7 +67,7 @@ public sealed class DailyBonusTests : GameTest
     {
         _ = story;
         var noon = new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
-        var clock = new Fakes.SettableClock();
+        var clock = new SettableClock();
         var page = new GameObject("Popup").AddComponent<DailyBonusUIHandler>();
         page.clock = clock;
         var payments = string.Empty;
@@ -93,7 +94,7 @@ public sealed class DailyBonusTests : GameTest
     {
         Preferences.SetString(DailyBonusScript._dailyBonusStrin, "14/03/2026 junk");
         Preferences.SetInt(DailyBonusScript._dailyBonusDaysCount, 4);
-        DailyBonusScript.Evaluate(new Fakes.SettableClock(Day1));
+        DailyBonusScript.Evaluate(new SettableClock(Day1));
         Assert.True(DailyBonusScript.isDailyBonusAvaliable);
         Assert.Equal(1, DailyBonusScript.StreakDay);
     }
@@ -101,7 +102,7 @@ public sealed class DailyBonusTests : GameTest
     [Fact]
     public void The_claim_pays_once_and_the_countdown_runs_to_midnight_then_goes_blank()
     {
-        var clock = new Fakes.SettableClock(Day1);
+        var clock = new SettableClock(Day1);
         DailyBonusScript.Evaluate(clock);
         var popup = new GameObject("Popup");
         var text = new GameObject("Countdown").AddComponent<Engine.UI.Text>();

@@ -73,11 +73,11 @@ public sealed class MenuPagesTests : GameTest
         ToMainPage();
         Run.Tap("Settings");
         Run.WaitFor(eGameState.Settings);
-        Assert.Equal("声音 关闭", MenuRun.TextOf(Run.Menu.Sound_text));
+        Assert.Equal("声音：开启", MenuRun.TextOf(Run.Menu.Sound_text));
         Run.Tap("Sounds");
         Run.Run(0.15);
         Assert.Equal(0, StaticVariables.iSoundStatus);
-        Assert.Equal("声音 开启", MenuRun.TextOf(Run.Menu.Sound_text));
+        Assert.Equal("声音：关闭", MenuRun.TextOf(Run.Menu.Sound_text));
 
         Run.Tap("Back");
         Run.Tap("Back");

@@ -5,9 +5,10 @@ using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -18,8 +19,9 @@ namespace Longshot.Game.Tests.UI.Menu;
 internal sealed class MenuRun : IDisposable
 {
     /// <summary>Boots into the menu; unless asked, today's bonus is already claimed, so its popup stays away.</summary>
-    public MenuRun(Action? beforeStart = null, bool bonusClaimedToday = true)
+    public MenuRun(Action? beforeStart = null, bool bonusClaimedToday = true, Func<GameObject, Longshot.Game.Monetization.ExternalInterfaceHandler>? platform = null)
     {
+        Services.Platform = platform;
         Host = new GameHost(new GameHostOptions { Systems = [new AudioSystem(new RecordingAudioBackend())] });
         Host.Runtime.Display.Resize(1920, 1080);
         Input = Host.Runtime.GetOrAddSystem<InputSystem>().Scripted;

@@ -1,11 +1,10 @@
-using Longshot.Bench.Headless;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
-using Longshot.Game.Tests.Fakes;
-using Longshot.Game.Tests.Missions;
 using Longshot.Game.UI.Menu;
-using Longshot.Tests.Shared;
+using Longshot.Testing;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.Menu;
 

@@ -7,6 +7,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scenes.Settings;
 using Longshot.Game.Tests.UI.Menu;
+using Longshot.Game.UI.Desktop;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Settings;
 
@@ -55,6 +56,11 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.ToggleInvertLook();
                 page.ToggleFullScreen();
                 page.ToggleTargetEdgeArrows();
+                page.NextAimStyle();
+                page.NextAimStyle();
+                page.NextRenderScale();
+                page.NextRenderScale();
+                Assert.Equal(0.9f, Screen.renderScale);
                 page.StartRebind(ControlAction.Fire);
                 PressKey(host, KeyCode.F);
                 Assert.True(Screen.fullScreen, "full screen applies at once");
@@ -80,6 +86,21 @@ public sealed class SettingsPersistenceTests : GameTest
                 Assert.Equal("F", page.keyCaptions[ControlAction.Fire].text);
                 Assert.Equal("反转上下: 开", page.invertCaption!.text);
                 Assert.Equal("屏幕边缘的目标箭头: 关", page.edgeArrowsCaption!.text);
+                Assert.Equal(AimStyle.MouseLook, PlayerSettings.AimStyle);
+                Assert.Equal("瞄准方式: 鼠标视角", page.aimStyleCaption!.text);
+
+                // The reset puts the aim back with the rest; a third press from mouse-look comes round to the drag too.
+                page.NextAimStyle();
+                Assert.Equal("瞄准方式: 拖动", page.aimStyleCaption.text);
+                page.NextAimStyle();
+                page.ResetToDefaults();
+                Assert.Equal(AimStyle.Drag, PlayerSettings.AimStyle);
+                Assert.Equal((1f, false, KeyCode.Space), (PlayerSettings.LookSensitivity, PlayerSettings.InvertLook, KeyBindings.KeyFor(ControlAction.Fire)));
+                Assert.Equal("画面分辨率: 90%", page.renderScaleCaption!.text);
+                Assert.Equal(RenderScale.Automatic, Screen.renderScale);
+                new GameObject("display").AddComponent<DisplaySettings>();
+                host.Step();
+                Assert.Equal(0.9f, Screen.renderScale);
             }
         }
     }
