@@ -146,6 +146,8 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             FirstFrameColor = HandOffScene.OverlayColor,
         });
         times.MarkFirstFrame();
+        // The sound device opens while the rest is set up: finding one (or finding there is none) takes a while.
+        var audio = Task.Run(window.OpenAudio);
         GameHost? host = null;
         try
         {
@@ -155,7 +157,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
                 return damaged;
             }
 
-            host = OpenHost(options, data, window, times);
+            host = OpenHost(options, data, window, audio, times);
             var services = new DesktopServices(host.Store, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
             RegisterScenes(options, services.Services);
             times.MarkSetUp();
@@ -176,15 +178,28 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         {
             window.FreeOverlays();
 
-            // The host closes the window it draws in; without one, the window is closed here.
+            // The host closes the window it draws in and the sound device it plays on; without one, they are closed here.
             if (host is null)
             {
+                CloseUnused(audio);
                 window.Renderer.Dispose();
             }
             else
             {
                 host.Dispose();
             }
+        }
+    }
+
+    private static void CloseUnused(Task<IAudioBackend?> audio)
+    {
+        try
+        {
+            audio.GetAwaiter().GetResult()?.Dispose();
+        }
+        catch (Exception never) when (never is not OutOfMemoryException)
+        {
+            // A device that failed to open has nothing to close.
         }
     }
 
@@ -202,7 +217,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
     }
 
-    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window, StartUpTimes times) => new(new GameHostOptions
+    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window, Task<IAudioBackend?> audio, StartUpTimes times) => new(new GameHostOptions
     {
         Seed = options.Seed,
         // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
@@ -215,7 +230,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         Systems =
         [
             new InputSystem(window.Input),
-            AudioSystem.Open(window.OpenAudio),
+            AudioSystem.Open(() => audio.GetAwaiter().GetResult()),
             new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? window.GraphicsMemoryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
             // A player's start, on the wall clock, says in the log how long it took to the menu.
             .. (EngineSystem[])(options.Level is null && options.Scene == CommandLine.DefaultScene && options.ScreenshotPath is null ? [new MenuReadyWatch(times)] : []),
