@@ -2,9 +2,11 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Game.Content;
 using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.City;
+using Longshot.Game.Scenes.Guns;
 
-namespace Longshot.Game.Scenes.Guns;
+namespace Longshot.Previews.Guns;
 
 /// <summary>
 /// A look at the bullet camera: the first district with gun 1 at level 1's player point, which fires the

@@ -1,7 +1,8 @@
-using Longshot.Game.Content;
 using Longshot.Engine.Core;
+using Longshot.Game.Content;
+using Longshot.Game.Scenes.City;
 
-namespace Longshot.Game.Scenes.City;
+namespace Longshot.Previews.City;
 
 /// <summary>
 /// A district on its own, for looking at it: "NAME/overview" shows it from above, "NAME/layout" from the
