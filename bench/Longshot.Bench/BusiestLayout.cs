@@ -1,6 +1,7 @@
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Testing.Players;
 
 namespace Longshot.Bench;
 

@@ -1,7 +1,7 @@
-using Longshot.Bench.Headless;
 using Longshot.Game.Core;
-using Longshot.Game.Tests.Missions;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
+using Longshot.Testing.Players;
 
 namespace Longshot.Bench;
 

@@ -1,4 +1,4 @@
-using Longshot.App.Tests.Heard;
+using Longshot.Testing.Heard;
 
 namespace Longshot.Bench;
 

@@ -1,5 +1,6 @@
 using Longshot.Engine.Hosting;
 using Longshot.Platform.Host;
+using Longshot.Testing.Players;
 
 namespace Longshot.Bench;
 

@@ -5,9 +5,10 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Raylib.UI;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
-using Longshot.Game.Gameplay;
 using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing.Players;
 
 namespace Longshot.Bench;
 

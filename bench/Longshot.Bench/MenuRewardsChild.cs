@@ -1,13 +1,13 @@
 using System.Globalization;
-using Longshot.Bench.Headless;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Tests.Fakes;
-using Longshot.Game.Tests.Missions;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Bench;
 

@@ -1,85 +1,125 @@
 using System.Diagnostics;
-using Longshot.Engine.Audio;
-using Longshot.Engine.Core;
-using Longshot.Engine.Hosting;
-using Longshot.Engine.Input;
-using Longshot.Engine.Raylib;
-using Longshot.Engine.Raylib.Audio;
-using Longshot.Engine.Raylib.Input;
-using Longshot.Engine.Raylib.UI;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Longshot.Engine.Storage;
-using Longshot.Game.Content;
-using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
-using Longshot.Game.Scenes;
-using Longshot.Platform;
-using Longshot.Platform.Host;
-using Longshot.Platform.Push;
 
 namespace Longshot.Bench;
 
 /// <summary>
-/// In a window, as the app starts: from the process's start, and from the window opening, to the first
-/// frame of the menu scene that takes input, on a later start (the first waits on the welcome page). Meaningful as the first benchmark of its process
-/// (<c>-- Start-up</c>); the ad scheduler's house picture means the boot scene waits for nothing.
+/// The game started as a player starts it, five times back to back, each a later start (the first waits on
+/// the welcome page for the player): from the game's own start-up line, the seconds after the process started
+/// to its window's first drawn frame and to the first menu frame that takes input less the designed waits (the
+/// hand-off's delay and the main page's entrance), with their medians and the machine's load around each run.
+/// Needs a display.
 /// </summary>
-public sealed class StartUpBenchmark : IBenchmark
+public sealed partial class StartUpBenchmark : IBenchmark
 {
-    private const double GoalSeconds = 1.5;
+    private const int Runs = 5;
+    private const double FirstFrameGoal = 0.35;
+    private const double MenuGoal = 0.5;
 
-    public string Name => "Start-up: boot to the first interactive menu frame";
+    public string Name => "Start-up: the game's process to its first frame and to the menu taking input";
 
     public void Run()
     {
-        var windowOpening = Stopwatch.GetTimestamp();
-        var window = WindowedRun.OpenWindow();
-        if (window is null)
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
+            Console.WriteLine("skipped: the game opens its window and there is no display (DISPLAY is unset); run under xvfb-run.");
             return;
         }
 
-        var windowOpen = Stopwatch.GetElapsedTime(windowOpening).TotalSeconds;
-        // The interface's textures belong to the window's GL context: made after the host, so freed before it closes the window.
-        using var host = new GameHost(new GameHostOptions
+        var folder = Directory.CreateTempSubdirectory("longshot-start-up-");
+        try
         {
-            FixedFrameSeconds = null,
-            Renderer = window,
-            RethrowExceptions = false,
-            Systems = [new InputSystem(new RaylibInputBackend()), AudioSystem.Open(RaylibAudioBackend.TryOpen)],
-        });
-        using var ui = new RaylibUiRenderer();
-        window.AddOverlay(ui);
-        var clock = new SystemClock();
-        using var push = new LocalPushClient(null, clock);
-        var services = new GameServices(new DesktopNativeHost(SystemClipboard.SetText), new DesktopUrlOpener(), push, clock);
-        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services);
-
-        // A later start: the first one waits on the welcome page for the player.
-        Preferences.SetString(AdManager.WelcomeGiftKey, "true");
-        SceneManager.LoadScene(SceneNames.Boot);
-        var registered = Stopwatch.GetElapsedTime(windowOpening).TotalSeconds;
-        var frames = 0;
-        var arrivals = new List<string>();
-        var lastScene = string.Empty;
-        while (!MenuTakesInput() && frames < 1000)
-        {
-            host.Step();
-            frames++;
-            var scene = SceneManager.GetActiveScene().name;
-            if (scene != lastScene)
+            var data = Path.Combine(folder.FullName, "data");
+            using (var store = PreferencesStore.Open(data))
             {
-                lastScene = scene;
-                arrivals.Add($"{scene} at {Stopwatch.GetElapsedTime(windowOpening).TotalSeconds:0.000} s (game time {host.Runtime.Clock.Time:0.00} s)");
+                store.SetString(AdManager.WelcomeGiftKey, "true");
             }
-        }
 
-        var sinceWindow = Stopwatch.GetElapsedTime(windowOpening).TotalSeconds;
-        var sinceProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        Console.WriteLine($"first interactive menu frame: {sinceProcess:0.000} s after the process started ({(sinceProcess < GoalSeconds ? "within" : "over")} the {GoalSeconds} s goal), {sinceWindow:0.000} s after the window began to open, {frames} frames, {host.Runtime.Clock.Time:0.00} s of game time");
-        Console.WriteLine($"from the window opening: window open at {windowOpen:0.000} s, game and scenes set up at {registered:0.000} s; {string.Join("; ", arrivals)}");
+            Console.WriteLine($"starting {BuiltGame.Description}");
+            var firstFrames = new List<double>();
+            var menus = new List<double>();
+            for (var run = 1; run <= Runs; run++)
+            {
+                var loadBefore = Load();
+                var line = StartOnce(data, run);
+                var loadAfter = Load();
+                if (line is null)
+                {
+                    return;
+                }
+
+                var times = StartUpLine().Match(line);
+                firstFrames.Add(Seconds(times, "first"));
+                menus.Add(Seconds(times, "less"));
+                Console.WriteLine($"run {run}: {line[line.IndexOf("window open", StringComparison.Ordinal)..]} (load {loadBefore} before, {loadAfter} after)");
+            }
+
+            var firstFrame = Median(firstFrames);
+            var menu = Median(menus);
+            Console.WriteLine($"median of {Runs}: first frame {firstFrame:0.000} s after the process started ({Verdict(firstFrame, FirstFrameGoal)}), menu takes input {menu:0.000} s less the designed waits ({Verdict(menu, MenuGoal)})");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
-    /// <summary>The menu scene is up and one of its pages or pop-ups answers input.</summary>
-    private static bool MenuTakesInput() => SceneManager.GetActiveScene().name == SceneNames.Menu && StaticVariables.mGameState != eGameState.None;
+    /// <summary>Starts the game, waits for its start-up line in the log and ends it; null (said why) when it never came.</summary>
+    private static string? StartOnce(string data, int run)
+    {
+        var log = Path.Combine(data, DataFolder.LogFileName);
+        var seen = File.Exists(log) ? File.ReadAllLines(log).Length : 0;
+        using var game = Process.Start(BuiltGame.StartInfo(["--data-dir", data]))!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
+            {
+                using (var reader = new StreamReader(new FileStream(log, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite)))
+                {
+                    var line = reader.ReadToEnd().Split('\n').Skip(seen).FirstOrDefault(l => l.Contains("Start-up:", StringComparison.Ordinal));
+                    if (line is not null)
+                    {
+                        return line.TrimEnd('\r');
+                    }
+                }
+
+                Thread.Sleep(50);
+            }
+
+            Console.WriteLine($"run {run}: the game {(game.HasExited ? $"ended with exit code {game.ExitCode}" : "ran 60 s")} without reaching a menu that takes input");
+            return null;
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill();
+                game.WaitForExit();
+            }
+        }
+    }
+
+    private static double Seconds(Match times, string group) => double.Parse(times.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    private static string Verdict(double seconds, double goal) => seconds <= goal ? $"within the {goal} s goal" : $"over the {goal} s goal";
+
+    // The one-minute load average: how busy the shared machine was.
+    private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
+
+    [GeneratedRegex(@"first frame (?<first>[0-9.]+) s.*less the designed waits \([0-9.]+ s\) (?<less>[0-9.]+) s")]
+    private static partial Regex StartUpLine();
 }

@@ -1,6 +1,7 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Gameplay;
+using Longshot.Testing.Players;
 
 namespace Longshot.Bench;
 

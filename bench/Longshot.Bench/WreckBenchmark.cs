@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Actors;
+using Longshot.Testing.Players;
 
 namespace Longshot.Bench;
 

@@ -60,18 +60,21 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             return ExitCode.Refused;
         }
 
-        if (OpenDataFolder(options) is not { } data)
+        var work = new StartUpWork(environment.CheckContent);
+        var (opened, ended) = OpenDataFolder(options);
+        if (opened is not { } data)
         {
-            return ExitCode.Refused;
+            return ended;
         }
 
         using (data)
         {
-            return Play(options, data);
+            return Play(options, data, work);
         }
     }
 
-    private DataFolder? OpenDataFolder(CommandLine options)
+    /// <summary>The data folder, or why the start ends before it: the exit code, the player told.</summary>
+    private (DataFolder? Data, int ExitCode) OpenDataFolder(CommandLine options)
     {
         try
         {
@@ -82,7 +85,17 @@ public sealed class GameLauncher(LaunchEnvironment environment)
                 Log.Info(broughtIn);
             }
 
-            return data;
+            return (data, ExitCode.Success);
+        }
+        catch (DataFolderInUseException inUse)
+        {
+            // Nothing of the other copy's is written to, its log least of all: the window and the console say it.
+            Fatal(options, data: null).Tell(inUse.Message);
+            return (null, ExitCode.InUse);
+        }
+        catch (BrokenInstallationException broken)
+        {
+            return (null, Fatal(options, data: null).Tell(broken.Message));
         }
         catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
         {
@@ -97,41 +110,63 @@ public sealed class GameLauncher(LaunchEnvironment environment)
                 Fatal(options, data: null).Tell($"The folder for the saved progress cannot be used: {refused.Message}");
             }
 
-            return null;
+            return (null, ExitCode.Refused);
         }
     }
 
-    private int Play(CommandLine options, DataFolder data)
+    private int Play(CommandLine options, DataFolder data, StartUpWork work)
     {
         var fatal = Fatal(options, data);
-        try
+        if (display.BrokenFile() is { } broken)
         {
-            // Every data file now, so a damaged one is named before the first frame rather than in the middle of a level.
-            environment.CheckContent();
-        }
-        catch (ContentException damaged)
-        {
-            return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
+            Log.Error(broken);
+            return fatal.Tell(broken);
         }
 
         if (!display.CanOpenWindow(out var reason))
         {
+            // Without a window a damaged data file is still the first thing said.
+            if (DamagedContent(work, fatal) is { } damaged)
+            {
+                return damaged;
+            }
+
             errors.WriteLine($"Longshot: cannot open the window: {reason}.");
             return ExitCode.Failed;
         }
 
-        var window = display.OpenWindow(new WindowOptions { Title = AppVersion.WindowTitle, Width = options.Width, Height = options.Height, FullScreen = options.FullScreen, Verbose = options.VerboseAll });
+        var times = new StartUpTimes();
+        var window = display.OpenWindow(new WindowOptions
+        {
+            Title = AppVersion.WindowTitle,
+            Width = options.Width,
+            Height = options.Height,
+            FullScreen = options.FullScreen,
+            Verbose = options.VerboseAll,
+            FirstFrameColor = HandOffScene.OverlayColor,
+        });
+        times.MarkFirstFrame();
+        // The sound device opens while the rest is set up: finding one (or finding there is none) takes a while.
+        var audio = Task.Run(window.OpenAudio);
         GameHost? host = null;
-        DesktopServices? services = null;
         try
         {
-            host = OpenHost(options, data, window);
-            services = new DesktopServices(host.StorePath, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
+            // Every data file before the first scene, so a damaged one is named at once rather than in the middle of a level.
+            if (DamagedContent(work, fatal) is { } damaged)
+            {
+                return damaged;
+            }
+
+            host = OpenHost(options, data, window, audio, times);
+            var services = new DesktopServices(host.Store, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
             RegisterScenes(options, services.Services);
+            times.MarkSetUp();
             if (data.Store.IsReadOnly)
             {
-                ReadOnlyStoreNotice.ShowOnceInMenu(window);
+                StoreNotice.ShowOnceInMenu(window);
             }
+
+            StoreNotice.ShowWhenSavingStops(data.Store, window);
 
             return ExitFor(RunFrames(options, host, window), fatal);
         }
@@ -142,11 +177,11 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         finally
         {
             window.FreeOverlays();
-            services?.Dispose();
 
-            // The host closes the window it draws in; without one, the window is closed here.
+            // The host closes the window it draws in and the sound device it plays on; without one, they are closed here.
             if (host is null)
             {
+                CloseUnused(audio);
                 window.Renderer.Dispose();
             }
             else
@@ -156,7 +191,33 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
     }
 
-    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window) => new(new GameHostOptions
+    private static void CloseUnused(Task<IAudioBackend?> audio)
+    {
+        try
+        {
+            audio.GetAwaiter().GetResult()?.Dispose();
+        }
+        catch (Exception never) when (never is not OutOfMemoryException)
+        {
+            // A device that failed to open has nothing to close.
+        }
+    }
+
+    /// <summary>Waits for the data files' check; the exit code when one is damaged (said to the player), else null.</summary>
+    private static int? DamagedContent(StartUpWork work, FatalError fatal)
+    {
+        try
+        {
+            work.CheckContent();
+            return null;
+        }
+        catch (ContentException damaged)
+        {
+            return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
+        }
+    }
+
+    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window, Task<IAudioBackend?> audio, StartUpTimes times) => new(new GameHostOptions
     {
         Seed = options.Seed,
         // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
@@ -169,8 +230,10 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         Systems =
         [
             new InputSystem(window.Input),
-            AudioSystem.Open(window.OpenAudio),
+            AudioSystem.Open(() => audio.GetAwaiter().GetResult()),
             new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? window.GraphicsMemoryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
+            // A player's start, on the wall clock, says in the log how long it took to the menu.
+            .. (EngineSystem[])(options.Level is null && options.Scene == CommandLine.DefaultScene && options.ScreenshotPath is null ? [new MenuReadyWatch(times)] : []),
         ],
     });
 

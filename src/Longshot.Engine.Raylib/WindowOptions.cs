@@ -5,8 +5,20 @@ public sealed record WindowOptions
 {
     public string Title { get; init; } = "Longshot";
 
+    /// <summary>
+    /// The name the desktop knows the program's windows by (X11's WM_CLASS), matched with its menu entry's
+    /// StartupWMClass; unlike the title it stays the same from release to release.
+    /// </summary>
+    public string ClassName { get; init; } = "Longshot";
+
     /// <summary>The picture the desktop shows for the window (its task bar entry, its title bar), or null for the system's own.</summary>
     public string? IconPath { get; init; } = DefaultIconPath;
+
+    /// <summary>
+    /// A colour the window shows at once, as it opens, or null to show nothing until the first frame of the
+    /// game: a start draws a picture of its own while the game is still being set up.
+    /// </summary>
+    public Longshot.Engine.Core.Color? FirstFrameColor { get; init; }
 
     /// <summary>The game's icon, beside the program.</summary>
     public static string DefaultIconPath => Path.Combine(AppContext.BaseDirectory, "assets", "icons", "longshot-64.png");

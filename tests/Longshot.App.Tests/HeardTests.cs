@@ -1,5 +1,5 @@
-using Longshot.App.Tests.Heard;
 using Longshot.Testing;
+using Longshot.Testing.Heard;
 
 namespace Longshot.App.Tests;
 

@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Raylib;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes.InGame;
@@ -26,11 +27,12 @@ public sealed class InGameScreensTests(WindowFixture window)
     private void Play(GameHost host)
     {
         var ui = DistrictScreens.LoadLevel(host, 3);
-        Check(host, ui, "briefing", "CloseTask");
+        var pictures = EngineObject.FindObjectOfType<TargetPictures>()!;
+        AssertPictured(Check(host, ui, "briefing", "CloseTask"), "briefing", pictures.briefing[0]);
 
         ui.CloseTaskpopup();
         host.RunFrames(10);
-        Check(host, ui, "hud", null);
+        AssertPictured(Check(host, ui, "hud", null), "hud", pictures.hud[0]);
 
         ui.ShowPausepage();
         Check(host, ui, "pause", "Resume");
@@ -83,14 +85,34 @@ public sealed class InGameScreensTests(WindowFixture window)
         return ui;
     }
 
-    private void Check(GameHost host, UIHandler ui, string state, string? mainButton)
+    // The target's picture is drawn where its image lies: many of its pixels stand out from the panel's colour at its corner.
+    private static void AssertPictured(ScreenCapture shot, string state, Image picture)
+    {
+        var r = picture.rectTransform.screenRect;
+        var corner = shot.GetPixel((int)r.xMin + 1, shot.Height - 1 - ((int)r.yMax - 1));
+        var standing = 0;
+        var all = 0;
+        for (var y = (int)r.yMin; y < (int)r.yMax; y++)
+        {
+            for (var x = (int)r.xMin; x < (int)r.xMax; x++)
+            {
+                var p = shot.GetPixel(x, shot.Height - 1 - y);
+                standing += Math.Abs(p.r - corner.r) + Math.Abs(p.g - corner.g) + Math.Abs(p.b - corner.b) > 60 ? 1 : 0;
+                all++;
+            }
+        }
+
+        Assert.True(standing > all / 25, $"{state}: the target's picture at {r} shows {standing} of {all} pixels apart from its background");
+    }
+
+    private ScreenCapture Check(GameHost host, UIHandler ui, string state, string? mainButton)
     {
         var shot = DistrictScreens.Capture(window, host, "ingame", state);
 
         if (mainButton is null)
         {
             Assert.True(ui.obj_InGameUI!.activeInHierarchy, $"{state}: the HUD is not shown");
-            return;
+            return shot;
         }
 
         var centre = GameObject.Find(mainButton)!.GetComponent<RectTransform>()!.screenRect.center;
@@ -98,5 +120,6 @@ public sealed class InGameScreensTests(WindowFixture window)
         // The label sits in the middle; just left of it the face shows.
         var face = shot.GetPixel((int)(centre.X - (GameObject.Find(mainButton)!.GetComponent<RectTransform>()!.screenRect.width * 0.45f)), shot.Height - 1 - (int)centre.Y);
         Assert.True(face.r > 170 && face.r > face.g && face.g > face.b + 40, $"{state}: '{mainButton}' shows {face} (centre {pixel}), not the accent");
+        return shot;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Longshot.Testing.BadInput;
 
 namespace Longshot.Bench.Fuzz;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Longshot.Bench.Headless;
+using Longshot.Testing;
+using Longshot.Testing.BadInput;
 
 namespace Longshot.Bench.Fuzz;
 

@@ -1,4 +1,3 @@
-using Longshot.Bench.Headless;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.Physics;
@@ -8,6 +7,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 
 namespace Longshot.Bench.Soak;
 

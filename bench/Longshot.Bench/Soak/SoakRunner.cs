@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Longshot.Bench.Headless;
-using Longshot.Game.Core;
 using Longshot.Game.Content;
+using Longshot.Game.Core;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 
 namespace Longshot.Bench.Soak;
 

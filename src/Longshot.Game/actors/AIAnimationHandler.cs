@@ -78,15 +78,21 @@ public sealed class AIAnimationHandler : Behaviour
     public void SetAccessories()
     {
         var record = _wearablesRef;
+        ShowAccessories(record);
+        Log.Diagnostic(record.Gun ? "GUN::True" : "GUN::False");
+        _animator.SetBool(GunId, record.Gun);
+        _animator.SetBool(SuitcaseId, record.Suitcase);
+    }
+
+    /// <summary>Shows the accessory objects <paramref name="record"/> asks for and hides the others; the controller is left alone.</summary>
+    public void ShowAccessories(Wearables record)
+    {
         obj_Hat?.SetActive(record.Hat);
         obj_Gun?.SetActive(record.Gun);
         obj_Suitcase?.SetActive(record.Suitcase);
         obj_Headphone?.SetActive(record.Headphone);
         obj_Bag?.SetActive(record.Bag);
         obj_suicideBomb?.SetActive(record.SuicideBomb);
-        Log.Diagnostic(record.Gun ? "GUN::True" : "GUN::False");
-        _animator.SetBool(GunId, record.Gun);
-        _animator.SetBool(SuitcaseId, record.Suitcase);
     }
 
     /// <summary>Switches to the wounded moves and restarts the state in progress with them.</summary>

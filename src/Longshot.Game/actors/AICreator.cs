@@ -47,7 +47,7 @@ public sealed class AICreator : Behaviour
     public void CreatePlayer()
     {
         var manager = GameManager._instance ?? throw new InvalidOperationException($"Spawner '{name}' found no level bootstrap to take its actor.");
-        var template = TemplateFrom(manager.mg_AICharacters);
+        var template = TemplatePick.From(manager.mg_AICharacters, _look, isTarget ? [] : TemplatePick.TargetLooksBeside<AICreator>(this, s => s.isTarget, s => s._look), name);
         var start = _StPt ?? transform;
         var actor = template.Instantiate(start.position, start.rotation);
         if (isScalePlayer)
@@ -60,26 +60,6 @@ public sealed class AICreator : Behaviour
         (isTarget ? manager._Enemies : manager._Civilians).Add(actor);
         Actor = actor;
     }
-
-    private Prefab TemplateFrom(Prefab[] templates)
-    {
-        if (_look is null)
-        {
-            var worn = isTarget ? [] : TargetLooks();
-            Prefab[] open = [.. templates.Where(t => !worn.Contains(t.name))];
-            var from = open.Length > 0 ? open : templates;
-            return from[GameRandom.Range(0, from.Length)];
-        }
-
-        return Array.Find(templates, t => t.name == _look)
-            ?? throw new InvalidOperationException($"Spawner '{name}' names the look '{_look}', but the level's character templates are {string.Join(", ", templates.Select(t => $"'{t.name}'"))}.");
-    }
-
-    // The looks the targets among this spawner's fellows (the spawners of its layout) are named to wear.
-    private string?[] TargetLooks() =>
-        transform.parent is { } layout
-            ? [.. layout.GetComponentsInChildren<AICreator>(includeInactive: true).Where(s => s.isTarget && s._look is not null).Select(s => s._look)]
-            : [];
 
     protected override void Start()
     {

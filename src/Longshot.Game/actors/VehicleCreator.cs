@@ -5,8 +5,9 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.Actors;
 
 /// <summary>
-/// A car spawner of a level layout: once its delay has run on game time it creates one car from a random
-/// car template at the first waypoint of its path and sends it along the path at 8 or 9 units a second.
+/// A car spawner of a level layout: once its delay has run on game time it creates one car, from the car
+/// template it names (a target car as its briefing pictures it) or a random one, at the first waypoint of
+/// its path and sends it along the path at 8 or 9 units a second.
 /// </summary>
 public sealed class VehicleCreator : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class VehicleCreator : Behaviour
 
     /// <summary>Seconds of game time before the car is created.</summary>
     public float _fDelayToCreate { get; set; }
+
+    /// <summary>The name of the car template the car is made from; a random template when null, never a target car's.</summary>
+    public string? _look { get; set; }
 
     /// <summary>The car this spawner creates is a mission target.</summary>
     public bool isTarget { get; set; }
@@ -35,7 +39,7 @@ public sealed class VehicleCreator : Behaviour
 
         var path = _PathForVehicle ?? throw new InvalidOperationException($"Vehicle spawner '{name}' has no path.");
         var templates = (GameManager._instance ?? throw new InvalidOperationException("A vehicle spawner needs the level's GameManager.")).mg_AICars;
-        var template = templates[GameRandom.Range(0, templates.Length)];
+        var template = TemplatePick.From(templates, _look, isTarget ? [] : TemplatePick.TargetLooksBeside<VehicleCreator>(this, s => s.isTarget, s => s._look), name);
         var car = template.Instantiate(path.GetPosition(0), System.Numerics.Quaternion.Identity);
         createdCar = car;
 

@@ -18,6 +18,9 @@ public static class MissionFileLoader
     /// <summary>The looks an actor entry may name: the character templates' names.</summary>
     private static readonly Dictionary<string, string> Looks = CharacterTemplates.ActorLooks.ToDictionary(l => l.Name, l => l.Name, StringComparer.Ordinal);
 
+    /// <summary>The looks a vehicle entry may name: the traffic templates' names.</summary>
+    private static readonly Dictionary<string, string> CarLooks = CarTemplates.TrafficNames.ToDictionary(n => n, n => n, StringComparer.Ordinal);
+
     public static string FileOf(string sceneName) => Path.Combine("missions", sceneName + ".json");
 
     public static ImmutableArray<MissionLayout> Load(string sceneName) => Read(ContentFile.Read(FileOf(sceneName)), LevelsOf(sceneName));
@@ -101,10 +104,11 @@ public static class MissionFileLoader
 
         // Without a point the first route step would fail the mission (or find nothing to take).
         var route = node.Array("_AiMovementProperties", 1).Select(ReadRoutePoint).ToImmutableArray();
+        var isTarget = node.Bool("isTarget");
         return new MissionActor(
             start.Vector3("position"),
             start.Float("heading", -360f, 360f, 0f),
-            node.Bool("isTarget"),
+            isTarget,
             node.Float("_fDelayToCreate", 0f, 600f, 0f),
             wearables,
             route,
@@ -112,8 +116,14 @@ public static class MissionFileLoader
             node.Bool("isAttackOnAlert"),
             node.Bool("isAlertLevelFail"),
             node.Bool("isScalePlayer"),
-            node.Has("_look") ? node.Choice("_look", Looks) : null);
+            LookOf(node, isTarget, Looks));
     }
+
+    // A target is pictured in its briefing, so it must name the template it is made from.
+    private static string? LookOf(ContentNode node, bool isTarget, Dictionary<string, string> looks) =>
+        node.Has("_look") ? node.Choice("_look", looks)
+        : isTarget ? throw node.FieldError("_look", "is missing: a target names the look its briefing pictures")
+        : null;
 
     private static MissionRoutePoint ReadRoutePoint(ContentNode node) => new(
         node.OptionalVector3("_pointToReach"),
@@ -124,7 +134,8 @@ public static class MissionFileLoader
     private static MissionVehicle ReadVehicle(ContentNode node)
     {
         var path = node.Array("_PathForVehicle", 2).Select(ReadWaypoint).ToImmutableArray();
-        return new MissionVehicle(node.Bool("isTarget"), node.Float("_fDelayToCreate", 0f, 600f, 0f), path);
+        var isTarget = node.Bool("isTarget");
+        return new MissionVehicle(isTarget, node.Float("_fDelayToCreate", 0f, 600f, 0f), path, LookOf(node, isTarget, CarLooks));
     }
 
     private static MissionWaypoint ReadWaypoint(ContentNode node)

@@ -73,8 +73,12 @@ public sealed record MissionActor(
 /// <summary>One waypoint of a car's path; <see cref="Message"/> is the operation the car is sent on reaching it.</summary>
 public sealed record MissionWaypoint(Vector3 Position, string? Message);
 
-/// <summary>A vehicle spawner: a car created at the first waypoint after a delay; a target car counts as a target.</summary>
-public sealed record MissionVehicle(bool isTarget, float _fDelayToCreate, ImmutableArray<MissionWaypoint> _PathForVehicle);
+/// <summary>
+/// A vehicle spawner: a car created at the first waypoint after a delay; a target car counts as a target.
+/// <see cref="_look"/> names the car template to make it from (a target car is pictured in its briefing);
+/// without one the spawner draws a template at random.
+/// </summary>
+public sealed record MissionVehicle(bool isTarget, float _fDelayToCreate, ImmutableArray<MissionWaypoint> _PathForVehicle, string? _look = null);
 
 /// <summary>A police officer standing at a place, facing its heading; <see cref="isStand"/> has it stand to attention.</summary>
 public sealed record MissionPolice(Vector3 Position, float Heading, bool isStand = false);

@@ -369,6 +369,7 @@ public sealed class genericShooter : Behaviour
             weaponAnimation[fireAnim].speed = fireAnimSpeed;
             weaponAnimation.Play(fireAnim);
             currentammo--;
+            GameManager._instance?.Tally.ShotFired();
         }
 
         GameManager.firestart = false;

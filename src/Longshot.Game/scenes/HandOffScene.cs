@@ -15,6 +15,9 @@ public static class HandOffScene
     /// <summary>Above every page, so the overlay hides whatever changes beneath it.</summary>
     public const int OverlaySortingOrder = 1000;
 
+    /// <summary>The overlay's colour, the dark between the scenes; the window's first frame shows it too.</summary>
+    public static readonly Color OverlayColor = new(0.02f, 0.03f, 0.05f);
+
     public static SceneDefinition Definition() => new(SceneNames.HandOff, Build);
 
     private static void Build(Scene scene)
@@ -27,7 +30,7 @@ public static class HandOffScene
         var overlay = RectTransform.Create("Overlay", canvas.transform);
         overlay.Stretch();
         var image = overlay.gameObject.AddComponent<Image>();
-        image.color = new Color(0.02f, 0.03f, 0.05f);
+        image.color = OverlayColor;
 
         // A transparent overlay must not take the taps meant for the page below it.
         image.raycastTarget = false;

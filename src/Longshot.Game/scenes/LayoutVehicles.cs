@@ -25,6 +25,7 @@ public static class LayoutVehicles
             creator._PathForVehicle = path;
             creator._fDelayToCreate = vehicle._fDelayToCreate;
             creator.isTarget = vehicle.isTarget;
+            creator._look = vehicle._look;
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Bench;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Actors;
@@ -11,6 +10,7 @@ using Longshot.Game.Scenes.City;
 using Longshot.Game.Scenes.Templates;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Actors;
 

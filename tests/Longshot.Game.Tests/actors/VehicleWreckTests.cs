@@ -32,6 +32,12 @@ public sealed class VehicleWreckTests : GameTest
         var level = new VehicleLevel(host, levelNumber, city);
         var manager = GameManager._instance!;
         manager.mg_AICars = [.. manager.mg_AICars.Where(template => IsPoliceCar(template) == police)];
+        foreach (var named in level.Spawners.Where(s => s._look is not null))
+        {
+            // A target car names its look; here it is made of what the spawners are left to draw from.
+            named._look = manager.mg_AICars[0].name;
+        }
+
         var car = level.CarOf(shootTarget ? level.TargetSpawner : level.TrafficSpawner);
         var handler = car.GetComponent<VehicleMovementHandler>()!;
         Assert.Equal(shootTarget, handler.isTarget);

@@ -1,5 +1,5 @@
-using Longshot.Bench.Fuzz;
-using Longshot.Bench.Headless;
+using Longshot.Testing;
+using Longshot.Testing.BadInput;
 
 namespace Longshot.Game.Tests.BadInput;
 

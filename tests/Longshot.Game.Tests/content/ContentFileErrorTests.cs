@@ -21,6 +21,8 @@ public class ContentFileErrorTests : GameTest
         { "empty route", GoodLayout.Replace("[ { \"mAnimState\": \"Idle\", \"_fIdleTime\": 2 } ]", "[]"), "field '_AiMovementProperties' needs at least 1 entries" },
         { "targets miscounted", GoodLayout.Replace("\"iTotalTarget\": 1", "\"iTotalTarget\": 2"), "field 'iTotalTarget' is 2, but the layout holds 1 targets" },
         { "unknown look", GoodLayout.Replace("GreenCoat", "Clown"), "layouts[0].actors[0]: field '_look' must be one of \"Businessman\", \"WomanInRed\"" },
+        { "target without a look", GoodLayout.Replace("\"_look\": \"GreenCoat\", ", ""), "layouts[0].actors[0]: field '_look' is missing: a target names the look its briefing pictures" },
+        { "opening view looking too far down", GoodLayout.Replace("\"heading\": 90", "\"heading\": 90, \"pitch\": -60"), "layouts[0]._playerPoint: field 'pitch' must be between -40 and 20" },
         { "wrong level", GoodLayout.Replace("\"level\": 1", "\"level\": 3"), "field 'level' is 3, but position 0 of the scene's level list is level 1" },
     };
 

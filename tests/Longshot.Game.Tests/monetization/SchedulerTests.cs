@@ -5,7 +5,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.Retention;
-using Longshot.Game.Tests.Fakes;
+using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.Monetization;
 

@@ -6,7 +6,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.Notifications;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
+using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.Notifications;
 

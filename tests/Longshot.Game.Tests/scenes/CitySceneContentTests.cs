@@ -1,13 +1,13 @@
-using Longshot.Bench;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
-using Longshot.Engine.Physics;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Scenes;
 

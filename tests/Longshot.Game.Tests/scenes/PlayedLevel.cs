@@ -1,10 +1,10 @@
-using Longshot.Bench;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Scenes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Scenes;
 

@@ -7,7 +7,7 @@ using Longshot.Game.UI.Kit;
 namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
-/// What the HUD tells the player: the mission, the player's health and the target at the top left, the
+/// What the HUD tells the player: the mission, the player's health and the target (in words and small pictures) at the top left, the
 /// pause button at the top right, the hint of a headshot-only mission at the top, and the headshot banner.
 /// </summary>
 public static class HudBriefing
@@ -28,6 +28,7 @@ public static class HudBriefing
         handler._Targetmission = UiKit.Label(UiKit.Element("Mission", card.transform, TopLeft, new Vector2(130f, -40f), new Vector2(220f, 48f)), string.Empty, KitType.Body, KitColors.Accent, TextAnchor.MiddleLeft);
         handler._PlayerHeathProgressBar = HealthBar(card.transform);
         handler._TargetText = UiKit.Label(UiKit.Element("Target", card.transform, TopLeft, new Vector2(340f, -150f), new Vector2(640f, 150f)), string.Empty, KitType.Body, KitColors.Ink, TextAnchor.UpperLeft);
+        TargetPicturesBuilder.Hud(handler, card, handler._TargetText.rectTransform, new Vector2(-14f, -72f));
 
         var pause = UiKit.SecondaryButton(hud, PauseButtonName, "II", TopRight, new Vector2(-76f, -76f), new Vector2(104f, 104f));
         pause.Button.onClick.AddListener(handler.ShowPausepage);

@@ -6,7 +6,7 @@ using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.Scenes.InGame;
 
-/// <summary>The briefing: the mission's number, difficulty and reward, who the target is, and the button that starts the mission.</summary>
+/// <summary>The briefing: the mission's number, difficulty and reward, who the target is (in pictures and words), and the button that starts the mission.</summary>
 public static class TaskPage
 {
     public const string PageName = "TaskPage";
@@ -14,7 +14,7 @@ public static class TaskPage
 
     public static void Build(Transform pages, UIHandler handler)
     {
-        var page = UiKit.ModalPage(pages, PageName, new Vector2(1120f, 640f));
+        var page = UiKit.ModalPage(pages, PageName, new Vector2(1120f, 760f));
         var card = page.Card.transform;
         handler.Tasknum = UiKit.Title(card, string.Empty, -70f, 1000f);
         var top = new Vector2(0.5f, 1f);
@@ -24,10 +24,11 @@ public static class TaskPage
         UiKit.Picture(UiKit.Element("Coin", reward.transform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(44f, 44f)), KitSprites.Coin, KitColors.Coin);
         handler.lvlreward = UiKit.Heading(UiKit.Element("Amount", reward.transform, new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(300f, 56f)), string.Empty, KitColors.Coin, TextAnchor.MiddleLeft);
 
-        var brief = UiKit.Element("Brief", card, top, new Vector2(0f, -330f), new Vector2(960f, 190f));
+        // Who the target is: its picture beside the words.
+        var brief = UiKit.Element("Brief", card, top, new Vector2(0f, -390f), new Vector2(960f, 330f));
         UiKit.Panel(brief, KitColors.Raised).raycastTarget = false;
         UiKit.Caption(UiKit.Element("TargetLabel", brief.transform, top, new Vector2(0f, -34f), new Vector2(900f, 40f)), "目标", TextAnchor.MiddleLeft);
-        handler.Tasktext = UiKit.Body(UiKit.Element("Target", brief.transform, top, new Vector2(0f, -118f), new Vector2(900f, 120f)), string.Empty, TextAnchor.UpperLeft);
+        handler.Tasktext = TargetPicturesBuilder.Briefing(handler, brief, new Vector2(30f, -62f), TargetPictures.PictureSize.Y);
 
         var start = UiKit.PrimaryButton(card, CloseButtonName, "开始任务", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 100f));
         start.Button.onClick.AddListener(handler.CloseTaskpopup);

@@ -18,13 +18,16 @@ public sealed class CarTemplates
         (CarKind.Hatchback, new Color(0.2f, 0.6f, 0.3f)),
     ];
 
+    /// <summary>The traffic templates' names, in the order of <see cref="Traffic"/>: what a car spawner may name as its car's look.</summary>
+    public static readonly string[] TrafficNames = [.. Traffic.Select((car, i) => $"{car.Kind}Car{i}")];
+
     private readonly EffectTemplates effects;
 
     public CarTemplates(TemplateMaterials materials, EffectTemplates effects)
     {
         this.effects = effects;
         Model = new CarModel(materials, new AccessoryMeshes());
-        Cars = [.. Traffic.Select((car, i) => new Prefab($"{car.Kind}Car{i}", root => BuildCar(root, car.Kind, car.Paint)))];
+        Cars = [.. Traffic.Select((car, i) => new Prefab(TrafficNames[i], root => BuildCar(root, car.Kind, car.Paint)))];
         PoliceCar = new Prefab("PoliceCar", root => BuildCar(root, CarKind.Police, new Color(0.95f, 0.95f, 0.95f)));
         Drawn = [.. Cars, PoliceCar];
     }

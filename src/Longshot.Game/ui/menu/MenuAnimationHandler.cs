@@ -20,6 +20,9 @@ public sealed class MenuAnimationHandler : Behaviour
 
     public Transform? obj_PlayButton { get; set; }
 
+    /// <summary>How long <see cref="StartEntry"/> runs as designed, from its start to the page taking input.</summary>
+    public float EntrySeconds(float delay) => delay + ((ScaleObjs.Length + 1) * BetweenPops);
+
     public IEnumerator StartEntry(eGameState mState, float delay)
     {
         handOver.Begin(mState);

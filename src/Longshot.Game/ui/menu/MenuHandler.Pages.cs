@@ -21,6 +21,9 @@ public sealed partial class MenuHandler
 
     public GameObject? obj_PlusGemButton { get; set; }
 
+    /// <summary>How long the main page's entrance keeps it from taking input, as designed.</summary>
+    public float MainPageEntrySeconds => obj_Menu.GetComponent<MenuAnimationHandler>()?.EntrySeconds(MainPageEntryDelay) ?? 0f;
+
     public IEnumerator ShowMenuPage(float delay)
     {
         yield return new WaitForSeconds(delay);

@@ -6,9 +6,9 @@ using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Missions;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.InGame;
 

@@ -3,8 +3,8 @@ using Longshot.Engine.Hosting;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.Tests.Gameplay;
-using Longshot.Game.Tests.Missions;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.InGame;
 

@@ -5,9 +5,9 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.InGame;
-using Longshot.Game.Tests.Fakes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.UI.InGame;
 

@@ -5,9 +5,10 @@ using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes;
-using Longshot.Game.Tests.Fakes;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing.Fakes;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.Menu;
 

@@ -7,10 +7,10 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.Scenes.Settings;
-using Longshot.Game.Tests.Missions;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Settings;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.Settings;
 
@@ -69,6 +69,9 @@ public sealed class SettingsInMissionTests : GameTest
         PlayerSettings.InvertLook = false;
         new ScriptedSniper(host).ZoomAllTheWay();
         Assert.True(weapon.isCameraZoomed);
+
+        // Through the scope a pixel turns the view by less as the field narrows: the field settles first.
+        host.RunSeconds(2);
         var scoped = TurnOfDrag();
         PlayerSettings.ScopeSensitivity = 0.5f;
         Assert.Equal(scoped * 0.5f, TurnOfDrag(), new Vector2Comparer(0.01f));
