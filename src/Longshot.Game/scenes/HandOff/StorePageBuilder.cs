@@ -13,7 +13,7 @@ namespace Longshot.Game.Scenes.HandOff;
 /// reward for a video and the way back; and the store's camera, which blanks the menu's 3D view while
 /// the store is open. Both are built inactive.
 /// </summary>
-internal static class StorePageBuilder
+public static class StorePageBuilder
 {
     public const string PageName = "StorePage";
 
