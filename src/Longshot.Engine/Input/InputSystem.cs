@@ -15,6 +15,7 @@ public sealed class InputSystem : EngineSystem
 
     private readonly InputState current = new();
     private readonly InputState previous = new();
+    private readonly bool[] usedKeyDowns = new bool[InputState.KeyCount];
     private bool polledOnce;
     private bool releasePending;
     private int stillFrames;
@@ -79,6 +80,7 @@ public sealed class InputSystem : EngineSystem
             releasePending = false;
         }
 
+        Array.Clear(usedKeyDowns);
         var locked = PointerLockRequested && !IsCaptured;
         if (locked != IsPointerLocked)
         {
@@ -111,7 +113,13 @@ public sealed class InputSystem : EngineSystem
     // The gamepad's B is a back key as well, so it reads as Escape wherever the game asks for the back key.
     public bool GetKey(KeyCode key) => Held(current, key);
 
-    public bool GetKeyDown(KeyCode key) => Held(current, key) && !Held(previous, key);
+    public bool GetKeyDown(KeyCode key) => !usedKeyDowns[(int)key] && Held(current, key) && !Held(previous, key);
+
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/> for one reader: for the rest of the frame nobody
+    /// else sees it go down (the back key that closed the page on top does not also reach the page under it).
+    /// </summary>
+    public void UseKeyDown(KeyCode key) => usedKeyDowns[(int)key] = true;
 
     public bool GetKeyUp(KeyCode key) => !Held(current, key) && Held(previous, key);
 

@@ -221,7 +221,7 @@ public sealed class EventSystem : EngineSystem
                 {
                     call(handler, data);
                 }
-                catch (Exception exception) when (!runtime.RethrowExceptions)
+                catch (Exception exception) when (runtime.Absorbs(exception))
                 {
                     runtime.Report(exception, behaviour);
                 }

@@ -160,7 +160,7 @@ public sealed partial class UIHandler
         headshotScore = MissionRewards.HeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
         result = ResultNow(won: true);
-        Preferences.WriteTogether(PayCompletion);
+        Preferences.WriteTogetherOrKeepInMemory(PayCompletion);
         CompleteStats?.Show(result, records);
         AchievementNews.Tell(earned);
 
@@ -185,7 +185,7 @@ public sealed partial class UIHandler
         levelScore = MissionRewards.FailRewardFor(StaticVariables.iCurrentLevel);
         headshotScore = MissionRewards.FailHeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
-        Preferences.WriteTogether(PayFailure);
+        Preferences.WriteTogetherOrKeepInMemory(PayFailure);
         FailedStats?.Show(result, records);
         AchievementNews.Tell(earned);
         StartCoroutine(LFAnimation());
