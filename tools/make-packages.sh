@@ -3,7 +3,8 @@
 #   dist/Longshot-linux-x64/ and dist/Longshot-linux-x64.tar.gz
 #   dist/Longshot-win-x64/   and dist/Longshot-win-x64.zip
 # Each folder holds the .NET runtime, the program, the window library's native build, assets/ and
-# content/, and starts from wherever it is unpacked. Usage: tools/make-packages.sh [OUT_DIR] [RID...]
+# content/, and starts from wherever it is unpacked; the Linux one also holds the desktop menu's entry
+# (longshot.desktop) and install-desktop.sh, which puts it and the icons in the user's menu. Usage: tools/make-packages.sh [OUT_DIR] [RID...]
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 out=$(mkdir -p "${1:-$root/dist}" && cd "${1:-$root/dist}" && pwd)
@@ -16,7 +17,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 # What a package cannot start without, beside the program itself.
-required=(assets/fonts/LongshotCJK.otf assets/fonts/OFL.txt content/guns.json content/levels.json content/notifications.json)
+required=(assets/fonts/LongshotCJK.otf assets/fonts/OFL.txt assets/icons/longshot-64.png content/guns.json content/levels.json content/notifications.json)
 
 for rid in "${rids[@]}"; do
   case "$rid" in
@@ -28,11 +29,20 @@ for rid in "${rids[@]}"; do
   folder="$out/Longshot-$rid"
   rm -rf "$folder"
   echo "== $rid -> $folder"
-  dotnet publish "$root/src/Longshot.App" -c Release -r "$rid" --self-contained \
+  # Compiled ahead of time (ReadyToRun): a start then runs the game's code instead of compiling it first,
+  # which takes about a third of a second off the way to the first frame and the menu.
+  dotnet publish "$root/src/Longshot.App" -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true \
     --artifacts-path "$work/$rid" -o "$folder" -nologo -v quiet
 
+  # Linux: the desktop menu's entry and the script that puts it and the icons (assets/icons/) in the user's menu.
+  extra=()
+  if [ "$rid" = linux-x64 ]; then
+    cp "$root/assets/desktop/longshot.desktop" "$root/tools/install-desktop.sh" "$folder/"
+    extra=(longshot.desktop install-desktop.sh)
+  fi
+
   missing=()
-  for file in "$program" "$native" "${required[@]}"; do
+  for file in "$program" "$native" "${required[@]}" "${extra[@]}"; do
     [ -e "$folder/$file" ] || missing+=("$file")
   done
   for scene in "$root"/src/Longshot.Game/content/cities/*.json; do

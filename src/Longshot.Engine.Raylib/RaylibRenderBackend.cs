@@ -56,11 +56,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         RL.SetConfigFlags(flags);
         NativeHeap.KeepFreedMemory();
-        OpenWindowAwayFromWorkingDirectory(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        // The window library names the window's class after the title it opens with, so it opens with the class name.
+        OpenWindowAwayFromWorkingDirectory(Math.Max(1, options.Width), Math.Max(1, options.Height), options.ClassName);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("The game window did not open (no usable OpenGL 3.3 display?).");
         }
+
+        RL.SetWindowTitle(options.Title);
 
         windowOpen = true;
         ShowIcon(options.IconPath);
@@ -115,6 +118,13 @@ public sealed class RaylibRenderBackend : IRenderBackend
     /// True when a window can open here. On Linux without an X or Wayland display Raylib would end the
     /// process, so it must not be asked.
     /// </summary>
+    /// <summary>
+    /// Null when the window library loads and the interface font is sound; otherwise a line naming the file
+    /// that is missing or broken. Checked before the window opens, since either fails it past mending.
+    /// </summary>
+    public static string? BrokenFile() =>
+        NativeLibraryFile.Problem("raylib", typeof(RL).Assembly, "The window library") ?? Engine.UI.FontCharacterMap.FileProblem(UI.FontAtlases.DefaultPath);
+
     public static bool CanOpenWindow(out string reason)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&

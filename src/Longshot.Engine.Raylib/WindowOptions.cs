@@ -5,6 +5,12 @@ public sealed record WindowOptions
 {
     public string Title { get; init; } = "Longshot";
 
+    /// <summary>
+    /// The name the desktop knows the program's windows by (X11's WM_CLASS), matched with its menu entry's
+    /// StartupWMClass; unlike the title it stays the same from release to release.
+    /// </summary>
+    public string ClassName { get; init; } = "Longshot";
+
     /// <summary>The picture the desktop shows for the window (its task bar entry, its title bar), or null for the system's own.</summary>
     public string? IconPath { get; init; } = DefaultIconPath;
 

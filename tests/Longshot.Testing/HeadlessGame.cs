@@ -11,6 +11,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Platform;
 using Longshot.Platform.Host;
 using Longshot.Platform.Push;
 using Longshot.Testing.Fakes;
@@ -19,9 +20,9 @@ using Longshot.Testing.Players;
 namespace Longshot.Testing;
 
 /// <summary>
-/// The whole game on a headless host, as the app assembles it: every scene in build order, the desktop's
-/// push service (in the store's file, or in memory), the desktop's native host (its sponsor cards pay by
-/// name once they have run) or one that answers nothing, the desktop's address check with no browser
+/// The whole game on a headless host, as the app assembles it: every scene in build order, over the
+/// desktop's services: its push service (in the store's file, or in memory), its native host (its sponsor
+/// cards pay by name once they have run) or one that answers nothing, its address check with no browser
 /// behind it, and a clock that stands still unless moved. The game's statics start fresh and are put back
 /// when it ends. Its waits put away the prompts that open over any scene (the menu ad, rate, share), as a
 /// player would.
@@ -29,18 +30,22 @@ namespace Longshot.Testing;
 public sealed class HeadlessGame : IDisposable
 {
     private static readonly string[] PromptCloseButtons = [MenuAdPageBuilder.CloseName, RatePageBuilder.LaterName, SharePageBuilder.CloseName];
+    private readonly DesktopServices services;
 
+    /// <param name="data">The data folder whose store the game plays with; null keeps everything in memory.</param>
+    /// <param name="rethrowExceptions">Let a behaviour's exception reach the caller, as tests want; otherwise it stops the game as in the app.</param>
     /// <param name="desktopHost">The desktop's native host, whose cards come up over the game; otherwise one that answers nothing.</param>
     /// <param name="screen">The window's size in pixels; 1280×720 unless told.</param>
-    public HeadlessGame(int seed, DataFolder? data = null, bool rethrowExceptions = true, bool desktopHost = false, (int Width, int Height)? screen = null)
+    /// <param name="content">What the city scenes are built from: the game's own unless told (a stand-in builds faster).</param>
+    public HeadlessGame(int seed = 1, DataFolder? data = null, bool rethrowExceptions = true, bool desktopHost = false, (int Width, int Height)? screen = null, ICityContent? content = null)
     {
         GameStatics.Reset();
         Host = new GameHost(new GameHostOptions { Seed = seed, DataFolder = data, RethrowExceptions = rethrowExceptions });
         var (width, height) = screen ?? (1280, 720);
         Host.Runtime.Display.Resize(width, height);
-        Push = new LocalPushClient(Host.StorePath, Clock);
-        INativeHost host = desktopHost ? new DesktopNativeHost(static _ => { }) : new SilentNativeHost();
-        GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), new GameServices(host, new DesktopUrlOpener(OpenedAddresses.Add), Push, Clock));
+        INativeHost nativeHost = desktopHost ? new DesktopNativeHost(static _ => { }) : new SilentNativeHost();
+        services = new DesktopServices(Host.Store, Clock, nativeHost, new DesktopUrlOpener(OpenedAddresses.Add));
+        GameScenes.RegisterAll(content ?? new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services.Services);
     }
 
     public GameHost Host { get; }
@@ -48,9 +53,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The addresses the game opened (past the desktop's check); no browser starts.</summary>
     public List<Uri> OpenedAddresses { get; } = [];
 
-    public StillClock Clock { get; } = new(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local));
+    public SettableClock Clock { get; } = new(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local));
 
-    public LocalPushClient Push { get; }
+    public LocalPushClient Push => services.Push;
 
     public ScriptedInputBackend Input => Host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
 
@@ -126,7 +131,6 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Push.Dispose();
         GameStatics.Reset();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Longshot.Engine.Core;
+using Longshot.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -46,7 +47,8 @@ public static class ErrorScreen
             (null, { } log) => $"The details are in the log: {log}",
             _ => "No log could be written.",
         };
-        using var fonts = new FontAtlases(FontAtlases.DefaultPath);
+        // The interface font may be the very file that is broken: the library's own font stands in for it.
+        using var fonts = FontCharacterMap.FileProblem(FontAtlases.DefaultPath) is null ? new FontAtlases(FontAtlases.DefaultPath) : null;
         // Wrapped lines by text, size and column width: they change only when the window is resized.
         var wrapped = new Dictionary<(string Text, float Size, float Width), List<string>>();
         try
@@ -58,7 +60,7 @@ public static class ErrorScreen
                     wrapped.Clear();
                 }
 
-                fonts.BeginFrame();
+                fonts?.BeginFrame();
                 RL.BeginDrawing();
                 var closeClicked = Draw(fonts, wrapped, message, where);
                 if (screenshotPath is not null)
@@ -79,14 +81,14 @@ public static class ErrorScreen
         {
             if (ownWindow)
             {
-                fonts.Dispose();
+                fonts?.Dispose();
                 RL.CloseWindow();
             }
         }
     }
 
     /// <returns>True when the Close button was clicked this frame.</returns>
-    private static bool Draw(FontAtlases fonts, Dictionary<(string Text, float Size, float Width), List<string>> wrapped, string message, string where)
+    private static bool Draw(FontAtlases? fonts, Dictionary<(string Text, float Size, float Width), List<string>> wrapped, string message, string where)
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
@@ -105,7 +107,7 @@ public static class ErrorScreen
         y = Paragraph(fonts, wrapped, where, left, y, column, 22f * unit, BodyColor) + (40f * unit);
 
         var labelSize = 26f * unit;
-        var label = fonts.For(PixelSize(labelSize), CloseLabel).Font;
+        var label = FontFor(fonts, labelSize, CloseLabel);
         var labelWidth = RL.MeasureTextEx(label, CloseLabel, labelSize, 0f).X;
         var button = new Rectangle(left, y, labelWidth + (64f * unit), labelSize + (28f * unit));
         var hover = RL.CheckCollisionPointRec(RL.GetMousePosition(), button);
@@ -115,9 +117,9 @@ public static class ErrorScreen
     }
 
     /// <summary>Draws the text wrapped to the column's width; returns the y below it.</summary>
-    private static float Paragraph(FontAtlases fonts, Dictionary<(string Text, float Size, float Width), List<string>> wrapped, string text, float left, float top, float width, float size, Raylib_cs.Color color)
+    private static float Paragraph(FontAtlases? fonts, Dictionary<(string Text, float Size, float Width), List<string>> wrapped, string text, float left, float top, float width, float size, Raylib_cs.Color color)
     {
-        var font = fonts.For(PixelSize(size), text).Font;
+        var font = FontFor(fonts, size, text);
         var lineHeight = size * 1.35f;
         if (!wrapped.TryGetValue((text, size, width), out var lines))
         {
@@ -192,6 +194,8 @@ public static class ErrorScreen
             yield return text[start..];
         }
     }
+
+    private static Font FontFor(FontAtlases? fonts, float size, string text) => fonts?.For(PixelSize(size), text).Font ?? RL.GetFontDefault();
 
     private static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 8, 256);
 

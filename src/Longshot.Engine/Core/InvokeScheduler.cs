@@ -73,7 +73,7 @@ internal sealed class InvokeScheduler(Runtime runtime)
             {
                 entry.Action(entry.Target);
             }
-            catch (Exception exception) when (!runtime.RethrowExceptions)
+            catch (Exception exception) when (runtime.Absorbs(exception))
             {
                 runtime.Report(exception, entry.Target);
             }

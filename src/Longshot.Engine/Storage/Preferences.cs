@@ -42,6 +42,23 @@ public static class Preferences
     /// </summary>
     public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
 
+    /// <summary>
+    /// For changes a screen cannot go on without (a mission's payout, whose screen is the way out of the
+    /// mission): written together as <see cref="WriteTogether"/> does, and when the file refuses them, made
+    /// again in memory, where the store keeps everything from then on; the store has told the player.
+    /// </summary>
+    public static void WriteTogetherOrKeepInMemory(Action writes)
+    {
+        try
+        {
+            Store.WriteTogether(writes);
+        }
+        catch (StoreWriteException)
+        {
+            Store.WriteTogether(writes);
+        }
+    }
+
     /// <summary>Forgets the installed store, as at start-up.</summary>
     internal static void Uninstall() => installed = null;
 

@@ -245,6 +245,7 @@ public sealed class AIHandler : Behaviour
         }
 
         Log.Info("hit On Target");
+        GameManager._instance?.Tally.TargetHit();
         _AIHealth -= ShotRules.DamageOf(StaticVariables.iSelectedGun, isHeadShot);
         Log.Info(firstHitHealthLines.TryGetValue(_AIHealth, out var healthLine) ? healthLine : HealthLine(_AIHealth));
         if (_AIHealth <= 0)
@@ -309,8 +310,7 @@ public sealed class AIHandler : Behaviour
         // A freeze for the bullet camera may have stopped the animation; the fall must play.
         scr_CharacterAnim._animator.enabled = true;
         var manager = GameManager._instance ?? throw new InvalidOperationException("A target's death needs the level's GameManager.");
-        manager.mi_totalTargetToHit--;
-        if (manager.mi_totalTargetToHit <= 0)
+        if (manager.TargetDown())
         {
             Invoke(nameof(CallLevelComplete), CompleteDelaySeconds);
         }

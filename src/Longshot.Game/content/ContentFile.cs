@@ -114,6 +114,23 @@ public readonly struct ContentNode(string file, string entry, JsonElement elemen
 
     public IReadOnlyList<ContentNode> OptionalArray(string field) => Has(field) ? Array(field) : [];
 
+    /// <summary>Refuses any field of this entry that is not one of <paramref name="known"/>, so a misspelt field is named instead of ignored.</summary>
+    public void OnlyFields(params string[] known)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Error("must be an object");
+        }
+
+        foreach (var property in element.EnumerateObject())
+        {
+            if (System.Array.IndexOf(known, property.Name) < 0)
+            {
+                throw FieldError(property.Name, $"is not a field here (the fields are {string.Join(", ", known.Select(k => $"\"{k}\""))})");
+            }
+        }
+    }
+
     public string String(string field) => Required(field, JsonValueKind.String, "a text").GetString()!;
 
     public string String(string field, string fallback) => Has(field) ? String(field) : fallback;

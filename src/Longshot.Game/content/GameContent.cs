@@ -6,7 +6,7 @@ namespace Longshot.Game.Content;
 public static class GameContent
 {
     /// <summary>
-    /// Reads and checks every data file: the guns, the levels, the reward notifications, and each city's
+    /// Reads and checks every data file: the guns, the levels, the reward notifications, the achievements, and each city's
     /// district and missions.
     /// Run at start-up, so a damaged file is named before the first frame, not in the middle of a level.
     /// </summary>
@@ -16,6 +16,7 @@ public static class GameContent
         _ = GunCatalog.Shared;
         _ = LevelCatalog.Load();
         _ = NotificationCatalog.Load();
+        _ = AchievementCatalog.Load();
         foreach (var city in SceneNames.Cities)
         {
             _ = CityDescriptionLoader.Load(city);

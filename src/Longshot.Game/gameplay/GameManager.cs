@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
+using Longshot.Game.Records;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Gameplay;
@@ -38,6 +39,9 @@ public sealed class GameManager : Behaviour
 
     public List<GameObject> _Civilians { get; } = [];
 
+    /// <summary>What the player has done in this level so far: shots, hits, kills and the time taken.</summary>
+    public MissionTally Tally { get; } = new();
+
     public List<GameObject> _Enemies { get; } = [];
 
     /// <summary>The current level's layout index: its position in the first city list that holds it, else 0.</summary>
@@ -48,6 +52,15 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Targets get 5 health per level plus 10.</summary>
     public void EnemyHealthCalculation() => StaticVariables.i_EnemyHealth = (5 * StaticVariables.iCurrentLevel) + 10;
+
+    /// <summary>A target (a person or a car) has fallen: one fewer to kill. True when it was the last, and the level is complete.</summary>
+    public bool TargetDown()
+    {
+        mi_totalTargetToHit--;
+        var last = mi_totalTargetToHit <= 0;
+        Tally.TargetDown(Time.time, last);
+        return last;
+    }
 
     /// <summary>The on-screen fire control's handler.</summary>
     public void CheckFire(bool Fire)

@@ -178,8 +178,8 @@ public sealed class raycastfire : Behaviour
 
         handler.CarArrow?.SetActive(false);
         var manager = GameManager._instance ?? throw new InvalidOperationException("A target car needs the level's GameManager.");
-        manager.mi_totalTargetToHit--;
-        if (manager.mi_totalTargetToHit <= 0)
+        manager.Tally.TargetHit();
+        if (manager.TargetDown())
         {
             Invoke(nameof(CallLevelComplete), CarCompleteDelaySeconds);
         }

@@ -1,10 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
-using Longshot.Game.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 using Longshot.Testing;
@@ -32,12 +29,12 @@ public sealed class CampaignTests(ITestOutputHelper output) : GameTest
         (14, FailRule.BodyShot),
     ];
 
-    private readonly GameHost host = WholeGame.Host(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), seed: 7);
+    private readonly HeadlessGame game = new(seed: 7);
 
     [Fact]
     public void A_fresh_install_wins_all_20_missions_in_order_then_loses_one_by_each_rule()
     {
-        var campaign = new Campaign(host);
+        var campaign = new Campaign(Host);
         campaign.StartFresh();
         var won = campaign.WinInOrder(Enumerable.Range(1, StaticVariables.iTotalLevels)).ToList();
         foreach (var mission in won)
@@ -64,5 +61,7 @@ public sealed class CampaignTests(ITestOutputHelper output) : GameTest
         }
     }
 
-    protected override void EndScene() => host.Dispose();
+    private GameHost Host => game.Host;
+
+    protected override void EndScene() => game.Dispose();
 }

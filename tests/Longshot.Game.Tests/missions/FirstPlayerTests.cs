@@ -3,10 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
-using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
-using Longshot.Game.Scenes;
 using Longshot.Game.UI.Menu;
 using Longshot.Testing;
 using Longshot.Testing.Fakes;
@@ -22,7 +19,7 @@ namespace Longshot.Game.Tests.Missions;
 /// </summary>
 public sealed class FirstPlayerTests : GameTest
 {
-    private readonly GameHost host = WholeGame.Host(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), seed: 7);
+    private readonly HeadlessGame game = new(seed: 7);
 
     private static string Active => SceneManager.GetActiveScene().name;
 
@@ -32,12 +29,12 @@ public sealed class FirstPlayerTests : GameTest
     public void A_fresh_player_wins_missions_until_gun_3_is_affordable_and_buys_it()
     {
         SceneManager.LoadScene(0);
-        MenuPath.PassWelcome(host);
-        host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuPath.PassWelcome(Host);
+        Host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
         MenuAdAtStart.Decline();
 
         // The day's bonus comes up over the main page: the player claims it.
-        host.RunUntil(() => MenuHandler.Instance!.obj_DailyBonus.activeSelf && GameObject.Find("Claim") is { } claim && claim.transform.localScale.X > 0.99f, 4, "the day's bonus");
+        Host.RunUntil(() => MenuHandler.Instance!.obj_DailyBonus.activeSelf && GameObject.Find("Claim") is { } claim && claim.transform.localScale.X > 0.99f, 4, "the day's bonus");
         Click("Claim");
         Assert.Equal(500, StaticVariables.iTotalCoins);
         Click("DailyBonusClose");
@@ -48,8 +45,8 @@ public sealed class FirstPlayerTests : GameTest
             Assert.True(level <= 5, $"still {StaticVariables.iTotalCoins} coins after {level - 1} missions");
             var before = StaticVariables.iTotalCoins;
             var won = Win(level);
-            host.RunUntil(() => Active == SceneNames.Menu && StaticVariables.mGameState == eGameState.Upgrades, 4, "the gun page after the mission");
-            host.Step();
+            Host.RunUntil(() => Active == SceneNames.Menu && StaticVariables.mGameState == eGameState.Upgrades, 4, "the gun page after the mission");
+            Host.Step();
             Assert.Equal(before + won, StaticVariables.iTotalCoins);
             Assert.Equal(StaticVariables.iTotalCoins.ToString(CultureInfo.InvariantCulture), GameObject.Find("CoinText")!.GetComponent<Text>()!.text);
         }
@@ -58,7 +55,7 @@ public sealed class FirstPlayerTests : GameTest
         var page = MenuHandler.Instance!.obj_Upgrades.GetComponent<UpgradesHandler>()!;
         if (page.rewardforgunpopup is { activeSelf: true })
         {
-            host.RunUntil(() => page.rewardclosebtn!.activeSelf, 12, "the offer's close button");
+            Host.RunUntil(() => page.rewardclosebtn!.activeSelf, 12, "the offer's close button");
             Click("Close");
         }
 
@@ -69,19 +66,23 @@ public sealed class FirstPlayerTests : GameTest
         }
 
         Click("Buy");
+        Assert.False(StaticVariables.IsGunUnlocked(3));
+        Click("BuyConfirm");
         Assert.True(StaticVariables.IsGunUnlocked(3));
         Assert.Equal(3, StaticVariables.iSelectedGun);
         Assert.Equal(coins - price, StaticVariables.iTotalCoins);
-        host.Step();
+        Host.Step();
         Assert.Equal((coins - price).ToString(CultureInfo.InvariantCulture), GameObject.Find("CoinText")!.GetComponent<Text>()!.text);
     }
 
-    protected override void EndScene() => host.Dispose();
+    private GameHost Host => game.Host;
+
+    protected override void EndScene() => game.Dispose();
 
     // Plays the level from the menu to its win and takes Next; returns what the outcome screen paid.
     private int Win(int level)
     {
-        var mission = new MenuMissionPlayer(host).Win(level);
+        var mission = new MenuMissionPlayer(Host).Win(level);
         Assert.True(mission.Won, $"mission {level}: {mission.Outcome} {mission.Reason} {mission.Trouble}");
         return mission.Paid;
     }
@@ -91,7 +92,7 @@ public sealed class FirstPlayerTests : GameTest
         Input.Tap(name);
         while (!Input.IsIdle)
         {
-            host.Step();
+            Host.Step();
         }
     }
 }

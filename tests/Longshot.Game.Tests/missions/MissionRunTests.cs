@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Game.Actors;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Records;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Testing.Players;
@@ -38,6 +39,12 @@ public sealed class MissionRunTests : GameTest
         Assert.Equal(StaticVariables.iTotalCoins, coins + UIHandler.Required.TotalScore);
         var complete = UIHandler.Required.Calls.Single(c => c.Operation == nameof(UIHandler.ShowLevelComplete));
         Assert.InRange(complete.Time - shotAt, 4f, 9f);
+
+        // The tally saw one shot, one hit and one kill, and the clock stopped when the target fell, not at the screen.
+        var result = UIHandler.Required.result;
+        Assert.Equal((1, 1, 1, 100), (result.Shots, result.Hits, result.Kills, result.Accuracy));
+        Assert.InRange(result.Seconds, 0.5f, complete.Time - 4f);
+        Assert.Equal(result.Seconds, PlayerRecords.Of(1)!.BestSeconds);
     }
 
     [Fact]
@@ -52,6 +59,7 @@ public sealed class MissionRunTests : GameTest
 
         Assert.Equal(LevelOutcome.Failed, UIHandler.Required.outcome);
         Assert.Equal(AIHandler.CivilianReason, StaticVariables.str_DeathReason);
+        Assert.Equal((1, 0, 0), (UIHandler.Required.result.Shots, UIHandler.Required.result.Hits, UIHandler.Required.result.Kills));
     }
 
     [Fact]

@@ -4,11 +4,8 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Actors;
-using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Core.Sounds;
 using Longshot.Game.Gameplay;
-using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 using Longshot.Testing;
@@ -24,13 +21,15 @@ namespace Longshot.Game.Tests.Missions;
 /// </summary>
 public sealed class RoundTripTests : GameTest
 {
-    private readonly GameHost host = WholeGame.Host(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), seed: 7);
+    private readonly HeadlessGame game = new(seed: 7);
 
     private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
 
     private static string Active => SceneManager.GetActiveScene().name;
 
-    protected override void EndScene() => host.Dispose();
+    private GameHost Host => game.Host;
+
+    protected override void EndScene() => game.Dispose();
 
     [Fact]
     public void A_player_wins_mission_1_takes_Next_fails_mission_2_waits_out_the_continue_page_and_goes_home()
@@ -38,12 +37,12 @@ public sealed class RoundTripTests : GameTest
         StaticVariables.iUnlockLevels = 1;
         var coins = StaticVariables.iTotalCoins;
         SceneManager.LoadScene(0);
-        MenuPath.PassWelcome(host);
-        host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuPath.PassWelcome(Host);
+        Host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
         MenuAdAtStart.Decline();
 
         var ui = PlayFromMenu(1, "City01_Baking");
-        host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 10, "the help picture gives way to the briefing");
+        Host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 10, "the help picture gives way to the briefing");
         Assert.Equal(LevelData.Instance!._targetText, ui.Tasktext!.text);
         Input.Tap(TaskPage.CloseButtonName);
         var (sniper, actors) = ActorsOut();
@@ -53,11 +52,11 @@ public sealed class RoundTripTests : GameTest
         Assert.Equal(2, StaticVariables.iUnlockLevels);
 
         Input.Tap("Next");
-        host.RunUntil(() => Active == SceneNames.Menu, 2, "Next leads to the menu");
-        host.RunSeconds(0.5);
+        Host.RunUntil(() => Active == SceneNames.Menu, 2, "Next leads to the menu");
+        Host.RunSeconds(0.5);
 
         ui = PlayFromMenu(2, "City02_Final");
-        host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 2, "the briefing");
+        Host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 2, "the briefing");
         Assert.Equal(LevelData.Instance!._targetText, ui.Tasktext!.text);
         Input.Tap(KeyCode.Return);
         (sniper, actors) = ActorsOut();
@@ -66,10 +65,10 @@ public sealed class RoundTripTests : GameTest
         for (var shot = 0; shot < 6 && ui.outcome == LevelOutcome.None; shot++)
         {
             sniper.ShootAt(actors.First(a => !a.isTarget && !a.isDead && ScriptedSniper.CanSee(a, "ChestCollider")), "ChestCollider");
-            host.RunSeconds(1.5);
+            Host.RunSeconds(1.5);
         }
 
-        host.RunUntil(() => ui.obj_Prelclfailpage!.activeSelf, 5, "the continue page");
+        Host.RunUntil(() => ui.obj_Prelclfailpage!.activeSelf, 5, "the continue page");
         Assert.Equal(AIHandler.CivilianReason, ui._PrelReason!.text);
 
         // After the outcome the fire control is out of reach and Space does nothing.
@@ -79,10 +78,10 @@ public sealed class RoundTripTests : GameTest
         sniper.PressFire();
         Assert.Equal(loaded, weapon.currentammo);
 
-        host.RunFrames(2500);
+        Host.RunFrames(2500);
         var lost = ShownTotal(ui, eGameState.LevelFail, ui._LF_TReward!);
         Input.Tap("Home");
-        host.RunUntil(() => Active == SceneNames.Menu, 2, "Home leads to the menu");
+        Host.RunUntil(() => Active == SceneNames.Menu, 2, "Home leads to the menu");
 
         Assert.Equal(coins + won + lost, StaticVariables.iTotalCoins);
         Assert.Equal(MissionRewards.LevelRewardFor(1), won);
@@ -91,26 +90,26 @@ public sealed class RoundTripTests : GameTest
 
     private UIHandler PlayFromMenu(int level, string city)
     {
-        MenuPath.PlayLevel(host, level);
-        host.RunUntil(() => Active == city && UIHandler.Instance is not null, 8, "the level's city through the loading page");
-        host.RunFrames(2);
+        MenuPath.PlayLevel(Host, level);
+        Host.RunUntil(() => Active == city && UIHandler.Instance is not null, 8, "the level's city through the loading page");
+        Host.RunFrames(2);
         return UIHandler.Required;
     }
 
     private (ScriptedSniper Sniper, AIHandler[] Actors) ActorsOut()
     {
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.Equal(1f, Time.timeScale);
         var spawners = LevelData.Instance!.GetComponentsInChildren<AICreator>();
-        host.RunUntil(() => spawners.All(s => s.Actor is not null), 10, "every actor is out");
-        host.RunSeconds(1);
-        return (new ScriptedSniper(host), [.. spawners.Select(s => s.Actor!.GetComponent<AIHandler>()!)]);
+        Host.RunUntil(() => spawners.All(s => s.Actor is not null), 10, "every actor is out");
+        Host.RunSeconds(1);
+        return (new ScriptedSniper(Host), [.. spawners.Select(s => s.Actor!.GetComponent<AIHandler>()!)]);
     }
 
     // The amount the screen counted up to, read off the screen once its buttons act.
     private int ShownTotal(UIHandler ui, eGameState open, Text total)
     {
-        host.RunUntil(() => StaticVariables.mGameState == open, 15, "the outcome screen's count-up");
+        Host.RunUntil(() => StaticVariables.mGameState == open, 15, "the outcome screen's count-up");
         return int.Parse(total.text, CultureInfo.InvariantCulture);
     }
 }

@@ -15,9 +15,11 @@ namespace Longshot.Game.Tests.Scenes;
 /// <summary>The game's scenes as the app chains them, from the boot scene to a city.</summary>
 public sealed class FlowTests : GameTest
 {
-    private readonly GameHost host = WholeGame.Host(new StandInCityContent(), 1920, 1080);
+    private readonly HeadlessGame game = new(screen: (1920, 1080), content: new StandInCityContent());
 
-    protected override void EndScene() => host.Dispose();
+    private GameHost Host => game.Host;
+
+    protected override void EndScene() => game.Dispose();
 
     private static string Active => SceneManager.GetActiveScene().name;
 
@@ -26,15 +28,15 @@ public sealed class FlowTests : GameTest
     {
         MenuPath.StartedBefore();
         SceneManager.LoadScene(0);
-        host.RunFrames(3);
+        Host.RunFrames(3);
         Assert.Equal(SceneNames.HandOff, Active);
         var handler = CommonUIHandler.Instance;
         Assert.NotNull(handler);
         Assert.Equal(StaticVariables.iTotalLevels, handler._levelDetails.Length);
 
-        host.RunSeconds(0.2);
+        Host.RunSeconds(0.2);
         Assert.Equal(SceneNames.HandOff, Active);
-        host.RunSeconds(0.1);
+        Host.RunSeconds(0.1);
         Assert.Equal(SceneNames.Menu, Active);
         Assert.Same(handler, CommonUIHandler.Instance);
         Assert.False(handler.destroyed);
@@ -43,7 +45,7 @@ public sealed class FlowTests : GameTest
         Assert.NotNull(EngineObject.FindObjectOfType<SoundsHandler>());
 
         // The menu page shows itself: the overlay clears.
-        host.RunSeconds(0.3);
+        Host.RunSeconds(0.3);
         Assert.Equal(0f, handler.alphaVal);
     }
 
@@ -51,16 +53,16 @@ public sealed class FlowTests : GameTest
     public void A_level_tapped_in_the_menu_is_played_in_its_city_through_the_loading_page()
     {
         StaticVariables.iUnlockLevels = 4;
-        DailyBonusScript.Evaluate(new SettableClock());
+        DailyBonusScript.Evaluate(game.Clock);
         DailyBonusScript.i_DailyBonusClaimedState = 1;
         SceneManager.LoadScene(0);
-        MenuPath.PassWelcome(host);
-        host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
+        MenuPath.PassWelcome(Host);
+        Host.RunUntil(() => Active == SceneNames.Menu, 2, "the menu");
         MenuAdAtStart.Decline();
-        var input = host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
-        host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 3, "the main page");
+        var input = Host.Runtime.GetOrAddSystem<InputSystem>().Scripted;
+        Host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 3, "the main page");
         Click(input, "Play");
-        host.RunUntil(() => StaticVariables.mGameState == eGameState.Upgrades, 3, "the gun page");
+        Host.RunUntil(() => StaticVariables.mGameState == eGameState.Upgrades, 3, "the gun page");
         if (GameObject.Find("FreeGunOffer") is { } offer)
         {
             offer.SetActive(false);
@@ -68,18 +70,18 @@ public sealed class FlowTests : GameTest
         }
 
         Click(input, "Play");
-        host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelSelection, 3, "level selection");
-        host.RunSeconds(0.2);
+        Host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelSelection, 3, "level selection");
+        Host.RunSeconds(0.2);
 
         Click(input, MenuScene.LevelButtonPrefix + 5);
         Assert.Equal(4, StaticVariables.iCurrentLevel);
         Click(input, MenuScene.LevelButtonPrefix + 4);
-        host.RunUntil(() => Active == SceneNames.Loading, 2, "the loading page");
+        Host.RunUntil(() => Active == SceneNames.Loading, 2, "the loading page");
         Assert.Equal(4, StaticVariables.iCurrentLevel);
 
-        host.RunUntil(() => Active == "City02_Final", 5, "the level's city");
+        Host.RunUntil(() => Active == "City02_Final", 5, "the level's city");
         // The briefing holds the game from the level's first frame; the overlay clears on real time all the same.
-        host.RunFrames(30);
+        Host.RunFrames(30);
         Assert.Equal(0f, Time.timeScale);
         var manager = GameManager._instance!;
         Assert.True(manager.mg_Levels[1].activeSelf);
@@ -91,7 +93,7 @@ public sealed class FlowTests : GameTest
         input.Tap(name);
         while (!input.IsIdle)
         {
-            host.Step();
+            Host.Step();
         }
     }
 }

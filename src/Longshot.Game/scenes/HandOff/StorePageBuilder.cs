@@ -13,7 +13,7 @@ namespace Longshot.Game.Scenes.HandOff;
 /// reward for a video and the way back; and the store's camera, which blanks the menu's 3D view while
 /// the store is open. Both are built inactive.
 /// </summary>
-internal static class StorePageBuilder
+public static class StorePageBuilder
 {
     public const string PageName = "StorePage";
 
@@ -40,7 +40,8 @@ internal static class StorePageBuilder
         var backdrop = page.gameObject.AddComponent<Image>();
         backdrop.color = new Color(0.04f, 0.05f, 0.08f);
 
-        Routed(UiKit.SecondaryButton(page.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), shop.OnButtonClick);
+        var back = Routed(UiKit.SecondaryButton(page.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), shop.OnButtonClick);
+        BackKeyTarget.On(page.gameObject, back.Button);
         UiKit.Title(page.transform, "商店", -70f, 600f);
 
         (shop.obj_StoreSelected, shop.obj_StoreUnselected) = Tab(page.transform, shop, "Store", "商店", -280f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Scenes.Records;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
@@ -8,7 +9,8 @@ namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
 /// The level-complete and level-failed screens: one layout in two colours. A headline, a line under it,
-/// the three amounts (mission, headshots, total), the free-coins offer when it is on, then the main button and Home.
+/// how the mission went (time, shots, accuracy, headshots, with the records it set), the three amounts
+/// (mission, headshots, total), the free-coins offer when it is on, then the main button and Home.
 /// </summary>
 public static class OutcomeScreens
 {
@@ -23,7 +25,7 @@ public static class OutcomeScreens
     private const float FreeCoinsY = 210f;
     private const float FreeCoinsHeight = 84f;
 
-    private static readonly Vector2 CardSize = new(1000f, 820f);
+    private static readonly Vector2 CardSize = new(1000f, 880f);
 
     public static void Build(Transform pages, UIHandler handler)
     {
@@ -36,6 +38,7 @@ public static class OutcomeScreens
         handler._LC_HReward = complete.Amounts[1];
         handler._LC_TReward = complete.Amounts[2];
         handler.Freecoinsbuton = complete.FreeCoins;
+        handler.CompleteStats = complete.Stats;
 
         var failed = Screen(pages, FailedName, KitColors.Danger, "Retry", "重试", handler);
         failed.Headline.text = "任务失败";
@@ -47,6 +50,7 @@ public static class OutcomeScreens
         handler._LF_HReward = failed.Amounts[1];
         handler._LF_TReward = failed.Amounts[2];
         handler.Freecoinsbutonlf = failed.FreeCoins;
+        handler.FailedStats = failed.Stats;
     }
 
     private static Parts Screen(Transform pages, string name, Color mood, string mainName, string mainLabel, UIHandler handler)
@@ -59,11 +63,12 @@ public static class OutcomeScreens
         var headline = UiKit.Label(UiKit.Element("Headline", card, top, new Vector2(0f, -90f), new Vector2(920f, 100f)), string.Empty, KitType.Display, mood);
         var line = UiKit.Label(UiKit.Element("Line", card, top, new Vector2(0f, -180f), new Vector2(920f, 56f)), string.Empty, KitType.Heading, KitColors.Ink);
 
+        var stats = OutcomeStatsBuilder.Build(card, new Vector2(0f, -262f));
         var amounts = new Text[3];
         string[] labels = ["任务奖励", "爆头奖励", "总计"];
         for (var i = 0; i < amounts.Length; i++)
         {
-            var row = UiKit.Element("Row" + i, card, top, new Vector2(0f, -280f - (i * 92f)), new Vector2(760f, 80f));
+            var row = UiKit.Element("Row" + i, card, top, new Vector2(0f, -350f - (i * 92f)), new Vector2(760f, 80f));
             UiKit.Panel(row, i == 2 ? KitColors.Raised : KitColors.Raised.WithAlpha(0.6f)).raycastTarget = false;
             UiKit.Label(UiKit.Element("Label", row.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(320f, 60f)), labels[i], KitType.Body, KitColors.Muted, TextAnchor.MiddleLeft);
             UiKit.Picture(UiKit.Element("Coin", row.transform, new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(44f, 44f)), KitSprites.Coin, KitColors.Coin);
@@ -89,8 +94,8 @@ public static class OutcomeScreens
         free.Button.BindByName(handler.OnButtonClick);
 
         page.Root.SetActive(false);
-        return new Parts(page, headline, line, amounts, free.Button.gameObject);
+        return new Parts(page, headline, line, stats, amounts, free.Button.gameObject);
     }
 
-    private readonly record struct Parts(KitPage Page, Text Headline, Text Line, Text[] Amounts, GameObject FreeCoins);
+    private readonly record struct Parts(KitPage Page, Text Headline, Text Line, UI.Records.OutcomeStats Stats, Text[] Amounts, GameObject FreeCoins);
 }

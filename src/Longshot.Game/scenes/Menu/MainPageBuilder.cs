@@ -17,6 +17,7 @@ namespace Longshot.Game.Scenes.Menu;
 internal static class MainPageBuilder
 {
     public const string PageName = "MainPage";
+    public const string ActionsName = "Actions";
 
     private static readonly Vector2 ActionSize = new(300f, 96f);
 
@@ -26,7 +27,7 @@ internal static class MainPageBuilder
         MenuArt.Backdrop(page.transform);
 
         var header = UiKit.Fill("Header", page.transform);
-        var actions = UiKit.Fill("Actions", page.transform);
+        var actions = UiKit.Fill(ActionsName, page.transform);
         var corners = UiKit.Fill("Corners", page.transform);
         var title = UiKit.Label(UiKit.Centred("GameTitle", header.transform, new Vector2(0f, 300f), new Vector2(1200f, 150f)), "LONGSHOT", 120, KitColors.Ink);
         title.effect = TextEffect.Shadow;

@@ -1,15 +1,18 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes.Records;
+using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.UI.Records;
 
 namespace Longshot.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu scene: the 3D rooftop with the gun turntable, then the pages on one canvas (main, gun
-/// upgrades, level selection, the settings and daily bonus popups) under the coin bar, and the exit popup
-/// above them all.
+/// upgrades, level selection, the records and achievements pages, the settings and daily bonus popups)
+/// under the coin bar, and the exit popup above them all.
 /// </summary>
 public static class MenuScene
 {
@@ -46,8 +49,12 @@ public static class MenuScene
         menu.obj_Upgrades = UpgradePageBuilder.Build(canvas.transform, menu, turntable.Turntable, turntable.Guns);
         menu.obj_LevelSelection = LevelSelectionPageBuilder.Build(canvas.transform, menu);
         CoinBarBuilder.Build(canvas.transform, menu);
-        menu.obj_Settings = SettingsPopupBuilder.Build(canvas.transform, menu);
+        var records = RecordsPageBuilder.Build(canvas.transform, eGameState.Menu, eGameState.Settings);
+        var achievements = AchievementsPageBuilder.Build(canvas.transform, AchievementCatalog.Shared, eGameState.Menu, eGameState.Settings);
+        ChallengeButtonsBuilder.Build(menu.obj_Menu, records, achievements);
+        menu.obj_Settings = SettingsPopupBuilder.Build(canvas.transform, menu, new CommunityPages(records.Open, achievements.Open));
         menu.obj_DailyBonus = DailyBonusPopupBuilder.Build(canvas.transform, menu, clock);
+        canvas.gameObject.AddComponent<AchievementWatch>();
 
         pagesBackground.SetActive(false);
         gunBackground.SetActive(false);

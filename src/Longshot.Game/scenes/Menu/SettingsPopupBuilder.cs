@@ -30,7 +30,7 @@ internal static class SettingsPopupBuilder
     private static readonly Vector2 RowButton = new(300f, 90f);
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static GameObject Build(Transform canvas, MenuHandler menu)
+    public static GameObject Build(Transform canvas, MenuHandler menu, CommunityPages? pages = null)
     {
         var (root, card, fade) = Popup(canvas, PopupName, new Vector2(CardWidth, 760f));
         UiKit.Title(card.transform, "设置", -60f, 700f);
@@ -50,7 +50,7 @@ internal static class SettingsPopupBuilder
         KitButton[] rows = [sound, signIn, more, promo, coins, gift];
         var below = FirstRowFromTop + (KitLayout.CloseUp([.. rows.Select(r => r.rectTransform)], 2, new Vector2(330f, RowPitch), new Vector2(0f, -FirstRowFromTop)) * RowPitch) - (RowPitch / 2f);
 
-        if (ServiceButtonsBuilder.Build(card.transform, Top, new Vector2(0f, -below - (ServiceRowHeight / 2f))))
+        if (ServiceButtonsBuilder.Build(card.transform, Top, new Vector2(0f, -below - (ServiceRowHeight / 2f)), pages))
         {
             below += ServiceRowHeight;
         }
@@ -59,6 +59,7 @@ internal static class SettingsPopupBuilder
         SessionCountReadout.Build(card.transform).isSessionNavteCount = false;
         var back = Routed(UiKit.PrimaryButton(card.transform, "Back", "返回", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 90f)), menu.OnButtonClick);
         card.sizeDelta = new Vector2(CardWidth, below + BackArea);
+        BackKeyTarget.On(root, back.Button);
 
         // The desktop's own settings (controls, volumes, full screen) sit at the title's side, clear of the rows.
         var desktop = UiKit.SecondaryButton(card.transform, GameSettingsButtonName, "游戏设置", Vector2.One, new Vector2(-125f, -62f), new Vector2(200f, 72f));

@@ -10,7 +10,9 @@ namespace Longshot.Game.Scenes.Retention;
 /// <summary>
 /// A row of round buttons for the platform's community services: leaderboards and achievements (shown
 /// unless the platform has nothing for them; where shown without a service they say so), and following
-/// the maker on Twitter and YouTube. The shown buttons close up in the middle of the row.
+/// the maker on Twitter and YouTube. Where the game has pages of its own for the first two (the records
+/// and the achievements), those buttons open them instead, whatever the platform offers. The shown
+/// buttons close up in the middle of the row.
 /// </summary>
 public static class ServiceButtonsBuilder
 {
@@ -21,13 +23,17 @@ public static class ServiceButtonsBuilder
     private const float Gap = 150f;
 
     /// <summary>Builds the row centred at <paramref name="position"/> of <paramref name="parent"/>'s <paramref name="anchor"/>; says whether any button shows.</summary>
-    public static bool Build(Transform parent, Vector2 anchor, Vector2 position)
+    public static bool Build(Transform parent, Vector2 anchor, Vector2 position, CommunityPages? pages = null)
     {
         var row = UiKit.Element(RowName, parent, anchor, position, new Vector2(Gap * 4f, Disc + 36f));
         RectTransform[] slots =
         [
-            Add<ShowLBHandler>(row, "Leaderboards", "排行榜", KitColors.Raised, BarsIcon.Sprite, eBUTTON_CALL_STATE.ShowLeaderboard),
-            Add<ShowAchHandler>(row, "Achievements", "成就", KitColors.Raised, KitIcons.Star, eBUTTON_CALL_STATE.ShowAchievement),
+            pages is { } leaderboards
+                ? Page(row, "Leaderboards", "排行榜", BarsIcon.Sprite, leaderboards.OpenLeaderboards)
+                : Add<ShowLBHandler>(row, "Leaderboards", "排行榜", KitColors.Raised, BarsIcon.Sprite, eBUTTON_CALL_STATE.ShowLeaderboard),
+            pages is { } achievements
+                ? Page(row, "Achievements", "成就", KitIcons.Star, achievements.OpenAchievements)
+                : Add<ShowAchHandler>(row, "Achievements", "成就", KitColors.Raised, KitIcons.Star, eBUTTON_CALL_STATE.ShowAchievement),
             Add<TwitterFollowHandler>(row, "TwitterFollow", "Twitter", SocialButtonsBuilder.TwitterBlue, null, null, FollowCoins, "t"),
             Add<YoutubeSubscribeHandler>(row, "YoutubeSubscribe", "YouTube", SocialButtonsBuilder.YoutubeRed, KitSprites.Play, null, FollowCoins),
         ];
@@ -37,6 +43,23 @@ public static class ServiceButtonsBuilder
     // One slot of the row: the disc and its caption under it, left out when the platform has nothing for its request.
     private static RectTransform Add<T>(RectTransform row, string name, string caption, Color fill, Sprite? icon, eBUTTON_CALL_STATE? request, int rewardCoins = 0, string glyph = "")
         where T : UnconnectedServiceButton, new()
+    {
+        var (slot, element) = Slot(row, name, caption, fill, icon, glyph);
+        element.gameObject.AddComponent<T>().RewardCoins = rewardCoins;
+
+        slot.gameObject.SetActive(request is not { } kind || MenuBridge.Offers(kind));
+        return slot;
+    }
+
+    // A slot whose button opens one of the game's own pages.
+    private static RectTransform Page(RectTransform row, string name, string caption, Sprite icon, Action open)
+    {
+        var (slot, element) = Slot(row, name, caption, KitColors.Raised, icon, string.Empty);
+        element.gameObject.GetComponent<Button>()!.onClick.AddListener(open);
+        return slot;
+    }
+
+    private static (RectTransform Slot, RectTransform Button) Slot(RectTransform row, string name, string caption, Color fill, Sprite? icon, string glyph)
     {
         var slot = UiKit.Centred(name + "Slot", row.transform, Vector2.Zero, new Vector2(Gap, Disc + 36f));
         var element = UiKit.Element(name, slot.transform, new Vector2(0.5f, 1f), new Vector2(0f, -Disc / 2f), new Vector2(Disc, Disc));
@@ -54,9 +77,9 @@ public static class ServiceButtonsBuilder
         }
 
         UiKit.Caption(UiKit.Element("Caption", slot.transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Gap, 30f)), caption);
-        element.gameObject.AddComponent<T>().RewardCoins = rewardCoins;
-
-        slot.gameObject.SetActive(request is not { } kind || MenuBridge.Offers(kind));
-        return slot;
+        return (slot, element);
     }
 }
+
+/// <summary>The game's own pages behind the community row's leaderboards and achievements buttons.</summary>
+public sealed record CommunityPages(Action OpenLeaderboards, Action OpenAchievements);

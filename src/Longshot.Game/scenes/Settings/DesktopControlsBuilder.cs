@@ -6,8 +6,9 @@ namespace Longshot.Game.Scenes.Settings;
 
 /// <summary>
 /// The desktop's own helpers, on a canvas of their own that lasts the whole run: the gamepad's focus, F12's
-/// screenshot with its toast, and the full-screen setting. The boot scene builds them; the hand-off and
-/// loading scenes make sure of them for a run that starts there; whichever comes first, they are built once.
+/// screenshot with its toast, the full-screen setting, and the banner of an earned achievement. The boot
+/// scene builds them; the hand-off and loading scenes make sure of them for a run that starts there;
+/// whichever comes first, they are built once.
 /// </summary>
 public static class DesktopControlsBuilder
 {
@@ -29,5 +30,6 @@ public static class DesktopControlsBuilder
         go.AddComponent<GamepadMenuFocus>();
         go.AddComponent<DisplaySettings>();
         go.AddComponent<ScreenshotKey>().toast = KitToast.Build(canvas.transform);
+        Records.AchievementBannerBuilder.Build(canvas.transform);
     }
 }

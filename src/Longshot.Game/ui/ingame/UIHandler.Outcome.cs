@@ -7,7 +7,9 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Monetization;
+using Longshot.Game.Records;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.UI.Records;
 
 namespace Longshot.Game.UI.InGame;
 
@@ -47,6 +49,7 @@ public sealed partial class UIHandler
     private CountUpText? lfHeadshotCount;
     private CountUpText? lfTotalCount;
     private string failReason = string.Empty;
+    private IReadOnlyList<Achievement> earned = [];
 
     /// <summary>The continue page and its countdown ring (a radial fill: the time left).</summary>
     public GameObject? obj_Prelclfailpage { get; set; }
@@ -93,6 +96,17 @@ public sealed partial class UIHandler
 
     public GameObject? obj_nextlevelreward { get; set; }
 
+    /// <summary>The rows of each outcome screen that say how the mission went.</summary>
+    public OutcomeStats? CompleteStats { get; set; }
+
+    public OutcomeStats? FailedStats { get; set; }
+
+    /// <summary>How the mission went, as it stood when its outcome was decided.</summary>
+    public MissionResult result { get; private set; }
+
+    /// <summary>The bests the result beat, once its outcome has been paid.</summary>
+    public RecordMarks records { get; private set; }
+
     public GameObject? obj_giftbox { get; set; }
 
     /// <summary>Set by the free-bullets reward: an empty magazine then no longer reloads.</summary>
@@ -120,6 +134,7 @@ public sealed partial class UIHandler
 
         outcome = LevelOutcome.Failed;
         failReason = StaticVariables.str_DeathReason;
+        result = ResultNow(won: false);
         EndPlay();
         if (_PrelReason is not null)
         {
@@ -144,7 +159,10 @@ public sealed partial class UIHandler
         levelScore = levelreward;
         headshotScore = MissionRewards.HeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
-        Preferences.WriteTogether(PayCompletion);
+        result = ResultNow(won: true);
+        Preferences.WriteTogetherOrKeepInMemory(PayCompletion);
+        CompleteStats?.Show(result, records);
+        AchievementNews.Tell(earned);
 
         StartCoroutine(LCAnimation());
         if (StaticVariables.iCurrentLevel >= 3)
@@ -167,7 +185,9 @@ public sealed partial class UIHandler
         levelScore = MissionRewards.FailRewardFor(StaticVariables.iCurrentLevel);
         headshotScore = MissionRewards.FailHeadshotReward * headshotCount;
         TotalScore = levelScore + headshotScore;
-        StaticVariables.AddCoins(TotalScore);
+        Preferences.WriteTogetherOrKeepInMemory(PayFailure);
+        FailedStats?.Show(result, records);
+        AchievementNews.Tell(earned);
         StartCoroutine(LFAnimation());
         if (StaticVariables.iCurrentLevel >= 4)
         {
@@ -326,7 +346,25 @@ public sealed partial class UIHandler
     {
         StaticVariables.AddCoins(TotalScore);
         UnlockNextLevel();
+        Record();
     }
+
+    private void PayFailure()
+    {
+        StaticVariables.AddCoins(TotalScore);
+        Record();
+    }
+
+    // The result's records and the achievements it earns, in the payment's write group.
+    private void Record()
+    {
+        var mission = new FinishedMission(MissionKind.Campaign, StaticVariables.iCurrentLevel, result);
+        records = PlayerRecords.Add(mission.Kind, mission.Level, result);
+        earned = AchievementNews.Earn(mission);
+    }
+
+    // The level's tally as it stands when its outcome is decided; an interface without its level counts nothing.
+    private MissionResult ResultNow(bool won) => MissionResult.From(GameManager._instance?.Tally ?? new MissionTally(), won, headshotCount, Time.time);
 
     private static void UnlockNextLevel()
     {

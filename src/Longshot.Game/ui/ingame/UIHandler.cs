@@ -103,6 +103,7 @@ public sealed partial class UIHandler : Behaviour
     public void CloseTaskpopup()
     {
         obj_Taskpopup?.SetActive(false);
+        GameManager._instance?.Tally.PlayStarted(Time.time);
         if (StaticVariables.iCurrentLevel > 1)
         {
             obj_freebullets?.SetActive(true);
@@ -273,7 +274,7 @@ public sealed partial class UIHandler : Behaviour
         levelreward = MissionRewards.LevelRewardFor(level);
         SetText(Tasktext, LevelData.Instance?._targetText ?? string.Empty);
         SetText(Tasknum, "任务 - " + level.ToString(CultureInfo.InvariantCulture));
-        SetText(lvldifficult, "困难 : " + MenuHandler.status);
+        SetText(lvldifficult, GameTexts.Difficulty(MenuHandler.status));
         SetText(lvlreward, levelreward.ToString(CultureInfo.InvariantCulture));
     }
 

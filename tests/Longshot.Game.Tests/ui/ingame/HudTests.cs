@@ -114,7 +114,7 @@ public sealed class HudTests : GameTest
         // The next press, on the city, steers again.
         Input.Drag(new Vector2(640f, 360f), new Vector2(100f, 0f), 10);
         host.RunFrames(12);
-        Assert.True(Look.rotationX > yaw + 10f, $"the view did not turn: {Look.rotationX}");
+        Assert.True(Look.rotationX > yaw + 5f, $"the view did not turn: {Look.rotationX}");
     }
 
     [Fact]

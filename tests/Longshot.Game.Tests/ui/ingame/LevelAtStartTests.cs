@@ -14,9 +14,11 @@ namespace Longshot.Game.Tests.UI.InGame;
 /// <summary>A level asked for at start-up (the command line's level) is played with everything a normal start gives it.</summary>
 public sealed class LevelAtStartTests : GameTest
 {
-    private readonly GameHost host = WholeGame.Host(new StandInCityContent());
+    private readonly HeadlessGame game = new(content: new StandInCityContent());
 
-    protected override void EndScene() => host.Dispose();
+    private GameHost Host => game.Host;
+
+    protected override void EndScene() => game.Dispose();
 
     [Fact]
     public void The_start_brings_up_the_apps_services_then_opens_the_level_through_the_loading_page_past_the_welcome_page_and_the_menu()
@@ -30,8 +32,8 @@ public sealed class LevelAtStartTests : GameTest
             StaticVariables.isLevelAtStart = true;
             var city = LevelLauncher.ChooseCurrentLevelsScene();
             SceneManager.LoadScene(SceneNames.Boot);
-            host.RunUntil(() => UIHandler.Instance is { obj_Taskpopup.activeSelf: true }, 8, "the level's briefing");
-            host.RunFrames(120);
+            Host.RunUntil(() => UIHandler.Instance is { obj_Taskpopup.activeSelf: true }, 8, "the level's briefing");
+            Host.RunFrames(120);
 
             Assert.Equal([SceneNames.Boot, SceneNames.HandOff, SceneNames.Loading, city], scenes);
             Assert.NotNull(SoundsHandler.Instance);

@@ -16,11 +16,13 @@ namespace Longshot.Game.Tests.UI.InGame;
 /// <summary>A mission reached as a player reaches it, boot → menu → loading page → city, is heard when sound is on and silent when it is off.</summary>
 public sealed class LevelSoundTests : GameTest
 {
-    private readonly GameHost host = WholeGame.Host(new StandInCityContent());
+    private readonly HeadlessGame game = new(content: new StandInCityContent());
 
     private static ScriptedInputBackend Input => Runtime.Current.GetOrAddSystem<InputSystem>().Scripted;
 
-    protected override void EndScene() => host.Dispose();
+    private GameHost Host => game.Host;
+
+    protected override void EndScene() => game.Dispose();
 
     [Theory]
     [InlineData(1, 1f, eBGSoundSource.GamePlay)]
@@ -29,16 +31,16 @@ public sealed class LevelSoundTests : GameTest
     {
         StaticVariables.iUnlockLevels = 2;
         SceneManager.LoadScene(0);
-        MenuPath.PassWelcome(host);
-        host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 2, "the menu");
+        MenuPath.PassWelcome(Host);
+        Host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 2, "the menu");
         MenuAdAtStart.Decline();
 
         // The menu switches sound on as it opens; a player who wants silence turns it off in its settings.
-        MenuPath.SetSound(host, sound == 1);
-        MenuPath.PlayLevel(host, 2);
-        host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Loading, 2, "the loading page");
+        MenuPath.SetSound(Host, sound == 1);
+        MenuPath.PlayLevel(Host, 2);
+        Host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Loading, 2, "the loading page");
         Assert.Equal(0f, AudioListener.volume);
-        host.RunUntil(() => UIHandler.Instance is { obj_Taskpopup.activeSelf: true }, 8, "the level's briefing");
+        Host.RunUntil(() => UIHandler.Instance is { obj_Taskpopup.activeSelf: true }, 8, "the level's briefing");
 
         Assert.Equal(listener, AudioListener.volume);
         Assert.Equal(music, SoundsHandler.Instance!.mState);
@@ -48,16 +50,16 @@ public sealed class LevelSoundTests : GameTest
 
         // The sound button on the pause page toggles it; the caption follows 0.1 s later, the game stays paused.
         Input.Tap(KeyCode.Return);
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Input.Tap(KeyCode.Escape);
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Input.Tap("Sound");
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.Equal(1 - sound, StaticVariables.iSoundStatus);
         Assert.Equal(1f - listener, AudioListener.volume);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(sound == 1 ? GameTexts.SoundCaption(on: true) : GameTexts.SoundCaption(on: false), ui.Sound_text.text);
-        host.RunFrames(8);
+        Host.RunFrames(8);
         Assert.Equal(sound == 1 ? GameTexts.SoundCaption(on: false) : GameTexts.SoundCaption(on: true), ui.Sound_text.text);
         Assert.True(ui.obj_Pause!.activeSelf);
     }

@@ -20,10 +20,10 @@ public sealed class MissionStartTests : GameTest
     protected override void EndScene() => host.Dispose();
 
     [Theory]
-    [InlineData(5, "Medium", "6300", false)]
-    [InlineData(15, "Easy", "67500", true)]
-    [InlineData(16, "Difficult", "17280", false)]
-    [InlineData(2, "Easy", "2160", true)]
+    [InlineData(5, "普通", "6300", false)]
+    [InlineData(15, "简单", "67500", true)]
+    [InlineData(16, "困难", "17280", false)]
+    [InlineData(2, "简单", "2160", true)]
     public void The_briefing_names_the_mission_its_target_difficulty_and_reward_and_holds_the_game(int level, string difficulty, string reward, bool headshotsOnly)
     {
         MenuHandler.status = difficulty;
@@ -37,7 +37,7 @@ public sealed class MissionStartTests : GameTest
         Assert.Equal(layout._targetText, ui._TargetText!.text);
         Assert.Equal(headshotsOnly, ui.Hinttext!.activeSelf);
         Assert.Equal("任务 - " + level, ui.Tasknum!.text);
-        Assert.Equal("困难 : " + difficulty, ui.lvldifficult!.text);
+        Assert.Equal("难度：" + difficulty, ui.lvldifficult!.text);
         Assert.Equal(reward, ui.lvlreward!.text);
         Assert.Equal("任务: " + level, ui._Targetmission!.text);
         Assert.Equal(eGameState.GamePlay, StaticVariables.mGameState);

@@ -33,9 +33,11 @@ public sealed class DesktopMenuTests : GameTest
 
         run.Tap("Settings");
         run.WaitFor(eGameState.Settings);
-        string[] optional = ["Promo", "FreeGift", "Leaderboards", "Achievements"];
+        string[] optional = ["Promo", "FreeGift"];
         Assert.All(optional, name => Assert.Equal(!desktop, MenuRun.Shown(name)));
-        Assert.All(["Sounds", "SignIn", "MoreGames", "FreeCoins", "TwitterFollow", "YoutubeSubscribe", "Back"], name => Assert.True(MenuRun.Shown(name), name));
+
+        // The leaderboards and achievements open the game's own records and achievements, on every platform.
+        Assert.All(["Sounds", "SignIn", "MoreGames", "FreeCoins", "Leaderboards", "Achievements", "TwitterFollow", "YoutubeSubscribe", "Back"], name => Assert.True(MenuRun.Shown(name), name));
 
         // The rows close up: no gap where a button was left out, and the card is no taller than its rows.
         var rowsTop = Top("Sounds");
@@ -43,7 +45,7 @@ public sealed class DesktopMenuTests : GameTest
         Assert.Equal(120f, rowsTop - Top("MoreGames"), 1);
         Assert.Equal(desktop ? 120f : 240f, rowsTop - Top("FreeCoins"), 1);
         Assert.True(Top(ServiceButtonsBuilder.RowName) < Top("FreeCoins"));
-        Assert.Equal(desktop ? 2 : 4, ShownX("Leaderboards", "Achievements", "TwitterFollow", "YoutubeSubscribe").Length);
+        Assert.Equal(4, ShownX("Leaderboards", "Achievements", "TwitterFollow", "YoutubeSubscribe").Length);
 
         // Offline says so; the tick of a sign-in nobody made is gone, and the badge promises no game that is not there.
         Assert.Equal(desktop, run.Menu.spr_SignIn!.activeSelf);

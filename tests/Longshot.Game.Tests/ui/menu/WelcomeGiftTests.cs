@@ -14,21 +14,21 @@ namespace Longshot.Game.Tests.UI.Menu;
 /// <summary>The welcome page of the first start, in the boot scene, before the menu.</summary>
 public sealed class WelcomeGiftTests : GameTest
 {
-    private readonly GameHost host = WholeGame.Host(new StandInCityContent());
+    private readonly HeadlessGame game = new(content: new StandInCityContent());
 
     [Fact]
     public void The_first_start_greets_the_player_and_its_button_leads_on_to_the_menu_paying_nothing()
     {
         SceneManager.LoadScene(0);
-        host.RunUntil(() => WelcomeGiftPage.instance is { isActiveAndEnabled: true }, 2, "the welcome page");
+        Host.RunUntil(() => WelcomeGiftPage.instance is { isActiveAndEnabled: true }, 2, "the welcome page");
         Assert.Equal("true", Preferences.GetString(AdManager.WelcomeGiftKey, "absent"));
-        host.RunSeconds(3);
+        Host.RunSeconds(3);
         Assert.Equal(SceneNames.Boot, SceneManager.GetActiveScene().name);
         Assert.Equal(0f, WelcomeGiftPage.instance!.PopUp.transform.localPosition.Y, 1f);
 
-        MenuPath.PassWelcome(host);
+        MenuPath.PassWelcome(Host);
         Assert.False(WelcomeGiftPage.instance!.ClaimBtn.interactable);
-        host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 3, "the menu");
+        Host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 3, "the menu");
         Assert.Equal(0, StaticVariables.iTotalCoins);
     }
 
@@ -38,12 +38,12 @@ public sealed class WelcomeGiftTests : GameTest
         var data = Directory.CreateTempSubdirectory("longshot-welcome-shot-").FullName;
         try
         {
-            host.Runtime.GetOrAddSystem<AppLifetime>().DataPath = data;
+            Host.Runtime.GetOrAddSystem<AppLifetime>().DataPath = data;
             SceneManager.LoadScene(0);
-            host.RunUntil(() => WelcomeGiftPage.instance is { isActiveAndEnabled: true }, 2, "the welcome page");
-            host.Runtime.GetOrAddSystem<InputSystem>().Scripted.Tap(KeyCode.F12);
-            host.RunFrames(3);
-            Assert.NotNull(host.Runtime.Display.TakeScreenshotRequest());
+            Host.RunUntil(() => WelcomeGiftPage.instance is { isActiveAndEnabled: true }, 2, "the welcome page");
+            Host.Runtime.GetOrAddSystem<InputSystem>().Scripted.Tap(KeyCode.F12);
+            Host.RunFrames(3);
+            Assert.NotNull(Host.Runtime.Display.TakeScreenshotRequest());
         }
         finally
         {
@@ -56,9 +56,11 @@ public sealed class WelcomeGiftTests : GameTest
     {
         MenuPath.StartedBefore();
         SceneManager.LoadScene(0);
-        host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 3, "the menu");
+        Host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 3, "the menu");
         Assert.Null(WelcomeGiftPage.instance);
     }
 
-    protected override void EndScene() => host.Dispose();
+    private GameHost Host => game.Host;
+
+    protected override void EndScene() => game.Dispose();
 }

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Longshot.Engine.Storage;
+
+namespace Longshot.Game.Records;
+
+/// <summary>
+/// The records kept with the progress in the preferences: each campaign mission's bests and the career
+/// totals. <see cref="Add"/> belongs in the outcome's write group, so a result is stored together with
+/// what the mission paid, or not at all.
+/// </summary>
+public static class PlayerRecords
+{
+    public const string MissionPrefix = "AS_Record_";
+    public const string CareerPrefix = "AS_Career_";
+
+    private const string CareerPlayed = CareerPrefix + "Played";
+    private const string CareerWon = CareerPrefix + "Won";
+    private const string CareerShots = CareerPrefix + "Shots";
+    private const string CareerHits = CareerPrefix + "Hits";
+    private const string CareerHeadshots = CareerPrefix + "Headshots";
+    private const string CareerKills = CareerPrefix + "Kills";
+    private const string CareerSeconds = CareerPrefix + "Seconds";
+    private const string CareerContractsWon = CareerPrefix + "ContractsWon";
+    private const string CareerDailyWon = CareerPrefix + "DailyWon";
+    private const string CareerCustomWon = CareerPrefix + "CustomWon";
+    private const string CareerWinStreak = CareerPrefix + "WinStreak";
+    private const string CareerBestWinStreak = CareerPrefix + "BestWinStreak";
+
+    /// <summary>The bests of campaign mission <paramref name="level"/>; null until it has been won.</summary>
+    public static MissionRecord? Of(int level) => Read(MissionKeys(level));
+
+    public static CareerTotals Career => new(
+        Preferences.GetInt(CareerPlayed),
+        Preferences.GetInt(CareerWon),
+        Preferences.GetInt(CareerShots),
+        Preferences.GetInt(CareerHits),
+        Preferences.GetInt(CareerHeadshots),
+        Preferences.GetInt(CareerKills),
+        Preferences.GetFloat(CareerSeconds),
+        Preferences.GetInt(CareerContractsWon),
+        Preferences.GetInt(CareerDailyWon),
+        Preferences.GetInt(CareerCustomWon),
+        Preferences.GetInt(CareerWinStreak),
+        Preferences.GetInt(CareerBestWinStreak));
+
+    /// <summary>
+    /// Takes in a finished mission: the career totals always, and a won campaign mission's bests. Returns
+    /// the bests it beat (none for a failure or a mission outside the campaign).
+    /// </summary>
+    public static RecordMarks Add(MissionKind kind, int level, MissionResult result)
+    {
+        WriteCareer(Career.With(kind, result));
+        if (!result.Won || kind != MissionKind.Campaign)
+        {
+            return RecordMarks.None;
+        }
+
+        var keys = MissionKeys(level);
+        var (record, marks) = MissionRecord.With(Read(keys), result);
+        Write(keys, record);
+        return marks;
+    }
+
+    /// <summary>The keys of one record's five values, all starting with <paramref name="prefix"/>.</summary>
+    public static RecordKeys KeysOf(string prefix) => new(prefix + "Time", prefix + "Shots", prefix + "Accuracy", prefix + "Headshots", prefix + "Wins");
+
+    public static MissionRecord? Read(RecordKeys keys) =>
+        Preferences.GetInt(keys.Wins) <= 0
+            ? null
+            : new MissionRecord(Preferences.GetFloat(keys.Time), Preferences.GetInt(keys.Shots), Preferences.GetInt(keys.Accuracy), Preferences.GetInt(keys.Headshots), Preferences.GetInt(keys.Wins));
+
+    public static void Write(RecordKeys keys, MissionRecord record)
+    {
+        Preferences.SetFloat(keys.Time, record.BestSeconds);
+        Preferences.SetInt(keys.Shots, record.FewestShots);
+        Preferences.SetInt(keys.Accuracy, record.BestAccuracy);
+        Preferences.SetInt(keys.Headshots, record.MostHeadshots);
+        Preferences.SetInt(keys.Wins, record.Wins);
+    }
+
+    private static RecordKeys MissionKeys(int level) => KeysOf(MissionPrefix + level.ToString(CultureInfo.InvariantCulture) + "_");
+
+    private static void WriteCareer(CareerTotals totals)
+    {
+        Preferences.SetInt(CareerPlayed, totals.Played);
+        Preferences.SetInt(CareerWon, totals.Won);
+        Preferences.SetInt(CareerShots, totals.Shots);
+        Preferences.SetInt(CareerHits, totals.Hits);
+        Preferences.SetInt(CareerHeadshots, totals.Headshots);
+        Preferences.SetInt(CareerKills, totals.Kills);
+        Preferences.SetFloat(CareerSeconds, totals.Seconds);
+        Preferences.SetInt(CareerContractsWon, totals.ContractsWon);
+        Preferences.SetInt(CareerDailyWon, totals.DailyWon);
+        Preferences.SetInt(CareerCustomWon, totals.CustomWon);
+        Preferences.SetInt(CareerWinStreak, totals.WinStreak);
+        Preferences.SetInt(CareerBestWinStreak, totals.BestWinStreak);
+    }
+}
+
+/// <summary>Where one record's values are stored.</summary>
+public readonly record struct RecordKeys(string Time, string Shots, string Accuracy, string Headshots, string Wins);
