@@ -4,7 +4,7 @@ using Longshot.Testing.Seeing;
 namespace Longshot.Game.Tests.Seeing;
 
 /// <summary>The colour distance the colour checks stand on, against published pairs, and the reading of a briefing's colour words.</summary>
-public sealed class ColourWordsTests
+public sealed class ColourWordsTests : GameTest
 {
     public static TheoryData<float, float, float, float, float, float, float> PublishedPairs => new()
     {
