@@ -63,7 +63,7 @@ public sealed class genericShooter : Behaviour
     public float nextField;
     public float weaponnextfield;
 
-    /// <summary>Degrees one unit of the zoom slider takes off the aim field of view.</summary>
+    /// <summary>Degrees one unit of the zoom slider takes off the aim field of view: the gun's own, from its data.</summary>
     public float ZoomMiltiplier { get; set; }
 
     /// <summary>True while the main camera's field of view is below 55 degrees.</summary>
@@ -145,10 +145,6 @@ public sealed class genericShooter : Behaviour
     public GameObject Hands = null!;
     public GameObject[] GunMesh = [];
 
-    /// <summary>The zoom multiplier and shot range of a gun: guns up to 10 zoom by a quarter of their number plus 2.7 and reach 200, the rest zoom by 4.6 and reach 400.</summary>
-    public static (float ZoomMiltiplier, float Range) ZoomAndRangeFor(int gun) =>
-        gun <= 10 ? ((gun / 4) + 2.7f, 200f) : (4.6f, 400f);
-
     /// <summary>Stores the fire control's request, only while the weapon may fire and is not reloading.</summary>
     public void CheckFire(bool Is_FireInput)
     {
@@ -223,11 +219,6 @@ public sealed class genericShooter : Behaviour
     {
         myScript = this;
         ammo = 10000;
-        (ZoomMiltiplier, range) = ZoomAndRangeFor(StaticVariables.iSelectedGun);
-        if (StaticVariables.iSelectedGun <= 10)
-        {
-            Log.Info($"----- ZoomMiltiplier {ZoomMiltiplier}");
-        }
     }
 
     protected override void OnEnable()
@@ -242,6 +233,11 @@ public sealed class genericShooter : Behaviour
 
     protected override void Start()
     {
+        if (StaticVariables.iSelectedGun <= 10)
+        {
+            Log.Info($"----- ZoomMiltiplier {ZoomMiltiplier}");
+        }
+
         body = player?.GetComponent<playercontroller>();
         muzzleFlashes = muzzle.gameObject.GetComponentsInChildren<ParticleSystem>(true);
         handsRenderer = Hands.GetComponent<MeshRenderer>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
-using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Guns;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
@@ -118,7 +117,7 @@ public class MissionDataTests : GameTest
             Assert.True(named.Count > 0, $"level {level}: no gun deals the required {required}");
             foreach (var gun in named)
             {
-                var reach = genericShooter.ZoomAndRangeFor(gun).Range;
+                var reach = GunCatalog.Shared[gun].handling.range;
                 Assert.True(far <= reach, $"level {level}: {where} is {far:0} m from the eye, past gun {gun}'s {reach:0} m, yet the level asks only for {required}");
             }
         }

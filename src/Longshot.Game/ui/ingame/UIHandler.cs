@@ -67,6 +67,9 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>The centre crosshair, drawn while the scope is not up.</summary>
     public Image? img_AimPointer { get; set; }
 
+    /// <summary>The HUD's marks of where the last shot went.</summary>
+    public ShotMarks? shotMarks { get; set; }
+
     /// <summary>The health bar's fill: the fraction of the player's hit points left.</summary>
     public Image? _PlayerHeathProgressBar { get; set; }
 

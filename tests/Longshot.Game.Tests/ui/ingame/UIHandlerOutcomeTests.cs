@@ -253,6 +253,28 @@ public sealed class UIHandlerOutcomeTests : GameTest
         Assert.InRange((Bottom(lastRow) - under) / rowHeight, 0.3f, 1f);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_more_games_tile_stands_beside_the_level_complete_card_with_room_between_them_on_every_window_shape(int width, int height)
+    {
+        host.Runtime.Display.Resize(width, height);
+        var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
+        scheduler.enabled = false;
+        Longshot.Game.Scenes.Retention.RetentionOffers.Configure(scheduler);
+        var ui = Start(3);
+        ui.ShowLevelComplete();
+        host.RunSeconds(2);
+
+        var card = Corners(ui.obj_LC!.transform.Find("Card")!);
+        var tile = Corners(ui.obj_LC.transform.Find(Longshot.Game.Scenes.Retention.MoreGamesTileBuilder.RootName)!);
+        Assert.True(tile[0].X - card[2].X > 10f, $"the tile starts {tile[0].X - card[2].X} px right of the card");
+        Assert.InRange(card[0].X, 0f, width);
+        Assert.InRange(tile[2].X, 0f, width);
+    }
+
     private static float Top(Transform element) => Corners(element)[1].Y;
 
     private static float Bottom(Transform element) => Corners(element)[0].Y;

@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
+using Longshot.Game.UI;
 using Longshot.Game.UI.Menu;
 using Longshot.Testing;
 using Longshot.Testing.Fakes;
@@ -45,14 +46,14 @@ public sealed class SavingStopsInPlayTests : GameTest
                 game.Click("Claim");
                 if (refusedFirst == "the day's bonus")
                 {
-                    Assert.False(log.Contains("Coins Added Successfully"), "the refused claim said its coins were added");
+                    Assert.False(log.Contains(GameTexts.DailyBonusPaid(500)), "the refused claim said its coins were added");
                     Assert.Equal(20_000, StaticVariables.iTotalCoins);
                     Assert.Equal(0, DailyBonusScript.i_DailyBonusClaimedState);
                     game.Click("Claim");
                 }
 
                 Assert.Equal(20_500, StaticVariables.iTotalCoins);
-                Assert.True(log.Contains("congratulations, 500 Coins Added Successfully"));
+                Assert.True(log.Contains(GameTexts.DailyBonusPaid(500)), "the claim did not say its coins were added");
             }
 
             savedCoins = refusedFirst == "the day's bonus" ? 20_000 : 20_500;
@@ -64,14 +65,16 @@ public sealed class SavingStopsInPlayTests : GameTest
             var page = MenuHandler.Instance!.obj_Upgrades.GetComponent<UpgradesHandler>()!;
             game.Click("Next");
             game.Click("Next");
-            FreezeIf(refusedFirst == "a gun");
             game.Click("Buy");
+            FreezeIf(refusedFirst == "a gun");
+            game.Click("BuyConfirm");
             if (refusedFirst == "a gun")
             {
                 Assert.False(StaticVariables.IsGunUnlocked(3), "the refused purchase shows as made");
                 Assert.True(page.obj_Buy!.activeSelf);
                 Assert.Equal(20_500, StaticVariables.iTotalCoins);
                 game.Click("Buy");
+                game.Click("BuyConfirm");
             }
 
             Assert.True(StaticVariables.IsGunUnlocked(3) && page.obj_Play!.activeSelf, "the purchase in memory, once saving has stopped");
