@@ -15,7 +15,7 @@ namespace Longshot.Platform.Host;
 /// </summary>
 public sealed class DesktopExternalInterfaceHandler : ExternalInterfaceHandler
 {
-    private DesktopNativeHost host = null!;
+    private DesktopNativeHost host { get => Wired(field); set; }
 
     /// <summary>Puts the desktop handler on <paramref name="go"/>, answering through <paramref name="nativeHost"/>.</summary>
     public static DesktopExternalInterfaceHandler Attach(GameObject go, DesktopNativeHost nativeHost)
