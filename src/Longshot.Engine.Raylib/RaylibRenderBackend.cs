@@ -20,6 +20,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly ScaledPicture scaledPicture = new();
     private readonly RenderScaleGovernor governor = new();
     private long lastFrameStart;
+    private bool worldBuilt = true;
     private Runtime? lastRuntime;
     private Scene? lastScene;
     private RenderWorld? lastWorld;
@@ -186,6 +187,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             lastScene = scene;
             lastWorld = world;
             cameras.Reset(world);
+            worldBuilt = false;
         }
 
         var width = runtime.Display.Width;
@@ -238,6 +240,12 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var swapStart = runtime.Profile is null ? default : FrameProfile.Now();
         RL.EndDrawing();
         runtime.Profile?.Add(typeof(RaylibRenderBackend), "drawing the queued batch and the swap", swapStart);
+        if (!worldBuilt)
+        {
+            // The new world's first frame merged and uploaded it: the copies it was built from are free now.
+            worldBuilt = true;
+            NativeHeap.ReturnFreeMemory();
+        }
     }
 
     public void Dispose()

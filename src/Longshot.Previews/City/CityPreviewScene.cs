@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Content;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes.City;
 
 namespace Longshot.Previews.City;
@@ -10,8 +11,6 @@ namespace Longshot.Previews.City;
 /// </summary>
 public static class CityPreviewScene
 {
-    public static readonly string[] Districts = ["City01_Baking", "City02_Final", "City01_Baking 1", "City04_Final"];
-
     private static void FromFirstLayout(string district)
     {
         CityBuilder.Build(district);
@@ -22,7 +21,7 @@ public static class CityPreviewScene
 
     public static IEnumerable<SceneDefinition> Definitions()
     {
-        foreach (var district in Districts)
+        foreach (var district in SceneNames.Cities)
         {
             yield return new SceneDefinition($"{district}/overview", _ => CityCameraRig.Overview(CityBuilder.Build(district)));
             yield return new SceneDefinition($"{district}/layout", _ => FromFirstLayout(district));

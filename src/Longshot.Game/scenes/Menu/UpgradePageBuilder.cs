@@ -15,7 +15,7 @@ namespace Longshot.Game.Scenes.Menu;
 /// Buy, the share video) and the way on to the missions, browse arrows under the gun, the not-enough-coins
 /// notice, the question before a purchase and the free-gun offer.
 /// </summary>
-internal static class UpgradePageBuilder
+public static class UpgradePageBuilder
 {
     public const string PageName = "Upgrades";
     public const string TurntableAreaName = "TurntableArea";
