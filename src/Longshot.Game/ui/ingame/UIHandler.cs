@@ -31,6 +31,9 @@ public sealed partial class UIHandler : Behaviour
     // Room for a level's worth of calls, so recording one does not grow the list at a busy moment.
     private readonly List<UIHandlerCall> calls = new(64);
     private bool? aimPointerShown;
+
+    // The help picture's time still to run, counted only while the player can see it.
+    private float helpSecondsLeft;
     private Action<float>? bannerFadeStep;
 
     /// <summary>The live in-game interface, or null outside a city scene.</summary>
@@ -254,7 +257,7 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>The help picture's time is up: it goes, and the briefing opens.</summary>
     public void closehelp()
     {
-        CancelInvoke(nameof(closehelp));
+        helpSecondsLeft = 0f;
         Helpimage?.SetActive(false);
         Showtaskpage();
     }
@@ -348,7 +351,7 @@ public sealed partial class UIHandler : Behaviour
         {
             WriteBriefing();
             Helpimage?.SetActive(true);
-            Invoke(nameof(closehelp), HelpSeconds);
+            helpSecondsLeft = HelpSeconds;
         }
         else
         {
@@ -367,7 +370,42 @@ public sealed partial class UIHandler : Behaviour
         checkForSoundButtons();
     }
 
-    protected override void Update() => CountDown();
+    protected override void Update()
+    {
+        CountDown();
+        WatchHelp();
+    }
+
+    /// <summary>
+    /// The help picture's <see cref="HelpSeconds"/> are seconds of play the player can see it for: not while
+    /// the scene's fade still darkens the screen, a page lies over it or the game stands still. A mission
+    /// that ends under it takes it away, and no briefing follows.
+    /// </summary>
+    private void WatchHelp()
+    {
+        if (helpSecondsLeft <= 0f || Helpimage is not { activeSelf: true } help)
+        {
+            return;
+        }
+
+        if (outcome != LevelOutcome.None)
+        {
+            helpSecondsLeft = 0f;
+            help.SetActive(false);
+            return;
+        }
+
+        if (!CanPause || CommonUIHandler.Instance is { alphaVal: > 0.05f })
+        {
+            return;
+        }
+
+        helpSecondsLeft -= Time.deltaTime;
+        if (helpSecondsLeft <= 0f)
+        {
+            closehelp();
+        }
+    }
 
     private IEnumerator CaptionAfterToggle()
     {
