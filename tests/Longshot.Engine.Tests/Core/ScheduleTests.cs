@@ -130,9 +130,11 @@ public class ScheduleTests
             case "deactivated":
                 a.gameObject.SetActive(false);
                 break;
-            default:
+            case "stopped":
                 a.StopCoroutine(coroutine);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(how), how, "no such row");
         }
 
         var ticks = Count(journal, "tick");

@@ -28,8 +28,6 @@ public sealed partial class UIHandler : Behaviour
     private static readonly Vector2 BannerStart = new(0f, -150f);
     private const float BannerRise = 500f;
 
-    // Room for a level's worth of calls, so recording one does not grow the list at a busy moment.
-    private readonly List<UIHandlerCall> calls = new(64);
     private bool? aimPointerShown;
 
     // The help picture's time still to run, counted only while the player can see it.
@@ -42,8 +40,11 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>The live interface, for the rules that end a level; it is part of every city scene.</summary>
     public static UIHandler Required => Instance ?? throw new InvalidOperationException("No in-game interface (UIHandler) is live in this scene.");
 
-    /// <summary>Every call made on this interface, in order, including the ones an earlier outcome made moot.</summary>
-    public IReadOnlyList<UIHandlerCall> Calls => calls;
+    /// <summary>
+    /// Each call this interface takes, as it comes, including the ones an earlier outcome made moot: what ends
+    /// or marks a mission, for whoever follows it from outside the scene. The interface keeps none of them.
+    /// </summary>
+    public event Action<UIHandlerCall>? Called;
 
     public GameObject? Helpimage { get; set; }
 
@@ -136,7 +137,7 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>Every button of the interface's pages, routed by its name and the game state; any press plays the button sound.</summary>
     public void OnButtonClick(string _btnName)
     {
-        Record(nameof(OnButtonClick), _btnName);
+        Announce(nameof(OnButtonClick), _btnName);
         switch (StaticVariables.mGameState, _btnName)
         {
             case (eGameState.GamePlay, "Retry"):
@@ -189,7 +190,7 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>Counts a headshot kill and plays the banner: it springs up, rises and fades away.</summary>
     public void OnHeadShot()
     {
-        Record(nameof(OnHeadShot), string.Empty);
+        Announce(nameof(OnHeadShot), string.Empty);
         headshotCount++;
         if (obj_headshotText is not { } banner)
         {
@@ -217,7 +218,7 @@ public sealed partial class UIHandler : Behaviour
 
     public void PlayerGetHit(int health)
     {
-        Record(nameof(PlayerGetHit), health.ToString(CultureInfo.InvariantCulture));
+        Announce(nameof(PlayerGetHit), health.ToString(CultureInfo.InvariantCulture));
         playerHealth = health;
         if (_PlayerHeathProgressBar is { } bar)
         {
@@ -229,14 +230,13 @@ public sealed partial class UIHandler : Behaviour
     }
 
     /// <summary>
-    /// The weapon calls this every frame; only a change of visibility is recorded, so the record does not
-    /// grow frame by frame.
+    /// The weapon calls this every frame; only a change of visibility is announced.
     /// </summary>
     public void SetAimPointerVisibility(bool isVisible)
     {
         if (!aimPointerShown.HasValue || aimPointerShown.Value != isVisible)
         {
-            Record(nameof(SetAimPointerVisibility), isVisible ? "true" : "false");
+            Announce(nameof(SetAimPointerVisibility), isVisible ? "true" : "false");
         }
 
         aimPointerShown = isVisible;
@@ -249,7 +249,7 @@ public sealed partial class UIHandler : Behaviour
 
     public void SetInGameUIVisibility(bool isVisible)
     {
-        Record(nameof(SetInGameUIVisibility), isVisible ? "true" : "false");
+        Announce(nameof(SetInGameUIVisibility), isVisible ? "true" : "false");
         isInGameUIVisible = isVisible;
         obj_InGameUI?.SetActive(isVisible);
     }
@@ -421,5 +421,5 @@ public sealed partial class UIHandler : Behaviour
         }
     }
 
-    private void Record(string operation, string argument) => calls.Add(new UIHandlerCall(operation, argument, Time.time));
+    private void Announce(string operation, string argument) => Called?.Invoke(new UIHandlerCall(operation, argument, Time.time));
 }

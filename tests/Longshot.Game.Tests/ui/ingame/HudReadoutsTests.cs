@@ -24,7 +24,8 @@ public sealed class HudReadoutsTests : GameTest
     {
         "Magazine" => Readout<AmmoReadout>().magazine!,
         "Reserve" => Readout<AmmoReadout>().reserve!,
-        _ => Readout<RangeReadout>().metres!,
+        "Metres" => Readout<RangeReadout>().metres!,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "no such counter"),
     };
 
     private static T Readout<T>()
