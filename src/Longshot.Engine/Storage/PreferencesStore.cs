@@ -229,7 +229,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         {
             write(file, change);
         }
-        catch (SqliteException refused)
+        catch (SqliteException refused) when (StoreWriteException.IsTheFiles(refused))
         {
             throw StopSaving(file, refused);
         }
@@ -246,7 +246,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         {
             file.RollbackGroup(depth);
         }
-        catch (SqliteException refused)
+        catch (SqliteException refused) when (StoreWriteException.IsTheFiles(refused))
         {
             // Closing the file undoes its whole open transaction; the failure that got here goes on to the caller.
             _ = StopSaving(file, refused);
