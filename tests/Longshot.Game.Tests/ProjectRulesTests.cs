@@ -7,7 +7,7 @@ namespace Longshot.Game.Tests;
 /// The rules of the repository's shape that no compiler checks: which shipping project may reference which,
 /// that no project compiles another's files, and that no shipping code opts out of nullable checks with null!.
 /// </summary>
-public sealed partial class ProjectRulesTests
+public sealed partial class ProjectRulesTests : GameTest
 {
     /// <summary>Each shipping project and the projects it may reference: the dependencies point one way.</summary>
     private static readonly Dictionary<string, string[]> MayReference = new()
