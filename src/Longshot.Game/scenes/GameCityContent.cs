@@ -36,7 +36,7 @@ public sealed class GameCityContent : ICityContent
     }
 
     /// <summary>How far the gun that reaches farthest reaches.</summary>
-    private static float LongestReach => Enumerable.Range(1, Core.StaticVariables.iTotalGuns).Max(gun => genericShooter.ZoomAndRangeFor(gun).Range);
+    public static float LongestReach => Enumerable.Range(1, Core.StaticVariables.iTotalGuns).Max(gun => genericShooter.ZoomAndRangeFor(gun).Range);
 
     public IReadOnlyList<Prefab> CharacterTemplates { get; }
 
@@ -71,6 +71,8 @@ public sealed class GameCityContent : ICityContent
 
         return layouts;
     }
+
+    public GameObject BuildPlayedLayout(MissionLayout mission) => BuildLayout(missionOf.Count, mission);
 
     public void PlaceViewCamera(Transform camera, CityView view, LevelData layout)
     {
