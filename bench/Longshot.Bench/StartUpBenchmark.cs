@@ -38,6 +38,7 @@ public sealed partial class StartUpBenchmark : IBenchmark
                 store.SetString(AdManager.WelcomeGiftKey, "true");
             }
 
+            Console.WriteLine($"starting {BuiltGame.Description}");
             var firstFrames = new List<double>();
             var menus = new List<double>();
             for (var run = 1; run <= Runs; run++)
@@ -53,7 +54,7 @@ public sealed partial class StartUpBenchmark : IBenchmark
                 var times = StartUpLine().Match(line);
                 firstFrames.Add(Seconds(times, "first"));
                 menus.Add(Seconds(times, "less"));
-                Console.WriteLine($"run {run}: {line[(line.IndexOf("window open", StringComparison.Ordinal))..]} (load {loadBefore} before, {loadAfter} after)");
+                Console.WriteLine($"run {run}: {line[line.IndexOf("window open", StringComparison.Ordinal)..]} (load {loadBefore} before, {loadAfter} after)");
             }
 
             var firstFrame = Median(firstFrames);

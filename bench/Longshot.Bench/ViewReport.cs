@@ -122,7 +122,11 @@ public sealed class ViewReport(RaylibRenderBackend window)
         using var process = Process.GetCurrentProcess();
         var workingSet = process.WorkingSet64 / 1048576.0;
         workingSets.Add((level, workingSet));
-        Console.WriteLine($"  working set {workingSet:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB; machine load {LevelViewsBenchmark.Load()}");
+        var status = File.ReadAllLines("/proc/self/status");
+        double Field(string name) => double.Parse(status.First(l => l.StartsWith(name, StringComparison.Ordinal)).Split(':')[1].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        Console.WriteLine(
+            $"  working set {workingSet:0} MB: anonymous {Field("RssAnon:"):0} MB (managed heap {GC.GetTotalMemory(false) / 1048576.0:0} MB of it; the rest the driver's " +
+            $"pictures, buffers and programs and the runtime's own), files {Field("RssFile:"):0} MB (code), shared {Field("RssShmem:"):0} MB; machine load {LevelViewsBenchmark.Load()}");
     }
 
     public void PrintGoals()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Game.Core;
 
 namespace Longshot.App;
 
@@ -6,7 +7,7 @@ namespace Longshot.App;
 public sealed record CommandLine
 {
     /// <summary>The boot scene, where the game starts.</summary>
-    public const string DefaultScene = "Boot";
+    public const string DefaultScene = SceneNames.Boot;
 
     public const string Usage = """
         usage: Longshot [options]

@@ -11,4 +11,7 @@ public static class ExitCode
 
     /// <summary>The command line or the data folder it names cannot be used; nothing was started.</summary>
     public const int Refused = 2;
+
+    /// <summary>Another running copy of the game has the data folder; this one left it as it was.</summary>
+    public const int InUse = 3;
 }

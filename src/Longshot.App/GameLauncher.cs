@@ -61,9 +61,10 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
 
         var work = new StartUpWork(environment.CheckContent);
-        if (OpenDataFolder(options) is not { } data)
+        var (opened, ended) = OpenDataFolder(options);
+        if (opened is not { } data)
         {
-            return ExitCode.Refused;
+            return ended;
         }
 
         using (data)
@@ -72,7 +73,8 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
     }
 
-    private DataFolder? OpenDataFolder(CommandLine options)
+    /// <summary>The data folder, or why the start ends before it: the exit code, the player told.</summary>
+    private (DataFolder? Data, int ExitCode) OpenDataFolder(CommandLine options)
     {
         try
         {
@@ -83,7 +85,17 @@ public sealed class GameLauncher(LaunchEnvironment environment)
                 Log.Info(broughtIn);
             }
 
-            return data;
+            return (data, ExitCode.Success);
+        }
+        catch (DataFolderInUseException inUse)
+        {
+            // Nothing of the other copy's is written to, its log least of all: the window and the console say it.
+            Fatal(options, data: null).Tell(inUse.Message);
+            return (null, ExitCode.InUse);
+        }
+        catch (BrokenInstallationException broken)
+        {
+            return (null, Fatal(options, data: null).Tell(broken.Message));
         }
         catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
         {
@@ -98,13 +110,19 @@ public sealed class GameLauncher(LaunchEnvironment environment)
                 Fatal(options, data: null).Tell($"The folder for the saved progress cannot be used: {refused.Message}");
             }
 
-            return null;
+            return (null, ExitCode.Refused);
         }
     }
 
     private int Play(CommandLine options, DataFolder data, StartUpWork work)
     {
         var fatal = Fatal(options, data);
+        if (display.BrokenFile() is { } broken)
+        {
+            Log.Error(broken);
+            return fatal.Tell(broken);
+        }
+
         if (!display.CanOpenWindow(out var reason))
         {
             // Without a window a damaged data file is still the first thing said.
@@ -128,8 +146,9 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             FirstFrameColor = HandOffScene.OverlayColor,
         });
         times.MarkFirstFrame();
+        // The sound device opens while the rest is set up: finding one (or finding there is none) takes a while.
+        var audio = Task.Run(window.OpenAudio);
         GameHost? host = null;
-        DesktopServices? services = null;
         try
         {
             // Every data file before the first scene, so a damaged one is named at once rather than in the middle of a level.
@@ -138,14 +157,16 @@ public sealed class GameLauncher(LaunchEnvironment environment)
                 return damaged;
             }
 
-            host = OpenHost(options, data, window, times);
-            services = new DesktopServices(host.StorePath, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
+            host = OpenHost(options, data, window, audio, times);
+            var services = new DesktopServices(host.Store, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
             RegisterScenes(options, services.Services);
             times.MarkSetUp();
             if (data.Store.IsReadOnly)
             {
-                ReadOnlyStoreNotice.ShowOnceInMenu(window);
+                StoreNotice.ShowOnceInMenu(window);
             }
+
+            StoreNotice.ShowWhenSavingStops(data.Store, window);
 
             return ExitFor(RunFrames(options, host, window), fatal);
         }
@@ -156,17 +177,29 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         finally
         {
             window.FreeOverlays();
-            services?.Dispose();
 
-            // The host closes the window it draws in; without one, the window is closed here.
+            // The host closes the window it draws in and the sound device it plays on; without one, they are closed here.
             if (host is null)
             {
+                CloseUnused(audio);
                 window.Renderer.Dispose();
             }
             else
             {
                 host.Dispose();
             }
+        }
+    }
+
+    private static void CloseUnused(Task<IAudioBackend?> audio)
+    {
+        try
+        {
+            audio.GetAwaiter().GetResult()?.Dispose();
+        }
+        catch (Exception never) when (never is not OutOfMemoryException)
+        {
+            // A device that failed to open has nothing to close.
         }
     }
 
@@ -184,7 +217,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
     }
 
-    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window, StartUpTimes times) => new(new GameHostOptions
+    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window, Task<IAudioBackend?> audio, StartUpTimes times) => new(new GameHostOptions
     {
         Seed = options.Seed,
         // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
@@ -197,7 +230,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         Systems =
         [
             new InputSystem(window.Input),
-            AudioSystem.Open(window.OpenAudio),
+            AudioSystem.Open(() => audio.GetAwaiter().GetResult()),
             new GraphicsQuality { GraphicsMemoryMegabytes = options.GraphicsMemory ?? window.GraphicsMemoryMegabytes() ?? GraphicsQuality.DefaultGraphicsMemoryMegabytes },
             // A player's start, on the wall clock, says in the log how long it took to the menu.
             .. (EngineSystem[])(options.Level is null && options.Scene == CommandLine.DefaultScene && options.ScreenshotPath is null ? [new MenuReadyWatch(times)] : []),

@@ -11,6 +11,12 @@ public interface IDisplay
     /// <summary>Whether a window can be opened here; when not, <paramref name="reason"/> says why.</summary>
     bool CanOpenWindow(out string reason);
 
+    /// <summary>
+    /// Null when the files the window is drawn with (its native library, the interface font) are there and
+    /// sound; otherwise one line naming the file that is not.
+    /// </summary>
+    string? BrokenFile();
+
     IGameWindow OpenWindow(WindowOptions options);
 
     /// <summary>Shows the error screen until the player closes it.</summary>

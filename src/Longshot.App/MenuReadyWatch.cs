@@ -5,8 +5,9 @@ using Longshot.Game.UI.Menu;
 namespace Longshot.App;
 
 /// <summary>
-/// Watches a start for the first frame in which the menu takes input and has <see cref="StartUpTimes"/> tell
-/// it, with the designed waits on the way there: the hand-off's delay and the main page's entrance.
+/// Watches a start: when the boot and menu scenes first run, and the first frame in which the menu takes
+/// input, when it has <see cref="StartUpTimes"/> tell the start with the designed waits on the way there (the
+/// hand-off's delay and the main page's entrance).
 /// </summary>
 internal sealed class MenuReadyWatch(StartUpTimes times) : EngineSystem
 {
@@ -17,7 +18,14 @@ internal sealed class MenuReadyWatch(StartUpTimes times) : EngineSystem
 
     public override void LateUpdate()
     {
-        if (told || StaticVariables.mGameState == eGameState.None || SceneManager.GetActiveScene().name != SceneNames.Menu)
+        if (told)
+        {
+            return;
+        }
+
+        var scene = SceneManager.GetActiveScene().name;
+        times.MarkScene(scene);
+        if (StaticVariables.mGameState == eGameState.None || scene != SceneNames.Menu)
         {
             return;
         }

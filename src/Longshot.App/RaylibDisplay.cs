@@ -14,6 +14,8 @@ public sealed class RaylibDisplay : IDisplay
 {
     public bool CanOpenWindow(out string reason) => RaylibRenderBackend.CanOpenWindow(out reason);
 
+    public string? BrokenFile() => RaylibRenderBackend.BrokenFile();
+
     public IGameWindow OpenWindow(WindowOptions options) => new Window(new RaylibRenderBackend(options));
 
     public void ShowError(string message, string? logPath, string? screenshotPath, string? reportPath) =>

@@ -38,6 +38,31 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the heap's free pages back to the kernel once, after a burst of building (a new scene's merged
+    /// meshes and pictures, whose working copies are gone once uploaded); the memory a frame needs is taken
+    /// again at the next frame and kept from then on.
+    /// </summary>
+    public static void ReturnFreeMemory()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc.
+        }
+    }
+
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int option, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint pad);
 }

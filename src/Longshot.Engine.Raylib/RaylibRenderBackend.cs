@@ -20,6 +20,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
     private readonly ScaledPicture scaledPicture = new();
     private readonly RenderScaleGovernor governor = new();
     private long lastFrameStart;
+    private bool worldBuilt = true;
     private Runtime? lastRuntime;
     private Scene? lastScene;
     private RenderWorld? lastWorld;
@@ -118,6 +119,13 @@ public sealed class RaylibRenderBackend : IRenderBackend
     /// True when a window can open here. On Linux without an X or Wayland display Raylib would end the
     /// process, so it must not be asked.
     /// </summary>
+    /// <summary>
+    /// Null when the window library loads and the interface font is sound; otherwise a line naming the file
+    /// that is missing or broken. Checked before the window opens, since either fails it past mending.
+    /// </summary>
+    public static string? BrokenFile() =>
+        NativeLibraryFile.Problem("raylib", typeof(RL).Assembly, "The window library") ?? Engine.UI.FontCharacterMap.FileProblem(UI.FontAtlases.DefaultPath);
+
     public static bool CanOpenWindow(out string reason)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
@@ -179,6 +187,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             lastScene = scene;
             lastWorld = world;
             cameras.Reset(world);
+            worldBuilt = false;
         }
 
         var width = runtime.Display.Width;
@@ -231,6 +240,12 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var swapStart = runtime.Profile is null ? default : FrameProfile.Now();
         RL.EndDrawing();
         runtime.Profile?.Add(typeof(RaylibRenderBackend), "drawing the queued batch and the swap", swapStart);
+        if (!worldBuilt)
+        {
+            // The new world's first frame merged and uploaded it: the copies it was built from are free now.
+            worldBuilt = true;
+            NativeHeap.ReturnFreeMemory();
+        }
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Platform.Host;
@@ -8,14 +9,14 @@ namespace Longshot.Platform;
 /// <summary>
 /// The game's services as the desktop gives them: a native host, the platform-service handler that answers
 /// the menus through the desktop's host (the game's default handler with any other host), an address opener, the push service that keeps its notifications beside the saved
-/// progress, and the clock. The push service is this object's to close.
+/// progress, and the clock.
 /// </summary>
-public sealed class DesktopServices : IDisposable
+public sealed class DesktopServices
 {
-    /// <param name="storePath">The game's store, where the push service keeps its table; null keeps it in memory.</param>
-    public DesktopServices(string? storePath, IClock clock, INativeHost nativeHost, IUrlOpener urlOpener, bool reviewMode = false)
+    /// <param name="store">The game's store, where the push service keeps its tables; one without a file keeps them in memory.</param>
+    public DesktopServices(PreferencesStore store, IClock clock, INativeHost nativeHost, IUrlOpener urlOpener, bool reviewMode = false)
     {
-        Push = new LocalPushClient(storePath, clock);
+        Push = new LocalPushClient(store, clock);
         Services = new GameServices(nativeHost, urlOpener, Push, clock)
         {
             ReviewMode = reviewMode,
@@ -26,6 +27,4 @@ public sealed class DesktopServices : IDisposable
     public LocalPushClient Push { get; }
 
     public GameServices Services { get; }
-
-    public void Dispose() => Push.Dispose();
 }

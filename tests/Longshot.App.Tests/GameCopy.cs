@@ -19,10 +19,14 @@ internal sealed class GameCopy : IDisposable
         var content = Path.Combine(root, "content");
         Directory.Delete(content, recursive: true);
         Run("cp", "-r", Path.Combine(built, "content"), content);
+        Root = root;
         Game = Path.Combine(root, Path.GetFileName(GameRun.BuiltGame));
         ContentFolder = content;
         DataDir = Path.Combine(folder.Path, "data");
     }
+
+    /// <summary>The copy's program folder.</summary>
+    public string Root { get; }
 
     public string Game { get; }
 
@@ -50,6 +54,16 @@ internal sealed class GameCopy : IDisposable
     }
 
     public void Delete(string file) => File.Delete(Path.Combine(ContentFolder, file));
+
+    /// <summary>Removes a file of the program folder (a link of its own, so the built game keeps it).</summary>
+    public void DeleteFile(string relativePath) => File.Delete(Path.Combine(Root, relativePath));
+
+    /// <summary>Puts other bytes in a file of the program folder; the link is replaced, not written through.</summary>
+    public void ReplaceFile(string relativePath, byte[] bytes)
+    {
+        DeleteFile(relativePath);
+        File.WriteAllBytes(Path.Combine(Root, relativePath), bytes);
+    }
 
     public void Dispose() => folder.Dispose();
 

@@ -22,6 +22,11 @@ internal sealed class HeadlessDisplay : IDisplay
 
     public List<string> ErrorScreens { get; } = [];
 
+    /// <summary>The line a broken installation is reported in; null when every file is sound.</summary>
+    public string? BrokenFileLine { get; init; }
+
+    public string? BrokenFile() => BrokenFileLine;
+
     public bool CanOpenWindow(out string reason)
     {
         reason = NoWindowReason ?? string.Empty;

@@ -38,7 +38,7 @@ public sealed class RewardTargetTests : IDisposable
     [MemberData(nameof(MenuRewards))]
     public void The_menu_has_an_object_of_that_name_with_the_reward_operation(string objectName, string operation)
     {
-        using var push = new LocalPushClient(null, new SystemClock());
+        var push = new LocalPushClient(null, new SystemClock());
         var services = new GameServices(new DesktopNativeHost(_ => { }), new DesktopUrlOpener(_ => { }), push, new SystemClock());
         GameScenes.RegisterAll(new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services);
         SceneManager.LoadScene(SceneNames.HandOff);

@@ -44,7 +44,7 @@ public sealed class HeadlessGame : IDisposable
         var (width, height) = screen ?? (1280, 720);
         Host.Runtime.Display.Resize(width, height);
         INativeHost nativeHost = desktopHost ? new DesktopNativeHost(static _ => { }) : new SilentNativeHost();
-        services = new DesktopServices(Host.StorePath, Clock, nativeHost, new DesktopUrlOpener(OpenedAddresses.Add));
+        services = new DesktopServices(Host.Store, Clock, nativeHost, new DesktopUrlOpener(OpenedAddresses.Add));
         GameScenes.RegisterAll(content ?? new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services.Services);
     }
 
@@ -131,7 +131,6 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        services.Dispose();
         GameStatics.Reset();
     }
 }

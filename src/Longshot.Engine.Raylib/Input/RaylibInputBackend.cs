@@ -40,6 +40,18 @@ public sealed class RaylibInputBackend : IInputBackend
         PollGamepad(state);
     }
 
+    public void LockPointer(bool locked)
+    {
+        if (locked)
+        {
+            Raylib_cs.Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib_cs.Raylib.EnableCursor();
+        }
+    }
+
     private static void PollGamepad(InputState state)
     {
         var connected = Raylib_cs.Raylib.IsGamepadAvailable(Pad);

@@ -88,7 +88,28 @@ internal sealed class GpuResources : IDisposable
         return mesh;
     }
 
-    public static unsafe void UploadToGpu(ref Mesh mesh) => RL.UploadMesh(ref mesh, false);
+    /// <summary>
+    /// Uploads a mesh that is never changed again and lets go of its vertices' copy in main memory: the
+    /// driver keeps its own (in main memory too, with a software driver), and every draw reads that one.
+    /// The indices stay, small as they are: the window library draws indexed only while it holds them.
+    /// </summary>
+    public static unsafe void UploadToGpu(ref Mesh mesh)
+    {
+        RL.UploadMesh(ref mesh, false);
+        Free(ref mesh.Vertices);
+        Free(ref mesh.Normals);
+        Free(ref mesh.TexCoords);
+        Free(ref mesh.TexCoords2);
+        Free(ref mesh.Colors);
+        Free(ref mesh.Tangents);
+    }
+
+    private static unsafe void Free<T>(ref T* data)
+        where T : unmanaged
+    {
+        RL.MemFree(data);
+        data = null;
+    }
 
     private static Mesh Upload(EngineMesh source)
     {

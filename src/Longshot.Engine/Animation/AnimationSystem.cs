@@ -47,7 +47,7 @@ public sealed class AnimationSystem : EngineSystem
             {
                 item.Advance(deltaTime);
             }
-            catch (Exception exception) when (!runtime.RethrowExceptions)
+            catch (Exception exception) when (runtime.Absorbs(exception))
             {
                 runtime.Report(exception, item);
             }

@@ -215,7 +215,7 @@ internal sealed class CoroutineScheduler(Runtime runtime)
         {
             coroutine.Advance(runtime.Clock);
         }
-        catch (Exception exception) when (!runtime.RethrowExceptions)
+        catch (Exception exception) when (runtime.Absorbs(exception))
         {
             coroutine.Stop();
             runtime.Report(exception, coroutine.Owner);

@@ -106,7 +106,7 @@ internal sealed class FrameLoop(Runtime runtime)
                         break;
                 }
             }
-            catch (Exception exception) when (!runtime.RethrowExceptions)
+            catch (Exception exception) when (runtime.Absorbs(exception))
             {
                 runtime.Report(exception, behaviour);
             }

@@ -37,12 +37,20 @@ public static class Log
 
     public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
 
+    /// <summary>Writes the line to every sink; never throws: a sink that cannot take it (a full disk, a closed console) loses that line alone.</summary>
     public static void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(DateTime.Now, level, text);
         foreach (var sink in Volatile.Read(ref sinks))
         {
-            sink.Write(entry);
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception)
+            {
+                // Nothing the log could do would bring the line through, and the game must not stop for it.
+            }
         }
     }
 
@@ -141,39 +149,63 @@ public sealed class CapturedLog : ILogSink, IDisposable
 /// <summary>
 /// Appends lines to a text file, flushing each one so a crash loses nothing already logged. A line is
 /// written in its parts rather than built as one string first, so the lines of play (a shot, a hit)
-/// allocate nothing.
+/// allocate nothing. A line the file cannot take (the disk is full) is lost, and the file is opened anew a
+/// few seconds later, so the log goes on once there is room again.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+    private static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(5);
 
-    private readonly StreamWriter writer;
+    private readonly string path;
     private readonly char[] time = new char[64];
+    private readonly Lock gate = new();
+    private StreamWriter? writer;
+    private DateTime retryAt;
+    private bool disposed;
 
     public FileLogSink(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        this.path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(this.path)!);
+        writer = Open(this.path);
     }
 
     public void Write(in LogEntry entry)
     {
-        lock (writer)
+        lock (gate)
         {
-            entry.Time.TryFormat(time, out var length, TimeFormat);
-            writer.Write(time.AsSpan(0, length));
-            writer.Write(' ');
-            writer.Write(LevelName(entry.Level));
-            writer.Write(' ');
-            writer.WriteLine(entry.Text);
+            if (disposed || (writer ??= Reopen(entry.Time)) is not { } file)
+            {
+                return;
+            }
+
+            try
+            {
+                entry.Time.TryFormat(time, out var length, TimeFormat);
+                file.Write(time.AsSpan(0, length));
+                file.Write(' ');
+                file.Write(LevelName(entry.Level));
+                file.Write(' ');
+                file.WriteLine(entry.Text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Drop(file);
+                retryAt = entry.Time + RetryAfter;
+            }
         }
     }
 
     public void Dispose()
     {
-        lock (writer)
+        lock (gate)
         {
-            writer.Dispose();
+            disposed = true;
+            if (writer is { } file)
+            {
+                Drop(file);
+            }
         }
     }
 
@@ -184,6 +216,41 @@ public sealed class FileLogSink : ILogSink, IDisposable
         LogLevel.Diagnostic => "DIAG ",
         _ => "INFO ",
     };
+
+    private static StreamWriter Open(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+
+    private StreamWriter? Reopen(DateTime now)
+    {
+        if (now < retryAt)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Open(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            retryAt = now + RetryAfter;
+            return null;
+        }
+    }
+
+    // What the writer still holds cannot reach the file either: it goes with the writer.
+    private void Drop(StreamWriter file)
+    {
+        writer = null;
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Its last flush failed as the line did; the file is closed all the same.
+        }
+    }
 }
 
 /// <summary>

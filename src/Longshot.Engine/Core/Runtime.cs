@@ -1,3 +1,5 @@
+using Longshot.Engine.Storage;
+
 namespace Longshot.Engine.Core;
 
 /// <summary>
@@ -41,7 +43,9 @@ public sealed class Runtime
 
     /// <summary>
     /// When true (tests), an exception thrown by a behaviour goes to the caller of <see cref="Tick"/>;
-    /// when false (the app), it is logged with the behaviour's name and the frame goes on.
+    /// when false (the app), it is logged with the behaviour's name and the frame goes on. A change the
+    /// saved progress refused (<see cref="StoreWriteException"/>) is never a fault: the step that made it
+    /// ends there, the store goes on in memory, and so does the game.
     /// </summary>
     public bool RethrowExceptions { get; set; } = true;
 
@@ -244,11 +248,14 @@ public sealed class Runtime
         {
             step(behaviour);
         }
-        catch (Exception exception) when (!RethrowExceptions)
+        catch (Exception exception) when (Absorbs(exception))
         {
             Report(exception, behaviour);
         }
     }
+
+    /// <summary>Whether a step's exception is logged here and the frame goes on, rather than sent to the caller.</summary>
+    internal bool Absorbs(Exception exception) => !RethrowExceptions || exception is StoreWriteException;
 
     internal void Report(Exception exception, Behaviour behaviour) =>
         Report(exception, $"{behaviour.GetType().Name} on '{(behaviour.destroyed ? "(destroyed)" : behaviour.name)}'");
@@ -256,6 +263,13 @@ public sealed class Runtime
     /// <summary>Logs the exception, stack trace and all, and keeps the first as the game's fault.</summary>
     internal void Report(Exception exception, string where)
     {
+        if (exception is StoreWriteException refused)
+        {
+            // The store has said why and told the player; the change in hand is simply not made.
+            Log.Warning($"{where}: a change was not made: {refused.Message}");
+            return;
+        }
+
         Log.Error($"{where}: {exception}");
         Fault ??= new GameFault(where, exception);
     }

@@ -53,15 +53,15 @@ public sealed class GameHost : IDisposable
 
         if (options.DataFolder is { } folder)
         {
-            Preferences.Use(folder.Store);
-            StorePath = folder.Store.DatabasePath;
+            Store = folder.Store;
         }
         else
         {
-            var store = PreferencesStore.OpenInMemory();
-            owned.Add(store);
-            Preferences.Use(store);
+            Store = PreferencesStore.OpenInMemory();
+            owned.Add(Store);
         }
+
+        Preferences.Use(Store);
 
         Runtime = new Runtime(options.Seed) { RethrowExceptions = options.RethrowExceptions };
         foreach (var system in options.Systems)
@@ -75,8 +75,8 @@ public sealed class GameHost : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>The preferences store's database file, for a platform service that keeps its own tables beside them; null in memory.</summary>
-    public string? StorePath { get; }
+    /// <summary>The preferences store the game plays with: the data folder's, or one in memory; a platform service may keep its own tables in it.</summary>
+    public PreferencesStore Store { get; }
 
     public double SecondsPerFrame => clock is FixedFrameClock f ? f.SecondsPerFrame : 1.0 / 60.0;
 
@@ -175,7 +175,7 @@ public sealed class GameHost : IDisposable
         {
             Step();
         }
-        catch (Exception exception) when (!Runtime.RethrowExceptions)
+        catch (Exception exception) when (Runtime.Absorbs(exception))
         {
             Runtime.Report(exception, $"Frame {Runtime.Clock.FrameCount}");
         }

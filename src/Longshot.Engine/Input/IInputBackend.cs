@@ -11,6 +11,12 @@ public interface IInputBackend
 {
     /// <summary>Writes the state of the devices as of now into <paramref name="state"/>.</summary>
     void Poll(InputState state);
+
+    /// <summary>
+    /// Hides the pointer and keeps it in the window (locked), or gives it back. While locked the reported
+    /// position still moves with the mouse, though it may leave the window: only its movement means anything.
+    /// </summary>
+    void LockPointer(bool locked);
 }
 
 /// <summary>The raw device state one poll reports. A press shorter than a frame reports the key held for that frame.</summary>

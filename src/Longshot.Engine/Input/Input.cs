@@ -13,6 +13,9 @@ public static class Input
 
     public static Vector2 mousePosition => System.MousePosition;
 
+    /// <summary>How far the pointer moved since the last frame, in pixels; the way to read a locked pointer.</summary>
+    public static Vector2 mouseDelta => Free ? System.MouseDelta : Vector2.Zero;
+
     public static Vector2 mouseScrollDelta => Free ? System.ScrollDelta : Vector2.Zero;
 
     public static int touchCount => Free ? System.TouchCount : 0;

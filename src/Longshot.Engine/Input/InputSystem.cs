@@ -9,10 +9,16 @@ namespace Longshot.Engine.Input;
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
+    // The pointer jumps when it is locked or let go (the window puts it in its middle): the frames around the
+    // change report no movement.
+    private const int StillFramesAfterLockChange = 2;
+
     private readonly InputState current = new();
     private readonly InputState previous = new();
+    private readonly bool[] usedKeyDowns = new bool[InputState.KeyCount];
     private bool polledOnce;
     private bool releasePending;
+    private int stillFrames;
 
     /// <summary>Headless: input comes from a script (see <see cref="Scripted"/>).</summary>
     public InputSystem()
@@ -35,7 +41,19 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 MousePosition => current.MousePosition;
 
-    public Vector2 MouseDelta => polledOnce ? current.MousePosition - previous.MousePosition : Vector2.Zero;
+    public Vector2 MouseDelta => polledOnce && stillFrames == 0 ? current.MousePosition - previous.MousePosition : Vector2.Zero;
+
+    /// <summary>
+    /// What the game asks for: the pointer hidden and kept in the window, its movement read from
+    /// <see cref="MouseDelta"/>. It is granted only while nothing over the game holds the input.
+    /// </summary>
+    public bool PointerLockRequested { get; set; }
+
+    /// <summary>
+    /// Whether the pointer is locked this frame. While it is, the interface sees no pointer (nothing is
+    /// hovered or pressed), so presses belong to the game.
+    /// </summary>
+    public bool IsPointerLocked { get; private set; }
 
     public Vector2 ScrollDelta => current.ScrollDelta;
 
@@ -62,6 +80,19 @@ public sealed class InputSystem : EngineSystem
             releasePending = false;
         }
 
+        Array.Clear(usedKeyDowns);
+        var locked = PointerLockRequested && !IsCaptured;
+        if (locked != IsPointerLocked)
+        {
+            IsPointerLocked = locked;
+            Backend.LockPointer(locked);
+            stillFrames = StillFramesAfterLockChange;
+        }
+        else if (stillFrames > 0)
+        {
+            stillFrames--;
+        }
+
         current.CopyTo(previous);
         current.ScrollDelta = Vector2.Zero;
         Backend.Poll(current);
@@ -82,7 +113,13 @@ public sealed class InputSystem : EngineSystem
     // The gamepad's B is a back key as well, so it reads as Escape wherever the game asks for the back key.
     public bool GetKey(KeyCode key) => Held(current, key);
 
-    public bool GetKeyDown(KeyCode key) => Held(current, key) && !Held(previous, key);
+    public bool GetKeyDown(KeyCode key) => !usedKeyDowns[(int)key] && Held(current, key) && !Held(previous, key);
+
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/> for one reader: for the rest of the frame nobody
+    /// else sees it go down (the back key that closed the page on top does not also reach the page under it).
+    /// </summary>
+    public void UseKeyDown(KeyCode key) => usedKeyDowns[(int)key] = true;
 
     public bool GetKeyUp(KeyCode key) => !Held(current, key) && Held(previous, key);
 

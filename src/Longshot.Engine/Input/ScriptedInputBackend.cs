@@ -13,6 +13,9 @@ public sealed class ScriptedInputBackend : IInputBackend
     private readonly List<List<Action<InputState>>> timeline = [];
     private Vector2 pendingScroll;
 
+    /// <summary>Whether the game has the pointer locked (hidden and kept in the window).</summary>
+    public bool IsPointerLocked { get; private set; }
+
     /// <summary>True when no queued step is left to play.</summary>
     public bool IsIdle => timeline.Count == 0;
 
@@ -34,6 +37,8 @@ public sealed class ScriptedInputBackend : IInputBackend
         state.ScrollDelta = pendingScroll;
         pendingScroll = Vector2.Zero;
     }
+
+    public void LockPointer(bool locked) => IsPointerLocked = locked;
 
     // Immediate changes: seen from the next frame on, and held until changed again.
     public void SetMousePosition(Vector2 position) => live.MousePosition = position;
@@ -110,6 +115,19 @@ public sealed class ScriptedInputBackend : IInputBackend
         if (release)
         {
             At(frames + 1, s => s.MouseButtons[button] = false);
+        }
+
+        return this;
+    }
+
+    /// <summary>Moves the pointer by <paramref name="delta"/> in equal steps over <paramref name="frames"/> frames, no button held.</summary>
+    public ScriptedInputBackend Move(Vector2 delta, int frames)
+    {
+        RequirePositive(frames);
+        for (var i = 1; i <= frames; i++)
+        {
+            var step = delta / frames;
+            At(i - 1, s => s.MousePosition += step);
         }
 
         return this;

@@ -202,7 +202,7 @@ internal sealed class TriggerTracker(PhysicsSystem system)
                     behaviour.CallOnTriggerExit(other);
                 }
             }
-            catch (Exception exception) when (!runtime.RethrowExceptions)
+            catch (Exception exception) when (runtime.Absorbs(exception))
             {
                 runtime.Report(exception, behaviour);
             }

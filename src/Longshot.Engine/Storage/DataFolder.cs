@@ -1,23 +1,36 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace Longshot.Engine.Storage;
 
 /// <summary>
 /// The folder where the saved progress and the log live, checked and opened before anything else
-/// runs: the log file is attached to the engine log and the store is open. A folder that cannot serve
-/// is refused with a <see cref="DataFolderException"/> that names the path and what is wrong.
+/// runs: it is taken for this copy of the game alone, the log file is attached to the engine log and the
+/// store is open. A folder that cannot serve is refused with a <see cref="DataFolderException"/> that names
+/// the path and what is wrong; one another running copy has is refused with a
+/// <see cref="DataFolderInUseException"/> before anything in it is touched.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
     public const string LogFileName = "longshot.log";
 
+    // The free room a start asks for: the store's journal and the log's first lines.
+    private const int RoomNeeded = 64 * 1024;
+
+    // What the system says when a write finds the disk full: Unix's ENOSPC, Windows's disk-full errors.
+    private const int UnixNoSpace = 28;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+
+    private readonly DataFolderLock folderLock;
     private readonly FileLogSink logFile;
     private readonly IDisposable logAttachment;
 
-    private DataFolder(string path, FileLogSink logFile, IDisposable logAttachment, PreferencesStore store)
+    private DataFolder(string path, DataFolderLock folderLock, FileLogSink logFile, IDisposable logAttachment, PreferencesStore store)
     {
         Path = path;
+        this.folderLock = folderLock;
         this.logFile = logFile;
         this.logAttachment = logAttachment;
         Store = store;
@@ -30,6 +43,8 @@ public sealed class DataFolder : IDisposable
     public PreferencesStore Store { get; }
 
     /// <exception cref="DataFolderException">The folder, its log or its store cannot be used.</exception>
+    /// <exception cref="DataFolderInUseException">Another running copy of the game has the folder.</exception>
+    /// <exception cref="BrokenInstallationException">SQLite's native library, which the store needs, cannot be loaded.</exception>
     public static DataFolder Open(string path)
     {
         CreateFolder(path);
@@ -37,20 +52,31 @@ public sealed class DataFolder : IDisposable
         var storePath = System.IO.Path.Combine(path, PreferencesStore.FileName);
         RefuseFolderAt(logPath, "the log");
         RefuseFolderAt(storePath, "the saved progress");
-        CheckWritable(path);
 
-        var logFile = Attempt(logPath, "cannot be written as the log", () => new FileLogSink(logPath));
-        var attachment = Log.Attach(logFile);
+        // Taken before anything else is written: a second copy leaves the folder exactly as it found it.
+        var folderLock = Attempt(path, "cannot be written", () => DataFolderLock.Take(path));
         try
         {
-            var store = Attempt(storePath, "cannot be opened as the saved progress", () => PreferencesStore.Open(path));
-            return new DataFolder(path, logFile, attachment, store);
+            CheckWritable(path);
+            var logFile = Attempt(logPath, "cannot be written as the log", () => new FileLogSink(logPath));
+            var attachment = Log.Attach(logFile);
+            try
+            {
+                CheckSqlite();
+                var store = Attempt(storePath, "cannot be opened as the saved progress", () => PreferencesStore.Open(path));
+                return new DataFolder(path, folderLock, logFile, attachment, store);
+            }
+            catch (Exception refused) when (refused is DataFolderException or BrokenInstallationException)
+            {
+                Log.Error(refused.Message);
+                attachment.Dispose();
+                logFile.Dispose();
+                throw;
+            }
         }
-        catch (DataFolderException refused)
+        catch
         {
-            Log.Error(refused.Message);
-            attachment.Dispose();
-            logFile.Dispose();
+            folderLock.Dispose();
             throw;
         }
     }
@@ -60,6 +86,7 @@ public sealed class DataFolder : IDisposable
         Store.Dispose();
         logAttachment.Dispose();
         logFile.Dispose();
+        folderLock.Dispose();
     }
 
     private static void CreateFolder(string path)
@@ -80,16 +107,51 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    // The store's journal and the log are new files beside it: find out now that none can be made.
+    // The store's journal and the log are new files beside it: find out now that none can be made, or that
+    // the disk has no room for them.
     private static void CheckWritable(string path)
     {
         var probe = System.IO.Path.Combine(path, $".write-check-{Environment.ProcessId}");
-        Attempt(path, "cannot be written", () =>
+        try
         {
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
-            return probe;
-        });
+            using (var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(new byte[RoomNeeded]);
+                file.Flush(flushToDisk: true);
+            }
+        }
+        catch (IOException e) when (e.HResult is UnixNoSpace or WindowsDiskFull or WindowsHandleDiskFull)
+        {
+            TryDelete(probe);
+            throw new DataFolderException(path, "cannot be written: the disk is full. Make room on it, then start the game again", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(probe);
+            throw new DataFolderException(path, $"cannot be written ({e.Message})", e);
+        }
+
+        TryDelete(probe);
+    }
+
+    private static void CheckSqlite()
+    {
+        if (NativeLibraryFile.Problem("e_sqlite3", typeof(SqliteConnection).Assembly, "SQLite's library for the saved progress") is { } missing)
+        {
+            throw new BrokenInstallationException(missing);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A probe left behind is a few bytes of nothing; the next start writes its own.
+        }
     }
 
     private static T Attempt<T>(string path, string what, Func<T> open)

@@ -31,7 +31,7 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>True when progress is kept for this run only: the store's file could not be written.</summary>
+    /// <summary>True when progress is kept for this run only: the store's file could not be written, at the start or since.</summary>
     public static bool IsReadOnly => Store.IsReadOnly;
 
     /// <summary>
@@ -41,6 +41,23 @@ public static class Preferences
     /// <code>Preferences.WriteTogether(() => { StaticVariables.AddCoins(total); StaticVariables.iUnlockLevels = next; });</code>
     /// </summary>
     public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
+
+    /// <summary>
+    /// For changes a screen cannot go on without (a mission's payout, whose screen is the way out of the
+    /// mission): written together as <see cref="WriteTogether"/> does, and when the file refuses them, made
+    /// again in memory, where the store keeps everything from then on; the store has told the player.
+    /// </summary>
+    public static void WriteTogetherOrKeepInMemory(Action writes)
+    {
+        try
+        {
+            Store.WriteTogether(writes);
+        }
+        catch (StoreWriteException)
+        {
+            Store.WriteTogether(writes);
+        }
+    }
 
     /// <summary>Forgets the installed store, as at start-up.</summary>
     internal static void Uninstall() => installed = null;

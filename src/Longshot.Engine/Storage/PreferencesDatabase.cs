@@ -6,13 +6,17 @@ namespace Longshot.Engine.Storage;
 /// <summary>
 /// The SQLite file behind the preferences store: one table of key and value. Each statement is its own
 /// transaction with a rollback journal and full sync, so it is on disk when the call returns; inside a
-/// write group the statements wait for the group's commit.
+/// write group the statements wait for the group's commit. A row that cannot be read is moved, as it is,
+/// to a table of rows set aside, so a damaged save never stops the game and nothing in it is thrown away.
 /// </summary>
 internal sealed class PreferencesDatabase : IDisposable
 {
     // "LSPF" in the file header tells our store from any other SQLite file.
     private const long ApplicationId = 0x4C535046;
     private const long SchemaVersion = 1;
+
+    /// <summary>Where rows of the preferences that cannot be read are kept for whoever wants to look at them.</summary>
+    public const string SetAsideTable = "prefs_set_aside";
 
     // SQLite result codes that mean "this is not a (sound) database".
     private const int SqliteCorrupt = 11;
@@ -59,7 +63,9 @@ internal sealed class PreferencesDatabase : IDisposable
                 // Opening a file it may not write, SQLite falls back to reading it: find out now, not
                 // at the first reward.
                 Execute(connection, $"BEGIN; PRAGMA user_version = {SchemaVersion}; ROLLBACK;");
-                return new OpenedStore(new PreferencesDatabase(connection), LoadAll(connection));
+                var (values, unreadable) = LoadAll(connection);
+                SetAside(connection, path, unreadable);
+                return new OpenedStore(new PreferencesDatabase(connection), values);
             });
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
@@ -67,7 +73,12 @@ internal sealed class PreferencesDatabase : IDisposable
             return Connect(path, SqliteOpenMode.ReadOnly, connection =>
             {
                 CheckIntegrity(connection);
-                var values = HoldsOurSchema(connection) ? LoadAll(connection) : [];
+                var (values, unreadable) = HoldsOurSchema(connection) ? LoadAll(connection) : ([], []);
+                foreach (var row in unreadable)
+                {
+                    Log.Warning($"Preferences: a row of the table \"prefs\" in {path} cannot be read ({row.Problem}); the game goes on without it (the file is read-only, so the row stays where it is).");
+                }
+
                 connection.Dispose();
                 return new OpenedStore(null, values);
             });
@@ -93,6 +104,35 @@ internal sealed class PreferencesDatabase : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         deleteAll.ExecuteNonQuery();
+    }
+
+    /// <summary>Runs a statement of a platform service's own table, inside the open group if there is one.</summary>
+    public void ExecuteOwn(string sql, IReadOnlyList<(string Name, object? Value)> parameters)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        using var command = Command(sql, parameters);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The rows of a query of a platform service's own table, each value as SQLite holds it.</summary>
+    public List<object?[]> QueryOwn(string sql, IReadOnlyList<(string Name, object? Value)> parameters)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        using var command = Command(sql, parameters);
+        using var reader = command.ExecuteReader();
+        var rows = new List<object?[]>();
+        while (reader.Read())
+        {
+            var row = new object?[reader.FieldCount];
+            for (var i = 0; i < row.Length; i++)
+            {
+                row[i] = reader.IsDBNull(i) ? null : reader.GetValue(i);
+            }
+
+            rows.Add(row);
+        }
+
+        return rows;
     }
 
     /// <summary>
@@ -240,35 +280,85 @@ internal sealed class PreferencesDatabase : IDisposable
     private static bool HasPrefsTable(SqliteConnection connection) =>
         Scalar(connection, "SELECT count(*) FROM pragma_table_info('prefs') WHERE (name = 'key' AND pk = 1) OR name = 'value'") == 2;
 
-    /// <summary>Reads every entry; a value of a type the store never writes is skipped with a warning.</summary>
-    private static Dictionary<string, object> LoadAll(SqliteConnection connection)
+    /// <summary>Reads every entry; a row whose key or value the store could never have written is returned apart.</summary>
+    private static (Dictionary<string, object> Values, List<UnreadableRow> Unreadable) LoadAll(SqliteConnection connection)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var unreadable = new List<UnreadableRow>();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            switch (reader.GetValue(1))
+            var key = reader.IsDBNull(0) ? null : reader.GetValue(0);
+            var value = reader.IsDBNull(1) ? null : reader.GetValue(1);
+            if (key is not string name)
+            {
+                unreadable.Add(new UnreadableRow(key, value, key is null ? "its key is NULL" : $"its key {Describe(key)} is not a text"));
+                continue;
+            }
+
+            switch (value)
             {
                 case long number when number is >= int.MinValue and <= int.MaxValue:
-                    values[key] = (int)number;
+                    values[name] = (int)number;
                     break;
                 case double number:
-                    values[key] = (float)number;
+                    values[name] = (float)number;
                     break;
                 case string text:
-                    values[key] = text;
+                    values[name] = text;
                     break;
                 default:
-                    Log.Warning($"Preferences: ignored the value of key \"{key}\": it is not an integer, float or text this store writes.");
+                    unreadable.Add(new UnreadableRow(key, value, $"the value of \"{name}\" is {Describe(value)}, not an integer, float or text this store writes"));
                     break;
             }
         }
 
-        return values;
+        return (values, unreadable);
     }
+
+    /// <summary>Moves the rows to <see cref="SetAsideTable"/>, as one write, and says so in the log, naming the file and both tables.</summary>
+    private static void SetAside(SqliteConnection connection, string path, List<UnreadableRow> rows)
+    {
+        if (rows.Count == 0)
+        {
+            return;
+        }
+
+        using (var transaction = connection.BeginTransaction())
+        {
+            Execute(connection, $"CREATE TABLE IF NOT EXISTS {SetAsideTable} (key ANY, value ANY, problem TEXT NOT NULL, set_aside_at TEXT NOT NULL) STRICT", transaction);
+            foreach (var row in rows)
+            {
+                using var keep = connection.CreateCommand();
+                keep.Transaction = transaction;
+                keep.CommandText = $"INSERT INTO {SetAsideTable} (key, value, problem, set_aside_at) VALUES ($key, $value, $problem, $at); DELETE FROM prefs WHERE key IS $key AND value IS $value";
+                keep.Parameters.AddWithValue("$key", row.Key ?? DBNull.Value);
+                keep.Parameters.AddWithValue("$value", row.Value ?? DBNull.Value);
+                keep.Parameters.AddWithValue("$problem", row.Problem);
+                keep.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+                keep.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+        }
+
+        foreach (var row in rows)
+        {
+            Log.Warning($"Preferences: a row of the table \"prefs\" in {path} cannot be read ({row.Problem}); it is kept in the table \"{SetAsideTable}\" of that file and the game goes on without it.");
+        }
+    }
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "NULL",
+        byte[] bytes => $"a blob of {bytes.Length} bytes",
+        long number => $"the whole number {number.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+        double number => $"the number {number.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+        string text => $"the text \"{text}\"",
+        _ => value.GetType().Name,
+    };
 
     private static long Scalar(SqliteConnection connection, string sql)
     {
@@ -277,11 +367,25 @@ internal sealed class PreferencesDatabase : IDisposable
         return (long)command.ExecuteScalar()!;
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Command(string sql, IReadOnlyList<(string Name, object? Value)> parameters)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = group;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        }
+
+        return command;
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)
@@ -300,3 +404,6 @@ internal sealed class PreferencesDatabase : IDisposable
 
 /// <summary>An opened store's entries, and its file to write to; no file when it could only be read.</summary>
 internal sealed record OpenedStore(PreferencesDatabase? Database, Dictionary<string, object> Values);
+
+/// <summary>A row of the preferences as the file holds it, and why the store cannot read it.</summary>
+internal sealed record UnreadableRow(object? Key, object? Value, string Problem);

@@ -1,22 +1,26 @@
 using System.Globalization;
 using Longshot.Engine.Core;
+using Microsoft.Data.Sqlite;
 
 namespace Longshot.Engine.Storage;
 
 /// <summary>
 /// The preferences store: reads come from a copy loaded at open, every write goes to the file and is
-/// durable before it returns. Used from the main thread only.
+/// durable before it returns. A write the file refuses (the disk is full, the folder went read-only, a
+/// disk error) is not made, throws a <see cref="StoreWriteException"/>, and from then on the store keeps
+/// its values in memory for the rest of the run and says so once (<see cref="SavingStopped"/>). Used from
+/// the main thread only.
 /// </summary>
 public sealed class PreferencesStore : IPreferences, IDisposable
 {
     public const string FileName = "prefs.db";
 
     private readonly Dictionary<string, object> values;
-    private readonly PreferencesDatabase? database;
     private readonly UndoJournal journal = new();
 
     // Keys whose value was read as another type than it holds: each is reported once.
     private readonly HashSet<string> mistypedKeys = new(StringComparer.Ordinal);
+    private PreferencesDatabase? database;
     private int groupDepth;
 
     private PreferencesStore(Dictionary<string, object> values, PreferencesDatabase? database, bool isReadOnly, string? databasePath)
@@ -27,13 +31,21 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         DatabasePath = databasePath;
     }
 
-    public bool IsReadOnly { get; }
+    /// <summary>Raised once, with the reason, when a write fails and the store goes on in memory.</summary>
+    public event Action<string>? SavingStopped;
+
+    /// <summary>True when the file could only be read, or a write to it failed: values then change for this run only.</summary>
+    public bool IsReadOnly { get; private set; }
 
     /// <summary>
     /// The SQLite file the store keeps its table in, once open (null in memory): a platform service may
-    /// keep tables of its own in the same file, beside the preferences, and never touches theirs.
+    /// keep tables of its own in the same file, beside the preferences, through <see cref="ExecuteOnFile"/>
+    /// and <see cref="QueryFile"/>, and never touches theirs.
     /// </summary>
     public string? DatabasePath { get; }
+
+    /// <summary>True while the store writes to its file; false in memory, read-only, or once saving stopped.</summary>
+    public bool IsSaving => database is not null;
 
     /// <summary>
     /// Opens the store in <paramref name="dataDirectory"/>, creating the folder if needed. A file that is
@@ -106,14 +118,14 @@ public sealed class PreferencesStore : IPreferences, IDisposable
 
     public void DeleteKey(string key)
     {
-        database?.Delete(key);
+        Save(key, static (file, key) => file.Delete(key));
         Remember(key);
         values.Remove(key);
     }
 
     public void DeleteAll()
     {
-        database?.DeleteAll();
+        Save(0, static (file, _) => file.DeleteAll());
         if (groupDepth > 0)
         {
             journal.RecordAll(values);
@@ -129,15 +141,15 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         var mark = journal.Mark;
         try
         {
-            database?.BeginGroup(depth);
+            Save(depth, static (file, depth) => file.BeginGroup(depth));
             try
             {
                 writes();
-                database?.CommitGroup(depth);
+                Save(depth, static (file, depth) => file.CommitGroup(depth));
             }
             catch
             {
-                database?.RollbackGroup(depth);
+                RollBack(depth);
                 journal.Undo(values, mark);
                 throw;
             }
@@ -150,6 +162,22 @@ public sealed class PreferencesStore : IPreferences, IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Runs a statement on a platform service's own table in the store's file, inside the write group that is
+    /// open, so it lands or is undone with the preferences written beside it. Nothing happens while the store
+    /// has no file to write to.
+    /// </summary>
+    /// <exception cref="StoreWriteException">The file refused it; the store goes on in memory.</exception>
+    public void ExecuteOnFile(string sql, params (string Name, object? Value)[] parameters) =>
+        Save((sql, parameters), static (file, statement) => file.ExecuteOwn(statement.sql, statement.parameters));
+
+    /// <summary>
+    /// The rows a query of a platform service's own table gives, each value as SQLite holds it (null for
+    /// NULL); none while the store has no file. A query that fails throws its <see cref="SqliteException"/>.
+    /// </summary>
+    public IReadOnlyList<object?[]> QueryFile(string sql, params (string Name, object? Value)[] parameters) =>
+        database?.QueryOwn(sql, parameters) ?? [];
 
     public void Dispose() => database?.Dispose();
 
@@ -175,7 +203,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
     // The file first: if the write fails, memory still matches what is on disk.
     private void Write(string key, object value)
     {
-        database?.Upsert(key, value);
+        Save((key, value), static (file, entry) => file.Upsert(entry.key, entry.value));
         Remember(key);
         values[key] = value;
     }
@@ -186,5 +214,53 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         {
             journal.RecordKey(values, key);
         }
+    }
+
+    // A change the file refuses is the last this run sends it: the open group is undone on disk with the file
+    // closed, the caller hears that the change was not made, and everything after it lives in memory.
+    private void Save<T>(T change, Action<PreferencesDatabase, T> write)
+    {
+        if (database is not { } file)
+        {
+            return;
+        }
+
+        try
+        {
+            write(file, change);
+        }
+        catch (SqliteException refused) when (StoreWriteException.IsTheFiles(refused))
+        {
+            throw StopSaving(file, refused);
+        }
+    }
+
+    private void RollBack(int depth)
+    {
+        if (database is not { } file)
+        {
+            return;
+        }
+
+        try
+        {
+            file.RollbackGroup(depth);
+        }
+        catch (SqliteException refused) when (StoreWriteException.IsTheFiles(refused))
+        {
+            // Closing the file undoes its whole open transaction; the failure that got here goes on to the caller.
+            _ = StopSaving(file, refused);
+        }
+    }
+
+    private StoreWriteException StopSaving(PreferencesDatabase file, SqliteException refused)
+    {
+        database = null;
+        IsReadOnly = true;
+        file.Dispose();
+        var reason = StoreWriteException.Reason(refused);
+        Log.Error($"Preferences: {DatabasePath} could not be written ({refused.Message}); the game goes on, but from now on progress is not saved.");
+        SavingStopped?.Invoke(reason);
+        return new StoreWriteException(DatabasePath, reason, refused);
     }
 }

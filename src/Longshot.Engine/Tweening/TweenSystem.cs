@@ -126,7 +126,7 @@ public sealed class TweenSystem : EngineSystem
                 completed?.Invoke();
             }
         }
-        catch (Exception exception) when (!game.RethrowExceptions)
+        catch (Exception exception) when (game.Absorbs(exception))
         {
             record.Retire();
             game.Report(exception, $"Tween on '{record.Owner?.name}'");

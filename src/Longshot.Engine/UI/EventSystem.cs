@@ -53,12 +53,14 @@ public sealed class EventSystem : EngineSystem
         data.position = input.MousePosition;
         data.delta = input.MouseDelta;
         data.scrollDelta = input.ScrollDelta;
-        var hit = RaycastAt(data.position);
+        // A locked pointer is the game's: over the interface it is nowhere.
+        var locked = input.IsPointerLocked;
+        var hit = locked ? null : RaycastAt(data.position);
         data.pointerCurrentRaycast = hit;
         var target = hit?.gameObject;
 
         UpdateHover(target);
-        if (input.GetMouseButtonDown(0))
+        if (input.GetMouseButtonDown(0) && !locked)
         {
             Press(target);
         }
@@ -219,7 +221,7 @@ public sealed class EventSystem : EngineSystem
                 {
                     call(handler, data);
                 }
-                catch (Exception exception) when (!runtime.RethrowExceptions)
+                catch (Exception exception) when (runtime.Absorbs(exception))
                 {
                     runtime.Report(exception, behaviour);
                 }

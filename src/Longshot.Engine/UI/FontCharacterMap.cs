@@ -21,6 +21,35 @@ public sealed class FontCharacterMap
 
     public static FontCharacterMap Load(string path) => Parse(File.ReadAllBytes(path), path);
 
+    /// <summary>
+    /// Why the font file at <paramref name="path"/> cannot serve, in one line that names it (missing, empty,
+    /// cut short, not a font); null when it can. Checked at start, before the text renderer reads it.
+    /// </summary>
+    public static string? FileProblem(string path)
+    {
+        const string Advice = "Install the game again.";
+        if (!File.Exists(path))
+        {
+            return $"The interface font {path} is missing. {Advice}";
+        }
+
+        try
+        {
+            var font = File.ReadAllBytes(path);
+            if (font.Length == 0)
+            {
+                return $"The interface font {path} is empty. {Advice}";
+            }
+
+            _ = Parse(font, path);
+            return null;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return $"The interface font cannot be used: {e.Message} {Advice}";
+        }
+    }
+
     public static FontCharacterMap Parse(ReadOnlySpan<byte> font, string name = "font")
     {
         if (font.Length < 12)
@@ -39,6 +68,7 @@ public sealed class FontCharacterMap
             throw new InvalidDataException($"{name}: not a TrueType or OpenType font.");
         }
 
+        CheckTablesLieInside(font, name);
         var cmap = FindTable(font, 0x636D6170, name);
         var found = new HashSet<int>();
         var tables = U16(cmap, 2, name);
@@ -75,6 +105,22 @@ public sealed class FontCharacterMap
         }
 
         return new FontCharacterMap(found);
+    }
+
+    // A file cut short keeps its table directory but loses the tables at its end; the renderer would read past it.
+    private static void CheckTablesLieInside(ReadOnlySpan<byte> font, string name)
+    {
+        var count = U16(font, 4, name);
+        for (var i = 0; i < count; i++)
+        {
+            var entry = 12 + (i * 16);
+            var end = (long)U32(font, entry + 8, name) + U32(font, entry + 12, name);
+            if (end > font.Length)
+            {
+                var tag = System.Text.Encoding.ASCII.GetString(font.Slice(entry, 4)).TrimEnd();
+                throw new InvalidDataException($"{name}: cut short, its '{tag}' table ends at byte {end} of a file of {font.Length}.");
+            }
+        }
     }
 
     private static ReadOnlySpan<byte> FindTable(ReadOnlySpan<byte> font, uint wanted, string name)

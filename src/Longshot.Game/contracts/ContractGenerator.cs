@@ -102,7 +102,7 @@ public static class ContractGenerator
             // The gun's reach, and no farther than its scoped shot is sure of the body: a target a trained eye
             // cannot be sure to hit makes a lottery, not a contract.
             var stray = GunCatalog.Shared[code.Gun].handling.spreadAim;
-            reach = MathF.Min(MathF.Min(genericShooter.ZoomAndRangeFor(code.Gun).Range - ReachMargin, 100f + (stars * 28f)), SureBodyStray / stray);
+            reach = MathF.Min(MathF.Min(GunCatalog.Shared[code.Gun].handling.range - ReachMargin, 100f + (stars * 28f)), SureBodyStray / stray);
 
             // Only heads count only where the gun is sure of a head, and where a tower sees a street that near.
             var headshotOnly = stars >= 2 && SureHeadStray / stray >= NearestTarget + 15f && random.Chance(0.3f);

@@ -1,7 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Records;
-using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Guns;
 using Longshot.Game.UI.Records;
 
@@ -46,7 +45,7 @@ public sealed class ContractMaker
     {
         try
         {
-            MissionPlayability.Check(contract.Scene, [contract.Layout], DistrictMap.For(contract.Scene).Layout, GunRigBuilder.EyeHeight, GameCityContent.LongestReach, "contract " + contract.Code);
+            MissionPlayability.Check(contract.Scene, [contract.Layout], DistrictMap.For(contract.Scene).Layout, GunRigBuilder.EyeHeight, GunCatalog.Shared.LongestRange, "contract " + contract.Code);
             return null;
         }
         catch (ContentException e)

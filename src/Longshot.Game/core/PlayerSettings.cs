@@ -17,6 +17,7 @@ public static class PlayerSettings
     public const string FullScreenKey = "Settings_FullScreen";
     public const string RenderScaleKey = "Settings_RenderScale";
     public const string TargetEdgeArrowsKey = "Settings_TargetEdgeArrows";
+    public const string AimStyleKey = "Settings_AimStyle";
 
     /// <summary>Sensitivities scale the look's turn per pixel of drag; 1 is the game's own feel.</summary>
     public const float MinSensitivity = 0.25f;
@@ -70,6 +71,13 @@ public static class PlayerSettings
         set => Preferences.SetInt(TargetEdgeArrowsKey, value ? 1 : 0);
     }
 
+    /// <summary>How the mouse aims; a stored value the game does not know is the default drag.</summary>
+    public static AimStyle AimStyle
+    {
+        get => (AimStyle)Preferences.GetInt(AimStyleKey) is var stored and >= AimStyle.Drag and <= AimStyle.MouseLook ? stored : AimStyle.Drag;
+        set => Preferences.SetInt(AimStyleKey, (int)value);
+    }
+
     /// <summary>The render scales the player can pick, in the order the settings page steps through them: automatic, then 100 % down to 50 %.</summary>
     public static IReadOnlyList<float> RenderScales { get; } = [Scales.Automatic, 1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
 
@@ -92,7 +100,7 @@ public static class PlayerSettings
     /// <summary>Every setting back to the game's own, keys included, as one change.</summary>
     public static void ResetToDefaults() => Preferences.WriteTogether(() =>
     {
-        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, MusicVolumeKey, EffectsVolumeKey, TargetEdgeArrowsKey])
+        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, AimStyleKey, MusicVolumeKey, EffectsVolumeKey, TargetEdgeArrowsKey])
         {
             Preferences.DeleteKey(key);
         }

@@ -4,18 +4,23 @@ using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Gameplay;
 
 /// <summary>
 /// Turns the look camera by mouse or touch drags and pulls its field of view toward a target; its object
-/// stands for the player. A drag is anchored at its start: the rotation is always the rotation at the
-/// press plus the pointer's travel since then, scaled by the current sensitivity, so a zoom change in the
-/// middle of a drag rescales the whole drag at once. Every press starts a new drag, and only a press that
-/// begins where steering is allowed steers, for the whole of its drag: not one in the left sixth of the
-/// screen (the zoom slider lies there), on an interface control such as the fire button, outside play or
-/// while the weapon reloads, even after the pointer moves on into the steering area.
-/// A gamepad's left stick steers through the same drag.
+/// stands for the player. On the desktop the mouse aims in the player's style (<see cref="AimStyle"/>):
+/// by default a drag turns the view by a constant angle per pixel of travel (<see cref="HandAim"/>) and the
+/// view stays where the hand leaves it; mouse-look does the same with no button held, the pointer hidden
+/// and kept in the window while the mission plays; the touch-style drag, as on a phone, is anchored at its
+/// start: the rotation at the press plus the pointer's travel since then, scaled by the window's width and
+/// the zoom, eased after. Every press starts a new drag, and only a press that begins where steering is
+/// allowed steers, for the whole of its drag: not one in the left sixth of the screen (the zoom slider
+/// lies there), on an interface control such as the fire button, outside play or while the weapon
+/// reloads, even after the pointer moves on into the steering area. A page over the mission (the briefing,
+/// the pause page) takes the pointer: the drag under way ends, and the view waits for a new press.
+/// A gamepad's left stick steers too.
 /// Angles follow the engine's left-handed axes: a positive yaw turns right, a negative pitch looks up.
 /// </summary>
 public sealed class CameraController : Behaviour
@@ -38,8 +43,11 @@ public sealed class CameraController : Behaviour
     /// <summary>How far the stick must leave its rest before it steers.</summary>
     public const float StickDeadZone = 0.2f;
 
-    /// <summary>Screen widths per second a stick pushed all the way moves its pointer.</summary>
+    /// <summary>Screen widths per second a stick pushed all the way moves its pointer, in the touch-style drag.</summary>
     public const float StickScreensPerSecond = 0.3f;
+
+    /// <summary>Window heights per second a stick pushed all the way turns the view by, in the hand's styles: 90 degrees a second unzoomed.</summary>
+    public const float StickHeightsPerSecond = 1.5f;
 
     private bool stickSteering;
     private Vector2 stickPoint;
@@ -148,8 +156,15 @@ public sealed class CameraController : Behaviour
 
     protected override void Update()
     {
-        var inPlay = StaticVariables.mGameState == eGameState.GamePlay && genericShooter.myScript?.isreloading != true;
+        var live = IsPlayLive;
+        var inPlay = live && genericShooter.myScript?.isreloading != true;
         var atSlider = ZoomSlider.myScript?.Is_AtSlider == true;
+        var style = Style;
+        Cursor.locked = live && style == AimStyle.MouseLook;
+        if (!live)
+        {
+            isSteeringDrag = false;
+        }
 
         // Seen on every frame, the paused ones too, so no press is missed and none steers on an old anchor.
         NoticePress(inPlay && !atSlider);
@@ -164,29 +179,45 @@ public sealed class CameraController : Behaviour
             return;
         }
 
-        var mode = GameVar.GameControlles;
-        if (mode == GameVar.MouseDrag)
+        switch (style)
         {
-            SteerByMouse();
-        }
-        else
-        {
-            SteerByTouch();
+            case AimStyle.Drag:
+                SteerByHand(needsButton: true);
+                break;
+            case AimStyle.MouseLook:
+                SteerByHand(needsButton: false);
+                break;
+            case AimStyle.TouchStyleDrag when GameVar.GameControlles == GameVar.MouseDrag:
+                SteerByMouse();
+                break;
+            default:
+                SteerByTouch();
+                break;
         }
 
-        SteerByStick();
+        SteerByStick(style);
 
         var t = Time.time;
         extraXVal = MathF.Sin(t) / 100f;
         extraYVal = MathF.Cos(t) / 100f;
 
-        var smoothing = 2f * Time.deltaTime;
+        // The touch-style drag eases after the pointer; the hand's styles put the view where the hand is.
+        var smoothing = style == AimStyle.TouchStyleDrag ? 2f * Time.deltaTime : 1f;
         FinalRotWithLerp = new Vector3(Mathf.Lerp(FinalRotWithLerp.X, rotationX, smoothing), Mathf.Lerp(FinalRotWithLerp.Y, rotationY, smoothing), 0f);
-        if (mode is GameVar.MouseDrag or GameVar.TouchDrag)
+        if (GameVar.GameControlles is GameVar.MouseDrag or GameVar.TouchDrag)
         {
             transform.localEulerAngles = new Vector3(extraXVal - FinalRotWithLerp.Y, FinalRotWithLerp.X + extraYVal, 0f);
         }
     }
+
+    protected override void OnDisable() => Cursor.locked = false;
+
+    /// <summary>The mouse's style of aim; a touch screen always drags as a phone does.</summary>
+    private static AimStyle Style => GameVar.GameControlles == GameVar.MouseDrag ? PlayerSettings.AimStyle : AimStyle.TouchStyleDrag;
+
+    /// <summary>The mission plays: its state is play, game time runs, and no page lies over it.</summary>
+    private static bool IsPlayLive =>
+        StaticVariables.mGameState == eGameState.GamePlay && Time.timeScale > 0f && UIHandler.Instance is not { CanPause: false };
 
     private static int ZoomStripValue => ZoomScript.myScript?.ZoomValue ?? 0;
 
@@ -227,6 +258,33 @@ public sealed class CameraController : Behaviour
         }
     }
 
+    // The pointer's travel since the last frame turns the view: from the frame after the press to the release
+    // for a drag, every frame for mouse-look. The press's own frame is the drag's anchor.
+    private void SteerByHand(bool needsButton)
+    {
+        if (needsButton && !(isSteeringDrag && ((Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0)) || Input.GetMouseButtonUp(0))))
+        {
+            return;
+        }
+
+        TurnBy(Input.mouseDelta);
+    }
+
+    private void TurnBy(Vector2 pixels)
+    {
+        if (pixels == Vector2.Zero)
+        {
+            return;
+        }
+
+        var fieldOfView = _targetCamera?.fieldOfView ?? StartFieldOfView;
+        var sensitivity = IsZoomed ? PlayerSettings.ScopeSensitivity : PlayerSettings.LookSensitivity;
+        var perPixel = HandAim.DegreesPerPixel(Screen.height, fieldOfView, sensitivity);
+        var vertical = PlayerSettings.InvertLook ? -1f : 1f;
+        rotationX = Mathf.Clamp(rotationX + (pixels.X * perPixel), _minXAngle, _maxXAngle);
+        rotationY = Mathf.Clamp(rotationY + (vertical * pixels.Y * perPixel), _minYAngle, _maxYAngle);
+    }
+
     private void SteerByMouse()
     {
         var pointer = Input.mousePosition;
@@ -259,15 +317,23 @@ public sealed class CameraController : Behaviour
         }
     }
 
-    // The left stick steers as a drag does: it pushes a pointer of its own, anchored where the stick left its
-    // rest, through the same drag formula, sensitivities and limits; a held mouse button takes over.
-    private void SteerByStick()
+    // The left stick steers as the mouse does: in the hand's styles it turns the view as pointer travel would,
+    // in the touch-style drag it pushes a pointer of its own, anchored where the stick left its rest, through
+    // the same drag formula. Squared, so small pushes aim finely and a full push turns fast; a held mouse
+    // button takes over.
+    private void SteerByStick(AimStyle style)
     {
         var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), Input.GetGamepadAxis(GamepadAxis.LeftY));
         var push = stick.Length();
         if (push < StickDeadZone || Input.GetMouseButton(0))
         {
             stickSteering = false;
+            return;
+        }
+
+        if (style != AimStyle.TouchStyleDrag)
+        {
+            TurnBy(stick * (push * StickHeightsPerSecond * Screen.height * Time.deltaTime));
             return;
         }
 
@@ -278,7 +344,6 @@ public sealed class CameraController : Behaviour
             Anchor(stickPoint);
         }
 
-        // Squared, so small pushes aim finely and a full push turns fast.
         stickPoint += stick * (push * StickScreensPerSecond * Screen.width * Time.deltaTime);
         secondPoint = new Vector3(stickPoint, 0f);
         ApplyDrag(IsZoomed ? MouseZoomedDivisor : MouseDivisor);

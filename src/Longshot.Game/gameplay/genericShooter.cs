@@ -63,7 +63,7 @@ public sealed class genericShooter : Behaviour
     public float nextField;
     public float weaponnextfield;
 
-    /// <summary>Degrees one unit of the zoom slider takes off the aim field of view.</summary>
+    /// <summary>Degrees one unit of the zoom slider takes off the aim field of view: the gun's own, from its data.</summary>
     public float ZoomMiltiplier { get; set; }
 
     /// <summary>True while the main camera's field of view is below 55 degrees.</summary>
@@ -110,44 +110,40 @@ public sealed class genericShooter : Behaviour
     public GameObject? player;
 
     /// <summary>The look camera: the main camera whose field of view the weapon drives.</summary>
-    public Camera mainCamera = null!;
+    public Camera mainCamera { get => Wired(field); set; }
 
     /// <summary>The camera that draws the gun model.</summary>
-    public Camera weaponcamera = null!;
+    public Camera weaponcamera { get => Wired(field); set; }
 
     /// <summary>The weapon model, moved between its poses.</summary>
-    public Transform weaponModel = null!;
+    public Transform weaponModel { get => Wired(field); set; }
 
-    public weaponSway sway = null!;
-    public Animator weaponRoot = null!;
+    public weaponSway sway { get => Wired(field); set; }
+    public Animator weaponRoot { get => Wired(field); set; }
     public bool twohanded = true;
-    public AudioSource myAudioSource = null!;
-    public AudioSource fireAudioSource = null!;
-    public AudioClip emptySound = null!;
-    public AudioClip fireSound = null!;
-    public AudioClip readySound = null!;
-    public AudioClip reloadSound = null!;
+    public AudioSource myAudioSource { get => Wired(field); set; }
+    public AudioSource fireAudioSource { get => Wired(field); set; }
+    public AudioClip emptySound { get => Wired(field); set; }
+    public AudioClip fireSound { get => Wired(field); set; }
+    public AudioClip readySound { get => Wired(field); set; }
+    public AudioClip reloadSound { get => Wired(field); set; }
 
     /// <summary>The weapon's movements, by clip name.</summary>
-    public ClipPlayer weaponAnimation = null!;
+    public ClipPlayer weaponAnimation { get => Wired(field); set; }
 
     public string fireAnim = "Fire";
     public string reloadAnim = "Reload";
     public string readyAnim = "Ready";
     public float fireAnimSpeed = 1.1f;
-    public Transform muzzle = null!;
-    public GameObject rayfirer = null!;
-    public GameObject clipShell = null!;
-    public Prefab Bullet = null!;
-    public Transform BulletPosition = null!;
-    public Transform CameraPosition = null!;
-    public GameObject Scope = null!;
-    public GameObject Hands = null!;
+    public Transform muzzle { get => Wired(field); set; }
+    public GameObject rayfirer { get => Wired(field); set; }
+    public GameObject clipShell { get => Wired(field); set; }
+    public Prefab Bullet { get => Wired(field); set; }
+    public Transform BulletPosition { get => Wired(field); set; }
+    public Transform CameraPosition { get => Wired(field); set; }
+    public GameObject Scope { get => Wired(field); set; }
+    public GameObject Hands { get => Wired(field); set; }
     public GameObject[] GunMesh = [];
-
-    /// <summary>The zoom multiplier and shot range of a gun: guns up to 10 zoom by a quarter of their number plus 2.7 and reach 200, the rest zoom by 4.6 and reach 400.</summary>
-    public static (float ZoomMiltiplier, float Range) ZoomAndRangeFor(int gun) =>
-        gun <= 10 ? ((gun / 4) + 2.7f, 200f) : (4.6f, 400f);
 
     /// <summary>Stores the fire control's request, only while the weapon may fire and is not reloading.</summary>
     public void CheckFire(bool Is_FireInput)
@@ -223,11 +219,6 @@ public sealed class genericShooter : Behaviour
     {
         myScript = this;
         ammo = 10000;
-        (ZoomMiltiplier, range) = ZoomAndRangeFor(StaticVariables.iSelectedGun);
-        if (StaticVariables.iSelectedGun <= 10)
-        {
-            Log.Info($"----- ZoomMiltiplier {ZoomMiltiplier}");
-        }
     }
 
     protected override void OnEnable()
@@ -242,6 +233,11 @@ public sealed class genericShooter : Behaviour
 
     protected override void Start()
     {
+        if (StaticVariables.iSelectedGun <= 10)
+        {
+            Log.Info($"----- ZoomMiltiplier {ZoomMiltiplier}");
+        }
+
         body = player?.GetComponent<playercontroller>();
         muzzleFlashes = muzzle.gameObject.GetComponentsInChildren<ParticleSystem>(true);
         handsRenderer = Hands.GetComponent<MeshRenderer>();

@@ -16,29 +16,29 @@ public sealed class AdController : Behaviour
     public bool pingce;
 
     /// <summary>The native host the messages go to (scene data).</summary>
-    public INativeHost _host = null!;
+    public INativeHost _host { get => Wired(field); set; }
 
-    public void ShowAD() => Send(nameof(ShowAD), "ShowNativeAd");
+    public void ShowAD() => Send(nameof(ShowAD), HostMessages.NativeAd);
 
-    public void ShowGameOverAD() => Send(nameof(ShowGameOverAD), "ShowGameOverAD");
+    public void ShowGameOverAD() => Send(nameof(ShowGameOverAD), HostMessages.GameOverAd);
 
-    public void ShowCoins2000AD() => Send(nameof(ShowCoins2000AD), "ShowCoins2000AD");
+    public void ShowCoins2000AD() => Send(nameof(ShowCoins2000AD), HostMessages.Coins2000Video);
 
-    public void ShowCoins1500AD() => Send(nameof(ShowCoins1500AD), "ShowCoins1500AD");
+    public void ShowCoins1500AD() => Send(nameof(ShowCoins1500AD), HostMessages.Coins1500Video);
 
-    public void ShowResurrectionAD() => Send(nameof(ShowResurrectionAD), "ShowResurrectionAD");
+    public void ShowResurrectionAD() => Send(nameof(ShowResurrectionAD), HostMessages.ResurrectionVideo);
 
-    public void ShowBulletAD() => Send(nameof(ShowBulletAD), "ShowBulletAD");
+    public void ShowBulletAD() => Send(nameof(ShowBulletAD), HostMessages.BulletVideo);
 
-    public void ShowSpearAD() => Send(nameof(ShowSpearAD), "ShowSpearAD");
+    public void ShowSpearAD() => Send(nameof(ShowSpearAD), HostMessages.SpearVideo);
 
-    public void ShowVoidSpearAD() => Send(nameof(ShowVoidSpearAD), "ShowVoidSpearAD");
+    public void ShowVoidSpearAD() => Send(nameof(ShowVoidSpearAD), HostMessages.VoidSpearVideo);
 
-    public void Heart() => Send(nameof(Heart), "Heart");
+    public void Heart() => Send(nameof(Heart), HostMessages.Heart);
 
-    public void privacy() => Send(nameof(privacy), "privacy");
+    public void privacy() => Send(nameof(privacy), HostMessages.Privacy);
 
-    public void exit() => Send(nameof(exit), "AppExit");
+    public void exit() => Send(nameof(exit), HostMessages.AppExit);
 
     protected override void Awake()
     {

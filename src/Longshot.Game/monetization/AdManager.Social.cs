@@ -62,7 +62,7 @@ public sealed partial class AdManager
 
     public void FacebookShare(int rewardCoins)
     {
-        _host.CallWebView("FBShare", ShareUrl);
+        _host.CallWebView(WebViewCalls.FacebookShare, ShareUrl);
         RewardLater(rewardCoins, RewardDescType.Sharing);
     }
 

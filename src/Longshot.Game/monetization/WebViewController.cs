@@ -22,29 +22,29 @@ public sealed class WebViewController : Behaviour
     public bool showExitView;
 
     /// <summary>The native host the activity's calls go to (scene data).</summary>
-    public INativeHost _host = null!;
+    public INativeHost _host { get => Wired(field); set; }
 
     /// <summary>Opens the addresses the activity asks for (scene data).</summary>
-    public IUrlOpener _urlOpener = null!;
+    public IUrlOpener _urlOpener { get => Wired(field); set; }
 
-    public void SetToastObj() => _host.CallWebView("SetToastObj");
+    public void SetToastObj() => _host.CallWebView(WebViewCalls.SetToastObject);
 
     public void LoadDummyUrls()
     {
-        _host.CallWebView("LoadDummyExitView");
-        _host.CallWebView("LoadDummyMoreGamesView");
+        _host.CallWebView(WebViewCalls.LoadDummyExitView);
+        _host.CallWebView(WebViewCalls.LoadDummyMoreGamesView);
     }
 
     public void ShowToastMsg(string msg)
     {
         Log.Info("----------- callToShowToastMsg");
-        _host.CallWebView("ShowToastMessage", msg);
+        _host.CallWebView(WebViewCalls.ShowToastMessage, msg);
     }
 
     public void ShowMoreGames()
     {
         showWebView = true;
-        _host.CallWebView("showMoreGamesView", AppIdentity.PackageIdentifier);
+        _host.CallWebView(WebViewCalls.ShowMoreGamesView, AppIdentity.PackageIdentifier);
     }
 
     /// <summary>The back key while a native view is up: it closes the more-games view, or opens and closes the exit view.</summary>
@@ -52,17 +52,17 @@ public sealed class WebViewController : Behaviour
     {
         if (showWebView)
         {
-            _host.CallWebView("hideWebView");
+            _host.CallWebView(WebViewCalls.HideWebView);
             showWebView = false;
         }
         else if (!showExitView)
         {
-            _host.CallWebView("showExitView", AppIdentity.PackageIdentifier);
+            _host.CallWebView(WebViewCalls.ShowExitView, AppIdentity.PackageIdentifier);
             showExitView = true;
         }
         else
         {
-            _host.CallWebView("hideWebView");
+            _host.CallWebView(WebViewCalls.HideWebView);
             showExitView = false;
         }
     }

@@ -53,10 +53,10 @@ public sealed class NotificationController : Behaviour
     public DateTime nextTime;
 
     /// <summary>The push service (scene data).</summary>
-    public IPushClient _push = null!;
+    public IPushClient _push { get => Wired(field); set; }
 
     /// <summary>The local clock the schedule goes by (scene data).</summary>
-    public IClock _clock = null!;
+    public IClock _clock { get => Wired(field); set; }
 
     /// <summary>The service's identifiers by game category (scene data).</summary>
     public PushServiceSettings _service = new(string.Empty, new Dictionary<string, string>());
@@ -123,9 +123,15 @@ public sealed class NotificationController : Behaviour
         if (!Preferences.HasKey(FirstTimeKey))
         {
             Log.Info("--------------- GetTimeNSetNotifications for firstTime");
-            Preferences.SetString(FirstTimeKey, "false");
-            StartNewChain(now);
-            Preferences.SetString(keyy, StoredSendTime.Write(lasttime));
+
+            // The first run's mark, the notifications the service keeps and the time they reach are one write:
+            // a game that dies part-way starts the first run again rather than a second chain beside the first.
+            Preferences.WriteTogether(() =>
+            {
+                Preferences.SetString(FirstTimeKey, "false");
+                StartNewChain(now);
+                Preferences.SetString(keyy, StoredSendTime.Write(lasttime));
+            });
             return;
         }
 
@@ -313,7 +319,10 @@ public sealed class NotificationController : Behaviour
         var offsetHours = (nextTime - currentTime).TotalHours;
         NotificationIndex = StoredMessageIndex();
         var sendTime = nextTime;
-        _push.Post(
+
+        // A service that answers at once (the desktop's) keeps the notification in this write group, with the
+        // message index and the send time its answer stores.
+        Preferences.WriteTogether(() => _push.Post(
             Payload(playerId, currentTime.ToUniversalTime().AddHours(offsetHours)),
             _ =>
             {
@@ -334,6 +343,6 @@ public sealed class NotificationController : Behaviour
             {
                 Log.Info($"Notification Falied to post: {error}");
                 Preferences.SetString(keyy, StoredSendTime.Write(lasttime));
-            });
+            }));
     }
 }

@@ -8,6 +8,7 @@ using Longshot.Game.Core.Sounds;
 using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scenes.Retention;
+using Longshot.Game.UI;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
@@ -76,7 +77,7 @@ public static class BootScene
         var canvas = UiKit.PageCanvas(LoadingName, LoadingSortingOrder);
         canvas.transform.SetParent(parent, false);
         var corner = new Vector2(1f, 0f);
-        UiKit.Caption(UiKit.Element("LoadingText", canvas.transform, corner, new Vector2(-170f, 60f), new Vector2(300f, 50f)), "Loading...", TextAnchor.MiddleRight);
+        UiKit.Caption(UiKit.Element("LoadingText", canvas.transform, corner, new Vector2(-170f, 60f), new Vector2(300f, 50f)), GameTexts.LoadingCaptions[2], TextAnchor.MiddleRight);
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }

@@ -18,6 +18,7 @@ public sealed class GameCityContent : ICityContent
 {
     private const float ChestHeight = 1.2f;
 
+    private readonly GunCatalog catalog;
     private readonly GunRigBuilder guns;
     private readonly CharacterTemplates people;
     private readonly Prefab police;
@@ -32,11 +33,12 @@ public sealed class GameCityContent : ICityContent
         CharacterTemplates = ActorTemplates.Build(people);
         police = LayoutPolice.Template(people);
         CarTemplates = new CarTemplates(materials, effects).Drawn;
+        this.catalog = catalog;
         guns = new GunRigBuilder(catalog, sounds);
     }
 
     /// <summary>How far the gun that reaches farthest reaches.</summary>
-    public static float LongestReach => Enumerable.Range(1, Core.StaticVariables.iTotalGuns).Max(gun => genericShooter.ZoomAndRangeFor(gun).Range);
+    private float LongestReach => catalog.LongestRange;
 
     public IReadOnlyList<Prefab> CharacterTemplates { get; }
 
@@ -100,6 +102,7 @@ public sealed class GameCityContent : ICityContent
 
         var data = layout.AddComponent<LevelData>();
         data._playerPoint = point.transform;
+        layout.AddComponent<MissionSunlight>().playerPoint = point.transform;
         data._targetText = mission._targetText;
         data.iTotalTarget = mission.iTotalTarget;
         data.isOnlyHeadSot = mission.isOnlyHeadSot;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.UI;
 using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes;
@@ -43,7 +44,7 @@ public static class LoadingScene
         bar.raycastTarget = false;
 
         var labels = new Vector2(BarWidth, 56f);
-        var caption = MenuArt.Label(MenuArt.Element(CaptionName, canvas.transform, bottom, new Vector2(0f, 330f), labels), "Loading", 34, MenuArt.Ink, TextAnchor.MiddleLeft);
+        var caption = MenuArt.Label(MenuArt.Element(CaptionName, canvas.transform, bottom, new Vector2(0f, 330f), labels), GameTexts.LoadingCaptions[^1], 34, MenuArt.Ink, TextAnchor.MiddleLeft);
         var percentage = MenuArt.Label(MenuArt.Element(PercentageName, canvas.transform, bottom, new Vector2(0f, 330f), labels), string.Empty, 34, MenuArt.Accent, TextAnchor.MiddleRight);
 
         var page = canvas.gameObject.AddComponent<LoadingPage>();

@@ -30,16 +30,16 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
 
         switch (message)
         {
-            case "ShowGameOverAD" or "ShowNativeAd":
+            case HostMessages.GameOverAd or HostMessages.NativeAd:
                 ShowModal(message, ready => (interstitialCard ??= new AdCard(ready, rewarded: false)).Present(static _ => { }, prize: string.Empty));
                 break;
-            case "Heart":
+            case HostMessages.Heart:
                 ShowPage(HostPages.Heart);
                 break;
-            case "privacy":
+            case HostMessages.Privacy:
                 ShowPage(HostPages.Privacy);
                 break;
-            case "AppExit":
+            case HostMessages.AppExit:
                 // The game's own exit pop-up answers the back key on the desktop.
                 break;
             default:
@@ -53,13 +53,13 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
         Log.Info(argument is null ? $"web view: {method}" : $"web view: {method}({argument})");
         switch (method)
         {
-            case "ShowToastMessage":
+            case WebViewCalls.ShowToastMessage:
                 Toast(argument ?? string.Empty);
                 break;
-            case "showMoreGamesView":
+            case WebViewCalls.ShowMoreGamesView:
                 ShowModal(method, ready => Page(ready, HostPages.MoreGames).Present(static _ => HideWebView()));
                 break;
-            case "showExitView":
+            case WebViewCalls.ShowExitView:
                 ShowModal(method, ready => Page(ready, HostPages.Exit).Present(static leave =>
                 {
                     if (leave)
@@ -72,15 +72,15 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
                     }
                 }));
                 break;
-            case "hideWebView":
+            case WebViewCalls.HideWebView:
                 // The game hid the view itself: it knows, so no call-back.
                 Withdraw(HostPages.MoreGames);
                 Withdraw(HostPages.Exit);
                 break;
-            case "FBShare":
+            case WebViewCalls.FacebookShare:
                 Share(argument ?? string.Empty);
                 break;
-            case "SetToastObj" or "LoadDummyExitView" or "LoadDummyMoreGamesView":
+            case WebViewCalls.SetToastObject or WebViewCalls.LoadDummyExitView or WebViewCalls.LoadDummyMoreGamesView:
                 // The desktop's views need nothing loaded beforehand.
                 break;
             default:

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Longshot.Engine.Core;
+using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Notifications;
-using Microsoft.Data.Sqlite;
 
 namespace Longshot.Platform.Push;
 
@@ -10,9 +10,10 @@ namespace Longshot.Platform.Push;
 /// The desktop's push service: notifications posted for this device are kept in the game's store until
 /// they are due, then shown as a banner in the game (see <see cref="PushBanner"/>); opening one raises
 /// <see cref="Opened"/> with its data. What was posted survives a restart; what is due when the game
-/// starts is shown at once, as the phone's tray would hold it.
+/// starts is shown at once, as the phone's tray would hold it. A notification is kept through the store, so
+/// one posted inside a write group lands or is undone with the preferences written beside it.
 /// </summary>
-public sealed class LocalPushClient : IPushClient, IDisposable
+public sealed class LocalPushClient : IPushClient
 {
     private readonly PushNotificationTable table;
     private readonly IClock clock;
@@ -21,11 +22,11 @@ public sealed class LocalPushClient : IPushClient, IDisposable
     private bool initialized;
     private PushBanner? banner;
 
-    /// <param name="databasePath">The game's store (its tables are added beside the preferences); null keeps everything in memory for this run.</param>
+    /// <param name="store">The game's store (its tables are added beside the preferences); null, or a store without a file, keeps everything in memory for this run.</param>
     /// <param name="clock">The local time that decides when a notification is due.</param>
-    public LocalPushClient(string? databasePath, IClock clock)
+    public LocalPushClient(PreferencesStore? store, IClock clock)
     {
-        table = OpenTable(databasePath);
+        table = PushNotificationTable.Open(store ?? PreferencesStore.OpenInMemory());
         this.clock = clock;
         kept = table.All();
         deviceId = table.DeviceId();
@@ -68,10 +69,10 @@ public sealed class LocalPushClient : IPushClient, IDisposable
         {
             table.Add(notification);
         }
-        catch (SqliteException error)
+        catch (StoreWriteException refused)
         {
-            Log.Warning($"push service: could not keep a notification: {error.Message}");
-            onFailure($"the notification could not be kept: {error.Message}");
+            Log.Warning($"push service: could not keep a notification: {refused.Message}");
+            onFailure($"the notification could not be kept: {refused.Why}");
             return;
         }
 
@@ -86,8 +87,6 @@ public sealed class LocalPushClient : IPushClient, IDisposable
         Keep(table.RemoveShown);
         kept.RemoveAll(n => n.Shown);
     }
-
-    public void Dispose() => table.Dispose();
 
     /// <summary>Moves what is due into the tray; a notification that comes due while the game runs is also received.</summary>
     internal void Deliver(bool raiseReceived = true)
@@ -155,19 +154,6 @@ public sealed class LocalPushClient : IPushClient, IDisposable
         return notification;
     }
 
-    private static PushNotificationTable OpenTable(string? databasePath)
-    {
-        try
-        {
-            return PushNotificationTable.Open(databasePath);
-        }
-        catch (SqliteException error) when (databasePath is not null)
-        {
-            Log.Warning($"push service: could not keep notifications in {databasePath} ({error.Message}); they are kept for this run only");
-            return PushNotificationTable.Open(null);
-        }
-    }
-
     // A tray change that does not reach the disk still holds for this run; the log says it will not last.
     private static void Keep(Action write)
     {
@@ -175,9 +161,9 @@ public sealed class LocalPushClient : IPushClient, IDisposable
         {
             write();
         }
-        catch (SqliteException error)
+        catch (StoreWriteException refused)
         {
-            Log.Warning($"push service: a change to the kept notifications was not saved: {error.Message}");
+            Log.Warning($"push service: a change to the kept notifications was not saved: {refused.Message}");
         }
     }
 

@@ -52,4 +52,31 @@ public sealed class LogSinkTests : IDisposable
             [$"{at:yyyy-MM-dd HH:mm:ss.fff} INFO  ----- shot hit Wall (tag Untagged)", $"{at:yyyy-MM-dd HH:mm:ss.fff} WARN  hit On Target"],
             File.ReadAllLines(path));
     }
+
+    [Fact]
+    public void A_line_a_sink_cannot_take_is_lost_to_that_sink_alone_and_logging_never_throws()
+    {
+        // The failing sink comes first: the sink after it still has the line.
+        using (Log.Attach(new FailingSink()))
+        using (var captured = Log.Capture())
+        {
+            Log.Error("the disk is full");
+            Assert.Equal(["the disk is full"], captured.Lines(LogLevel.Error));
+        }
+
+        if (File.Exists("/dev/full"))
+        {
+            // A file on a disk with no room: every write fails with "no space left on device".
+            using var full = new FileLogSink("/dev/full");
+            for (var i = 0; i < 3; i++)
+            {
+                full.Write(new LogEntry(DateTime.Now.AddSeconds(i * 10), LogLevel.Info, new string('x', 8192)));
+            }
+        }
+    }
+
+    private sealed class FailingSink : ILogSink
+    {
+        public void Write(in LogEntry entry) => throw new IOException("No space left on device");
+    }
 }

@@ -63,6 +63,31 @@ public class InputTests
     }
 
     [Fact]
+    public void A_key_press_used_by_one_reader_is_not_seen_by_the_rest_of_the_frame_and_the_next_press_is_seen_again()
+    {
+        using var host = new GameHost();
+        var system = host.Runtime.GetOrAddSystem<InputSystem>();
+        system.Scripted.Tap(KeyCode.Escape, frames: 1);
+        host.Step();
+        Assert.True(InputFacade.GetKeyDown(KeyCode.Escape));
+        system.UseKeyDown(KeyCode.Escape);
+        Assert.False(InputFacade.GetKeyDown(KeyCode.Escape));
+        Assert.True(InputFacade.GetKey(KeyCode.Escape));
+
+        // The gamepad's B is the back key too: using the back key's press takes it as well.
+        host.Step();
+        system.Scripted.HoldGamepad(GamepadButton.B);
+        host.Step();
+        system.UseKeyDown(KeyCode.Escape);
+        Assert.False(InputFacade.GetKeyDown(KeyCode.Escape));
+        system.Scripted.ReleaseGamepad(GamepadButton.B);
+        host.Step();
+        system.Scripted.Tap(KeyCode.Escape, frames: 1);
+        host.Step();
+        Assert.True(InputFacade.GetKeyDown(KeyCode.Escape));
+    }
+
+    [Fact]
     public void Fire1_is_the_left_button_and_other_names_are_errors()
     {
         using var host = new GameHost();

@@ -51,24 +51,54 @@ public sealed class UnreadableStoreTests : IDisposable
         Assert.Single(log.Lines(LogLevel.Warning));
     }
 
-    [Fact]
-    public void Values_of_a_type_the_store_never_writes_are_skipped_with_a_warning()
+    // Rows as an editor or another program may leave them (the key and the value as SQL); the table is made again
+    // without its checks, so NULLs and numbers can stand where the store writes texts.
+    public static TheoryData<string, string, string> BadRows => new()
+    {
+        { "'blob'", "x'00ff'", "the value of \"blob\" is a blob of 2 bytes, not an integer, float or text this store writes" },
+        { "'huge'", "1099511627776", "the value of \"huge\" is the whole number 1099511627776, not an integer, float or text this store writes" },
+        { "'nothing'", "NULL", "the value of \"nothing\" is NULL, not an integer, float or text this store writes" },
+        { "NULL", "5", "its key is NULL" },
+        { "7", "'x'", "its key the whole number 7 is not a text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRows))]
+    public void A_row_that_cannot_be_read_is_set_aside_as_it_is_with_why_and_the_rest_is_read(string key, string value, string problem)
     {
         using (var store = PreferencesStore.Open(folder.Path))
         {
             store.SetInt("AS_TotalCoins", 5);
         }
 
-        Sql("INSERT INTO prefs VALUES ('blob', x'00ff'), ('huge', 1099511627776);");
+        Sql($"""
+            CREATE TABLE loose (key PRIMARY KEY, value);
+            INSERT INTO loose SELECT key, value FROM prefs;
+            DROP TABLE prefs;
+            ALTER TABLE loose RENAME TO prefs;
+            INSERT INTO prefs VALUES ({key}, {value});
+            """);
         using var log = Log.Capture();
 
-        using var reopened = PreferencesStore.Open(folder.Path);
+        using (var reopened = PreferencesStore.Open(folder.Path))
+        {
+            Assert.Equal(5, reopened.GetInt("AS_TotalCoins"));
+        }
 
-        Assert.Equal(5, reopened.GetInt("AS_TotalCoins"));
-        Assert.Equal(-1, reopened.GetInt("huge", -1));
-        Assert.False(reopened.HasKey("blob"));
-        Assert.Equal(2, log.Lines(LogLevel.Warning).Count());
+        Assert.Equal(
+            [$"Preferences: a row of the table \"prefs\" in {StorePath} cannot be read ({problem}); it is kept in the table \"prefs_set_aside\" of that file and the game goes on without it."],
+            log.Lines(LogLevel.Warning));
+        Assert.Equal(1L, Query("SELECT count(*) FROM prefs"));
+        Assert.Equal(1L, Query($"SELECT count(*) FROM prefs_set_aside WHERE key IS {key} AND value IS {value} AND problem <> ''"));
         Assert.Single(Directory.GetFiles(folder.Path));
+
+        // Set aside once: the next start has nothing to say.
+        using var again = Log.Capture();
+        using (PreferencesStore.Open(folder.Path))
+        {
+        }
+
+        Assert.Empty(again.Lines(LogLevel.Warning));
     }
 
     [Fact]

@@ -19,16 +19,22 @@ public sealed class GunCatalogTests : GameTest
         Assert.All(catalog.Guns, g => Assert.InRange(catalog.TightestFOV(g), GunCatalog.TightestAllowedFOV + 0.01f, g.handling.aimFOV));
     }
 
+    /// <summary>
+    /// Every gun's zoom multiplier and range, as the scope and the shot use them: guns 1 to 10 zoom by 2.7 plus
+    /// a whole quarter of their number and reach 200 m, the rest zoom by 4.6 and reach 400 m.
+    /// </summary>
+    public static TheoryData<int, float, float> ZoomAndRange => new()
+    {
+        { 1, 2.7f, 200f }, { 2, 2.7f, 200f }, { 3, 2.7f, 200f },
+        { 4, 3.7f, 200f }, { 5, 3.7f, 200f }, { 6, 3.7f, 200f }, { 7, 3.7f, 200f },
+        { 8, 4.7f, 200f }, { 9, 4.7f, 200f }, { 10, 4.7f, 200f },
+        { 11, 4.6f, 400f }, { 12, 4.6f, 400f }, { 13, 4.6f, 400f }, { 14, 4.6f, 400f }, { 15, 4.6f, 400f },
+        { 16, 4.6f, 400f }, { 17, 4.6f, 400f }, { 18, 4.6f, 400f }, { 19, 4.6f, 400f }, { 20, 4.6f, 400f },
+    };
+
     [Theory]
-    [InlineData(1, 2.7f, 200f)]
-    [InlineData(3, 2.7f, 200f)]
-    [InlineData(4, 3.7f, 200f)]
-    [InlineData(7, 3.7f, 200f)]
-    [InlineData(8, 4.7f, 200f)]
-    [InlineData(10, 4.7f, 200f)]
-    [InlineData(11, 4.6f, 400f)]
-    [InlineData(20, 4.6f, 400f)]
-    public void Zoom_and_range_agree_with_what_the_weapon_sets_for_the_gun(int gun, float multiplier, float range)
+    [MemberData(nameof(ZoomAndRange))]
+    public void Each_guns_zoom_and_range_are_the_table_the_scope_and_the_shot_are_tuned_for(int gun, float multiplier, float range)
     {
         var handling = GunCatalog.Shared[gun].handling;
 

@@ -3,7 +3,6 @@ using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
 using Longshot.Game.Contracts;
 using Longshot.Game.Core;
-using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Guns;
 using Longshot.Game.UI.Records;
 
@@ -40,7 +39,7 @@ public sealed class ContractGeneratorTests : GameTest
 
             // Every place a target stands or walks to is where the gun is sure of the body, and in its reach.
             var eye = layout._playerPoint.Position + new Vector3(0f, GunRigBuilder.EyeHeight, 0f);
-            var reach = MathF.Min(genericShooter.ZoomAndRangeFor(gun).Range, ContractGenerator.SureBodyStray / stray);
+            var reach = MathF.Min(GunCatalog.Shared[gun].handling.range, ContractGenerator.SureBodyStray / stray);
             foreach (var target in layout.Actors.Where(a => a.isTarget))
             {
                 foreach (var point in target._AiMovementProperties.Select(p => p._pointToReach).OfType<Vector3>().Append(target.Position))

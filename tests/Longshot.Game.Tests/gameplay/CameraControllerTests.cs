@@ -5,7 +5,11 @@ using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.Tests.Gameplay;
 
-/// <summary>The look camera on a 1280 × 720 display: drags anchored at their start, sensitivity by zoom, the limits, the steering margin, the field-of-view pull.</summary>
+/// <summary>
+/// The look camera: the desktop's drag and mouse-look, a constant turn per pixel; and on a 1280 × 720 display
+/// the touch-style drag, anchored at its start, its sensitivity by zoom and its limits; the steering margin;
+/// the field-of-view pull.
+/// </summary>
 public sealed class CameraControllerTests : GameTest
 {
     private const int Mouse = GameVar.MouseDrag;
@@ -13,6 +17,69 @@ public sealed class CameraControllerTests : GameTest
     private const float Width = 1280f;
     private const float Height = 720f;
     private static readonly Vector2 Centre = new(Width / 2f, Height / 2f);
+
+    public static TheoryData<AimStyle, float, float, int, int, int> HandTravel
+    {
+        get
+        {
+            var data = new TheoryData<AimStyle, float, float, int, int, int>();
+            foreach (var style in (AimStyle[])[AimStyle.Drag, AimStyle.MouseLook])
+            {
+                // Unzoomed, and through the scope at a quarter of the field.
+                foreach (var fieldOfView in (float[])[60f, 15f])
+                {
+                    foreach (var pixels in (float[])[5f, 40f, 100f, 400f])
+                    {
+                        // The whole travel in one frame, over a tenth of a second, over a second.
+                        foreach (var frames in (int[])[1, 6, 60])
+                        {
+                            data.Add(style, fieldOfView, pixels, frames, 1280, 720);
+                            data.Add(style, fieldOfView, pixels, frames, 1920, 1080);
+                        }
+                    }
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(HandTravel))]
+    public void Every_pixel_of_travel_turns_the_view_by_the_same_angle_whatever_the_speed_and_nothing_moves_after(
+        AimStyle style, float fieldOfView, float pixels, int frames, int width, int height)
+    {
+        using var rig = new LookCameraRig(Mouse, fieldOfView, style, width, height);
+        CameraController._targetFieldOfView = fieldOfView;
+        rig.Weapon.isCameraZoomed = fieldOfView < genericShooter.ZoomedBelowFOV;
+        rig.Input.SetMousePosition(new Vector2(width * 0.4f, height * 0.4f));
+        rig.Host.RunFrames(3);
+        var travel = new Vector2(pixels, pixels / 4f);
+        if (style == AimStyle.Drag)
+        {
+            rig.Input.Drag(rig.Input.MousePosition, travel, frames);
+        }
+        else
+        {
+            rig.Input.Move(travel, frames);
+        }
+
+        rig.Host.RunFrames(frames + 2);
+
+        // The unzoomed picture's 60 degrees over the window's height, or the scope's own field through it.
+        var stated = travel * (fieldOfView / height);
+        var turned = new Vector2(rig.Controller.FinalRotWithLerp.X, rig.Controller.FinalRotWithLerp.Y);
+        var what = $"{style}, {pixels} px in {frames} frames at {width}×{height}, field {fieldOfView}°";
+        Assert.True(MathF.Abs(turned.X - stated.X) <= stated.X * 0.02f, $"{what}: turned {turned.X}° across, stated {stated.X}°");
+        Assert.True(MathF.Abs(turned.Y - stated.Y) <= stated.Y * 0.02f, $"{what}: turned {turned.Y}° up, stated {stated.Y}°");
+
+        // After the hand stops, the view stays: only the faint idle wobble (a hundredth of a degree) remains.
+        var heldAt = rig.Camera.transform.localRotation;
+        rig.Host.RunSeconds(1);
+        Assert.Equal(rig.Controller.FinalRotWithLerp, new Vector3(turned, 0f));
+        var drift = Quaternion.Dot(heldAt, rig.Camera.transform.localRotation);
+        Assert.True(2f * MathF.Acos(Math.Min(1f, MathF.Abs(drift))) * 180f / MathF.PI < 0.03f, $"{what}: the view moved on after the hand stopped");
+    }
 
     public static TheoryData<string, int, bool, Vector2, Vector2, float, float> Drags => new()
     {
@@ -60,11 +127,12 @@ public sealed class CameraControllerTests : GameTest
     }
 
     [Theory]
-    [InlineData(Mouse)]
-    [InlineData(Touch)]
-    public void The_left_sixth_of_the_screen_never_steers(int mode)
+    [InlineData(Mouse, AimStyle.Drag)]
+    [InlineData(Mouse, AimStyle.TouchStyleDrag)]
+    [InlineData(Touch, AimStyle.TouchStyleDrag)]
+    public void The_left_sixth_of_the_screen_never_steers(int mode, AimStyle style)
     {
-        using var rig = new LookCameraRig(mode);
+        using var rig = new LookCameraRig(mode, style: style);
 
         rig.Drag(new Vector2(20f, 100f), new Vector2(190f, 400f));
 
@@ -73,20 +141,22 @@ public sealed class CameraControllerTests : GameTest
         Assert.Equal(Vector3.Zero, rig.Controller.firstPoint);
     }
 
-    public static TheoryData<string, int, bool> PressesOutsideSteering => new()
+    public static TheoryData<string, int, AimStyle, bool> PressesOutsideSteering => new()
     {
-        // what, mode, pressed while reloading (else pressed in the left sixth)
-        { "mouse pressed at x 40", Mouse, false },
-        { "touch begun at x 40", Touch, false },
-        { "mouse pressed while reloading", Mouse, true },
-        { "touch begun while reloading", Touch, true },
+        // what, mode, style, pressed while reloading (else pressed in the left sixth)
+        { "mouse pressed at x 40", Mouse, AimStyle.TouchStyleDrag, false },
+        { "mouse dragging at x 40", Mouse, AimStyle.Drag, false },
+        { "touch begun at x 40", Touch, AimStyle.TouchStyleDrag, false },
+        { "mouse pressed while reloading", Mouse, AimStyle.TouchStyleDrag, true },
+        { "mouse dragging while reloading", Mouse, AimStyle.Drag, true },
+        { "touch begun while reloading", Touch, AimStyle.TouchStyleDrag, true },
     };
 
     [Theory]
     [MemberData(nameof(PressesOutsideSteering))]
-    public void A_drag_whose_press_did_not_start_in_the_steering_area_never_steers_even_after_crossing_into_it(string what, int mode, bool whileReloading)
+    public void A_drag_whose_press_did_not_start_in_the_steering_area_never_steers_even_after_crossing_into_it(string what, int mode, AimStyle style, bool whileReloading)
     {
-        using var rig = new LookCameraRig(mode);
+        using var rig = new LookCameraRig(mode, style: style);
         rig.Drag(Centre, new Vector2(50f, 0f));
         var yaw = rig.Controller.rotationX;
 

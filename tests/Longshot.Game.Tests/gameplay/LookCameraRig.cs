@@ -9,15 +9,18 @@ using Longshot.Game.Gameplay;
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>
-/// A bare look camera with its controller, in play, and a weapon whose flags the test sets by hand (the
-/// weapon object stays asleep, so only its fields matter).
+/// A bare look camera with its controller, in play, on a display of the given size, and a weapon whose
+/// flags the test sets by hand (the weapon object stays asleep, so only its fields matter). The mouse aims
+/// in the touch-style drag unless told otherwise.
 /// </summary>
 internal sealed class LookCameraRig : IDisposable
 {
-    public LookCameraRig(int mode, float fieldOfView = 60f)
+    public LookCameraRig(int mode, float fieldOfView = 60f, AimStyle style = AimStyle.TouchStyleDrag, int width = 1280, int height = 720)
     {
+        Host.Runtime.Display.Resize(width, height);
         StaticVariables.mGameState = eGameState.GamePlay;
         GameVar.GameControlles = mode;
+        PlayerSettings.AimStyle = style;
         var weaponObject = new GameObject("Weapon");
         weaponObject.SetActive(false);
         Weapon = weaponObject.AddComponent<genericShooter>();

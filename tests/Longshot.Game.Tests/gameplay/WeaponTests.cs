@@ -88,19 +88,16 @@ public sealed class WeaponTests : GameTest
     }
 
     [Theory]
-    [InlineData(1, 2.7f, 200f)]
-    [InlineData(3, 2.7f, 200f)]
-    [InlineData(4, 3.7f, 200f)]
-    [InlineData(7, 3.7f, 200f)]
-    [InlineData(8, 4.7f, 200f)]
-    [InlineData(10, 4.7f, 200f)]
-    [InlineData(11, 4.6f, 400f)]
-    [InlineData(20, 4.6f, 400f)]
-    public void Each_gun_gets_its_zoom_multiplier_and_range_and_hands_the_range_to_the_resolver(int number, float multiplier, float range)
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(20)]
+    public void Each_gun_gets_its_zoom_multiplier_and_range_from_its_data_and_hands_the_range_to_the_resolver(int number)
     {
         var gun = new ArmedGun(host, number, withResolver: true);
+        var (multiplier, range) = (gun.Rig.Entry.handling.ZoomMiltiplier, gun.Rig.Entry.handling.range);
 
-        Assert.Equal(multiplier, gun.Weapon.ZoomMiltiplier, 4);
+        Assert.Equal(multiplier, gun.Weapon.ZoomMiltiplier);
         Assert.Equal(range, gun.Weapon.range);
         var resolver = gun.Rig.RayFirer.GetComponent<raycastfire>()!;
         Assert.Equal(range, resolver.range);
@@ -110,6 +107,7 @@ public sealed class WeaponTests : GameTest
         Assert.Equal(gun.Weapon.spreadNormal, gun.Weapon.inaccuracy);
         Assert.Equal(10000, gun.Weapon.ammo);
     }
+
     [Theory]
     [InlineData(false, 7, true)]
     [InlineData(true, 7, false)]

@@ -66,6 +66,8 @@ public sealed class FirstPlayerTests : GameTest
         }
 
         Click("Buy");
+        Assert.False(StaticVariables.IsGunUnlocked(3));
+        Click("BuyConfirm");
         Assert.True(StaticVariables.IsGunUnlocked(3));
         Assert.Equal(3, StaticVariables.iSelectedGun);
         Assert.Equal(coins - price, StaticVariables.iTotalCoins);

@@ -51,6 +51,8 @@ public sealed class BridgeTests : GameTest
     [Fact]
     public void Every_press_of_the_back_key_sends_AppExit_once_and_none_in_review_mode()
     {
+        // A later start, so no welcome page is up to take the key.
+        Longshot.Testing.Players.MenuPath.StartedBefore();
         var ads = Boot(reviewMode: false);
         for (var press = 0; press < 3; press++)
         {

@@ -96,6 +96,76 @@ public sealed class LocalPushServiceTests : GameTest
     }
 
     [Fact]
+    public void A_first_start_that_dies_once_the_notification_is_kept_leaves_one_pending_after_the_next_start()
+    {
+        // The service has kept the first run's notification; the game dies before it hears so and stores its send time.
+        Assert.Throws<GameDiedException>(() => Start(push => new DiesOnAcceptance(push)));
+        Assert.Equal(0L, PendingNotifications());
+
+        Start();
+        Assert.Equal(1L, PendingNotifications());
+        Start();
+        Assert.Equal(1L, PendingNotifications());
+    }
+
+    // A row of the kept notifications as the file may hold it after an editor or another program (SQL for its
+    // id, message, data, due time and shown flag), and what the log says is wrong with it.
+    public static TheoryData<string, string> BadRows => new()
+    {
+        { "'a', 'hi', 'coins=250', 0, 1", "its data \"coins=250\" is not JSON" },
+        { "'b', 'hi', '{\"coins\": 250}', 0, 1", "its data's \"coins\" is number, not a text" },
+        { "'c', 'hi', '{}', 9000000000000000000, 0", "its due time 9000000000000000000 is out of range" },
+        { "NULL, 'hi', '{}', 0, 1", "its id is NULL" },
+        { "'e', NULL, NULL, NULL, NULL", "its message is NULL" },
+        { "'f', 'hi', '{}', 'soon', 0", "its due time is the text \"soon\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRows))]
+    public void A_kept_notification_that_cannot_be_read_is_set_aside_and_the_game_starts_with_the_rest(string row, string problem)
+    {
+        Start();
+        clock.Advance(TimeSpan.FromHours(49));
+        Quit();
+        Tamper($"""
+            CREATE TABLE loose (id, message, data, due_utc_ticks, shown);
+            INSERT INTO loose SELECT * FROM push_notifications;
+            DROP TABLE push_notifications;
+            ALTER TABLE loose RENAME TO push_notifications;
+            INSERT INTO push_notifications VALUES ({row});
+            """);
+        using var log = Log.Capture();
+
+        Start();
+        host!.RunFrames(2);
+
+        Assert.Equal("打开领取 250 金币", BannerMessage());
+        Assert.Equal(
+            [$"push service: a row of the table \"push_notifications\" in {Path.Combine(dataFolder, "prefs.db")} cannot be read ({problem}); it is kept in the table \"push_notifications_set_aside\" and the game goes on without it."],
+            log.Lines(LogLevel.Warning));
+        Assert.Equal(1L, Count("push_notifications_set_aside"));
+        Assert.Equal(0L, Scalar("SELECT count(*) FROM push_notifications WHERE message IS NULL OR message = 'hi'"));
+    }
+
+    [Fact]
+    public void A_table_of_kept_notifications_of_another_shape_is_renamed_aside_and_a_new_one_started()
+    {
+        Start();
+        Quit();
+        Tamper("DROP TABLE push_notifications; CREATE TABLE push_notifications (note TEXT); INSERT INTO push_notifications VALUES ('mine');");
+        using var log = Log.Capture();
+
+        Start();
+
+        var warning = Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.StartsWith($"push service: the table \"push_notifications\" in {Path.Combine(dataFolder, "prefs.db")} cannot be read (", warning, StringComparison.Ordinal);
+        var aside = (string)host!.Store.QueryFile("SELECT name FROM sqlite_schema WHERE name LIKE 'push_notifications_set_aside_%'")[0][0]!;
+        Assert.Equal(1L, Count(aside));
+        Assert.Contains($"it is kept as the table \"{aside}\" and a new one is started", warning, StringComparison.Ordinal);
+        Assert.Equal(0L, PendingNotifications());
+    }
+
+    [Fact]
     public void The_service_refuses_what_it_cannot_deliver_and_says_why()
     {
         Start();
@@ -120,15 +190,15 @@ public sealed class LocalPushServiceTests : GameTest
         Assert.Equal(["it is not addressed to this device", "its send time does not read as a time", "it has no message text"], failures);
     }
 
-    /// <summary>One start of the app on the data folder: the store, the push service, the controller on its schedule.</summary>
-    private void Start()
+    /// <summary>One start of the app on the data folder: the store, the push service (as the controller sees it), the controller on its schedule.</summary>
+    private void Start(Func<IPushClient, IPushClient>? seenAs = null)
     {
         Quit();
         GameStatics.Reset();
         data = DataFolder.Open(dataFolder);
         host = new GameHost(new GameHostOptions { DataFolder = data });
-        push = new LocalPushClient(host.StorePath, clock);
-        var services = new GameServices(new RecordingNativeHost(), new RecordingUrlOpener(), push, clock);
+        push = new LocalPushClient(host.Store, clock);
+        var services = new GameServices(new RecordingNativeHost(), new RecordingUrlOpener(), seenAs?.Invoke(push) ?? push, clock);
         var catalog = new NotificationCatalog(48, 1, [new("打开领取 250 金币", 250)], Service);
         var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
         scheduler.enabled = false;
@@ -140,11 +210,26 @@ public sealed class LocalPushServiceTests : GameTest
     private void Quit()
     {
         host?.Dispose();
-        push?.Dispose();
         data?.Dispose();
         host = null;
         push = null;
         data = null;
+    }
+
+    private long PendingNotifications() => Count("push_notifications");
+
+    private long Count(string table) => Scalar($"SELECT count(*) FROM \"{table}\"");
+
+    private long Scalar(string sql) => (long)host!.Store.QueryFile(sql)[0][0]!;
+
+    // Changes the saved file as an editor would, while the game is not running.
+    private void Tamper(string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dataFolder, "prefs.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private string DeviceId()
@@ -169,3 +254,28 @@ public sealed class LocalPushServiceTests : GameTest
 
 /// <summary>Stands for the process being killed where it is thrown.</summary>
 internal sealed class GameDiedException : Exception;
+
+/// <summary>The push service as a game sees it that dies the moment a post is accepted, before it hears so.</summary>
+internal sealed class DiesOnAcceptance(IPushClient service) : IPushClient
+{
+    public event Action<PushNotification>? Opened
+    {
+        add => service.Opened += value;
+        remove => service.Opened -= value;
+    }
+
+    public event Action<PushNotification>? Received
+    {
+        add => service.Received += value;
+        remove => service.Received -= value;
+    }
+
+    public void Initialize(string applicationId, string senderId) => service.Initialize(applicationId, senderId);
+
+    public void RequestDeviceIds(Action<string, string?> onIds) => service.RequestDeviceIds(onIds);
+
+    public void Post(IReadOnlyDictionary<string, object> payload, Action<string> onSuccess, Action<string> onFailure) =>
+        service.Post(payload, _ => throw new GameDiedException(), onFailure);
+
+    public void ClearShown() => service.ClearShown();
+}

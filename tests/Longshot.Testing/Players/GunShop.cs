@@ -49,7 +49,7 @@ public static class GunShop
         return null;
     }
 
-    /// <summary>On the gun page, browses to <paramref name="gun"/> with the arrows and takes Buy; says whether the gun is the player's now.</summary>
+    /// <summary>On the gun page, browses to <paramref name="gun"/> with the arrows, takes Buy and confirms the price; says whether the gun is the player's now.</summary>
     public static bool Buy(GameHost host, int gun)
     {
         host.RunUntil(() => StaticVariables.mGameState == eGameState.Upgrades, 4, "the gun page");
@@ -66,6 +66,15 @@ public static class GunShop
         }
 
         Taps.Click(host, "Buy");
+
+        // The question before the purchase is answered in the frame it is asked (its button is pressed
+        // through the input path in the gun page's own tests): the scripted missions run on a fixed clock
+        // and how each one plays out hangs on the frame it starts at, so a purchase keeps the frames it took.
+        if (page.obj_BuyConfirm is { activeSelf: true })
+        {
+            page.OnBuyConfirm();
+        }
+
         return StaticVariables.IsGunUnlocked(gun) && StaticVariables.iSelectedGun == gun;
     }
 

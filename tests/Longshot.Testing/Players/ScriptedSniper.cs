@@ -47,15 +47,16 @@ public sealed class ScriptedSniper(GameHost host)
     /// <summary>
     /// Holds a drag from the screen's centre and moves the pointer so that the view turns onto
     /// <paramref name="aimPoint"/>, until the camera's line of sight lies within <paramref name="toleranceDegrees"/>
-    /// of it and stays there. The target may move: the drag aims ahead of the view's smoothing by its lag.
+    /// of it and stays there. The target may move: each frame the pointer travels as far as the view still
+    /// has to turn, a hand's width at most.
     /// </summary>
     public void AimAt(Func<Vector3> aimPoint, float toleranceDegrees, Func<bool> isClear, float maxSeconds = 20f)
     {
         var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+        var pointer = centre;
         input.SetMousePosition(centre);
         input.HoldMouse();
         host.Step();
-        var wanted = WantedAngles(aimPoint());
         var settled = 0;
         var deadline = Time.time + maxSeconds;
         while (settled < 10)
@@ -66,20 +67,17 @@ public sealed class ScriptedSniper(GameHost host)
                 throw new TimeoutException($"the view did not settle on the mark (off by {OffAngle(aimPoint()):0.###}°)");
             }
 
-            var next = WantedAngles(aimPoint());
-            // The view follows its requested angles at 2 per second, so it lags a turning mark by half its rate.
-            var rate = (next - wanted) / Time.deltaTime;
-            wanted = next;
-            var lead = wanted + (rate * 0.5f);
-            var pointer = PointerFor(lead, centre);
-            var onScreen = Vector2.Clamp(pointer, new Vector2((Screen.width / 6) + 1, 1f), new Vector2(Screen.width - 1, Screen.height - 1));
+            var next = pointer + TravelFor(WantedAngles(aimPoint()));
+            var onScreen = Vector2.Clamp(next, new Vector2((Screen.width / 6) + 1, 1f), new Vector2(Screen.width - 1, Screen.height - 1));
             input.SetMousePosition(onScreen);
+            pointer = onScreen;
             host.Step();
-            if (onScreen != pointer)
+            if (onScreen != next)
             {
                 // The pointer reached the edge of the window: lift it and take a fresh grip in the middle.
                 input.ReleaseMouse();
                 host.Step();
+                pointer = centre;
                 input.SetMousePosition(centre);
                 input.HoldMouse();
                 host.Step();
@@ -103,9 +101,15 @@ public sealed class ScriptedSniper(GameHost host)
     /// </summary>
     public float ShootAt(Component actor, Collider collider, bool mindBystanders = true, float maxSeconds = 20f)
     {
-        // Like a careful player, it waits until nobody walks through the line of fire or beside the mark.
-        AimAt(() => collider.bounds.center, 0.05f, () => SightLineMeets(actor, Look.transform.forward) && !(mindBystanders && HasBystander(actor)), maxSeconds);
+        // Like a careful player, it waits until nobody walks through the line of fire or beside the mark, and, as
+        // the view lands sooner than the last shot's bolt and cool-down end, until the rifle is ready, the scope up.
         var weapon = genericShooter.myScript!;
+        AimAt(
+            () => collider.bounds.center,
+            0.05f,
+            () => weapon is { Is_ReadyShoot: true, isreloading: false, isCameraZoomed: true, weaponAnimation.isPlaying: false }
+                && SightLineMeets(actor, Look.transform.forward) && !(mindBystanders && HasBystander(actor)),
+            maxSeconds);
         var loaded = weapon.currentammo;
         PressFire();
         host.RunUntil(() => weapon.currentammo < loaded, 3, "the weapon fires");
@@ -123,9 +127,8 @@ public sealed class ScriptedSniper(GameHost host)
     public static bool CanTurnTo(Vector3 point)
     {
         var look = Look;
-        var k = CameraController._targetFieldOfView / (genericShooter.myScript!.isCameraZoomed ? CameraController.MouseZoomedDivisor : CameraController.MouseDivisor);
         var angles = WantedAngles(point);
-        return angles.X >= look._minXAngle + k && angles.X <= look._maxXAngle + k && angles.Y >= look._minYAngle + k && angles.Y <= look._maxYAngle + k;
+        return angles.X >= look._minXAngle && angles.X <= look._maxXAngle && angles.Y >= look._minYAngle && angles.Y <= look._maxYAngle;
     }
 
     /// <summary>Presses the HUD's fire control once.</summary>
@@ -143,12 +146,20 @@ public sealed class ScriptedSniper(GameHost host)
         return MathF.Acos(Math.Clamp(Vector3.Dot(to, eye.forward), -1f, 1f)) * (180f / MathF.PI);
     }
 
-    /// <summary>Whether a passer-by stands close enough to <paramref name="actor"/> to catch a shot that falls wide (another target may: that shot is no fault).</summary>
+    /// <summary>Whether a passer-by or a police officer stands close enough to <paramref name="actor"/> to catch a shot that falls wide (another target may: that shot is no fault).</summary>
     public static bool HasBystander(Component actor)
     {
         foreach (var other in EngineObject.FindObjectsOfType<AIHandler>())
         {
             if (other.transform != actor.transform && !other.isDead && !other.isTarget && Vector3.Distance(other.transform.position, actor.transform.position) < BystanderDistance)
+            {
+                return true;
+            }
+        }
+
+        foreach (var officer in EngineObject.FindObjectsOfType<PoliceController>())
+        {
+            if (officer.transform != actor.transform && officer.isActiveAndEnabled && Vector3.Distance(officer.transform.position, actor.transform.position) < BystanderDistance)
             {
                 return true;
             }
@@ -173,14 +184,15 @@ public sealed class ScriptedSniper(GameHost host)
         return new Vector2(yaw, pitchUp);
     }
 
-    // Inverts the drag: where the pointer must be, from the drag's anchor, for the requested angles.
-    private static Vector2 PointerFor(Vector2 angles, Vector2 anchor)
+    // Inverts the drag: the pointer travel that turns the view from where it is to the requested angles, a
+    // hand's width in a frame at most.
+    private static Vector2 TravelFor(Vector2 angles)
     {
         var look = Look;
-        var k = CameraController._targetFieldOfView / (genericShooter.myScript!.isCameraZoomed ? CameraController.MouseZoomedDivisor : CameraController.MouseDivisor);
-        var dx = (angles.X - look.xTemp) * Screen.width / (180f * k);
-        var dy = (angles.Y - look.yTemp) * Screen.height / (90f * k);
-        return anchor + new Vector2(dx, dy);
+        var perPixel = HandAim.DegreesPerPixel(Screen.height, look._targetCamera!.fieldOfView, 1f);
+        var travel = (angles - new Vector2(look.rotationX, look.rotationY)) / perPixel;
+        var most = Screen.height * 0.25f;
+        return travel.Length() > most ? travel * (most / travel.Length()) : travel;
     }
 
     private static RectTransform FindRect(string name) =>

@@ -4,7 +4,7 @@ namespace Longshot.Game.Scenes.Guns;
 
 /// <summary>
 /// Puts the weapon on a gun object and wires it to the rig's parts and the gun's handling numbers, with the
-/// sway on the weapon model. The zoom multiplier and range are the weapon's own, set when it wakes.
+/// sway on the weapon model.
 /// </summary>
 public static class WeaponFitter
 {
@@ -31,6 +31,8 @@ public static class WeaponFitter
         weapon.spreadNormal = handling.spreadNormal;
         weapon.spreadAim = handling.spreadAim;
         weapon.fireAnimSpeed = handling.fireAnimSpeed;
+        weapon.ZoomMiltiplier = handling.ZoomMiltiplier;
+        weapon.range = handling.range;
 
         weapon.mainCamera = rig.LookCamera;
         weapon.weaponcamera = rig.WeaponCamera;

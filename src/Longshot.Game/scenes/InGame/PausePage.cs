@@ -26,6 +26,7 @@ public static class PausePage
         var resume = UiKit.PrimaryButton(card, ResumeButtonName, "继续", centre, new Vector2(0f, -230f), size);
         resume.Button.onClick.AddListener(handler.Closepause);
         page.Root.AddComponent<DefaultButtonKey>().button = resume.Button;
+        BackKeyTarget.On(page.Root, resume.Button);
 
         UiKit.SecondaryButton(card, "Retry", "重新开始", centre, new Vector2(0f, -350f), size).Button.BindByName(handler.OnButtonClick);
         var sound = UiKit.SecondaryButton(card, "Sound", GameTexts.SoundCaption(on: true), centre, new Vector2(0f, -470f), size);

@@ -46,6 +46,7 @@ internal static class DailyBonusPopupBuilder
         page._ClaimButton = claim.Button;
         root.AddComponent<DefaultButtonKey>().button = claim.Button;
         var close = Routed(UiKit.SecondaryButton(card.transform, "DailyBonusClose", "关闭", new Vector2(1f, 0f), new Vector2(-160f, 85f), new Vector2(220f, 90f)), menu.OnButtonClick);
+        BackKeyTarget.On(root, close.Button);
 
         var entry = root.AddComponent<PopUpAnimationHandler>();
         entry.obj_CenterFade = fade;

@@ -29,6 +29,7 @@ internal static class ExitPopupBuilder
         var yes = Bound(UiKit.SecondaryButton(panel.transform, "Yes", "退出", bottom, new Vector2(-170f, 80f), new Vector2(300f, 96f)), handler.YesClick);
         var no = Bound(UiKit.PrimaryButton(panel.transform, "No", "继续游戏", bottom, new Vector2(170f, 80f), new Vector2(300f, 96f)), handler.NoClick);
         root.gameObject.AddComponent<DefaultButtonKey>().button = no.Button;
+        BackKeyTarget.On(root.gameObject, no.Button);
         handler.ExitInNoNet = root.gameObject;
         handler.PopUp = panel.gameObject;
         handler.YesBtn = yes.Button.gameObject;

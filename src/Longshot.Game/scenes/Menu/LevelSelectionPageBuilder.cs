@@ -10,8 +10,8 @@ namespace Longshot.Game.Scenes.Menu;
 
 /// <summary>
 /// Level selection: a row of the 20 levels that scrolls sideways (drag it, or turn the mouse wheel over
-/// it), and under it the selected level's card with its mission, the power it asks for, how hard it is
-/// with the selected gun, and what it pays.
+/// it), and under it the selected level's card with its mission, the power it asks for, whether the
+/// equipped gun has it, how hard the level is with that gun, and what the mission pays.
 /// </summary>
 internal static class LevelSelectionPageBuilder
 {
@@ -21,11 +21,13 @@ internal static class LevelSelectionPageBuilder
     private const float TileSize = 220f;
     private const float TileGap = 28f;
     private const float RowWidth = 1400f;
+    private const float FactPitch = 56f;
 
     public static GameObject Build(Transform canvas, MenuHandler menu)
     {
         var page = UiKit.Fill(PageName, canvas);
-        Routed(UiKit.SecondaryButton(page.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
+        var back = Routed(UiKit.SecondaryButton(page.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
+        BackKeyTarget.On(page.gameObject, back.Button);
         UiKit.OverWorld(UiKit.Label(UiKit.Element("PageTitle", page.transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(600f, 80f)), "选择关卡", KitType.Title, KitColors.Ink));
 
         BuildRow(page.transform, menu);
@@ -111,8 +113,9 @@ internal static class LevelSelectionPageBuilder
 
         var facts = UiKit.Element("Facts", card.transform, new Vector2(1f, 1f), new Vector2(-300f, -150f), new Vector2(520f, 240f));
         menu.txt_ReqBulletVal = Fact(facts.transform, "RequiredPower", "所需火力", 0f);
-        menu.txt_Difficulty = Fact(facts.transform, "Difficulty", "难度", -70f);
-        menu.txt_RewardVal = Fact(facts.transform, "Reward", "奖励", -140f);
+        menu.txt_GunPower = Fact(facts.transform, "GunPower", "当前枪械", -FactPitch);
+        menu.txt_Difficulty = Fact(facts.transform, "Difficulty", "难度", -2f * FactPitch);
+        menu.txt_RewardVal = Fact(facts.transform, "Reward", "奖励", -3f * FactPitch);
         UiKit.Picture(UiKit.Element("CoinIcon", menu.txt_RewardVal.transform, new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(44f, 44f)), KitSprites.Coin, KitColors.Coin);
         menu.txt_RewardVal.color = KitColors.Coin;
 
@@ -123,7 +126,7 @@ internal static class LevelSelectionPageBuilder
 
     private static Text Fact(Transform parent, string name, string caption, float y)
     {
-        var row = UiKit.Element(name, parent, new Vector2(0.5f, 1f), new Vector2(0f, y - 30f), new Vector2(520f, 60f));
+        var row = UiKit.Element(name, parent, new Vector2(0.5f, 1f), new Vector2(0f, y - 26f), new Vector2(520f, 52f));
         UiKit.Caption(UiKit.Element("Caption", row.transform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(200f, 56f)), caption, TextAnchor.MiddleLeft);
         return UiKit.Heading(UiKit.Element("Value", row.transform, new Vector2(0f, 0.5f), new Vector2(380f, 0f), new Vector2(240f, 56f)), string.Empty, null, TextAnchor.MiddleLeft);
     }

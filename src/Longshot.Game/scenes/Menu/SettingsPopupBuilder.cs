@@ -59,6 +59,7 @@ internal static class SettingsPopupBuilder
         SessionCountReadout.Build(card.transform).isSessionNavteCount = false;
         var back = Routed(UiKit.PrimaryButton(card.transform, "Back", "返回", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 90f)), menu.OnButtonClick);
         card.sizeDelta = new Vector2(CardWidth, below + BackArea);
+        BackKeyTarget.On(root, back.Button);
 
         // The desktop's own settings (controls, volumes, full screen) sit at the title's side, clear of the rows.
         var desktop = UiKit.SecondaryButton(card.transform, GameSettingsButtonName, "游戏设置", Vector2.One, new Vector2(-125f, -62f), new Vector2(200f, 72f));

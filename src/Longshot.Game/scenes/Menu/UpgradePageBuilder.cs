@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Content;
+using Longshot.Game.UI;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
@@ -10,17 +11,19 @@ namespace Longshot.Game.Scenes.Menu;
 
 /// <summary>
 /// The gun upgrade page: the turntable on the left (drawn by the menu camera, turned by a drag), the
-/// gun's card on the right with its ratings and the one action it offers, browse arrows under the gun,
-/// the not-enough-coins notice and the free-gun offer.
+/// gun's card on the right with its power and ratings, the one thing it offers (the equipped mark, Equip,
+/// Buy, the share video) and the way on to the missions, browse arrows under the gun, the not-enough-coins
+/// notice, the question before a purchase and the free-gun offer.
 /// </summary>
-internal static class UpgradePageBuilder
+public static class UpgradePageBuilder
 {
     public const string PageName = "Upgrades";
     public const string TurntableAreaName = "TurntableArea";
 
-    private static readonly Vector2 CardCentre = new(400f, -20f);
-    private static readonly Vector2 CardSize = new(560f, 720f);
-    private static readonly Vector2 ActionSize = new(420f, 100f);
+    private static readonly Vector2 CardCentre = new(400f, -10f);
+    private static readonly Vector2 CardSize = new(560f, 800f);
+    private static readonly Vector2 ActionSize = new(420f, 96f);
+    private const float ActionY = 190f;
 
     private static readonly Lazy<Sprite> BottomShade = new(() => Sprite.Create(UiTexture.Generate(4, 64, (_, y) => new Color(0.02f, 0.03f, 0.05f, 0.7f * (y / 64f) * (y / 64f)))));
 
@@ -46,7 +49,8 @@ internal static class UpgradePageBuilder
 
         var controls = UiKit.Fill("Controls", root.transform);
         page._baseGroup = controls.gameObject.AddComponent<CanvasGroup>();
-        Routed(UiKit.SecondaryButton(controls.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
+        var back = Routed(UiKit.SecondaryButton(controls.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
+        BackKeyTarget.On(root.gameObject, back.Button);
         UiKit.OverWorld(UiKit.Label(UiKit.Element("PageTitle", controls.transform, new Vector2(0.5f, 1f), new Vector2(-330f, -70f), new Vector2(600f, 80f)), "武器库", KitType.Title, KitColors.Ink));
         UiKit.OverWorld(UiKit.Caption(UiKit.Centred("DragHint", controls.transform, new Vector2(-330f, -250f), new Vector2(600f, 44f)), "拖动可旋转枪械"));
 
@@ -59,6 +63,7 @@ internal static class UpgradePageBuilder
 
         BuildCard(controls.transform, page, menu);
         page.CoinsNo = Notice(root.transform);
+        BuildBuyConfirm(root.transform, page);
         BuildOffer(root.transform, page);
         return root.gameObject;
     }
@@ -69,34 +74,58 @@ internal static class UpgradePageBuilder
         UiKit.Panel(card);
         page.txt_Name = UiKit.Title(card.transform, string.Empty, -60f, CardSize.X - 40f, KitType.Heading);
         var width = CardSize.X - 60f;
-        (page.txt_Accuracy, page._Accuracy) = RatingRow(card.transform, "Accuracy", "精准度", -150f, width);
-        (page.txt_FireRate, page._FireRate) = RatingRow(card.transform, "FireRate", "射速", -215f, width);
-        (page.txt_Reloadtime, page._Reloadtime) = RatingRow(card.transform, "ReloadTime", "换弹", -280f, width);
-        (page.txt_BulletCount, page._BulletCount) = RatingRow(card.transform, "BulletCount", "弹容量", -345f, width);
-        (page.txt_Zoom, page._Zoom) = RatingRow(card.transform, "Zoom", "倍镜", -410f, width);
+        (page.txt_Power, page._Power) = RatingRow(card.transform, "Power", "火力", -140f, width);
+        (page.txt_Accuracy, page._Accuracy) = RatingRow(card.transform, "Accuracy", "精准度", -200f, width);
+        (page.txt_FireRate, page._FireRate) = RatingRow(card.transform, "FireRate", "射速", -260f, width);
+        (page.txt_Reloadtime, page._Reloadtime) = RatingRow(card.transform, "ReloadTime", "换弹", -320f, width);
+        (page.txt_BulletCount, page._BulletCount) = RatingRow(card.transform, "BulletCount", "弹容量", -380f, width);
+        (page.txt_Zoom, page._Zoom) = RatingRow(card.transform, "Zoom", "倍镜", -440f, width);
 
+        // Under the ratings, what the shown gun offers (its mark, Equip, Buy or the share video); at the foot, on to the missions.
         var bottom = new Vector2(0.5f, 0f);
-        var play = Routed(UiKit.PrimaryButton(card.transform, "Play", "选择关卡", bottom, new Vector2(0f, 80f), ActionSize), menu.OnButtonClick);
-        page.obj_Play = play.Button.gameObject;
-        card.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
+        var slot = new Vector2(0f, ActionY);
+        var equipped = UiKit.Element("EquippedMark", card.transform, bottom, slot, ActionSize);
+        UiKit.Panel(equipped, KitColors.Raised).raycastTarget = false;
+        UiKit.Picture(UiKit.Element("Tick", equipped.transform, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(44f, 44f)), KitIcons.Tick, KitColors.Success);
+        UiKit.Heading(UiKit.Fill("Label", equipped.transform), GameTexts.Equipped, KitColors.Success);
+        page.obj_Equipped = equipped.gameObject;
+        page.obj_Equip = Bound(UiKit.SecondaryButton(card.transform, "Equip", GameTexts.Equip, bottom, slot, ActionSize), page.OnEquipClick).Button.gameObject;
 
-        var buy = UiKit.Element("BuyGroup", card.transform, bottom, new Vector2(0f, 130f), new Vector2(CardSize.X, 200f));
-        var priceRow = UiKit.Element("Price", buy.transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 56f));
+        var buy = UiKit.Element("BuyGroup", card.transform, bottom, new Vector2(0f, ActionY + 40f), new Vector2(CardSize.X, 170f));
+        var priceRow = UiKit.Element("Price", buy.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(300f, 56f));
         UiKit.Picture(UiKit.Element("CoinIcon", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(46f, 46f)), KitSprites.Coin, KitColors.Coin);
         page.txt_Cost = UiKit.Heading(UiKit.Element("Cost", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(240f, 56f)), "0", KitColors.Coin, TextAnchor.MiddleLeft);
-        Bound(UiKit.PrimaryButton(buy.transform, "Buy", "购买", bottom, new Vector2(0f, 50f), ActionSize), page.OnBuyClick);
+        Bound(UiKit.SecondaryButton(buy.transform, "Buy", "购买", bottom, new Vector2(0f, 45f), ActionSize), page.OnBuyClick);
         page.obj_Buy = buy.gameObject;
 
-        var share = Bound(UiKit.PrimaryButton(card.transform, "ShareUnlock", "看视频解锁", bottom, new Vector2(0f, 80f), ActionSize), page.Sharetounlock);
+        var share = Bound(UiKit.SecondaryButton(card.transform, "ShareUnlock", "看视频解锁", bottom, slot, ActionSize), page.Sharetounlock);
         page.obj_sharetounlock = share.Button.gameObject;
 
-        var watch = Bound(UiKit.SecondaryButton(card.transform, "WatchVideo", "看视频", bottom, new Vector2(0f, 80f), ActionSize), page.OnWatchVideo);
+        var watch = Bound(UiKit.SecondaryButton(card.transform, "WatchVideo", "看视频", bottom, slot, ActionSize), page.OnWatchVideo);
         page.txt_VideoCount = UiKit.Caption(UiKit.Element("VideoCount", watch.Button.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 48f)), string.Empty);
         page.obj_WatchVideo = watch.Button.gameObject;
-        foreach (var action in (ReadOnlySpan<GameObject>)[page.obj_Play, buy.gameObject, page.obj_sharetounlock, page.obj_WatchVideo])
+
+        var play = Routed(UiKit.PrimaryButton(card.transform, "Play", "选择关卡", bottom, new Vector2(0f, 70f), ActionSize), menu.OnButtonClick);
+        page.obj_Play = play.Button.gameObject;
+        card.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
+        foreach (var action in (ReadOnlySpan<GameObject>)[page.obj_Equipped, page.obj_Equip, buy.gameObject, page.obj_sharetounlock, page.obj_WatchVideo])
         {
             action.SetActive(false);
         }
+    }
+
+    // Asked once before coins are spent: the gun and the price, and the two answers.
+    private static void BuildBuyConfirm(Transform parent, UpgradesHandler page)
+    {
+        var (root, card, _) = Popup(parent, "BuyQuestion", new Vector2(760f, 420f));
+        UiKit.Title(card.transform, "确认购买", -60f, 700f);
+        page.txt_BuyQuestion = UiKit.Body(UiKit.Centred("Question", card.transform, new Vector2(0f, 20f), new Vector2(680f, 60f)), string.Empty);
+        var bottom = new Vector2(0.5f, 0f);
+        var cancel = Bound(UiKit.SecondaryButton(card.transform, "BuyCancel", "取消", bottom, new Vector2(-170f, 80f), new Vector2(300f, 96f)), page.OnBuyCancel);
+        var confirm = Bound(UiKit.PrimaryButton(card.transform, "BuyConfirm", "购买", bottom, new Vector2(170f, 80f), new Vector2(300f, 96f)), page.OnBuyConfirm);
+        root.AddComponent<DefaultButtonKey>().button = confirm.Button;
+        BackKeyTarget.On(root, cancel.Button);
+        page.obj_BuyConfirm = root;
     }
 
     private static GameObject Notice(Transform parent)
@@ -133,6 +162,7 @@ internal static class UpgradePageBuilder
         var close = Bound(UiKit.SecondaryButton(card.transform, "Close", "不用了", new Vector2(1f, 1f), new Vector2(-110f, -70f), new Vector2(180f, 76f)), page.closerewardpopup);
         close.Label.fontSize = KitType.Body;
         page.rewardclosebtn = close.Button.gameObject;
+        BackKeyTarget.On(root, close.Button);
         page.rewardclosebtn.SetActive(false);
         page.rewardforgunpopup = root;
     }

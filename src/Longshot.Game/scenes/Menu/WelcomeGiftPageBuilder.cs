@@ -26,6 +26,7 @@ public static class WelcomeGiftPageBuilder
         page.Desc = UiKit.Body(UiKit.Centred("Desc", panel.transform, new Vector2(0f, -60f), new Vector2(800f, 110f)), "城市里的目标已经出现。\n瞄准、屏息、扣动扳机——每天回来还有奖励等着你。");
         var claim = Bound(UiKit.PrimaryButton(panel.transform, "Claim", "开始", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(360f, 100f)), page.claimBtnClick);
         panel.gameObject.AddComponent<DefaultButtonKey>().button = claim.Button;
+        BackKeyTarget.On(canvas.gameObject, claim.Button);
         page.PopUp = panel.gameObject;
         page.ClaimBtn = claim.Button;
         return page;

@@ -34,6 +34,7 @@ public static class MenuAdPageBuilder
         close.Label.fontSize = KitType.Caption;
         close.Button.onClick.AddListener(ad.Close);
         ad.CloseBtn = close.Button.transform;
+        BackKeyTarget.On(page.Root, close.Button);
         return ad;
     }
 }

@@ -46,7 +46,9 @@ public static class RatePageBuilder
             rate.FillStars[i] = UiKit.Picture(UiKit.Fill("Fill", star.transform), KitIcons.Star, KitColors.Accent).gameObject;
         }
 
-        UiKit.SecondaryButton(card, LaterName, "以后再说", Bottom, new Vector2(-190f, 90f), new Vector2(320f, 96f)).Button.onClick.AddListener(rate.Close);
+        var later = UiKit.SecondaryButton(card, LaterName, "以后再说", Bottom, new Vector2(-190f, 90f), new Vector2(320f, 96f)).Button;
+        later.onClick.AddListener(rate.Close);
+        BackKeyTarget.On(page.Root, later);
         var toStore = UiKit.PrimaryButton(card, "RateBtn", "去评分", Bottom, new Vector2(190f, 90f), new Vector2(320f, 96f));
         toStore.Button.onClick.AddListener(rate.RateClick);
         rate.RateBtn = toStore.Button.gameObject;

@@ -28,6 +28,7 @@ public static class SharePageBuilder
         close.Label.fontSize = KitType.Caption;
         close.Button.onClick.AddListener(share.Close);
         share.CloseBtn = close.Button.transform;
+        BackKeyTarget.On(page.Root, close.Button);
         return share;
     }
 }

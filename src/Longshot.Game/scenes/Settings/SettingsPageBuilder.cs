@@ -10,7 +10,8 @@ namespace Longshot.Game.Scenes.Settings;
 
 /// <summary>
 /// The settings page, built hidden over a scene's pages (the menu's, or the mission's over its pause page):
-/// sliders and switches on the left, the mission's keys on the right with the render scale's under them, a line for what a rebind did, and
+/// sliders and switches on the left with the way to aim under them, the mission's keys on the right with the render scale
+/// under them, a line for what a rebind did, and
 /// the reset and back buttons.
 /// </summary>
 public static class SettingsPageBuilder
@@ -22,12 +23,13 @@ public static class SettingsPageBuilder
     public const string FullScreenButtonName = "FullScreen";
     public const string RenderScaleButtonName = "RenderScale";
     public const string EdgeArrowsButtonName = "TargetEdgeArrows";
+    public const string AimStyleButtonName = "AimStyle";
 
     private static readonly Vector2 CardSize = new(1320f, 860f);
     private const float LeftColumn = -330f;
     private const float RightColumn = 330f;
-    private const float FirstRow = 270f;
-    private const float RowStep = 90f;
+    private const float FirstRow = 280f;
+    private const float RowStep = 80f;
 
     /// <summary>The name of an action's key control.</summary>
     public static string KeyButtonName(ControlAction action) => $"Key{action}";
@@ -52,7 +54,7 @@ public static class SettingsPageBuilder
         page.music = Slider(card, 2, "音乐音量", PlayerSettings.MusicVolumeKey, 0f, 1f, Percent, page.SetMusicVolume);
         page.effects = Slider(card, 3, "音效音量", PlayerSettings.EffectsVolumeKey, 0f, 1f, Percent, page.SetEffectsVolume);
 
-        var switchSize = new Vector2(280f, 76f);
+        var switchSize = new Vector2(280f, 70f);
         var invert = UiKit.SecondaryButton(card, InvertButtonName, string.Empty, Centre, new Vector2(LeftColumn - 150f, Row(4)), switchSize);
         invert.Button.onClick.AddListener(page.ToggleInvertLook);
         invert.Label.fontSize = KitType.Body;
@@ -75,7 +77,12 @@ public static class SettingsPageBuilder
             KeyRow(card, page, action);
         }
 
-        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(6)), new Vector2(1200f, 56f)), string.Empty);
+        var aim = UiKit.SecondaryButton(card, AimStyleButtonName, string.Empty, Centre, new Vector2(LeftColumn, Row(6)), new Vector2(580f, switchSize.Y));
+        aim.Button.onClick.AddListener(page.NextAimStyle);
+        aim.Label.fontSize = KitType.Body;
+        page.aimStyleCaption = aim.Label;
+
+        page.status = UiKit.Body(UiKit.Centred("SettingsStatus", card, new Vector2(0f, Row(6) - 70f), new Vector2(1200f, 56f)), string.Empty);
         page.status.color = KitColors.Accent;
 
         var bottom = new Vector2(0.5f, 0f);
@@ -113,7 +120,7 @@ public static class SettingsPageBuilder
     {
         var y = Row((int)action);
         UiKit.Body(UiKit.Centred($"{action}Label", card, new Vector2(RightColumn - 140f, y), new Vector2(280f, 60f)), SettingsPage.ActionName(action), TextAnchor.MiddleLeft);
-        var button = UiKit.SecondaryButton(card, KeyButtonName(action), string.Empty, Centre, new Vector2(RightColumn + 150f, y), new Vector2(240f, 80f));
+        var button = UiKit.SecondaryButton(card, KeyButtonName(action), string.Empty, Centre, new Vector2(RightColumn + 150f, y), new Vector2(240f, 70f));
         button.Button.onClick.AddListener(() => page.StartRebind(action));
         page.keyCaptions[action] = button.Label;
     }

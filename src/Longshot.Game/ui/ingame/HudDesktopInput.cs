@@ -9,8 +9,8 @@ namespace Longshot.Game.UI.InGame;
 /// The desktop's shortcuts to the HUD's controls, through the controls' own handlers: the mouse wheel and
 /// the zoom keys move the zoom slider, the full-zoom key sends it all the way up or back down, and the fire
 /// key presses the fire control. The keys are the player's (<see cref="KeyBindings"/>), read each frame, so
-/// a rebind counts at once. A gamepad does the same: the left trigger zooms in, the left bumper out, Y is
-/// the full zoom and the right trigger fires. It sits on the HUD, so it rests whenever the HUD is hidden,
+/// a rebind counts at once. With the pointer locked for mouse-look, the left button fires. A gamepad does
+/// the same: the left trigger zooms in, the left bumper out, Y is the full zoom and the right trigger fires. It sits on the HUD, so it rests whenever the HUD is hidden,
 /// and it acts only in play with game time running, when the on-screen controls can be reached.
 /// </summary>
 public sealed class HudDesktopInput : Behaviour
@@ -29,6 +29,9 @@ public sealed class HudDesktopInput : Behaviour
     public const float TriggerDeadZone = 0.1f;
 
     private bool triggerHeld;
+
+    // The locked pointer's left button pressed the fire control, and has not come up since.
+    private bool pointerFiring;
 
     // Space (the fire key unless rebound) also takes a page's main button, the briefing's start or the pause
     // page's Resume, which lets the game run again in that same frame: a press fires only once play had
@@ -50,7 +53,9 @@ public sealed class HudDesktopInput : Behaviour
         triggerHeld = triggerDown || (triggerHeld && !triggerUp);
 
         // A release is always passed on, so a request made before a pause does not outlive the key.
-        if (Input.GetKeyUp(fireKey) || triggerUp)
+        var pointerUp = pointerFiring && !Input.GetMouseButton(0);
+        pointerFiring &= !pointerUp;
+        if (Input.GetKeyUp(fireKey) || triggerUp || pointerUp)
         {
             fire?.Release();
         }
@@ -67,7 +72,9 @@ public sealed class HudDesktopInput : Behaviour
             MoveZoom(slider);
         }
 
-        if (wasPlayable && (Input.GetKeyDown(fireKey) || triggerDown))
+        var pointerDown = Cursor.isLocked && Input.GetMouseButtonDown(0);
+        pointerFiring |= pointerDown;
+        if (wasPlayable && (Input.GetKeyDown(fireKey) || triggerDown || pointerDown))
         {
             fire?.Press();
         }

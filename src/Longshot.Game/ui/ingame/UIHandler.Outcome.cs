@@ -126,7 +126,7 @@ public sealed partial class UIHandler
     /// <summary>The failure rules' entry: the continue page opens and its countdown runs.</summary>
     public void ShowLevelFail()
     {
-        Record(nameof(ShowLevelFail), StaticVariables.str_DeathReason);
+        Announce(nameof(ShowLevelFail), StaticVariables.str_DeathReason);
         if (IsDecided(nameof(ShowLevelFail)))
         {
             return;
@@ -148,7 +148,7 @@ public sealed partial class UIHandler
     /// <summary>The completion rules' entry: the reward and the next level's unlock are written together, then the screen opens.</summary>
     public void ShowLevelComplete()
     {
-        Record(nameof(ShowLevelComplete), string.Empty);
+        Announce(nameof(ShowLevelComplete), string.Empty);
         if (IsDecided(nameof(ShowLevelComplete)))
         {
             return;
@@ -160,7 +160,7 @@ public sealed partial class UIHandler
         headshotScore = (MissionInPlay.Current?.HeadshotReward ?? MissionRewards.HeadshotReward) * headshotCount;
         TotalScore = levelScore + headshotScore;
         result = ResultNow(won: true);
-        Preferences.WriteTogether(PayCompletion);
+        Preferences.WriteTogetherOrKeepInMemory(PayCompletion);
         CompleteStats?.Show(result, records);
         AchievementNews.Tell(earned);
 
@@ -187,7 +187,7 @@ public sealed partial class UIHandler
         levelScore = campaign ? MissionRewards.FailRewardFor(StaticVariables.iCurrentLevel) : 0;
         headshotScore = campaign ? MissionRewards.FailHeadshotReward * headshotCount : 0;
         TotalScore = levelScore + headshotScore;
-        Preferences.WriteTogether(PayFailure);
+        Preferences.WriteTogetherOrKeepInMemory(PayFailure);
         FailedStats?.Show(result, records);
         AchievementNews.Tell(earned);
         StartCoroutine(LFAnimation());

@@ -23,7 +23,7 @@ public sealed class DailyBonusUIHandler : Behaviour
     public Button? _ClaimButton { get; set; }
 
     /// <summary>The game's clock (scene data).</summary>
-    public IClock clock { get; set; } = null!;
+    public IClock clock { get => Wired(field); set; }
 
     public DateTime _today { get; private set; }
 
@@ -52,7 +52,7 @@ public sealed class DailyBonusUIHandler : Behaviour
         });
 
         // Told once the coins are kept: a claim the store could not take says nothing of coins added.
-        MenuBridge.ShowToast("congratulations, " + amount.ToString(CultureInfo.InvariantCulture) + " Coins Added Successfully");
+        MenuBridge.ShowToast(GameTexts.DailyBonusPaid(amount));
 
         if (_ClaimButton is not null)
         {
@@ -111,6 +111,10 @@ public sealed class DailyBonusUIHandler : Behaviour
         }
     }
 
-    /// <summary>"Bonus Ends in", then hours, minutes and seconds of two digits at least; past midnight each part shows its minus.</summary>
-    public static string Countdown(TimeSpan left) => string.Create(CultureInfo.InvariantCulture, $"Bonus Ends in\n{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}");
+    /// <summary>The time left until midnight as hours, minutes and seconds of two digits; once midnight has passed, zero, never a negative field.</summary>
+    public static string Countdown(TimeSpan left)
+    {
+        var shown = left > TimeSpan.Zero ? left : TimeSpan.Zero;
+        return string.Create(CultureInfo.InvariantCulture, $"{GameTexts.DailyBonusEndsIn}\n{(int)shown.TotalHours:00}:{shown.Minutes:00}:{shown.Seconds:00}");
+    }
 }

@@ -2,16 +2,14 @@ using Longshot.Engine.Core;
 
 namespace Longshot.Game.UI.Menu;
 
-/// <summary>How hard a level is with the selected gun, and what it pays.</summary>
+/// <summary>How hard a level is with the selected gun, in a word of the interface's language.</summary>
 public readonly record struct LevelGrade(string Word, Color Colour)
 {
-    public const string Easy = "Easy";
-    public const string Medium = "Medium";
-    public const string Difficult = "Difficult";
+    public const string Easy = "简单";
+    public const string Medium = "普通";
+    public const string Difficult = "困难";
 
     private const int MediumUpTo = 20;
-    private const int RewardPerLevel = 500;
-    private const int HighestReward = 5000;
 
     /// <summary>The engine's named yellow.</summary>
     private static readonly Color Yellow = new(1f, 0.92f, 0.016f);
@@ -23,7 +21,4 @@ public readonly record struct LevelGrade(string Word, Color Colour)
         <= MediumUpTo => new LevelGrade(Medium, Yellow),
         _ => new LevelGrade(Difficult, new Color(1f, 0f, 0f)),
     };
-
-    /// <summary>500 coins a level number, never more than 5000.</summary>
-    public static int Reward(int levelNumber) => Math.Min(RewardPerLevel * levelNumber, HighestReward);
 }

@@ -16,7 +16,6 @@ public sealed class LoadingPage : Behaviour
     public const float CaptionStepSeconds = 0.1f;
     public const string PercentagePrefix = "加载地图.....";
 
-    private static readonly string[] Captions = ["Loading.", "Loading..", "Loading...", "Loading"];
 
     private int shownPercent = -1;
 
@@ -33,7 +32,7 @@ public sealed class LoadingPage : Behaviour
     /// <summary>Step of the caption animation, 0 to 3.</summary>
     public int length { get; private set; }
 
-    public string _str { get; private set; } = "Loading";
+    public string _str { get; private set; } = GameTexts.LoadingCaptions[^1];
 
     public float timer { get; private set; }
 
@@ -55,13 +54,13 @@ public sealed class LoadingPage : Behaviour
         }
 
         timer = 0f;
-        _str = Captions[length];
+        _str = GameTexts.LoadingCaptions[length];
         if (txt_Loading is not null)
         {
             txt_Loading.text = _str;
         }
 
-        length = (length + 1) % Captions.Length;
+        length = (length + 1) % GameTexts.LoadingCaptions.Length;
     }
 
     protected override void Awake() => AudioListener.volume = 0f;

@@ -3,6 +3,9 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
+using Longshot.Game.UI.InGame;
+using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -28,6 +31,9 @@ public sealed partial class MenuHandler
     public Text? txt_ReqBulletVal { get; set; }
 
     public Text? txt_Difficulty { get; set; }
+
+    /// <summary>The equipped gun's power beside the power the level asks for, and whether it is enough.</summary>
+    public Text? txt_GunPower { get; set; }
 
     public Text? txt_RewardVal { get; set; }
 
@@ -73,7 +79,7 @@ public sealed partial class MenuHandler
         SetText(txt_lvlDes, details._description);
         SetText(txt_ReqBulletVal, details._ReqFireRate.ToString(CultureInfo.InvariantCulture));
 
-        var damage = StaticVariables._bullethitValues[StaticVariables.iSelectedGun - 1];
+        var damage = ShotRules.DamageOf(StaticVariables.iSelectedGun, isHeadShot: false);
         Log.Info($"DIFF VAL ::{details._ReqFireRate - damage}");
         var grade = LevelGrade.For(details._ReqFireRate, damage);
         status = grade.Word;
@@ -83,7 +89,15 @@ public sealed partial class MenuHandler
             txt_Difficulty.color = grade.Colour;
         }
 
-        SetText(txt_RewardVal, LevelGrade.Reward(n).ToString(CultureInfo.InvariantCulture));
+        if (txt_GunPower is not null)
+        {
+            var enough = damage >= details._ReqFireRate;
+            txt_GunPower.text = GameTexts.GunPower(damage, enough);
+            txt_GunPower.color = enough ? KitColors.Success : KitColors.Danger;
+        }
+
+        // What the mission pays on completion, the figure its briefing and its outcome screen show.
+        SetText(txt_RewardVal, MissionRewards.LevelRewardFor(n).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Refreshes the button of level <paramref name="no"/>, which takes its selected mark away.</summary>

@@ -77,8 +77,10 @@ public sealed partial class UpgradesHandler
     public void shareunlockgun()
     {
         obj_sharetounlock?.SetActive(false);
-        Unlock(shareVideoGun == 0 ? iSelectedGun : shareVideoGun);
+        var gun = shareVideoGun == 0 ? iSelectedGun : shareVideoGun;
+        Unlock(gun);
         shareVideoGun = 0;
+        Equip(gun);
         SetSelectedGun();
     }
 
@@ -146,6 +148,7 @@ public sealed partial class UpgradesHandler
         iSelectedGun = gunrewardnum + FirstOfferedGun;
         rewardforgunpopup?.SetActive(false);
         Unlock(iSelectedGun);
+        Equip(iSelectedGun);
         SetSelectedGun();
     }
 
@@ -230,9 +233,11 @@ public sealed partial class UpgradesHandler
         }
 
         rewardforgunpopup?.SetActive(true);
-        if (gunrewardnum < Gunsdisplay.Length)
+
+        // Only the offered gun's picture: an earlier offer of this visit showed another.
+        for (var i = 0; i < Gunsdisplay.Length; i++)
         {
-            Gunsdisplay[gunrewardnum].SetActive(true);
+            Gunsdisplay[i].SetActive(i == gunrewardnum);
         }
 
         MenuHandler.timerstart = true;

@@ -6,12 +6,15 @@ using Longshot.Engine.Storage;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Gameplay;
 
 namespace Longshot.Game.UI.Menu;
 
 /// <summary>
-/// The gun upgrade page: one gun at a time on the turntable with its ratings; browse, pick an unlocked
-/// gun, buy a locked one, unlock the second by a video, and now and then accept a free gun for a video.
+/// The gun upgrade page: one gun at a time on the turntable with its ratings; browse, equip an unlocked
+/// gun, buy a locked one (once the player has confirmed the price), unlock the second by a video, and now
+/// and then accept a free gun for a video. Browsing only shows a gun: the equipped gun, which plays the
+/// missions, changes when the player equips, buys or wins one, and carries its mark when shown.
 /// </summary>
 public sealed partial class UpgradesHandler : Behaviour
 {
@@ -22,6 +25,7 @@ public sealed partial class UpgradesHandler : Behaviour
     private const float NoticeSeconds = 2f;
     private const int FullBulletBar = 23;
     private const int FullZoomBar = 475;
+    private const int FullPowerBar = 250;
     private static readonly int[] OfferLevels = [2, 4, 6, 8, 10];
 
     /// <summary>The gun shown on the page.</summary>
@@ -46,6 +50,22 @@ public sealed partial class UpgradesHandler : Behaviour
     public GameObject? obj_WatchVideo { get; set; }
 
     public GameObject? obj_sharetounlock { get; set; }
+
+    /// <summary>Equips the shown gun, which the player owns and has not equipped.</summary>
+    public GameObject? obj_Equip { get; set; }
+
+    /// <summary>The mark the equipped gun carries while it is shown.</summary>
+    public GameObject? obj_Equipped { get; set; }
+
+    /// <summary>The question asked before a purchase, and its line naming the gun and the price.</summary>
+    public GameObject? obj_BuyConfirm { get; set; }
+
+    public Text? txt_BuyQuestion { get; set; }
+
+    /// <summary>The shown gun's power: the damage of a hit, in the unit the level card asks for.</summary>
+    public Text? txt_Power { get; set; }
+
+    public Image? _Power { get; set; }
 
     public Text? txt_Cost { get; set; }
 
@@ -104,15 +124,24 @@ public sealed partial class UpgradesHandler : Behaviour
         }
 
         iPrevGun = n;
-        obj_Play?.SetActive(false);
+        ShowActions();
+        SetSelectedGunDetails();
+        CheckNextPrevButton();
+    }
+
+    /// <summary>What the shown gun offers: the equipped mark, equipping, the share button of gun 2, or its price and Buy.</summary>
+    public void ShowActions()
+    {
+        var n = iSelectedGun;
         obj_Buy?.SetActive(false);
         obj_WatchVideo?.SetActive(false);
         obj_sharetounlock?.SetActive(false);
+        obj_Equip?.SetActive(false);
+        obj_Equipped?.SetActive(false);
+        obj_Play?.SetActive(true);
         if (StaticVariables.IsGunUnlocked(n))
         {
-            // Browsing to a gun the player owns picks it for play.
-            StaticVariables.iSelectedGun = n;
-            obj_Play?.SetActive(true);
+            (n == StaticVariables.iSelectedGun ? obj_Equipped : obj_Equip)?.SetActive(true);
         }
         else if (n == 2)
         {
@@ -127,9 +156,15 @@ public sealed partial class UpgradesHandler : Behaviour
                 txt_Cost.text = Gunprice.ToString(CultureInfo.InvariantCulture);
             }
         }
+    }
 
-        SetSelectedGunDetails();
-        CheckNextPrevButton();
+    /// <summary>The player picks the shown gun, which they own, for the missions.</summary>
+    public void OnEquipClick()
+    {
+        if (StaticVariables.IsGunUnlocked(iSelectedGun))
+        {
+            Equip(iSelectedGun);
+        }
     }
 
     public void SetSelectedGunDetails()
@@ -141,6 +176,8 @@ public sealed partial class UpgradesHandler : Behaviour
 
         var gun = flow._gunDetails[iSelectedGun - 1];
         SetText(txt_Name, gun.Name);
+        var power = ShotRules.DamageOf(iSelectedGun, isHeadShot: false);
+        Rating(txt_Power, _Power, power.ToString(CultureInfo.InvariantCulture), power / (float)FullPowerBar);
         Rating(txt_Accuracy, _Accuracy, Percent(gun._iAccuracy), gun._iAccuracy / 100f);
         Rating(txt_FireRate, _FireRate, Percent(gun._iFireRate), gun._iFireRate / 100f);
         Rating(txt_Reloadtime, _Reloadtime, Percent(gun._iReloadtime), gun._iReloadtime / 100f);
@@ -209,8 +246,8 @@ public sealed partial class UpgradesHandler : Behaviour
     }
 
     /// <summary>
-    /// Buys the shown gun when the coins reach its price: the coins and the unlock are one write, so the
-    /// player never pays without the gun or gets it unpaid.
+    /// The Buy button: when the coins reach the shown gun's price, the player is asked once whether to pay
+    /// it (<see cref="OnBuyConfirm"/>); when they do not, the notice says so.
     /// </summary>
     public void OnBuyClick()
     {
@@ -227,8 +264,25 @@ public sealed partial class UpgradesHandler : Behaviour
             return;
         }
 
-        OnBuySuccess();
+        SetText(txt_BuyQuestion, GameTexts.BuyQuestion(CommonUIHandler.Instance?._gunDetails[iSelectedGun - 1].Name ?? string.Empty, Gunprice));
+        obj_BuyConfirm?.SetActive(true);
     }
+
+    /// <summary>
+    /// The player confirmed the purchase: the coins and the unlock are one write, so the player never pays
+    /// without the gun or gets it unpaid; the bought gun is equipped.
+    /// </summary>
+    public void OnBuyConfirm()
+    {
+        obj_BuyConfirm?.SetActive(false);
+        Setgunprice();
+        if (!StaticVariables.IsGunUnlocked(iSelectedGun) && GunPrice.Of(iSelectedGun) is not null && StaticVariables.iTotalCoins >= Gunprice)
+        {
+            OnBuySuccess();
+        }
+    }
+
+    public void OnBuyCancel() => obj_BuyConfirm?.SetActive(false);
 
     /// <summary>Sets the shown gun's unlock flag.</summary>
     public void SetUnlockData() => Unlock(iSelectedGun);
@@ -281,13 +335,28 @@ public sealed partial class UpgradesHandler : Behaviour
     {
         Setgunprice();
         Log.Info($"---------- bought gun {iSelectedGun} for {Gunprice}");
+        // Paid, owned and equipped in one write: a purchase the store refuses leaves the page as it was.
         Preferences.WriteTogether(() =>
         {
             StaticVariables.AddCoins(-Gunprice);
             SetUnlockData();
+            Select(iSelectedGun);
         });
 
-        SetSelectedGun();
+        ShowActions();
+    }
+
+    // A gun the player acted on (equipped, bought, won) plays the missions from now on.
+    private void Equip(int gunNumber)
+    {
+        Select(gunNumber);
+        ShowActions();
+    }
+
+    private static void Select(int gunNumber)
+    {
+        Log.Info($"---------- equipped gun {gunNumber}");
+        StaticVariables.iSelectedGun = gunNumber;
     }
 
     private IEnumerator ShowNotEnoughCoins()

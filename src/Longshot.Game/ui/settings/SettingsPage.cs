@@ -39,6 +39,8 @@ public sealed class SettingsPage : Behaviour
     public Text? renderScaleCaption { get; set; }
     public Text? edgeArrowsCaption { get; set; }
 
+    public Text? aimStyleCaption { get; set; }
+
     /// <summary>The caption of each action's key control.</summary>
     public Dictionary<ControlAction, Text> keyCaptions { get; } = [];
 
@@ -109,6 +111,21 @@ public sealed class SettingsPage : Behaviour
         PlayerSettings.TargetEdgeArrows = !PlayerSettings.TargetEdgeArrows;
         Refresh();
     }
+
+    /// <summary>The next way to aim: drag, touch-style drag, mouse-look, and round again.</summary>
+    public void NextAimStyle()
+    {
+        ClickSound();
+        PlayerSettings.AimStyle = (AimStyle)(((int)PlayerSettings.AimStyle + 1) % Enum.GetValues<AimStyle>().Length);
+        Refresh();
+    }
+
+    public static string AimStyleName(AimStyle style) => style switch
+    {
+        AimStyle.TouchStyleDrag => "触屏式拖动",
+        AimStyle.MouseLook => "鼠标视角",
+        _ => "拖动",
+    };
 
     public void ToggleFullScreen()
     {
@@ -254,6 +271,11 @@ public sealed class SettingsPage : Behaviour
         if (edgeArrowsCaption is not null)
         {
             edgeArrowsCaption.text = $"屏幕边缘的目标箭头: {OnOff(PlayerSettings.TargetEdgeArrows)}";
+        }
+
+        if (aimStyleCaption is not null)
+        {
+            aimStyleCaption.text = $"瞄准方式: {AimStyleName(PlayerSettings.AimStyle)}";
         }
 
         shownFullScreen = Screen.fullScreen;

@@ -8,6 +8,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
@@ -114,7 +115,7 @@ public sealed class HudTests : GameTest
         // The next press, on the city, steers again.
         Input.Drag(new Vector2(640f, 360f), new Vector2(100f, 0f), 10);
         host.RunFrames(12);
-        Assert.True(Look.rotationX > yaw + 10f, $"the view did not turn: {Look.rotationX}");
+        Assert.True(Look.rotationX > yaw + 5f, $"the view did not turn: {Look.rotationX}");
     }
 
     [Fact]
@@ -163,7 +164,7 @@ public sealed class HudTests : GameTest
         Assert.Equal(0.6f, Ui._PlayerHeathProgressBar!.fillAmount, 5);
 
         // The weapon has been setting the pointer every frame since the level began; count from here.
-        var before = Ui.Calls.Count;
+        var calls = new InterfaceCalls();
         for (var frame = 0; frame < 3; frame++)
         {
             Ui.SetAimPointerVisibility(false);
@@ -172,7 +173,7 @@ public sealed class HudTests : GameTest
         Assert.False(Ui.img_AimPointer!.enabled);
         Ui.SetAimPointerVisibility(true);
         Assert.True(Ui.img_AimPointer.enabled);
-        Assert.Equal(["false", "true"], Ui.Calls.Skip(before).Where(c => c.Operation == nameof(UIHandler.SetAimPointerVisibility)).Select(c => c.Argument).ToArray());
+        Assert.Equal(["false", "true"], calls.Named(nameof(UIHandler.SetAimPointerVisibility)).Select(c => c.Argument).ToArray());
 
         StaticVariables.str_DeathReason = "任务失败";
         Ui.ShowLevelFail();

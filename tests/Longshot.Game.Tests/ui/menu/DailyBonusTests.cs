@@ -118,16 +118,16 @@ public sealed class DailyBonusTests : GameTest
         Assert.Equal(Day1.Date.AddDays(1), page._NextClaimDay);
         Assert.True(days[0].activeSelf);
         Assert.All(days.Skip(1), d => Assert.False(d.activeSelf));
-        Assert.Equal("Bonus Ends in\n14:30:00", text.text);
+        Assert.Equal("今日奖励还剩\n14:30:00", text.text);
         clock.Advance(TimeSpan.FromSeconds(3 * 3600 + 65));
         host.Step();
-        Assert.Equal("Bonus Ends in\n11:28:55", text.text);
+        Assert.Equal("今日奖励还剩\n11:28:55", text.text);
 
         using (var log = Log.Capture())
         {
             page.OnClaimClick();
             page.OnClaimClick();
-            Assert.Single(log.Entries, e => e.Text.Contains("congratulations, 500 Coins Added Successfully", StringComparison.Ordinal));
+            Assert.Single(log.Entries, e => e.Text.Contains("恭喜！已获得 500 金币", StringComparison.Ordinal));
         }
 
         Assert.Equal(500, StaticVariables.iTotalCoins);
@@ -135,11 +135,14 @@ public sealed class DailyBonusTests : GameTest
         Assert.Equal(string.Empty, text.text);
     }
 
-    [Fact]
-    public void Past_midnight_with_the_popup_open_each_part_of_the_time_left_shows_its_minus()
+    [Theory]
+    [InlineData(-5, "00:00:00")]
+    [InlineData(-7 * 3600, "00:00:00")]
+    [InlineData((7 * 3600) + (5 * 60) + 9, "07:05:09")]
+    [InlineData(24 * 3600, "24:00:00")]
+    public void The_time_left_shows_two_digits_a_field_and_past_midnight_zero_never_a_negative_field(int seconds, string shown)
     {
-        Assert.Equal("Bonus Ends in\n00:00:-05", DailyBonusUIHandler.Countdown(TimeSpan.FromSeconds(-5)));
-        Assert.Equal("Bonus Ends in\n07:05:09", DailyBonusUIHandler.Countdown(new TimeSpan(7, 5, 9)));
+        Assert.Equal("今日奖励还剩\n" + shown, DailyBonusUIHandler.Countdown(TimeSpan.FromSeconds(seconds)));
     }
 
     protected override void EndScene() => host.Dispose();

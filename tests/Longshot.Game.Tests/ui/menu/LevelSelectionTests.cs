@@ -11,10 +11,10 @@ public sealed class LevelSelectionTests : GameTest
     private MenuRun? run;
 
     [Theory]
-    [InlineData(20, 20, "Easy", 0f, 1f, 0f)]
-    [InlineData(40, 20, "Medium", 1f, 0.92f, 0.016f)]
-    [InlineData(41, 20, "Difficult", 1f, 0f, 0f)]
-    [InlineData(250, 250, "Easy", 0f, 1f, 0f)]
+    [InlineData(20, 20, "简单", 0f, 1f, 0f)]
+    [InlineData(40, 20, "普通", 1f, 0.92f, 0.016f)]
+    [InlineData(41, 20, "困难", 1f, 0f, 0f)]
+    [InlineData(250, 250, "简单", 0f, 1f, 0f)]
     public void A_level_is_graded_by_the_damage_it_asks_for_against_the_selected_guns(int required, int damage, string word, float r, float g, float b)
     {
         var grade = LevelGrade.For(required, damage);
@@ -23,12 +23,12 @@ public sealed class LevelSelectionTests : GameTest
     }
 
     [Theory]
-    [InlineData(1, "500")]
-    [InlineData(3, "1500")]
-    [InlineData(9, "4500")]
-    [InlineData(10, "5000")]
-    [InlineData(20, "5000")]
-    public void The_card_shows_the_newest_unlocked_level_with_its_reward(int unlocked, string reward)
+    [InlineData(1, "1080", "火力 20 · 足够")]
+    [InlineData(3, "3240", "火力 20 · 不足")]
+    [InlineData(10, "27000", "火力 20 · 不足")]
+    [InlineData(12, "54000", "火力 20 · 不足")]
+    [InlineData(20, "21600", "火力 20 · 不足")]
+    public void The_card_shows_the_newest_unlocked_level_with_what_it_pays_and_whether_the_equipped_gun_has_its_power(int unlocked, string reward, string gunPower)
     {
         var menu = OpenLevelSelection(unlocked);
         var details = CommonUIHandler.Instance!._levelDetails[unlocked - 1];
@@ -36,6 +36,8 @@ public sealed class LevelSelectionTests : GameTest
         Assert.Equal(details._Title, MenuRun.TextOf(menu.txt_LevelTitle));
         Assert.Equal(details._ReqFireRate.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuRun.TextOf(menu.txt_ReqBulletVal));
         Assert.Equal(reward, MenuRun.TextOf(menu.txt_RewardVal));
+        Assert.Equal(Longshot.Game.UI.InGame.MissionRewards.LevelRewardFor(unlocked).ToString(System.Globalization.CultureInfo.InvariantCulture), reward);
+        Assert.Equal(gunPower, MenuRun.TextOf(menu.txt_GunPower));
         Assert.Equal(LevelGrade.For(details._ReqFireRate, StaticVariables._bullethitValues[0]).Word, MenuHandler.status);
         Assert.True(menu.obj_Levels[unlocked - 1].SelectedImg!.activeSelf);
 
@@ -46,7 +48,7 @@ public sealed class LevelSelectionTests : GameTest
     }
 
     [Fact]
-    public void On_a_fresh_install_only_level_1_is_open_and_a_locked_level_ignores_taps()
+    public void On_a_fresh_install_only_level_1_is_open_and_a_locked_level_says_what_opens_it_and_stays_shut()
     {
         var menu = OpenLevelSelection(1);
         Assert.True(menu.obj_Levels[0].SelectedImg!.activeSelf);
@@ -58,7 +60,12 @@ public sealed class LevelSelectionTests : GameTest
         });
         Assert.Equal("关卡 7", MenuRun.TextOf(menu.obj_Levels[6]._LevelTitle1));
 
-        run!.Tap(MenuScene.LevelButtonPrefix + 2);
+        using (var log = Log.Capture())
+        {
+            run!.Tap(MenuScene.LevelButtonPrefix + 2);
+            Assert.Contains(log.Lines(LogLevel.Info), line => line.EndsWith(Longshot.Game.UI.GameTexts.LevelLocked(2), StringComparison.Ordinal));
+        }
+
         run.Run(0.7);
         Assert.Equal(1, StaticVariables.iCurrentLevel);
         Assert.Equal(SceneNames.Menu, MenuRun.Scene);

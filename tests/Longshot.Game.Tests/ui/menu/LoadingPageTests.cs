@@ -44,7 +44,7 @@ public sealed class LoadingPageTests : GameTest
         Assert.Null(Page._async);
         Assert.Equal(0f, Bar.fillAmount);
         Assert.Equal("0 %", Percentage);
-        Assert.Equal("Loading", Caption);
+        Assert.Equal("加载中", Caption);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class LoadingPageTests : GameTest
         reported = 0.3f;
         OpenPage();
         host.RunSeconds(2.05);
-        Assert.Equal("Loading", Caption);
+        Assert.Equal("加载中", Caption);
         var seen = new List<string>();
         var shown = Caption;
         for (var frame = 0; frame < 60; frame++)
@@ -80,7 +80,7 @@ public sealed class LoadingPageTests : GameTest
             }
         }
 
-        Assert.Equal(["Loading.", "Loading..", "Loading...", "Loading", "Loading.", "Loading..", "Loading...", "Loading", "Loading."], seen.Take(9));
+        Assert.Equal(["加载中.", "加载中..", "加载中...", "加载中", "加载中.", "加载中..", "加载中...", "加载中", "加载中."], seen.Take(9));
 
         finish = true;
         host.RunUntil(() => SceneManager.GetActiveScene().name == SlowCity, 1, "the city to replace the loading page");

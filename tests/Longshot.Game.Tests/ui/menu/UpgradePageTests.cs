@@ -12,23 +12,68 @@ public sealed class UpgradePageTests : GameTest
     private MenuRun? run;
 
     [Fact]
-    public void On_a_fresh_install_gun_1_shows_play_gun_2_the_share_button_and_gun_3_buy_at_8100()
+    public void On_a_fresh_install_gun_1_shows_its_equipped_mark_gun_2_the_share_button_and_gun_3_buy_at_8100()
     {
         var page = OpenUpgrades();
         Assert.Equal(1, page.iSelectedGun);
+        Assert.True(page.obj_Equipped!.activeSelf);
         Assert.True(page.obj_Play!.activeSelf);
         Assert.False(page.Obj_Prev!.activeSelf);
         Assert.True(page._Guns[0].activeSelf);
 
         run!.Tap("Next");
         Assert.True(page.obj_sharetounlock!.activeSelf);
-        Assert.False(page.obj_Play.activeSelf || page.obj_Buy!.activeSelf);
+        Assert.False(page.obj_Equipped.activeSelf || page.obj_Equip!.activeSelf || page.obj_Buy!.activeSelf);
         Assert.False(page._Guns[0].activeSelf);
 
         run.Tap("Next");
         Assert.True(page.obj_Buy!.activeSelf);
         Assert.Equal("8100", MenuRun.TextOf(page.txt_Cost));
         Assert.Equal(1, StaticVariables.iSelectedGun);
+    }
+
+    [Fact]
+    public void Browsing_never_changes_the_equipped_gun_the_player_equips_an_owned_one_and_the_mark_follows()
+    {
+        var page = OpenUpgrades(() => StaticVariables.UnlockGun(3));
+        run!.Tap("Next");
+        run.Tap("Next");
+        Assert.Equal(3, page.iSelectedGun);
+        Assert.True(page.obj_Equip!.activeSelf);
+        Assert.False(page.obj_Equipped!.activeSelf);
+        Assert.Equal(1, StaticVariables.iSelectedGun);
+
+        // Leaving the page after browsing keeps the gun the player had; the page shows it again.
+        run.Tap("Back");
+        run.WaitFor(eGameState.Menu);
+        Assert.Equal(1, StaticVariables.iSelectedGun);
+        run.Tap("Play");
+        run.WaitFor(eGameState.Upgrades);
+        Assert.Equal(1, page.iSelectedGun);
+        Assert.True(page.obj_Equipped.activeSelf);
+
+        run.Tap("Next");
+        run.Tap("Next");
+        run.Tap("Equip");
+        Assert.Equal(3, StaticVariables.iSelectedGun);
+        Assert.True(page.obj_Equipped.activeSelf);
+        Assert.False(page.obj_Equip.activeSelf);
+        run.Tap("Prev");
+        run.Tap("Prev");
+        Assert.True(page.obj_Equip.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, "20")]
+    [InlineData(3, "60")]
+    [InlineData(12, "250")]
+    public void The_gun_page_shows_a_guns_power_in_the_unit_the_level_card_asks_for(int gun, string power)
+    {
+        var page = OpenUpgrades();
+        page.iSelectedGun = gun;
+        page.SetSelectedGun();
+        Assert.Equal(power, MenuRun.TextOf(page.txt_Power));
+        Assert.Equal(int.Parse(power, System.Globalization.CultureInfo.InvariantCulture), Longshot.Game.Gameplay.ShotRules.DamageOf(gun, isHeadShot: false));
     }
 
     [Theory]
@@ -45,17 +90,30 @@ public sealed class UpgradePageTests : GameTest
     [Theory]
     [InlineData(8099, false)]
     [InlineData(8100, true)]
-    public void Buying_gun_3_takes_its_price_only_when_the_coins_reach_it(int coins, bool bought)
+    public void Buying_gun_3_asks_once_and_takes_its_price_only_when_the_coins_reach_it(int coins, bool bought)
     {
         var page = OpenUpgrades(() => StaticVariables.iTotalCoins = coins);
         run!.Tap("Next");
         run.Tap("Next");
         run.Tap("Buy");
 
+        // Enough coins: the price is asked about first, and a no spends nothing; too few: the notice at once.
+        Assert.Equal(bought, page.obj_BuyConfirm!.activeSelf);
+        if (bought)
+        {
+            Assert.Equal("花费 8100 金币购买 山猫 R3？", MenuRun.TextOf(page.txt_BuyQuestion));
+            run.Tap("BuyCancel");
+            Assert.False(page.obj_BuyConfirm.activeSelf);
+            Assert.Equal(coins, StaticVariables.iTotalCoins);
+            Assert.False(StaticVariables.IsGunUnlocked(3));
+            run.Tap("Buy");
+            run.Tap("BuyConfirm");
+        }
+
         Assert.Equal(bought, StaticVariables.IsGunUnlocked(3));
         Assert.Equal(bought ? 0 : coins, StaticVariables.iTotalCoins);
         Assert.Equal(bought ? 3 : 1, StaticVariables.iSelectedGun);
-        Assert.Equal(bought, page.obj_Play!.activeSelf);
+        Assert.Equal(bought, page.obj_Equipped!.activeSelf);
         Assert.Equal(!bought, page.CoinsNo!.activeSelf);
         run.Run(2.05);
         Assert.False(page.CoinsNo.activeSelf);
@@ -164,6 +222,23 @@ public sealed class UpgradePageTests : GameTest
         Assert.False(page.rewardforgunpopup.activeSelf);
         Assert.Equal(1, page.iSelectedGun);
         Assert.True(page.obj_Play!.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_offer_in_one_visit_shows_only_its_own_guns_name()
+    {
+        var page = OpenUpgrades(() => StaticVariables.iUnlockLevels = 4);
+        var first = page.gunrewardnum;
+        for (var showing = 0; showing < 40 && page.gunrewardnum == first; showing++)
+        {
+            page.closerewardpopup();
+            page.gameObject.SetActive(false);
+            page.gameObject.SetActive(true);
+        }
+
+        Assert.NotEqual(first, page.gunrewardnum);
+        Assert.True(page.rewardforgunpopup!.activeSelf);
+        Assert.Equal([page.gunrewardnum], Enumerable.Range(0, page.Gunsdisplay.Length).Where(i => page.Gunsdisplay[i].activeSelf));
     }
 
     [Fact]

@@ -69,6 +69,9 @@ public sealed class SettingsInMissionTests : GameTest
         PlayerSettings.InvertLook = false;
         new ScriptedSniper(host).ZoomAllTheWay();
         Assert.True(weapon.isCameraZoomed);
+
+        // Through the scope a pixel turns the view by less as the field narrows: the field settles first.
+        host.RunSeconds(2);
         var scoped = TurnOfDrag();
         PlayerSettings.ScopeSensitivity = 0.5f;
         Assert.Equal(scoped * 0.5f, TurnOfDrag(), new Vector2Comparer(0.01f));

@@ -56,6 +56,8 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.ToggleInvertLook();
                 page.ToggleFullScreen();
                 page.ToggleTargetEdgeArrows();
+                page.NextAimStyle();
+                page.NextAimStyle();
                 page.NextRenderScale();
                 page.NextRenderScale();
                 Assert.Equal(0.9f, Screen.renderScale);
@@ -84,6 +86,16 @@ public sealed class SettingsPersistenceTests : GameTest
                 Assert.Equal("F", page.keyCaptions[ControlAction.Fire].text);
                 Assert.Equal("反转上下: 开", page.invertCaption!.text);
                 Assert.Equal("屏幕边缘的目标箭头: 关", page.edgeArrowsCaption!.text);
+                Assert.Equal(AimStyle.MouseLook, PlayerSettings.AimStyle);
+                Assert.Equal("瞄准方式: 鼠标视角", page.aimStyleCaption!.text);
+
+                // The reset puts the aim back with the rest; a third press from mouse-look comes round to the drag too.
+                page.NextAimStyle();
+                Assert.Equal("瞄准方式: 拖动", page.aimStyleCaption.text);
+                page.NextAimStyle();
+                page.ResetToDefaults();
+                Assert.Equal(AimStyle.Drag, PlayerSettings.AimStyle);
+                Assert.Equal((1f, false, KeyCode.Space), (PlayerSettings.LookSensitivity, PlayerSettings.InvertLook, KeyBindings.KeyFor(ControlAction.Fire)));
                 Assert.Equal("画面分辨率: 90%", page.renderScaleCaption!.text);
                 Assert.Equal(RenderScale.Automatic, Screen.renderScale);
                 new GameObject("display").AddComponent<DisplaySettings>();

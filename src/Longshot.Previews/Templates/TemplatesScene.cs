@@ -2,8 +2,9 @@ using System.Numerics;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Scenes.Templates;
 
-namespace Longshot.Game.Scenes.Templates;
+namespace Longshot.Previews.Templates;
 
 /// <summary>
 /// A line-up to look at the people and cars: every actor look in a row of poses, then the cars. The

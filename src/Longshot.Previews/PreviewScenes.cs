@@ -1,10 +1,10 @@
 using Longshot.Engine.Core;
-using Longshot.Game.Scenes;
-using Longshot.Game.Scenes.City;
-using Longshot.Game.Scenes.Guns;
-using Longshot.Game.Scenes.Templates;
+using Longshot.Previews.City;
+using Longshot.Previews.Guns;
+using Longshot.Previews.Showcase;
+using Longshot.Previews.Templates;
 
-namespace Longshot.App;
+namespace Longshot.Previews;
 
 /// <summary>Scenes to look at things on their own: the showcase street, the guns, the people and cars, each district.</summary>
 public static class PreviewScenes

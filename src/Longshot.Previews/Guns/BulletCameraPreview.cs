@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Game.Gameplay;
 
-namespace Longshot.Game.Scenes.Guns;
+namespace Longshot.Previews.Guns;
 
 /// <summary>Fires the preview's slow bullet once the rifle is up.</summary>
 public sealed class BulletCameraPreview : Behaviour

@@ -3,7 +3,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Previews.Showcase;
 
 /// <summary>Shows the showcase's mission card, pays for its button and brings the card back a little later.</summary>
 internal sealed class ShowcaseBriefing : Behaviour

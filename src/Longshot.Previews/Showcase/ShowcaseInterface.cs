@@ -3,7 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.Menu;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Previews.Showcase;
 
 /// <summary>
 /// The interface over the showcase street: a coin counter, a zoom slider in the left sixth, and a

@@ -4,9 +4,10 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Actors;
+using Longshot.Game.Scenes.Templates;
 using Longshot.Game.UI.InGame;
 
-namespace Longshot.Game.Scenes.Templates;
+namespace Longshot.Previews.Templates;
 
 /// <summary>
 /// What the player sees through the scope at 60 m: people walking with their accessories, a wounded

@@ -3,8 +3,9 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Scenes.Guns;
 
-namespace Longshot.Game.Scenes.Guns;
+namespace Longshot.Previews.Guns;
 
 /// <summary>
 /// A close look at what shots leave on scenery: a sunlit concrete wall, and a resolver beside the camera

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Game.Content;
+using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.City;
+using Longshot.Game.Scenes.Guns;
 
-namespace Longshot.Game.Scenes.Guns;
+namespace Longshot.Previews.Guns;
 
 /// <summary>
 /// A look at the bullet camera: the first district with gun 1 at level 1's player point, which fires the
@@ -13,7 +16,6 @@ namespace Longshot.Game.Scenes.Guns;
 public static class BulletCameraPreviewScene
 {
     public const string Name = "bulletcam";
-    private const string City = "City01_Baking";
     private const float ChestHeight = 1.2f;
     private const float EyeHeight = 1.4f;
 
@@ -21,8 +23,8 @@ public static class BulletCameraPreviewScene
 
     private static void Build(Scene scene)
     {
-        CityBuilder.Build(City);
-        var mission = MissionFileLoader.Load(City)[0];
+        CityBuilder.Build(SceneNames.Cities[0]);
+        var mission = MissionFileLoader.Load(SceneNames.Cities[0])[0];
         var target = (mission.Targets.FirstOrDefault() ?? mission.Actors[0]).Position + new Vector3(0f, ChestHeight, 0f);
         var feet = mission._playerPoint.Position;
 

@@ -1,7 +1,9 @@
-using Longshot.Game.Content;
 using Longshot.Engine.Core;
+using Longshot.Game.Content;
+using Longshot.Game.Core;
+using Longshot.Game.Scenes.City;
 
-namespace Longshot.Game.Scenes.City;
+namespace Longshot.Previews.City;
 
 /// <summary>
 /// A district on its own, for looking at it: "NAME/overview" shows it from above, "NAME/layout" from the
@@ -9,8 +11,6 @@ namespace Longshot.Game.Scenes.City;
 /// </summary>
 public static class CityPreviewScene
 {
-    public static readonly string[] Districts = ["City01_Baking", "City02_Final", "City01_Baking 1", "City04_Final"];
-
     private static void FromFirstLayout(string district)
     {
         CityBuilder.Build(district);
@@ -21,7 +21,7 @@ public static class CityPreviewScene
 
     public static IEnumerable<SceneDefinition> Definitions()
     {
-        foreach (var district in Districts)
+        foreach (var district in SceneNames.Cities)
         {
             yield return new SceneDefinition($"{district}/overview", _ => CityCameraRig.Overview(CityBuilder.Build(district)));
             yield return new SceneDefinition($"{district}/layout", _ => FromFirstLayout(district));

@@ -4,8 +4,9 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Core.Sounds;
+using Longshot.Game.Scenes.Guns;
 
-namespace Longshot.Game.Scenes.Guns;
+namespace Longshot.Previews.Guns;
 
 /// <summary>
 /// A look at the guns: a gun rig over a plain lit yard with a few blocks, showing the first-person view of

@@ -3,7 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Gameplay;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Previews.Showcase;
 
 /// <summary>
 /// A city street to look at: two rows of buildings along a road, sidewalks, lamps and trees, fog into the
