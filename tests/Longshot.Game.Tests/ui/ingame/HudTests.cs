@@ -56,6 +56,51 @@ public sealed class HudTests : GameTest
     }
 
     [Fact]
+    public void Every_word_and_mark_of_the_HUD_reads_over_a_white_wall()
+    {
+        // A word reads if it has an outline, or a backing behind it, opaque enough and unlike the word in brightness.
+        static float Brightness(Color c) => (0.2126f * c.r) + (0.7152f * c.g) + (0.0722f * c.b);
+        var hud = Ui.obj_InGameUI!.transform;
+        var unreadable = new List<string>();
+        foreach (var text in hud.gameObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            Image? backing = null;
+            for (var t = text.transform; t != hud && backing is null; t = t.parent!)
+            {
+                backing = t.gameObject.GetComponent<Image>();
+            }
+
+            var reads = text.effect == TextEffect.Outline
+                || backing is { } b && b.color.a >= 0.6f && MathF.Abs(Brightness(b.color) - Brightness(text.color)) >= 0.35f;
+            if (!reads)
+            {
+                unreadable.Add($"{text.name} under {text.transform.parent?.name}: '{text.text}'");
+            }
+        }
+
+        Assert.True(unreadable.Count == 0, "HUD words with nothing to read against:\n" + string.Join('\n', unreadable));
+
+        // The marks drawn over the world carry a dark rim that is itself nearly opaque.
+        var marks = Ui.shotMarks!;
+        foreach (var mark in (Image[])[Ui.img_AimPointer!, marks.hitMark!, marks.missMark!])
+        {
+            var texture = mark.sprite!.texture;
+            var (drawn, rim) = (0, 0);
+            for (var y = 0; y < texture.height; y++)
+            {
+                for (var x = 0; x < texture.width; x++)
+                {
+                    var pixel = texture.GetPixel(x, y);
+                    drawn += pixel.a > 0.05f ? 1 : 0;
+                    rim += pixel.a >= 0.6f && Brightness(pixel) <= 0.25f ? 1 : 0;
+                }
+            }
+
+            Assert.True(rim >= drawn / 3, $"{mark.name}: {rim} of {drawn} drawn pixels are a dark rim");
+        }
+    }
+
+    [Fact]
     public void Holding_and_dragging_the_slider_sets_the_aim_field_of_view_as_it_goes_and_leaves_the_view_alone()
     {
         var track = Screen(Slider.rectTransform);
