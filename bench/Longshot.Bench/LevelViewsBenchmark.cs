@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
@@ -47,7 +46,7 @@ public sealed class LevelViewsBenchmark : IBenchmark
         }
 
         ViewReport.PrintHeader();
-        foreach (var (city, mission) in Levels())
+        foreach (var (city, mission) in Missions.Chosen())
         {
             MeasureLevel(host, timed, report, city, mission);
             report.Footprint($"{mission.Level}");
@@ -134,21 +133,5 @@ public sealed class LevelViewsBenchmark : IBenchmark
         }
 
         throw new InvalidOperationException("the level has no target in play");
-    }
-
-    private static IEnumerable<(string City, MissionLayout Mission)> Levels()
-    {
-        // The cities also hold layouts numbered past the game's levels; those are not played.
-        var all = SceneNames.Cities.SelectMany(c => MissionFileLoader.Load(c).Select(m => (City: c, Mission: m)))
-            .Where(x => x.Mission.Level <= StaticVariables.iTotalLevels)
-            .OrderBy(x => x.Mission.Level);
-        var chosen = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_LEVELS");
-        if (string.IsNullOrWhiteSpace(chosen))
-        {
-            return all;
-        }
-
-        var levels = chosen.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToHashSet();
-        return all.Where(x => levels.Contains(x.Mission.Level));
     }
 }

@@ -130,6 +130,40 @@ public sealed class DesktopPlatformHandlerTests : IDisposable
         Assert.Null(host.Screen?.Toast.Message);
     }
 
+    [Theory]
+    [InlineData(true, GameTexts.PageOpened)]
+    [InlineData(false, "无法打开网页，请自行访问 https://www.facebook.com/longshotgame")]
+    public void A_follow_says_whether_its_page_opened_and_later_what_it_paid(bool browser, string said)
+    {
+        var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
+        scheduler.enabled = false;
+        scheduler._urlOpener = new DesktopUrlOpener(_ =>
+        {
+            if (!browser)
+            {
+                throw new System.ComponentModel.Win32Exception("no browser");
+            }
+        });
+        scheduler.FBLike(200);
+        game.RunFrames(1);
+        Assert.Equal(said, host.Screen!.Toast.Message);
+        Assert.Equal(0, StaticVariables.iTotalCoins);
+
+        game.RunSeconds(AdManager.RewardWaitSeconds + 0.1);
+        Assert.Equal(200, StaticVariables.iTotalCoins);
+        Assert.Equal(GameTexts.CoinsPaid(200), host.Screen.Toast.Message);
+    }
+
+    [Fact]
+    public void With_no_game_on_its_more_games_page_no_tile_of_an_outcome_screen_promises_one()
+    {
+        var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
+        scheduler.enabled = false;
+        Longshot.Game.Scenes.Retention.RetentionOffers.Configure(scheduler);
+        Assert.Empty(scheduler.MgImgList);
+        Assert.Empty(scheduler.MgLinkToList);
+    }
+
     /// <summary>Frames for that much wall time: game time stands still while a card is up.</summary>
     private void RunReal(double seconds) => game.RunFrames((int)Math.Ceiling(seconds / game.SecondsPerFrame));
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Longshot.Engine.Animation;
 
 /// <summary>
@@ -40,7 +42,7 @@ internal struct ClipEventWindow
         index = 0;
     }
 
-    public bool Next(out AnimationEvent passed)
+    public bool Next([NotNullWhen(true)] out AnimationEvent? passed)
     {
         while (events is not null && pass <= lastPass)
         {
@@ -65,7 +67,7 @@ internal struct ClipEventWindow
             index = 0;
         }
 
-        passed = null!;
+        passed = null;
         return false;
     }
 }

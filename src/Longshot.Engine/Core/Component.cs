@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Longshot.Engine.Core;
 
 /// <summary>A part of a game object. It lives and dies with its object.</summary>
@@ -41,6 +43,15 @@ public abstract class Component : EngineObject
     public void SendMessage(string methodName, object? argument = null, SendMessageOptions options = SendMessageOptions.RequireReceiver) =>
         gameObject.SendMessage(methodName, argument, options);
 
+    /// <summary>
+    /// A reference that the code building the scene sets right after adding this component (scene data), read
+    /// through its property as <c>get => Wired(field);</c>: read before it was set, it fails with a message
+    /// that names the component, its object and the reference, instead of a bare null reference later on.
+    /// </summary>
+    protected T Wired<T>(T? value, [CallerMemberName] string reference = "")
+        where T : class =>
+        value ?? throw new UnsetReferenceException($"{GetType().Name} on '{(owner is null ? "(no object)" : owner.name)}' has no {reference}: the code that builds its scene did not set it.");
+
     internal void Attach(GameObject go) => owner = go;
 
     /// <summary>Called when the component is removed, before it is detached.</summary>
@@ -48,3 +59,6 @@ public abstract class Component : EngineObject
     {
     }
 }
+
+/// <summary>A component's scene reference was read before the code building the scene set it.</summary>
+public sealed class UnsetReferenceException(string message) : InvalidOperationException(message);

@@ -31,7 +31,7 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>True when progress is kept for this run only: the store's file could not be written.</summary>
+    /// <summary>True when progress is kept for this run only: the store's file could not be written, at the start or since.</summary>
     public static bool IsReadOnly => Store.IsReadOnly;
 
     /// <summary>

@@ -33,7 +33,7 @@ public sealed class AIAnimationHandler : Behaviour
 
     public NavMeshAgent? _agent;
 
-    public Animator _animator = null!;
+    public Animator _animator { get => Wired(field); set; }
 
     public GameObject? obj_Gun;
     public GameObject? obj_Hat;

@@ -58,9 +58,9 @@ public sealed class AIHandler : Behaviour
 
     public AICreator? scr_aiCreator;
 
-    public NavMeshAgent _agent = null!;
+    public NavMeshAgent _agent { get => Wired(field); set; }
 
-    public AIAnimationHandler scr_CharacterAnim = null!;
+    public AIAnimationHandler scr_CharacterAnim { get => Wired(field); set; }
 
     public List<Collider> _colliders { get; } = [];
 

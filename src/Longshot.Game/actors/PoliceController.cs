@@ -20,7 +20,7 @@ public sealed class PoliceController : Behaviour
     /// <summary>The officer stands to attention instead of looking around.</summary>
     public bool isStand;
 
-    private Animator animator = null!;
+    private Animator animator { get => Wired(field); set; }
 
     public void OnShootByPlayer()
     {

@@ -19,7 +19,7 @@ public sealed class CameraSmoothFollow : Behaviour
     private const float SwingRate = 0.75f;
     private const float CatchUpRate = 30f;
 
-    private Camera ownCamera = null!;
+    private Camera ownCamera { get => Wired(field); set; }
 
     public static CameraSmoothFollow? _instance { get; set; }
 

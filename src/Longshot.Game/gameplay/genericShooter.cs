@@ -110,39 +110,39 @@ public sealed class genericShooter : Behaviour
     public GameObject? player;
 
     /// <summary>The look camera: the main camera whose field of view the weapon drives.</summary>
-    public Camera mainCamera = null!;
+    public Camera mainCamera { get => Wired(field); set; }
 
     /// <summary>The camera that draws the gun model.</summary>
-    public Camera weaponcamera = null!;
+    public Camera weaponcamera { get => Wired(field); set; }
 
     /// <summary>The weapon model, moved between its poses.</summary>
-    public Transform weaponModel = null!;
+    public Transform weaponModel { get => Wired(field); set; }
 
-    public weaponSway sway = null!;
-    public Animator weaponRoot = null!;
+    public weaponSway sway { get => Wired(field); set; }
+    public Animator weaponRoot { get => Wired(field); set; }
     public bool twohanded = true;
-    public AudioSource myAudioSource = null!;
-    public AudioSource fireAudioSource = null!;
-    public AudioClip emptySound = null!;
-    public AudioClip fireSound = null!;
-    public AudioClip readySound = null!;
-    public AudioClip reloadSound = null!;
+    public AudioSource myAudioSource { get => Wired(field); set; }
+    public AudioSource fireAudioSource { get => Wired(field); set; }
+    public AudioClip emptySound { get => Wired(field); set; }
+    public AudioClip fireSound { get => Wired(field); set; }
+    public AudioClip readySound { get => Wired(field); set; }
+    public AudioClip reloadSound { get => Wired(field); set; }
 
     /// <summary>The weapon's movements, by clip name.</summary>
-    public ClipPlayer weaponAnimation = null!;
+    public ClipPlayer weaponAnimation { get => Wired(field); set; }
 
     public string fireAnim = "Fire";
     public string reloadAnim = "Reload";
     public string readyAnim = "Ready";
     public float fireAnimSpeed = 1.1f;
-    public Transform muzzle = null!;
-    public GameObject rayfirer = null!;
-    public GameObject clipShell = null!;
-    public Prefab Bullet = null!;
-    public Transform BulletPosition = null!;
-    public Transform CameraPosition = null!;
-    public GameObject Scope = null!;
-    public GameObject Hands = null!;
+    public Transform muzzle { get => Wired(field); set; }
+    public GameObject rayfirer { get => Wired(field); set; }
+    public GameObject clipShell { get => Wired(field); set; }
+    public Prefab Bullet { get => Wired(field); set; }
+    public Transform BulletPosition { get => Wired(field); set; }
+    public Transform CameraPosition { get => Wired(field); set; }
+    public GameObject Scope { get => Wired(field); set; }
+    public GameObject Hands { get => Wired(field); set; }
     public GameObject[] GunMesh = [];
 
     /// <summary>Stores the fire control's request, only while the weapon may fire and is not reloading.</summary>

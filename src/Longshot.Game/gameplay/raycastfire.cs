@@ -38,6 +38,9 @@ public sealed class raycastfire : Behaviour
     public const float CarFailDelaySeconds = 2f;
     public const float CarCompleteDelaySeconds = 4f;
 
+    /// <summary>How far past the gun's reach the line of fire is followed for something to name or measure.</summary>
+    public const float LooksPastReach = 1000f;
+
     /// <summary>Marks kept on the scenery at once; the oldest is moved to the newest hit.</summary>
     public const int BulletHolePoolSize = 48;
     public const int DustPoolSize = 12;
@@ -50,6 +53,11 @@ public sealed class raycastfire : Behaviour
 
     /// <summary>The dust puffs, made on first use; none without a dust template.</summary>
     private ImpactMarkPool? Dust => impactEffect is null ? null : dust ??= new ImpactMarkPool(impactEffect, DustPoolSize);
+    // What the line of fire meets straight ahead, cast once a frame for whoever asks.
+    private int sightFrame = -1;
+    private bool sightMeets;
+    private RaycastHit sight;
+
     private GameObject? loggedObject;
     private string loggedTag = string.Empty;
 
@@ -204,6 +212,22 @@ public sealed class raycastfire : Behaviour
         StopAllPathFollowers();
     }
 
+    /// <summary>
+    /// What the line of fire meets straight ahead, with no stray, as far as the gun reaches and
+    /// <see cref="LooksPastReach"/> beyond: the thing under the crosshair. Cast once a frame.
+    /// </summary>
+    public bool LooksAt(out RaycastHit hit)
+    {
+        if (sightFrame != Time.frameCount)
+        {
+            sightFrame = Time.frameCount;
+            sightMeets = Physics.Raycast(transform.position, transform.forward, out sight, range + LooksPastReach, ShotLayers);
+        }
+
+        hit = sight;
+        return sightMeets;
+    }
+
     /// <summary>The line of fire for one ray: forward, strayed by up to <see cref="inaccuracy"/> along up and right.</summary>
     public Vector3 ShotDirection()
     {
@@ -250,7 +274,7 @@ public sealed class raycastfire : Behaviour
             return;
         }
 
-        var onPerson = CastShotRay(out var hit) && IsPerson(hit.collider.gameObject);
+        var onPerson = CastShotRay(out var hit, out _) && IsPerson(hit.collider.gameObject);
         obj_RaycastPoint.SetActive(!onPerson);
     }
 
@@ -268,13 +292,17 @@ public sealed class raycastfire : Behaviour
         }
     }
 
-    private bool CastShotRay(out RaycastHit hit) =>
-        Physics.Raycast(transform.position, ShotDirection(), out hit, range, ShotLayers);
+    private bool CastShotRay(out RaycastHit hit, out Vector3 direction)
+    {
+        direction = ShotDirection();
+        return Physics.Raycast(transform.position, direction, out hit, range, ShotLayers);
+    }
 
     private void firebullet()
     {
-        if (!CastShotRay(out var hit))
+        if (!CastShotRay(out var hit, out var direction))
         {
+            ShowMiss(null, direction, range);
             return;
         }
 
@@ -292,15 +320,27 @@ public sealed class raycastfire : Behaviour
         {
             case SceneryTag:
                 LeaveImpactMark(hit);
+                ShowMiss(hit.point, direction, hit.distance);
                 break;
             case Tags.Target:
                 OnAIShoot();
+                UIHandler.Instance?.shotMarks?.Hit();
                 var left = GameManager._instance?.mi_totalTargetToHit ?? 0;
                 Log.Info((uint)left < (uint)targetsLeftLines.Length ? targetsLeftLines[left] : TargetsLeftLine(left));
                 break;
             case Tags.Civilians:
                 OnAIShoot();
+                UIHandler.Instance?.shotMarks?.Hit();
                 break;
+        }
+    }
+
+    // The HUD shows where a missed shot struck, and says so when it passed close by a target.
+    private void ShowMiss(Vector3? struck, Vector3 direction, float length)
+    {
+        if (UIHandler.Instance?.shotMarks is { } marks)
+        {
+            marks.Missed(struck, GameManager._instance is { } level && NearMiss.Passes(transform.position, direction, length, level._Enemies));
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class weaponSway : Behaviour
     public float maxrotate = 15f;
 
     /// <summary>The look camera whose turns the weapon answers.</summary>
-    public Transform myCamera = null!;
+    public Transform myCamera { get => Wired(field); set; }
 
     public Vector3 originalLocalRot;
 

@@ -16,7 +16,7 @@ public sealed class AdController : Behaviour
     public bool pingce;
 
     /// <summary>The native host the messages go to (scene data).</summary>
-    public INativeHost _host = null!;
+    public INativeHost _host { get => Wired(field); set; }
 
     public void ShowAD() => Send(nameof(ShowAD), HostMessages.NativeAd);
 

@@ -90,10 +90,10 @@ public sealed partial class AdManager : Behaviour
     public List<string> MgLinkToList = [];
 
     /// <summary>The native host the share goes to (scene data).</summary>
-    public INativeHost _host = null!;
+    public INativeHost _host { get => Wired(field); set; }
 
     /// <summary>Opens the follow pages (scene data).</summary>
-    public IUrlOpener _urlOpener = null!;
+    public IUrlOpener _urlOpener { get => Wired(field); set; }
 
     /// <summary>The first start's welcome page; until the boot scene has one, a first start goes on as a later one.</summary>
     public IWelcomeGiftPage? _welcomeGiftPage;

@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.UI;
 
 namespace Longshot.Game.Monetization;
 
@@ -82,7 +83,12 @@ public sealed class LCMoreGames : Behaviour
             return;
         }
 
-        scheduler._urlOpener.Open(scheduler.MgLinkToList[index]);
+        // A machine without a browser opens nothing: the player is told where the page is.
+        var link = scheduler.MgLinkToList[index];
+        if (!scheduler._urlOpener.Open(link))
+        {
+            ExternalInterfaceHandler.Instance.ShowToastMsg(GameTexts.PageNotOpened(link));
+        }
     }
 
     public void Close() => gameObject.SetActive(false);

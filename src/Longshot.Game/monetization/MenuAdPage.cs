@@ -18,12 +18,12 @@ public sealed class MenuAdPage : Behaviour
     public static MenuAdPage? instance;
 
     /// <summary>The ad's picture (scene data).</summary>
-    public Image MenuAdImg = null!;
+    public Image MenuAdImg { get => Wired(field); set; }
 
-    public Transform CloseBtn = null!;
+    public Transform CloseBtn { get => Wired(field); set; }
 
     /// <summary>Opens the ad's link (scene data).</summary>
-    public IUrlOpener _urlOpener = null!;
+    public IUrlOpener _urlOpener { get => Wired(field); set; }
 
     /// <summary>Takes the scheduler's picture and shows the page after the scheduler's menu ad delay.</summary>
     public void Open()

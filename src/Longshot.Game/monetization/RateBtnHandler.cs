@@ -10,7 +10,7 @@ namespace Longshot.Game.Monetization;
 /// </summary>
 public sealed class RateBtnHandler : Behaviour
 {
-    private Button button = null!;
+    private Button button { get => Wired(field); set; }
 
     public void RateClicked() => AdManager.instance?.ShowRatePopUp();
 

@@ -17,17 +17,17 @@ public sealed class RatePage : Behaviour
     public static RatePage? instance;
 
     /// <summary>The panel that slides in (scene data).</summary>
-    public RectTransform PopUp = null!;
+    public RectTransform PopUp { get => Wired(field); set; }
 
     /// <summary>The filled stars, in star order (scene data).</summary>
     public GameObject[] FillStars = [];
 
-    public GameObject RateBtn = null!;
-    public GameObject ThankYouBtn = null!;
-    public Text Desc = null!;
+    public GameObject RateBtn { get => Wired(field); set; }
+    public GameObject ThankYouBtn { get => Wired(field); set; }
+    public Text Desc { get => Wired(field); set; }
 
     /// <summary>Opens addresses outside the game (scene data).</summary>
-    public IUrlOpener _urlOpener = null!;
+    public IUrlOpener _urlOpener { get => Wired(field); set; }
 
     /// <summary>A callback without arguments: the player has rated.</summary>
     public delegate void RateSuccessCheck();

@@ -12,10 +12,10 @@ public sealed class SharePage : Behaviour
     public static SharePage? instance;
 
     /// <summary>The panel that slides in (scene data).</summary>
-    public RectTransform PopUp = null!;
+    public RectTransform PopUp { get => Wired(field); set; }
 
-    public Transform CloseBtn = null!;
-    public Text Desc = null!;
+    public Transform CloseBtn { get => Wired(field); set; }
+    public Text Desc { get => Wired(field); set; }
 
     public void Open()
     {

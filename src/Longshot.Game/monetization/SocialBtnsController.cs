@@ -17,15 +17,15 @@ public sealed class SocialBtnsController : Behaviour
 
     public static SocialBtnsController? instance;
 
-    public GameObject FacebookBtn = null!;
-    public GameObject YoutubeBtn = null!;
-    public GameObject TwitterBtn = null!;
-    public GameObject InstagramBtn = null!;
+    public GameObject FacebookBtn { get => Wired(field); set; }
+    public GameObject YoutubeBtn { get => Wired(field); set; }
+    public GameObject TwitterBtn { get => Wired(field); set; }
+    public GameObject InstagramBtn { get => Wired(field); set; }
 
-    public Text FBCoinsTxt = null!;
-    public Text YoutubeCoinsTxt = null!;
-    public Text TwitterCoinsTxt = null!;
-    public Text InstagramCoinsTxt = null!;
+    public Text FBCoinsTxt { get => Wired(field); set; }
+    public Text YoutubeCoinsTxt { get => Wired(field); set; }
+    public Text TwitterCoinsTxt { get => Wired(field); set; }
+    public Text InstagramCoinsTxt { get => Wired(field); set; }
 
     public int FBRewardCoins;
     public int YoutubeRewardCoins;

@@ -21,6 +21,9 @@ public sealed class UpdateMoregamesCount : Behaviour
             _CountText.text = count;
         }
 
-        _Badge?.SetActive(count is not ("" or "0"));
+        _Badge?.SetActive(PromisesGames(count));
     }
+
+    /// <summary>Whether a count of new games the platform reports is any at all.</summary>
+    public static bool PromisesGames(string count) => count is not ("" or "0");
 }

@@ -22,10 +22,10 @@ public sealed class WebViewController : Behaviour
     public bool showExitView;
 
     /// <summary>The native host the activity's calls go to (scene data).</summary>
-    public INativeHost _host = null!;
+    public INativeHost _host { get => Wired(field); set; }
 
     /// <summary>Opens the addresses the activity asks for (scene data).</summary>
-    public IUrlOpener _urlOpener = null!;
+    public IUrlOpener _urlOpener { get => Wired(field); set; }
 
     public void SetToastObj() => _host.CallWebView(WebViewCalls.SetToastObject);
 

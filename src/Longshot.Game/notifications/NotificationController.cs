@@ -53,10 +53,10 @@ public sealed class NotificationController : Behaviour
     public DateTime nextTime;
 
     /// <summary>The push service (scene data).</summary>
-    public IPushClient _push = null!;
+    public IPushClient _push { get => Wired(field); set; }
 
     /// <summary>The local clock the schedule goes by (scene data).</summary>
-    public IClock _clock = null!;
+    public IClock _clock { get => Wired(field); set; }
 
     /// <summary>The service's identifiers by game category (scene data).</summary>
     public PushServiceSettings _service = new(string.Empty, new Dictionary<string, string>());

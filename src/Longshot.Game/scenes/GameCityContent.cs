@@ -100,6 +100,7 @@ public sealed class GameCityContent : ICityContent
 
         var data = layout.AddComponent<LevelData>();
         data._playerPoint = point.transform;
+        layout.AddComponent<MissionSunlight>().playerPoint = point.transform;
         data._targetText = mission._targetText;
         data.iTotalTarget = mission.iTotalTarget;
         data.isOnlyHeadSot = mission.isOnlyHeadSot;

@@ -36,6 +36,9 @@ public static class GameTexts
     /// <summary>The difficulty line of the briefing.</summary>
     public static string Difficulty(string grade) => "难度：" + grade;
 
+    /// <summary>What a tap on a locked level says: the mission before it opens it.</summary>
+    public static string LevelLocked(int level) => "完成关卡 " + (level - 1).ToString(CultureInfo.InvariantCulture) + " 即可解锁";
+
     /// <summary>An amount of coins, as a reward names it: "500 金币".</summary>
     public static string Coins(int coins) => coins.ToString(CultureInfo.InvariantCulture) + " 金币";
 

@@ -18,7 +18,7 @@ public sealed class DesktopExternalInterfaceHandler : ExternalInterfaceHandler
 {
     private static readonly FrozenDictionary<eBUTTON_CALL_STATE, Action> NoPages = FrozenDictionary<eBUTTON_CALL_STATE, Action>.Empty;
 
-    private DesktopNativeHost host = null!;
+    private DesktopNativeHost host { get => Wired(field); set; }
     private FrozenDictionary<eBUTTON_CALL_STATE, Action> pages = NoPages;
 
     /// <summary>

@@ -18,9 +18,9 @@ public sealed class HostScreen : Behaviour
     private HostCard? shown;
 
     /// <summary>The layer the cards are built on.</summary>
-    public Transform Cards { get; private set; } = null!;
+    public Transform Cards { get => Wired(field); private set; }
 
-    public ToastStrip Toast { get; private set; } = null!;
+    public ToastStrip Toast { get => Wired(field); private set; }
 
     public HostCard? Shown => shown;
 

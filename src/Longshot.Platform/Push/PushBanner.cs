@@ -13,8 +13,8 @@ internal sealed class PushBanner : Behaviour
     private const float CheckSeconds = 1f;
     private const float SlideSeconds = 0.35f;
 
-    private LocalPushClient client = null!;
-    private PushBannerView view = null!;
+    private LocalPushClient client { get => Wired(field); set; }
+    private PushBannerView view { get => Wired(field); set; }
     private string? showingId;
     private float untilCheck;
     private Action<float>? slide;

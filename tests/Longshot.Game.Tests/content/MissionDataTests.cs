@@ -5,6 +5,7 @@ using Longshot.Game.Scenes.Guns;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 using Longshot.Game.Scenes.Templates;
+using Longshot.Testing.Seeing;
 
 namespace Longshot.Game.Tests.Content;
 
@@ -59,19 +60,6 @@ public class MissionDataTests : GameTest
         Assert.Contains(all, l => l.Targets.Any(t => !t.isLoopable));
     }
 
-    // How the briefings name each look's clothes; the level list must name them the same way.
-    private static readonly Dictionary<string, string> WornAs = new()
-    {
-        ["Businessman"] = "深蓝色西装",
-        ["WomanInRed"] = "红色连衣裙",
-        ["YellowShirt"] = "黄色短袖",
-        ["GreenCoat"] = "绿色大衣",
-        ["LeatherJacket"] = "黑色夹克",
-        ["GreyCoatElder"] = "灰色大衣",
-        ["WhiteShirt"] = "白色短袖",
-        ["PurpleJacket"] = "紫色夹克",
-    };
-
     private static readonly string[] Numerals = ["", "一", "两", "三", "四", "五"];
 
     [Fact]
@@ -88,7 +76,7 @@ public class MissionDataTests : GameTest
 
             foreach (var target in people)
             {
-                var clothes = WornAs[target._look!];
+                var clothes = LookWords.WornAs[target._look!];
                 Assert.True(layout._targetText.Contains(clothes, StringComparison.Ordinal), $"level {level}: its briefing does not say {clothes} for {target._look}");
                 Assert.True(text.Contains(clothes, StringComparison.Ordinal), $"{what} does not name a target's {clothes}");
             }

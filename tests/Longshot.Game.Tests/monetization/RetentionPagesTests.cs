@@ -180,7 +180,7 @@ public sealed class RetentionPagesTests : GameTest
         var share = SharePageBuilder.Build(canvas);
         var screen = UiKit.Fill("LevelComplete", canvas).gameObject;
         screen.SetActive(false);
-        var tiles = MoreGamesTileBuilder.Build(screen);
+        var tiles = MoreGamesTileBuilder.Build(screen, UiKit.Centred("Card", screen.transform, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1000f, 820f)));
         host.Step();
 
         StaticVariables.iCurrentLevel = level;

@@ -18,7 +18,7 @@ public sealed class SchedulerTests : GameTest
     private readonly GameHost host = new();
     private readonly TestServices services = new();
     private readonly WelcomePage welcome = new();
-    private AdManager scheduler = null!;
+    private AdManager? started;
 
     public SchedulerTests()
     {
@@ -28,6 +28,8 @@ public sealed class SchedulerTests : GameTest
     protected override void EndScene() => host.Dispose();
 
     private static string Active => SceneManager.GetActiveScene().name;
+
+    private AdManager scheduler => started ?? throw new InvalidOperationException("the test has not started the scheduler yet");
 
     [Fact]
     public void A_first_start_counts_itself_and_opens_the_welcome_page_already_recorded_then_its_close_opens_the_menu()
@@ -271,7 +273,7 @@ public sealed class SchedulerTests : GameTest
         {
             var go = new GameObject("Scheduler");
             DontDestroy(go);
-            scheduler = go.AddComponent<AdManager>();
+            started = go.AddComponent<AdManager>();
             scheduler._host = services.Host;
             scheduler._urlOpener = services.Opener;
             scheduler.menuAdImg = withPicture ? Sprite.Create(new UiTexture(4, 4)) : null;

@@ -32,7 +32,7 @@ public static class InGameCanvas
         PausePage.Build(pages, handler);
         ContinuePage.Build(pages, handler);
         OutcomeScreens.Build(pages, handler);
-        Retention.MoreGamesTileBuilder.Build(handler.obj_LC!);
+        Retention.MoreGamesTileBuilder.Build(handler.obj_LC!, handler._LCBg!.transform.Find(UiKit.ModalCardName)!.GetComponent<Engine.UI.RectTransform>()!);
         GiftPopups.Build(pages, handler);
         canvas.gameObject.AddComponent<PauseKey>().ui = handler;
         return handler;

@@ -38,6 +38,7 @@ public static class InGameHud
         ZoomStrip(root.transform);
 
         root.gameObject.AddComponent<OutOfRangeSign>().caption = OutOfRangeCaption(root.transform);
+        HudReadouts.Build(root.transform, handler);
 
         var keys = root.gameObject.AddComponent<HudDesktopInput>();
         keys.zoom = zoom;
@@ -61,8 +62,10 @@ public static class InGameHud
         var handle = knob.rectTransform;
         Picture("ZoomHandlePip", handle.transform, Centre, Vector2.Zero, 22f, KitSprites.Disc, KitColors.Accent);
 
-        var caption = UiKit.Label(UiKit.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -392f), new Vector2(160f, 44f)), "变焦", KitType.Caption, KitColors.Ink);
-        UiKit.OverWorld(caption);
+        // On a backing of its own, as the frame's "+" and "-" are, so it reads over a white wall.
+        var caption = UiKit.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -392f), new Vector2(104f, 48f));
+        UiKit.Panel(caption, Frame).raycastTarget = false;
+        UiKit.Label(UiKit.Fill("Text", caption.transform), "变焦", KitType.Caption, KitColors.Ink);
 
         var slider = frame.gameObject.AddComponent<Slider>();
         slider.direction = SliderDirection.BottomToTop;
@@ -110,7 +113,7 @@ public static class InGameHud
     }
 
     private static Image AimPointer(Transform root) =>
-        Picture(AimPointerName, root, Centre, Vector2.Zero, 56f, HudSprites.Crosshair, KitColors.Ink.WithAlpha(0.9f));
+        Picture(AimPointerName, root, Centre, Vector2.Zero, 72f, HudSprites.Crosshair, KitColors.Ink);
 
     // A square picture that is drawn only: presses go through it to the control beneath.
     private static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 position, float side, Sprite sprite, Color color)

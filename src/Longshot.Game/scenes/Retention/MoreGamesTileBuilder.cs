@@ -7,8 +7,9 @@ using Longshot.Game.UI.Kit;
 namespace Longshot.Game.Scenes.Retention;
 
 /// <summary>
-/// The more-games tile beside the level-complete card: a small card at the screen's right edge with one
-/// of the ad scheduler's pictures and its caption; the screen tells the scheduler when it shows.
+/// The more-games tile beside the level-complete card: a small card to the right of it (the two centred
+/// together while it shows) with one of the ad scheduler's pictures and its caption; the screen tells the
+/// scheduler when it shows.
 /// </summary>
 public static class MoreGamesTileBuilder
 {
@@ -18,10 +19,13 @@ public static class MoreGamesTileBuilder
     private static readonly Vector2 CardSize = new(300f, 380f);
     private static readonly Vector2 PictureSize = new(252f, 252f);
 
-    /// <summary>Adds the tile to <paramref name="levelComplete"/>, the screen's root, one picture per tile of the scheduler's.</summary>
-    public static LCMoreGames Build(GameObject levelComplete)
+    /// <summary>Adds the tile to <paramref name="levelComplete"/>, the screen's root, beside its <paramref name="screenCard"/>, one picture per tile of the scheduler's.</summary>
+    public static LCMoreGames Build(GameObject levelComplete, RectTransform screenCard)
     {
-        var card = UiKit.Element(RootName, levelComplete.transform, new Vector2(1f, 0.5f), new Vector2(-(CardSize.X / 2f) - 40f, 0f), CardSize);
+        var card = UiKit.Centred(RootName, levelComplete.transform, Vector2.Zero, CardSize);
+        var row = levelComplete.AddComponent<KitSideBySide>();
+        row.card = screenCard;
+        row.beside = card;
         UiKit.Panel(card);
         var tiles = card.gameObject.AddComponent<LCMoreGames>();
         UiKit.Caption(UiKit.Element("Caption", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(CardSize.X - 30f, 40f)), "更多游戏");

@@ -1,4 +1,5 @@
 using Longshot.Game.Monetization;
+using Longshot.Game.UI.Menu;
 
 namespace Longshot.Game.Scenes.Retention;
 
@@ -15,7 +16,11 @@ public static class RetentionOffers
     {
         scheduler.RatingPopInLevels = [6, 12, 18];
         scheduler.SharingPopInLevels = [9, 15];
-        scheduler.MgImgList = [MoreGamesArt.Picture()];
-        scheduler.MgLinkToList = [MakerPage];
+        // The tile promises other games: none where the platform says it lists none.
+        if (!MenuBridge.ListsNoOtherGames())
+        {
+            scheduler.MgImgList = [MoreGamesArt.Picture()];
+            scheduler.MgLinkToList = [MakerPage];
+        }
     }
 }

@@ -12,10 +12,10 @@ public sealed class CarParts : Component
     public IReadOnlyList<Transform> Wheels { get; internal set; } = [];
 
     /// <summary>Flames and smoke, hidden until the car is shot.</summary>
-    public GameObject FireEffect { get; internal set; } = null!;
+    public GameObject FireEffect { get => Wired(field); internal set; }
 
     /// <summary>The marker above a target car, hidden by default.</summary>
-    public GameObject Arrow { get; internal set; } = null!;
+    public GameObject Arrow { get => Wired(field); internal set; }
 
     public IReadOnlyList<BoxCollider> Colliders { get; internal set; } = [];
 }

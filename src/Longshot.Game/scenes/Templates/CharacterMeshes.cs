@@ -139,8 +139,8 @@ public sealed class CharacterMeshes
 
         if (look.Top == TopStyle.Uniform)
         {
-            // The peaked cap of the uniform, with a badge over the visor.
-            head.AddBox(new Vector3(0f, height + 0.03f, 0f), new Vector3(0.22f, 0.07f, 0.25f), look.TopColor);
+            // The peaked cap of the uniform, dark as its trousers, with a badge over the visor.
+            head.AddBox(new Vector3(0f, height + 0.03f, 0f), new Vector3(0.22f, 0.07f, 0.25f), look.BottomColor);
             head.AddBox(new Vector3(0f, height - 0.005f, 0.14f), new Vector3(0.2f, 0.015f, 0.08f), new Color(0.05f, 0.05f, 0.05f));
             head.AddBox(new Vector3(0f, height + 0.035f, 0.126f), new Vector3(0.04f, 0.04f, 0.005f), new Color(0.95f, 0.8f, 0.2f));
         }

@@ -11,38 +11,38 @@ public sealed class CharacterParts : Component
 {
     public CharacterLook Look { get; internal set; } = CharacterLook.FromSeed(0);
 
-    public Transform Hips { get; internal set; } = null!;
+    public Transform Hips { get => Wired(field); internal set; }
 
-    public Transform Head { get; internal set; } = null!;
+    public Transform Head { get => Wired(field); internal set; }
 
-    public Transform Chest { get; internal set; } = null!;
+    public Transform Chest { get => Wired(field); internal set; }
 
-    public Transform LeftHand { get; internal set; } = null!;
+    public Transform LeftHand { get => Wired(field); internal set; }
 
-    public Transform RightHand { get; internal set; } = null!;
+    public Transform RightHand { get => Wired(field); internal set; }
 
-    public GameObject Gun { get; internal set; } = null!;
+    public GameObject Gun { get => Wired(field); internal set; }
 
-    public GameObject Hat { get; internal set; } = null!;
+    public GameObject Hat { get => Wired(field); internal set; }
 
-    public GameObject Suitcase { get; internal set; } = null!;
+    public GameObject Suitcase { get => Wired(field); internal set; }
 
-    public GameObject Headphone { get; internal set; } = null!;
+    public GameObject Headphone { get => Wired(field); internal set; }
 
-    public GameObject Bag { get; internal set; } = null!;
+    public GameObject Bag { get => Wired(field); internal set; }
 
-    public GameObject SuicideBomb { get; internal set; } = null!;
+    public GameObject SuicideBomb { get => Wired(field); internal set; }
 
-    public GameObject Phone { get; internal set; } = null!;
+    public GameObject Phone { get => Wired(field); internal set; }
 
     /// <summary>The marker above the head, hidden until the person is made a target.</summary>
-    public GameObject Arrow { get; internal set; } = null!;
+    public GameObject Arrow { get => Wired(field); internal set; }
 
     /// <summary>The blood mark moved onto the body at each hit, hidden until the first.</summary>
-    public GameObject BloodProjector { get; internal set; } = null!;
+    public GameObject BloodProjector { get => Wired(field); internal set; }
 
     /// <summary>Where the person's bullets leave the gun's muzzle.</summary>
-    public Transform BulletSpawnPoint { get; internal set; } = null!;
+    public Transform BulletSpawnPoint { get => Wired(field); internal set; }
 
     /// <summary>The body-part colliders, head and neck first.</summary>
     public IReadOnlyList<Collider> Colliders { get; internal set; } = [];

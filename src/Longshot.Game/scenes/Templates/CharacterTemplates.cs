@@ -13,7 +13,7 @@ public sealed class CharacterTemplates
     /// <summary>The hand-made looks of the actor templates: each reads at a distance by its colours and shape.</summary>
     public static readonly CharacterLook[] ActorLooks =
     [
-        new("Businessman", 1.03f, 1f, new(0.92f, 0.75f, 0.6f), new(0.1f, 0.08f, 0.07f), HairStyle.Short, TopStyle.Suit, new(0.13f, 0.16f, 0.3f), new(0.8f, 0.1f, 0.12f), new(0.13f, 0.16f, 0.3f), new(0.08f, 0.06f, 0.05f)),
+        new("Businessman", 1.03f, 1f, new(0.92f, 0.75f, 0.6f), new(0.1f, 0.08f, 0.07f), HairStyle.Short, TopStyle.Suit, new(0.06f, 0.1f, 0.34f), new(0.8f, 0.1f, 0.12f), new(0.06f, 0.1f, 0.34f), new(0.08f, 0.06f, 0.05f)),
         new("WomanInRed", 0.96f, 0.9f, new(0.96f, 0.8f, 0.67f), new(0.25f, 0.15f, 0.08f), HairStyle.Long, TopStyle.Dress, new(0.82f, 0.1f, 0.12f), new(0.82f, 0.1f, 0.12f), new(0.82f, 0.1f, 0.12f), new(0.1f, 0.08f, 0.08f)),
         new("YellowShirt", 1f, 1.1f, new(0.52f, 0.36f, 0.25f), new(0.08f, 0.07f, 0.06f), HairStyle.Bald, TopStyle.TShirt, new(0.97f, 0.78f, 0.1f), Color.white, new(0.25f, 0.35f, 0.55f), new(0.9f, 0.9f, 0.88f)),
         new("GreenCoat", 0.98f, 0.95f, new(0.87f, 0.68f, 0.52f), new(0.8f, 0.7f, 0.45f), HairStyle.Bun, TopStyle.Coat, new(0.15f, 0.5f, 0.25f), new(0.9f, 0.9f, 0.85f), new(0.12f, 0.12f, 0.14f), new(0.3f, 0.18f, 0.1f)),
@@ -23,8 +23,9 @@ public sealed class CharacterTemplates
         new("PurpleJacket", 1.01f, 1f, new(0.87f, 0.68f, 0.52f), new(0.1f, 0.08f, 0.07f), HairStyle.Short, TopStyle.Jacket, new(0.5f, 0.2f, 0.6f), new(0.95f, 0.9f, 0.2f), new(0.1f, 0.1f, 0.1f), new(0.9f, 0.9f, 0.88f)),
     ];
 
+    /// <summary>A police officer in a light blue shirt over dark trousers: never mistaken for the dark blue suit a target may wear.</summary>
     public static readonly CharacterLook PoliceLook =
-        new("PoliceOfficer", 1.02f, 1.05f, new(0.87f, 0.68f, 0.52f), new(0.1f, 0.08f, 0.07f), HairStyle.Short, TopStyle.Uniform, new(0.08f, 0.13f, 0.32f), new(0.08f, 0.13f, 0.32f), new(0.06f, 0.08f, 0.18f), new(0.05f, 0.05f, 0.05f));
+        new("PoliceOfficer", 1.02f, 1.05f, new(0.87f, 0.68f, 0.52f), new(0.1f, 0.08f, 0.07f), HairStyle.Short, TopStyle.Uniform, new(0.5f, 0.68f, 0.9f), new(0.5f, 0.68f, 0.9f), new(0.06f, 0.08f, 0.18f), new(0.05f, 0.05f, 0.05f));
 
     private readonly CharacterModel model;
     private readonly Dictionary<CharacterLook, CharacterMeshes> bodies = [];

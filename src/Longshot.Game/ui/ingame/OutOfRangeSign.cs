@@ -1,5 +1,4 @@
 using Longshot.Engine.Core;
-using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
@@ -15,9 +14,6 @@ public sealed class OutOfRangeSign : Behaviour
 {
     public const string Caption = "超出射程";
 
-    /// <summary>How far past the gun's reach the line of fire is still followed for someone to name.</summary>
-    public const float LooksPastReach = 1000f;
-
     /// <summary>The caption, shown and hidden by this sign; it sits on the HUD, as does the sign.</summary>
     public GameObject? caption { get; set; }
 
@@ -29,8 +25,7 @@ public sealed class OutOfRangeSign : Behaviour
             return false;
         }
 
-        var origin = line.transform;
-        return Physics.Raycast(origin.position, origin.forward, out var hit, line.range + LooksPastReach, raycastfire.ShotLayers)
+        return line.LooksAt(out var hit)
             && hit.distance > line.range
             && IsPersonOrCar(hit.collider.gameObject);
     }

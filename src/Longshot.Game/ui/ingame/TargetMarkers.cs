@@ -62,10 +62,9 @@ public sealed class TargetMarkers : Behaviour
             }
 
             var point = marker.transform.position;
-            var viewport = camera.WorldToViewportPoint(point);
-            if (viewport.Z > camera.nearClipPlane && viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f)
+            if (WorldOnHud.TryPlace(camera, layer, point, out var onLayer))
             {
-                PlaceMark(marks[slot].rectTransform, layer.ScreenToLocal(new Vector2(viewport.X * Screen.width, viewport.Y * Screen.height)));
+                PlaceMark(marks[slot].rectTransform, onLayer);
                 Show(slot, mark: true, arrow: false);
             }
             else if (edgeArrows)

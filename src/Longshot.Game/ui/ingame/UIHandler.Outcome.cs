@@ -126,7 +126,7 @@ public sealed partial class UIHandler
     /// <summary>The failure rules' entry: the continue page opens and its countdown runs.</summary>
     public void ShowLevelFail()
     {
-        Record(nameof(ShowLevelFail), StaticVariables.str_DeathReason);
+        Announce(nameof(ShowLevelFail), StaticVariables.str_DeathReason);
         if (IsDecided(nameof(ShowLevelFail)))
         {
             return;
@@ -148,7 +148,7 @@ public sealed partial class UIHandler
     /// <summary>The completion rules' entry: the reward and the next level's unlock are written together, then the screen opens.</summary>
     public void ShowLevelComplete()
     {
-        Record(nameof(ShowLevelComplete), string.Empty);
+        Announce(nameof(ShowLevelComplete), string.Empty);
         if (IsDecided(nameof(ShowLevelComplete)))
         {
             return;

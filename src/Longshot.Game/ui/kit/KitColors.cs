@@ -4,7 +4,8 @@ namespace Longshot.Game.UI.Kit;
 
 /// <summary>
 /// The palette of every screen: light ink on deep night-blue surfaces, one warm accent for what matters
-/// most, and a few signal colours. Surfaces are nearly opaque so text stays legible over the bright city.
+/// most, and a few signal colours. Cards and what sits on them are opaque, so a popup's words never mix
+/// with the page behind it and text stays legible over the bright city.
 /// </summary>
 public static class KitColors
 {
@@ -30,10 +31,10 @@ public static class KitColors
     public static readonly Color Danger = new(0.93f, 0.3f, 0.26f);
 
     /// <summary>A panel or card.</summary>
-    public static readonly Color Surface = new(0.07f, 0.09f, 0.13f, 0.94f);
+    public static readonly Color Surface = new(0.07f, 0.09f, 0.13f);
 
     /// <summary>Something raised on a panel: a secondary button, an open tile, a row.</summary>
-    public static readonly Color Raised = new(0.15f, 0.18f, 0.25f, 0.97f);
+    public static readonly Color Raised = new(0.15f, 0.18f, 0.25f);
 
     /// <summary>The HUD's frames: lighter than a panel, so the city shows through but labels still read.</summary>
     public static readonly Color HudFrame = new(0.07f, 0.09f, 0.13f, 0.74f);

@@ -12,7 +12,6 @@ public static class KitIcons
 
     private static readonly Lazy<Sprite> LockSprite = new(() => Make(LockDistance));
     private static readonly Lazy<Sprite> TickSprite = new(() => Make(TickDistance));
-    private static readonly Lazy<Sprite> GemSprite = new(() => Make(GemDistance));
     private static readonly Lazy<Sprite> StarSprite = new(() => Make(StarDistance));
     private static readonly Lazy<Sprite> LeftSprite = new(() => Make((x, y) => ChevronDistance(-x, y)));
     private static readonly Lazy<Sprite> RightSprite = new(() => Make(ChevronDistance));
@@ -20,8 +19,6 @@ public static class KitIcons
     public static Sprite Lock => LockSprite.Value;
 
     public static Sprite Tick => TickSprite.Value;
-
-    public static Sprite Gem => GemSprite.Value;
 
     public static Sprite Star => StarSprite.Value;
 
@@ -45,14 +42,6 @@ public static class KitIcons
         var shortLeg = Segment(x, y, -26f, 2f, -8f, 20f) - 7f;
         var longLeg = Segment(x, y, -8f, 20f, 28f, -22f) - 7f;
         return MathF.Min(shortLeg, longLeg);
-    }
-
-    private static float GemDistance(float x, float y)
-    {
-        // A cut stone: a flat crown over a pointed pavilion.
-        var crown = KitSprites.Box(x, y + 14f, 34f - ((y + 24f) * 0.4f), 10f);
-        var pavilion = y < -4f ? float.MaxValue : ((MathF.Abs(x) * 0.8f) + (y * 0.75f) - 26f) / 1.1f;
-        return MathF.Min(crown, pavilion);
     }
 
     private static float StarDistance(float x, float y)

@@ -6,7 +6,7 @@ namespace Longshot.Game.UI.Kit;
 
 /// <summary>
 /// The kit's pictures, drawn once in code and shared: white shapes that take their colour from the image
-/// that shows them. Icons come as a white core with a soft dark rim (<see cref="Outlined"/>), so they read
+/// that shows them. Icons come as a white core with a soft dark rim (<see cref="Outlined(int, Func{float, float, float})"/>), so they read
 /// over bright sky and dark streets alike.
 /// </summary>
 public static class KitSprites
@@ -50,11 +50,14 @@ public static class KitSprites
     /// A shape given by its distance field (negative inside, in pixels from the texture's centre): white
     /// inside, with a dark rim just outside it.
     /// </summary>
-    public static UiTexture Outlined(int size, Func<float, float, float> distance) => UiTexture.Generate(size, size, (x, y) =>
+    public static UiTexture Outlined(int size, Func<float, float, float> distance) => Outlined(size, distance, RimWidth, 0.55f);
+
+    /// <summary>As <see cref="Outlined(int, Func{float, float, float})"/>, with a rim <paramref name="rimWidth"/> pixels wide at <paramref name="rimAlpha"/>.</summary>
+    public static UiTexture Outlined(int size, Func<float, float, float> distance, float rimWidth, float rimAlpha) => UiTexture.Generate(size, size, (x, y) =>
     {
         var d = distance(x - (size / 2f), y - (size / 2f));
         var core = Mathf.Clamp01(0.5f - d);
-        var rim = Mathf.Clamp01(RimWidth + 0.5f - d) * 0.55f;
+        var rim = Mathf.Clamp01(rimWidth + 0.5f - d) * rimAlpha;
         var alpha = core + (rim * (1f - core));
         var shade = alpha > 0f ? core / alpha : 0f;
         return new Color(shade, shade, shade, alpha);

@@ -30,6 +30,9 @@ public static class UiKit
     /// <summary>Primary and secondary buttons' size unless told otherwise.</summary>
     public static readonly Vector2 ButtonSize = new(340f, 96f);
 
+    /// <summary>The name of a modal page's card, under its root.</summary>
+    public const string ModalCardName = "Card";
+
     /// <summary>The largest page that fits every supported window shape on a <see cref="PageCanvas"/>.</summary>
     public static readonly Vector2 PageSafeSize = new(1400f, 880f);
 
@@ -167,7 +170,7 @@ public static class UiKit
         var root = Fill(name, parent);
         var group = root.gameObject.AddComponent<CanvasGroup>();
         Scrim(root.transform);
-        var card = Centred("Card", root.transform, Vector2.Zero, size);
+        var card = Centred(ModalCardName, root.transform, Vector2.Zero, size);
         Panel(card);
         return new KitPage(root.gameObject, group, card);
     }

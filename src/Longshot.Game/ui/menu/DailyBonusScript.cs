@@ -46,7 +46,7 @@ public sealed class DailyBonusScript : Behaviour
     public static int StreakDay => Preferences.GetInt(_dailyBonusDaysCount, 0);
 
     /// <summary>The game's clock (scene data): the bonus goes by the player's local calendar day.</summary>
-    public IClock clock { get; set; } = null!;
+    public IClock clock { get => Wired(field); set; }
 
     /// <summary>What a streak day pays: nothing before day 1, 7500 from day 6 on.</summary>
     public static int AmountFor(int day) => day <= 0 ? 0 : Amounts[Math.Min(day, Amounts.Length) - 1];

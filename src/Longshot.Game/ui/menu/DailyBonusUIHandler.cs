@@ -23,7 +23,7 @@ public sealed class DailyBonusUIHandler : Behaviour
     public Button? _ClaimButton { get; set; }
 
     /// <summary>The game's clock (scene data).</summary>
-    public IClock clock { get; set; } = null!;
+    public IClock clock { get => Wired(field); set; }
 
     public DateTime _today { get; private set; }
 

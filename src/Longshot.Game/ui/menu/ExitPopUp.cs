@@ -20,13 +20,13 @@ public sealed class ExitPopUp : Behaviour
     public static ExitPopUp? instance { get; internal set; }
 
     /// <summary>Backdrop and panel, hidden while closed.</summary>
-    public GameObject ExitInNoNet { get; set; } = null!;
+    public GameObject ExitInNoNet { get => Wired(field); set; }
 
-    public GameObject PopUp { get; set; } = null!;
+    public GameObject PopUp { get => Wired(field); set; }
 
-    public GameObject YesBtn { get; set; } = null!;
+    public GameObject YesBtn { get => Wired(field); set; }
 
-    public GameObject NoBtn { get; set; } = null!;
+    public GameObject NoBtn { get => Wired(field); set; }
 
     public bool isNativeExtiOpened { get; private set; }
 

@@ -25,7 +25,7 @@ public sealed class LevelDataUI : Behaviour
 
     public GameObject? SelectedImg { get; set; }
 
-    /// <summary>Shows the caption and exactly one mark; a locked button stops taking taps.</summary>
+    /// <summary>Shows the caption and exactly one mark.</summary>
     public void SetLockValues()
     {
         var caption = "关卡 " + iLevelNo.ToString(CultureInfo.InvariantCulture);
@@ -36,10 +36,6 @@ public sealed class LevelDataUI : Behaviour
         SelectedImg?.SetActive(false);
         isLocked = StaticVariables.iUnlockLevels < iLevelNo;
         (isLocked ? LockImg : UnlockImg)?.SetActive(true);
-        if (GetComponent<Image>() is { } face)
-        {
-            face.raycastTarget = !isLocked;
-        }
     }
 
     public void OnSetSelectedLevel()
@@ -49,12 +45,13 @@ public sealed class LevelDataUI : Behaviour
         SelectedImg?.SetActive(true);
     }
 
-    /// <summary>An unlocked level becomes the selected one and is played half a second later.</summary>
+    /// <summary>An unlocked level becomes the selected one and is played half a second later; a locked one says what opens it.</summary>
     public void OnButton()
     {
         Log.Info($"---------- level button {iLevelNo}");
         if (isLocked)
         {
+            MenuBridge.ShowToast(GameTexts.LevelLocked(iLevelNo));
             return;
         }
 

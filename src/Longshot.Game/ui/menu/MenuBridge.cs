@@ -10,6 +10,10 @@ internal static class MenuBridge
     /// <summary>Whether a menu shows the button of <paramref name="request"/>: not when the platform answers it with nothing.</summary>
     public static bool Offers(eBUTTON_CALL_STATE request) => Platform.AnswerTo(request) != PlatformAnswer.Nothing;
 
+    /// <summary>Whether the platform says its more-games page lists no game (a platform that does not say lists some).</summary>
+    public static bool ListsNoOtherGames() =>
+        Platform.AnswerTo(eBUTTON_CALL_STATE.MoreGames) != PlatformAnswer.Unstated && !UpdateMoregamesCount.PromisesGames(Platform.getStringForPopUps(eBUTTON_CALL_STATE.MoreGames));
+
     public static void privacy() => AdController._AdController?.privacy();
 
     public static void RequestCoinVideo() => Platform.OnExternalCallFromGame(eBUTTON_CALL_STATE.CoinVideoAds, null);

@@ -29,17 +29,17 @@ public sealed partial class MenuHandler : Behaviour
 
     public GameObject? gunbg { get; set; }
 
-    public GameObject obj_Menu { get; set; } = null!;
+    public GameObject obj_Menu { get => Wired(field); set; }
 
-    public GameObject obj_Upgrades { get; set; } = null!;
+    public GameObject obj_Upgrades { get => Wired(field); set; }
 
-    public GameObject obj_LevelSelection { get; set; } = null!;
+    public GameObject obj_LevelSelection { get => Wired(field); set; }
 
     public GameObject? obj_LevelSelection_PopUp { get; set; }
 
-    public GameObject obj_Settings { get; set; } = null!;
+    public GameObject obj_Settings { get => Wired(field); set; }
 
-    public GameObject obj_DailyBonus { get; set; } = null!;
+    public GameObject obj_DailyBonus { get => Wired(field); set; }
 
     public GameObject? btn_Rate { get; set; }
 

@@ -19,9 +19,9 @@ public sealed class WelcomeGiftPage : Behaviour, IWelcomeGiftPage
     public static WelcomeGiftPage? instance { get; internal set; }
 
     /// <summary>The panel that drops in.</summary>
-    public GameObject PopUp { get; set; } = null!;
+    public GameObject PopUp { get => Wired(field); set; }
 
-    public Button ClaimBtn { get; set; } = null!;
+    public Button ClaimBtn { get => Wired(field); set; }
 
     /// <summary>The page's words, as the scene gives them.</summary>
     public Text? Desc { get; set; }

@@ -7,6 +7,7 @@ using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
 using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.UI.InGame;
@@ -122,6 +123,7 @@ public sealed class UIHandlerOutcomeTests : GameTest
     public void The_first_outcome_shown_stands_and_is_the_only_one_paid(string order, LevelOutcome expected, int coins, int unlocked)
     {
         var ui = Start(3);
+        var calls = new InterfaceCalls();
         var steps = order.Split(',');
         foreach (var step in steps)
         {
@@ -158,13 +160,14 @@ public sealed class UIHandlerOutcomeTests : GameTest
             Assert.Equal(Reason, ui._LF_Reason!.text);
         }
 
-        Assert.Equal(steps.Length, ui.Calls.Count(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete)));
+        Assert.Equal(steps.Length, calls.All.Count(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete)));
     }
 
     [Fact]
     public void Next_only_clicks_until_the_count_up_ends_then_leaves_for_the_upgrade_page()
     {
         var ui = Start(3);
+        var calls = new InterfaceCalls();
         ui.ShowLevelComplete();
         host.RunSeconds(0.2);
         Input.Tap("Next");
@@ -172,7 +175,7 @@ public sealed class UIHandlerOutcomeTests : GameTest
         host.RunSeconds(0.8);
         Assert.Equal(eGameState.None, StaticVariables.mGameState);
         Assert.False(StaticVariables.isShowGuns);
-        Assert.Contains(ui.Calls, c => c is { Operation: nameof(UIHandler.OnButtonClick), Argument: "Next" });
+        Assert.Contains(calls.All, c => c is { Operation: nameof(UIHandler.OnButtonClick), Argument: "Next" });
 
         host.RunSeconds(0.6);
         Assert.Equal(eGameState.LevelWin, StaticVariables.mGameState);
@@ -251,6 +254,28 @@ public sealed class UIHandlerOutcomeTests : GameTest
         // What sits under the amounts (the offer, else the buttons row) starts less than a row's height below them.
         var under = free.activeSelf ? Top(free.transform) : Top(screen.Find(won ? "Card/Next" : "Card/Retry")!);
         Assert.InRange((Bottom(lastRow) - under) / rowHeight, 0.3f, 1f);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_more_games_tile_stands_beside_the_level_complete_card_with_room_between_them_on_every_window_shape(int width, int height)
+    {
+        host.Runtime.Display.Resize(width, height);
+        var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
+        scheduler.enabled = false;
+        Longshot.Game.Scenes.Retention.RetentionOffers.Configure(scheduler);
+        var ui = Start(3);
+        ui.ShowLevelComplete();
+        host.RunSeconds(2);
+
+        var card = Corners(ui.obj_LC!.transform.Find("Card")!);
+        var tile = Corners(ui.obj_LC.transform.Find(Longshot.Game.Scenes.Retention.MoreGamesTileBuilder.RootName)!);
+        Assert.True(tile[0].X - card[2].X > 10f, $"the tile starts {tile[0].X - card[2].X} px right of the card");
+        Assert.InRange(card[0].X, 0f, width);
+        Assert.InRange(tile[2].X, 0f, width);
     }
 
     private static float Top(Transform element) => Corners(element)[1].Y;

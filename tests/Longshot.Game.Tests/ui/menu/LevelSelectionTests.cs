@@ -48,7 +48,7 @@ public sealed class LevelSelectionTests : GameTest
     }
 
     [Fact]
-    public void On_a_fresh_install_only_level_1_is_open_and_a_locked_level_ignores_taps()
+    public void On_a_fresh_install_only_level_1_is_open_and_a_locked_level_says_what_opens_it_and_stays_shut()
     {
         var menu = OpenLevelSelection(1);
         Assert.True(menu.obj_Levels[0].SelectedImg!.activeSelf);
@@ -60,7 +60,12 @@ public sealed class LevelSelectionTests : GameTest
         });
         Assert.Equal("关卡 7", MenuRun.TextOf(menu.obj_Levels[6]._LevelTitle1));
 
-        run!.Tap(MenuScene.LevelButtonPrefix + 2);
+        using (var log = Log.Capture())
+        {
+            run!.Tap(MenuScene.LevelButtonPrefix + 2);
+            Assert.Contains(log.Lines(LogLevel.Info), line => line.EndsWith(Longshot.Game.UI.GameTexts.LevelLocked(2), StringComparison.Ordinal));
+        }
+
         run.Run(0.7);
         Assert.Equal(1, StaticVariables.iCurrentLevel);
         Assert.Equal(SceneNames.Menu, MenuRun.Scene);

@@ -124,8 +124,7 @@ public sealed class MenuPagesTests : GameTest
     [Theory]
     [InlineData("Store", 1)]
     [InlineData("Cash", 2)]
-    [InlineData("Gems", 3)]
-    public void The_store_opens_over_the_main_page_and_gives_it_back_when_closed(string button, int page)
+    public void The_store_opens_over_the_main_page_as_one_page_with_the_balance_and_gives_the_page_back_when_closed(string button, int page)
     {
         ToMainPage();
         Run.Tap(button);
@@ -133,11 +132,14 @@ public sealed class MenuPagesTests : GameTest
         var shop = flow.obj_Store!.GetComponent<ShopHandler>()!;
         Run.Host.RunUntil(() => flow.obj_Store.activeSelf, 2, "the store");
         Assert.Equal(page, shop.iSelectedPage);
-        Assert.True(shop.obj_StoreSelected!.activeSelf);
         Assert.True(shop.obj_Store!.activeSelf);
         Assert.True(flow.obj_camera!.activeSelf);
         Assert.Equal(eGameState.None, MenuRun.State);
+
+        // Its one offer and the way back: no tab or arrow that changes nothing; the coins it pays into, shown.
+        Assert.Equal(["Back", "BuyItem"], flow.obj_Store.GetComponentsInChildren<Engine.UI.Button>().Select(b => b.name).Order());
         Run.Run(0.5);
+        Assert.Equal("0", MenuRun.TextOf(flow.obj_Store.GetComponentsInChildren<Engine.UI.Text>().Single(t => t.name == "CoinText")));
         Assert.False(Run.Menu.obj_Menu.activeSelf);
 
         // "Back" twice: the second press finds the page locked, and the store closes once.
@@ -151,33 +153,16 @@ public sealed class MenuPagesTests : GameTest
     }
 
     [Fact]
-    public void Prev_from_the_cash_page_moves_to_page_one_and_the_store_still_takes_buttons()
-    {
-        ToMainPage();
-        Run.Tap("Cash");
-        var shop = CommonUIHandler.Instance!.obj_Store!.GetComponent<ShopHandler>()!;
-        Run.Host.RunUntil(() => shop.isActiveAndEnabled && shop.isTouch, 2, "the store");
-        Run.Tap("Prev");
-        Run.Run(0.2);
-        Assert.Equal(1, shop.iSelectedPage);
-        Run.Tap("Prev");
-        Run.Run(0.2);
-        Assert.Equal(1, shop.iSelectedPage);
-        Assert.True(shop.isTouch);
-        Assert.True(shop.obj_Store!.activeSelf);
-    }
-
-    [Fact]
     public void The_store_opened_from_the_upgrade_page_gives_it_back_and_checks_the_gun_offer_again()
     {
         run = Start(() => StaticVariables.iUnlockLevels = 4);
         ToUpgradePage();
         var page = Run.Menu.obj_Upgrades.GetComponent<UpgradesHandler>()!;
         CloseOfferIfShown(page);
-        Run.Tap("Gems");
+        Run.Tap("Cash");
         var flow = CommonUIHandler.Instance!;
         Run.Host.RunUntil(() => flow.obj_Store!.activeSelf, 2, "the store");
-        Assert.Equal(3, flow.obj_Store!.GetComponent<ShopHandler>()!.iSelectedPage);
+        Assert.Equal(1, flow.obj_Store!.GetComponent<ShopHandler>()!.iSelectedPage);
         Assert.False(Run.Menu.obj_Upgrades.activeSelf);
 
         Run.Tap("Back");
