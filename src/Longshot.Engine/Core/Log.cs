@@ -65,6 +65,22 @@ public static class Log
         return new Detacher(sink);
     }
 
+    /// <summary>
+    /// Sends every line nowhere until the returned handle is disposed, when the sinks attached before come
+    /// back: a nested game's lines are not the running game's. Sinks attached meanwhile are dropped with it.
+    /// </summary>
+    public static IDisposable Isolate()
+    {
+        ILogSink[] kept;
+        lock (Gate)
+        {
+            kept = sinks;
+            sinks = [];
+        }
+
+        return new Restorer(kept);
+    }
+
     /// <summary>Collects every line written until disposed; for tests.</summary>
     public static CapturedLog Capture()
     {
@@ -84,6 +100,17 @@ public static class Log
     private sealed class Detacher(ILogSink sink) : IDisposable
     {
         public void Dispose() => Detach(sink);
+    }
+
+    private sealed class Restorer(ILogSink[] kept) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                sinks = kept;
+            }
+        }
     }
 }
 
