@@ -62,6 +62,9 @@ public static class Preferences
     /// <summary>Forgets the installed store, as at start-up.</summary>
     internal static void Uninstall() => installed = null;
 
+    /// <summary>The store installed now, or null: for a nested game to put back when it ends.</summary>
+    internal static IPreferences? Installed => installed;
+
     private static IPreferences Store => installed ??= InMemoryFallback();
 
     private static PreferencesStore InMemoryFallback()

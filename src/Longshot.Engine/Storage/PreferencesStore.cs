@@ -66,7 +66,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         }
         catch (UnreadableStoreException unreadable)
         {
-            var movedTo = CorruptFile.MoveAside(path, DateTime.Now);
+            var movedTo = CorruptFile.MoveAside(path, WallClock.Now);
             Log.Warning($"Preferences: {path} could not be opened as a store ({unreadable.Message}); moved it to {movedTo} and started a fresh store.");
             return Load(path);
         }

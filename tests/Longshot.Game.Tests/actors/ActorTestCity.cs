@@ -103,6 +103,8 @@ internal sealed class ActorTestCity : ICityContent
         return layouts;
     }
 
+    public GameObject BuildPlayedLayout(MissionLayout mission) => ground.BuildPlayedLayout(mission);
+
     public void PlaceViewCamera(Transform camera, CityView view, LevelData layout) => ground.PlaceViewCamera(camera, view, layout);
 
 }

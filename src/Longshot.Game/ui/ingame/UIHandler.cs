@@ -277,10 +277,11 @@ public sealed partial class UIHandler : Behaviour
     private void WriteBriefing()
     {
         var level = StaticVariables.iCurrentLevel;
-        levelreward = MissionRewards.LevelRewardFor(level);
+        var played = MissionInPlay.Current;
+        levelreward = played?.Reward ?? MissionRewards.LevelRewardFor(level);
         SetText(Tasktext, LevelData.Instance?._targetText ?? string.Empty);
-        SetText(Tasknum, "任务 - " + level.ToString(CultureInfo.InvariantCulture));
-        SetText(lvldifficult, GameTexts.Difficulty(MenuHandler.status));
+        SetText(Tasknum, played?.Title ?? "任务 - " + level.ToString(CultureInfo.InvariantCulture));
+        SetText(lvldifficult, GameTexts.Difficulty(played?.Difficulty ?? MenuHandler.status));
         SetText(lvlreward, levelreward.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -288,7 +289,7 @@ public sealed partial class UIHandler : Behaviour
     {
         var level = LevelData.Instance;
         SetText(_TargetText, level?._targetText ?? string.Empty);
-        SetText(_Targetmission, "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(_Targetmission, MissionInPlay.Current?.Title ?? "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
         if (GameManager._instance is { } manager && level is not null)
         {
             manager.mi_totalTargetToHit = level.iTotalTarget;
@@ -347,7 +348,7 @@ public sealed partial class UIHandler : Behaviour
             Hinttext?.SetActive(true);
         }
 
-        if (level == 1)
+        if (level == 1 && MissionInPlay.Current is null)
         {
             WriteBriefing();
             Helpimage?.SetActive(true);
