@@ -17,7 +17,8 @@ namespace Longshot.Bench;
 /// it opens the notification's banner, claims the day's bonus on its popup, then buys gun after gun on the gun
 /// page through its Buy button, and prints each change of the coins and the guns before it is written ("next")
 /// and once the screen shows it ("shown"). When no gun is left that the coins reach, it starts over (a million
-/// coins, only the first gun), as one group.
+/// coins, only the first gun), as one group. A folder another copy has is refused ("in-use", exit code 3); a
+/// store that stops saving says so once ("stopped"), and a change it refused shows as such ("refused").
 /// </summary>
 internal static class MenuRewardsChild
 {
@@ -34,9 +35,24 @@ internal static class MenuRewardsChild
 
     private static readonly DateTime FirstDay = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
 
+    /// <summary>The exit code of a copy that found its folder in use.</summary>
+    public const int InUse = 3;
+
     public static int Run(string dataDirectory, int day)
     {
-        using var data = DataFolder.Open(dataDirectory);
+        DataFolder data;
+        try
+        {
+            data = DataFolder.Open(dataDirectory);
+        }
+        catch (DataFolderInUseException)
+        {
+            Console.WriteLine("in-use");
+            return InUse;
+        }
+
+        using var opened = data;
+        data.Store.SavingStopped += static reason => Console.WriteLine($"stopped {reason}");
         using var game = new HeadlessGame(seed: 23 + day, data);
         game.Clock.Now = FirstDay.AddDays(day * DaysPerStart);
         game.BootToMenu();
@@ -100,20 +116,42 @@ internal static class MenuRewardsChild
         if (gun == 0 || GunPrice.Of(gun) > StaticVariables.iTotalCoins)
         {
             Next(RoundCoins, GunBits(FirstGunOnly));
-            Preferences.WriteTogether(static () =>
+            try
             {
-                StaticVariables.iTotalCoins = RoundCoins;
-                StaticVariables.strUnlockedGun = FirstGunOnly;
-                StaticVariables.iSelectedGun = 1;
-            });
+                Preferences.WriteTogether(static () =>
+                {
+                    StaticVariables.iTotalCoins = RoundCoins;
+                    StaticVariables.strUnlockedGun = FirstGunOnly;
+                    StaticVariables.iSelectedGun = 1;
+                });
+            }
+            catch (StoreWriteException)
+            {
+                Say("refused");
+                return;
+            }
+
             Say("shown");
             return;
         }
 
         Next(StaticVariables.iTotalCoins - GunPrice.Of(gun)!.Value, Guns() | (1L << (gun - 1)));
-        if (!GunShop.Buy(host, gun))
+        bool bought;
+        try
         {
-            throw new InvalidOperationException($"gun {gun} was not bought");
+            bought = GunShop.Buy(host, gun);
+        }
+        catch (StoreWriteException)
+        {
+            // The buyer answers the purchase question by hand, where a click's refused change would end in the engine.
+            bought = false;
+        }
+
+        if (!bought)
+        {
+            // The purchase the full disk refused is not made; the next one is made in memory.
+            Say(Preferences.IsReadOnly ? "refused" : throw new InvalidOperationException($"gun {gun} was not bought"));
+            return;
         }
 
         Say("shown");

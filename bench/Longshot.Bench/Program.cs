@@ -11,6 +11,11 @@ if (args is [MenuRewardsChild.Flag, var menuDataDirectory, var day])
     return MenuRewardsChild.Run(menuDataDirectory, int.Parse(day, System.Globalization.CultureInfo.InvariantCulture));
 }
 
+if (args is [FullDiskFlow.Flag, var rounds])
+{
+    return FullDiskFlow.RunInside(int.Parse(rounds, System.Globalization.CultureInfo.InvariantCulture));
+}
+
 // Runs every benchmark, or those whose names contain one of the arguments; the long checks of the whole
 // game (IGameCheck: soak, fuzz) run only when named, and a check that finds a fault ends with exit code 1.
 var all = typeof(IBenchmark).Assembly.GetTypes()

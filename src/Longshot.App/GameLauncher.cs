@@ -135,7 +135,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             return ExitCode.Failed;
         }
 
-        var times = new StartUpTimes();
+        var times = new StartUpTimes(environment.Clock);
         var window = display.OpenWindow(new WindowOptions
         {
             Title = AppVersion.WindowTitle,
@@ -217,15 +217,14 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
     }
 
-    private static GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window, Task<IAudioBackend?> audio, StartUpTimes times) => new(new GameHostOptions
+    private GameHost OpenHost(CommandLine options, DataFolder data, IGameWindow window, Task<IAudioBackend?> audio, StartUpTimes times) => new(new GameHostOptions
     {
         Seed = options.Seed,
         // A screenshot is the same picture on every run: frames of a fixed length. Play follows the wall clock.
         FixedFrameSeconds = options.ScreenshotPath is null ? null : 1.0 / 60.0,
         Renderer = window.Renderer,
         DataFolder = data,
-        Verbose = options.Verbose,
-        VerboseDiagnostics = options.VerboseAll,
+        LogEcho = options.Verbose ? new ConsoleLogSink(output, errors, options.VerboseAll) : null,
         RethrowExceptions = false,
         Systems =
         [

@@ -36,8 +36,10 @@ public sealed record LaunchEnvironment
     /// <summary>The player's desktop: the console, a Raylib window, the machine's clock and clipboard.</summary>
     public static LaunchEnvironment Desktop(IReadOnlyList<SceneDefinition> previews) => new()
     {
+#pragma warning disable RS0030 // The one place the program takes its console; everything else writes to these writers.
         Output = Console.Out,
         Errors = Console.Error,
+#pragma warning restore RS0030
         Display = new RaylibDisplay(),
         Clock = new SystemClock(),
         CopyToClipboard = SystemClipboard.SetText,

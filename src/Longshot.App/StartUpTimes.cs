@@ -10,7 +10,7 @@ namespace Longshot.App;
 /// the first frame of the boot scene and of the menu scene, the menu taking input, and how much of that
 /// the designed waits are.
 /// </summary>
-internal sealed class StartUpTimes
+internal sealed class StartUpTimes(IClock clock)
 {
     public const string LinePrefix = "Start-up:";
 
@@ -24,7 +24,7 @@ internal sealed class StartUpTimes
 
     public double MenuScene { get; private set; }
 
-    private double Now => (DateTime.Now - processStart).TotalSeconds;
+    private double Now => (clock.Now - processStart).TotalSeconds;
 
     public void MarkFirstFrame() => FirstFrame = Now;
 

@@ -1,3 +1,4 @@
+using Longshot.Engine.Core;
 using Longshot.Game.Core;
 
 namespace Longshot.Platform;
@@ -5,7 +6,5 @@ namespace Longshot.Platform;
 /// <summary>The machine's own clock, in local time.</summary>
 public sealed class SystemClock : IClock
 {
-    public DateTime Now => DateTime.Now;
-
-    public DateTime UtcNow => DateTime.UtcNow;
+    public DateTime Now => WallClock.Now;
 }

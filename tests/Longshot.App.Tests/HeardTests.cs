@@ -21,7 +21,7 @@ public sealed class HeardTests : IDisposable
         Assert.True(heard.Mission.Music > 0.01, $"the mission's music is not heard:\n{figures}");
         Assert.True(heard.Mission.Shot > 2 * heard.Mission.Music, $"the shot is not heard over the music:\n{figures}");
         Assert.True(heard.QuietEffects.Music < 1e-3, $"the music is heard with its volume at 0:\n{figures}");
-        // A quarter of the effects volume is a quarter of the shot's amplitude.
+        // A quarter of the effects volume is a quarter of the shot's amplitude (the music adds little to its peak).
         Assert.True(heard.EffectsRatio is > 3 and < 5.5, $"the effects volume does not scale the shot:\n{figures}");
         Assert.True(heard.SoundOff.Peak < 1e-3, $"something is heard with the sound off:\n{figures}");
     }

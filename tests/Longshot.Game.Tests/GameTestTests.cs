@@ -56,6 +56,24 @@ public sealed class GameTestTests : GameTest
         Assert.True(missed.Count == 0, $"GameStatics.Reset leaves these as they were: {string.Join(", ", missed)}");
     }
 
+    [Fact]
+    public void A_snapshot_puts_back_every_static_field_a_nested_game_changed()
+    {
+        StaticVariables.mGameState = eGameState.Upgrades;
+        var fields = MutableStatics().ToList();
+        var before = fields.Select(f => f.GetValue(null)).ToList();
+        var snapshot = GameStatics.Capture();
+        foreach (var field in fields)
+        {
+            field.SetValue(null, Dirty(field.FieldType, field.GetValue(null)));
+        }
+
+        GameStatics.Restore(snapshot);
+
+        var changed = fields.Where((f, i) => !Equals(f.GetValue(null), before[i])).Select(f => $"{f.DeclaringType!.Name}.{PropertyName(f)}").ToList();
+        Assert.True(changed.Count == 0, $"GameStatics.Restore leaves these changed: {string.Join(", ", changed)}");
+    }
+
     // Every static field a run can change, auto-properties' backing fields included; stored progress (the
     // preferences' properties) has no field and is left out.
     private static IEnumerable<FieldInfo> MutableStatics() =>

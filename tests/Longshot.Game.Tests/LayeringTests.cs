@@ -3,12 +3,12 @@ using System.Text.RegularExpressions;
 namespace Longshot.Game.Tests;
 
 /// <summary>
-/// The game layer's folders point one way: behaviours (ui/, gameplay/, actors/, core/ ...) never reach
+/// The game layer's folders point one way: behaviours (ui/, gameplay/, actors/, core/, records/ ...) never reach
 /// into the scene builders of scenes/, which assemble them.
 /// </summary>
 public sealed partial class LayeringTests : GameTest
 {
-    private static readonly string[] BehaviourFolders = ["ui", "gameplay", "actors", "core", "monetization", "notifications"];
+    private static readonly string[] BehaviourFolders = ["ui", "gameplay", "actors", "core", "monetization", "notifications", "records"];
 
     [Fact]
     public void No_behaviour_folder_uses_the_scene_builders()

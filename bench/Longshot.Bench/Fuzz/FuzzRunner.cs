@@ -72,7 +72,8 @@ public sealed class FuzzRunner : IGameCheck
         Passed = problems == 0;
     }
 
-    // Push payloads and host call-backs on one game (in the menu, then in a mission), then the command lines.
+    // Push payloads and host call-backs on one game (in the menu, then in a mission), saved files changed by
+    // hand, then the command lines.
     private static IEnumerable<CaseResults> Tables(int seed)
     {
         using (var game = new HeadlessGame(seed))
@@ -83,6 +84,7 @@ public sealed class FuzzRunner : IGameCheck
             yield return HostCallbackFuzz.Run(game, "a mission");
         }
 
+        yield return TamperedStoreFuzz.Run();
         yield return CommandLineFuzz.Run(seed, randomLines: 40);
     }
 

@@ -45,7 +45,7 @@ public static class ErrorScreen
         {
             ({ } report, { } log) => $"A report of the crash, to send with a description of what happened, is in: {report}\nThe log: {log}",
             (null, { } log) => $"The details are in the log: {log}",
-            _ => "No log could be written.",
+            _ => "No log was written for this start.",
         };
         // The interface font may be the very file that is broken: the library's own font stands in for it.
         using var fonts = FontCharacterMap.FileProblem(FontAtlases.DefaultPath) is null ? new FontAtlases(FontAtlases.DefaultPath) : null;
@@ -108,11 +108,11 @@ public static class ErrorScreen
 
         var labelSize = 26f * unit;
         var label = FontFor(fonts, labelSize, CloseLabel);
-        var labelWidth = RL.MeasureTextEx(label, CloseLabel, labelSize, 0f).X;
+        var labelWidth = RL.MeasureTextEx(label, CloseLabel, labelSize, Spacing(label, labelSize)).X;
         var button = new Rectangle(left, y, labelWidth + (64f * unit), labelSize + (28f * unit));
         var hover = RL.CheckCollisionPointRec(RL.GetMousePosition(), button);
         RL.DrawRectangleRounded(button, 0.3f, 8, hover ? ButtonHover : ButtonColor);
-        RL.DrawTextEx(label, CloseLabel, new Vector2(button.X + (32f * unit), button.Y + (14f * unit)), labelSize, 0f, TitleColor);
+        RL.DrawTextEx(label, CloseLabel, new Vector2(button.X + (32f * unit), button.Y + (14f * unit)), labelSize, Spacing(label, labelSize), TitleColor);
         return hover && RL.IsMouseButtonReleased(MouseButton.Left);
     }
 
@@ -129,7 +129,7 @@ public static class ErrorScreen
 
         foreach (var line in lines)
         {
-            RL.DrawTextEx(font, line, new Vector2(left, top), size, 0f, color);
+            RL.DrawTextEx(font, line, new Vector2(left, top), size, Spacing(font, size), color);
             top += lineHeight;
         }
 
@@ -145,14 +145,14 @@ public static class ErrorScreen
             var line = new StringBuilder();
             foreach (var piece in Pieces(paragraph))
             {
-                if (line.Length > 0 && RL.MeasureTextEx(font, line + piece, size, 0f).X > width)
+                if (line.Length > 0 && RL.MeasureTextEx(font, line + piece, size, Spacing(font, size)).X > width)
                 {
                     lines.Add(line.ToString().TrimEnd());
                     line.Clear();
                 }
 
                 var rest = line.Length == 0 ? piece.TrimStart() : piece;
-                if (RL.MeasureTextEx(font, line + rest, size, 0f).X <= width)
+                if (RL.MeasureTextEx(font, line + rest, size, Spacing(font, size)).X <= width)
                 {
                     line.Append(rest);
                     continue;
@@ -160,7 +160,7 @@ public static class ErrorScreen
 
                 foreach (var rune in rest.EnumerateRunes())
                 {
-                    if (line.Length > 0 && RL.MeasureTextEx(font, line.ToString() + rune, size, 0f).X > width)
+                    if (line.Length > 0 && RL.MeasureTextEx(font, line.ToString() + rune, size, Spacing(font, size)).X > width)
                     {
                         lines.Add(line.ToString());
                         line.Clear();
@@ -196,6 +196,9 @@ public static class ErrorScreen
     }
 
     private static Font FontFor(FontAtlases? fonts, float size, string text) => fonts?.For(PixelSize(size), text).Font ?? RL.GetFontDefault();
+
+    // The library's own small bitmap font is drawn with a tenth of its size between letters, as it is meant to be.
+    private static float Spacing(Font font, float size) => font.Texture.Id == RL.GetFontDefault().Texture.Id ? size / 10f : 0f;
 
     private static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 8, 256);
 

@@ -57,18 +57,21 @@ public abstract class Behaviour : Component
 
     internal BehaviourSlots Slots;
 
-    /// <summary>Calls the named parameterless method of this behaviour after <paramref name="time"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float time) => Runtime.Current.Invokes.Schedule(this, methodName, time, 0f);
+    /// <summary>
+    /// Calls the named parameterless method of this behaviour after <paramref name="time"/> seconds of game time;
+    /// the handle cancels this one call, where <see cref="CancelInvoke(string)"/> cancels every call of the name.
+    /// </summary>
+    public ScheduledCall Invoke(string methodName, float time) => Runtime.Current.Invokes.Schedule(this, methodName, time, 0f);
 
-    /// <summary>Like <see cref="Invoke"/>, then again every <paramref name="repeatRate"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float time, float repeatRate)
+    /// <summary>Like <see cref="Invoke"/>, then again every <paramref name="repeatRate"/> seconds; the handle cancels the repeats too.</summary>
+    public ScheduledCall InvokeRepeating(string methodName, float time, float repeatRate)
     {
         if (repeatRate <= 0f)
         {
             throw new ArgumentOutOfRangeException(nameof(repeatRate), repeatRate, "A repeating call needs a positive rate.");
         }
 
-        Runtime.Current.Invokes.Schedule(this, methodName, time, repeatRate);
+        return Runtime.Current.Invokes.Schedule(this, methodName, time, repeatRate);
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace Longshot.Engine.Core;
 /// Calls scheduled by method name on game time, kept in a queue ordered by due time. Several calls due in
 /// one frame run earliest first; a call scheduled while calls are being made waits for the next frame.
 /// Cancelling marks queued calls, which are dropped when they come up; pending counts per behaviour and
-/// name answer "is it invoking" without a search.
+/// name answer "is it invoking" without a search. Each scheduled call keeps one id through its repeats,
+/// which its <see cref="ScheduledCall"/> handle cancels by.
 /// </summary>
 internal sealed class InvokeScheduler(Runtime runtime)
 {
@@ -15,14 +16,33 @@ internal sealed class InvokeScheduler(Runtime runtime)
     private readonly Dictionary<Behaviour, int> pendingByTarget = new(64);
     private long nextSequence;
 
-    public void Schedule(Behaviour target, string methodName, float delay, float repeatRate)
+    public ScheduledCall Schedule(Behaviour target, string methodName, float delay, float repeatRate)
     {
         ArgumentNullException.ThrowIfNull(methodName);
         var action = NamedMethods.Resolve(target.GetType(), methodName);
-        if (!target.destroyed)
+        if (target.destroyed)
         {
-            Enqueue(new Entry(target, methodName, action, runtime.Clock.Time + Math.Max(0f, delay), repeatRate, 0));
+            return default;
         }
+
+        var id = nextSequence;
+        Enqueue(new Entry(target, methodName, action, runtime.Clock.Time + Math.Max(0f, delay), repeatRate, id, 0));
+        return new ScheduledCall(this, id);
+    }
+
+    /// <summary>Cancels the call scheduled as <paramref name="id"/>, with its repeats; false when it is no longer pending.</summary>
+    public bool Cancel(long id)
+    {
+        foreach (var (entry, _) in queue.UnorderedItems)
+        {
+            if (entry.Id == id && cancelled.Add(entry.Sequence))
+            {
+                Forget(entry);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Cancel(Behaviour target, string? methodName)
@@ -119,5 +139,5 @@ internal sealed class InvokeScheduler(Runtime runtime)
         }
     }
 
-    private readonly record struct Entry(Behaviour Target, string Name, Action<Behaviour> Action, double Due, float RepeatRate, long Sequence);
+    private readonly record struct Entry(Behaviour Target, string Name, Action<Behaviour> Action, double Due, float RepeatRate, long Id, long Sequence);
 }

@@ -40,7 +40,7 @@ public static class Log
     /// <summary>Writes the line to every sink; never throws: a sink that cannot take it (a full disk, a closed console) loses that line alone.</summary>
     public static void Write(LogLevel level, string text)
     {
-        var entry = new LogEntry(DateTime.Now, level, text);
+        var entry = new LogEntry(WallClock.Now, level, text);
         foreach (var sink in Volatile.Read(ref sinks))
         {
             try
@@ -65,6 +65,22 @@ public static class Log
         return new Detacher(sink);
     }
 
+    /// <summary>
+    /// Sends every line nowhere until the returned handle is disposed, when the sinks attached before come
+    /// back: a nested game's lines are not the running game's. Sinks attached meanwhile are dropped with it.
+    /// </summary>
+    public static IDisposable Isolate()
+    {
+        ILogSink[] kept;
+        lock (Gate)
+        {
+            kept = sinks;
+            sinks = [];
+        }
+
+        return new Restorer(kept);
+    }
+
     /// <summary>Collects every line written until disposed; for tests.</summary>
     public static CapturedLog Capture()
     {
@@ -84,6 +100,17 @@ public static class Log
     private sealed class Detacher(ILogSink sink) : IDisposable
     {
         public void Dispose() => Detach(sink);
+    }
+
+    private sealed class Restorer(ILogSink[] kept) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                sinks = kept;
+            }
+        }
     }
 }
 
@@ -227,11 +254,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 }
 
 /// <summary>
-/// Echoes the log to the console (--verbose). Stack traces stay in the log file: the console gets each
-/// line without the frames of an exception.
+/// Echoes the log to a console's writers (the program's, with --verbose): errors to <paramref name="errors"/>, the
+/// rest to <paramref name="output"/>, diagnostics only when <paramref name="withDiagnostics"/> asks for them. Stack
+/// traces stay in the log file: the console gets each line without the frames of an exception.
 /// </summary>
-/// <summary>Echoes the log to the console; diagnostics only when <paramref name="withDiagnostics"/> asks for them.</summary>
-public sealed class ConsoleLogSink(bool withDiagnostics = false) : ILogSink
+public sealed class ConsoleLogSink(TextWriter output, TextWriter errors, bool withDiagnostics = false) : ILogSink
 {
     public void Write(in LogEntry entry)
     {
@@ -240,7 +267,7 @@ public sealed class ConsoleLogSink(bool withDiagnostics = false) : ILogSink
             return;
         }
 
-        var stream = entry.Level == LogLevel.Error ? Console.Error : Console.Out;
+        var stream = entry.Level == LogLevel.Error ? errors : output;
         stream.WriteLine($"{FileLogSink.LevelName(entry.Level)} {WithoutStackTrace(entry.Text)}");
     }
 

@@ -32,6 +32,9 @@ public sealed class Runtime
 
     public static bool HasCurrent => current is not null;
 
+    /// <summary>Makes this game the one the static facades reach again, as its next frame would (after a nested game has run).</summary>
+    public void MakeCurrent() => current = this;
+
     public GameClock Clock { get; } = new();
 
     public Display Display { get; } = new();

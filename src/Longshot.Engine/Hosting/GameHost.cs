@@ -19,11 +19,8 @@ public sealed class GameHostOptions
     /// <summary>The opened folder whose store the game plays with (the caller keeps it); null keeps the values in memory.</summary>
     public DataFolder? DataFolder { get; init; }
 
-    /// <summary>Echo the log to the console.</summary>
-    public bool Verbose { get; init; }
-
-    /// <summary>With <see cref="Verbose"/>, echo the diagnostics too.</summary>
-    public bool VerboseDiagnostics { get; init; }
+    /// <summary>Where the log is echoed while the game runs (the program's console with --verbose); null echoes nothing.</summary>
+    public ConsoleLogSink? LogEcho { get; init; }
 
     /// <summary>Let behaviour exceptions reach the caller (tests) instead of logging them (the app).</summary>
     public bool RethrowExceptions { get; init; } = true;
@@ -46,9 +43,9 @@ public sealed class GameHost : IDisposable
         options ??= new GameHostOptions();
         clock = options.FixedFrameSeconds is { } step ? new FixedFrameClock(step) : new RealFrameClock();
         renderer = options.Renderer ?? new NullRenderBackend();
-        if (options.Verbose)
+        if (options.LogEcho is { } echo)
         {
-            owned.Add(Log.Attach(new ConsoleLogSink(options.VerboseDiagnostics)));
+            owned.Add(Log.Attach(echo));
         }
 
         if (options.DataFolder is { } folder)

@@ -1,3 +1,5 @@
+using Longshot.Engine.Core;
+
 namespace Longshot.Engine.Storage;
 
 /// <summary>
@@ -90,7 +92,7 @@ internal static class FormerDataFolder
             File.WriteAllText(
                 Path.Combine(former, NoteFileName),
                 $"Longshot now keeps its progress, log and screenshots in {current}.{Environment.NewLine}" +
-                $"Everything here was copied there on {DateTime.Now:yyyy-MM-dd HH:mm}; these files are left as they were.{Environment.NewLine}");
+                $"Everything here was copied there on {WallClock.Now:yyyy-MM-dd HH:mm}; these files are left as they were.{Environment.NewLine}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

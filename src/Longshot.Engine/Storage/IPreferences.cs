@@ -7,7 +7,8 @@ namespace Longshot.Engine.Storage;
 public interface IPreferences
 {
     /// <summary>
-    /// True when the store's file could be read but not written: values then change for this run only.
+    /// True when the store's file could be read but not written, or a write to it failed in play: values then
+    /// change for this run only.
     /// </summary>
     bool IsReadOnly { get; }
 
@@ -32,8 +33,9 @@ public interface IPreferences
     /// <summary>
     /// Runs <paramref name="writes"/> as one group: every write in it reaches the disk together when it
     /// returns, so a crash part-way keeps every value as it was before. When it throws, the group is
-    /// undone, on disk and in memory, and the exception goes on to the caller. Reads inside the group
-    /// see its writes at once. Groups may nest; an inner group that throws undoes only its own writes.
+    /// undone, on disk and in memory, and the exception goes on to the caller (a write the file refused as a
+    /// <see cref="StoreWriteException"/>). Reads inside the group see its writes at once. Groups may nest; an
+    /// inner group that throws undoes only its own writes.
     /// </summary>
     void WriteTogether(Action writes);
 }

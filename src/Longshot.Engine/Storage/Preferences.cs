@@ -31,7 +31,7 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>True when progress is kept for this run only: the store's file could not be written.</summary>
+    /// <summary>True when progress is kept for this run only: the store's file could not be written, at the start or since.</summary>
     public static bool IsReadOnly => Store.IsReadOnly;
 
     /// <summary>
@@ -61,6 +61,9 @@ public static class Preferences
 
     /// <summary>Forgets the installed store, as at start-up.</summary>
     internal static void Uninstall() => installed = null;
+
+    /// <summary>The store installed now, or null: for a nested game to put back when it ends.</summary>
+    internal static IPreferences? Installed => installed;
 
     private static IPreferences Store => installed ??= InMemoryFallback();
 

@@ -66,7 +66,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         }
         catch (UnreadableStoreException unreadable)
         {
-            var movedTo = CorruptFile.MoveAside(path, DateTime.Now);
+            var movedTo = CorruptFile.MoveAside(path, WallClock.Now);
             Log.Warning($"Preferences: {path} could not be opened as a store ({unreadable.Message}); moved it to {movedTo} and started a fresh store.");
             return Load(path);
         }
@@ -229,7 +229,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         {
             write(file, change);
         }
-        catch (SqliteException refused)
+        catch (SqliteException refused) when (StoreWriteException.IsTheFiles(refused))
         {
             throw StopSaving(file, refused);
         }
@@ -246,7 +246,7 @@ public sealed class PreferencesStore : IPreferences, IDisposable
         {
             file.RollbackGroup(depth);
         }
-        catch (SqliteException refused)
+        catch (SqliteException refused) when (StoreWriteException.IsTheFiles(refused))
         {
             // Closing the file undoes its whole open transaction; the failure that got here goes on to the caller.
             _ = StopSaving(file, refused);

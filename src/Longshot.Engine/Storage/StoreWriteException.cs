@@ -10,10 +10,16 @@ namespace Longshot.Engine.Storage;
 public sealed class StoreWriteException : Exception
 {
     // SQLite's result codes for a file that cannot take a write.
+    private const int Permission = 3;
+    private const int Busy = 5;
+    private const int Locked = 6;
     private const int ReadOnly = 8;
     private const int IoError = 10;
+    private const int Corrupt = 11;
     private const int Full = 13;
     private const int CannotOpen = 14;
+    private const int Protocol = 15;
+    private const int NotADatabase = 26;
 
     public StoreWriteException()
     {
@@ -37,6 +43,13 @@ public sealed class StoreWriteException : Exception
 
     /// <summary>Why, in plain words ("the disk is full").</summary>
     public string Why { get; } = string.Empty;
+
+    /// <summary>
+    /// Whether the failure is the file's (the disk, its folder, its lock, its bytes) rather than the statement's:
+    /// only those stop the store saving; a statement at fault is a fault of the code and goes on as it is.
+    /// </summary>
+    internal static bool IsTheFiles(SqliteException failure) =>
+        failure.SqliteErrorCode is Permission or Busy or Locked or ReadOnly or IoError or Corrupt or Full or CannotOpen or Protocol or NotADatabase;
 
     /// <summary>What a refused write means to a player.</summary>
     internal static string Reason(SqliteException refused) => refused.SqliteErrorCode switch

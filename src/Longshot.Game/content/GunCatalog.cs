@@ -36,6 +36,9 @@ public sealed class GunCatalog
     /// <summary>The guns in order, index gun number - 1.</summary>
     public IReadOnlyList<GunEntry> Guns => guns;
 
+    /// <summary>How far the gun that reaches farthest reaches.</summary>
+    public float LongestRange => guns.Max(gun => gun.handling.range);
+
     /// <summary>Gun 1 to 20.</summary>
     public GunEntry this[int number] => number is >= 1 and <= StaticVariables.iTotalGuns
         ? guns[number - 1]

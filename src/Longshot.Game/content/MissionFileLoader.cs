@@ -21,6 +21,8 @@ public static class MissionFileLoader
     /// <summary>The looks a vehicle entry may name: the traffic templates' names.</summary>
     private static readonly Dictionary<string, string> CarLooks = CarTemplates.TrafficNames.ToDictionary(n => n, n => n, StringComparer.Ordinal);
 
+    private static readonly Dictionary<string, string> Scenes = SceneNames.Cities.ToDictionary(c => c, c => c, StringComparer.Ordinal);
+
     public static string FileOf(string sceneName) => Path.Combine("missions", sceneName + ".json");
 
     public static ImmutableArray<MissionLayout> Load(string sceneName) => Read(ContentFile.Read(FileOf(sceneName)), LevelsOf(sceneName));
@@ -65,9 +67,23 @@ public static class MissionFileLoader
         return layouts.MoveToImmutable();
     }
 
-    private static MissionLayout ReadLayout(ContentNode node)
+    /// <summary>
+    /// Reads a mission file of the player's own: the JSON of the shipped ones, its <c>scene</c> naming the
+    /// district it is played in and each layout's <c>level</c> (1 to 20) setting its targets' health as that
+    /// level's number does. It is checked as the shipped ones are.
+    /// </summary>
+    public static (string Scene, ImmutableArray<MissionLayout> Layouts) ReadCustom(ContentNode root)
     {
-        var level = node.Int("level", 1, 99);
+        var scene = root.Choice("scene", Scenes);
+        var layouts = root.Array("layouts", 1, 20).Select(entry => ReadLayout(entry, StaticVariables.iTotalLevels)).ToImmutableArray();
+        return (scene, layouts);
+    }
+
+    private static MissionLayout ReadLayout(ContentNode node) => ReadLayout(node, 99);
+
+    private static MissionLayout ReadLayout(ContentNode node, int highestLevel)
+    {
+        var level = node.Int("level", 1, highestLevel);
         var player = node.Object("_playerPoint");
         var point = new MissionPlayerPoint(
             player.Vector3("position"),

@@ -21,9 +21,10 @@ public static class MissionPlayability
 
     /// <param name="eyeHeight">The player's eye above the player point.</param>
     /// <param name="longestReach">The reach of the gun that reaches farthest.</param>
-    public static void Check(string sceneName, ImmutableArray<MissionLayout> layouts, IMissionGround ground, float eyeHeight, float longestReach)
+    /// <param name="file">The file the errors name: the scene's mission file unless told.</param>
+    public static void Check(string sceneName, ImmutableArray<MissionLayout> layouts, IMissionGround ground, float eyeHeight, float longestReach, string? file = null)
     {
-        var file = MissionFileLoader.FileOf(sceneName).Replace('\\', '/');
+        file ??= MissionFileLoader.FileOf(sceneName).Replace('\\', '/');
         for (var i = 0; i < layouts.Length; i++)
         {
             var layout = layouts[i];

@@ -5,6 +5,8 @@ using Longshot.Game.Notifications;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 
+using System.Reflection;
+
 namespace Longshot.Game.Core;
 
 /// <summary>
@@ -15,6 +17,31 @@ namespace Longshot.Game.Core;
 /// </summary>
 public static class GameStatics
 {
+    // Every static field the game can change, auto-properties' backing fields included: what a snapshot holds.
+    private static readonly Lazy<FieldInfo[]> Mutable = new(() =>
+    [
+        .. typeof(GameStatics).Assembly.GetTypes()
+            .Where(type => !type.Name.Contains('<', StringComparison.Ordinal))
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(field => field is { IsLiteral: false, IsInitOnly: false }),
+    ]);
+
+    /// <summary>
+    /// Takes every static value of the game as it stands, so that a game nested inside this one (a mission
+    /// tried before it is offered) can run with its own and this one's be put back with <see cref="Restore"/>.
+    /// </summary>
+    public static object?[] Capture() => [.. Mutable.Value.Select(field => field.GetValue(null))];
+
+    /// <summary>Puts back the values <see cref="Capture"/> took.</summary>
+    public static void Restore(object?[] captured)
+    {
+        var fields = Mutable.Value;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            fields[i].SetValue(null, captured[i]);
+        }
+    }
+
     /// <summary>
     /// Forgets every scene object the statics point at and restores the run-time values' start values.
     /// A class that adds a static field (an <c>Instance</c>, <c>myScript</c>, <c>_instance</c> or a shared
@@ -23,6 +50,7 @@ public static class GameStatics
     public static void Reset()
     {
         StaticVariables.ResetRunValues();
+        MissionInPlay.Current = null;
 
         SoundsHandler.Instance = null;
 

@@ -26,6 +26,9 @@ public sealed class GameManager : Behaviour
     /// <summary>The scene's level layouts by layout index; only the current level's is woken.</summary>
     public GameObject[] mg_Levels { get; set; } = [];
 
+    /// <summary>The layout of a mission played instead of the current level (a contract, a mission file); woken in its place.</summary>
+    public GameObject? mg_PlayedLayout { get; set; }
+
     /// <summary>Character templates the actor spawners draw from.</summary>
     public Prefab[] mg_AICharacters { get; set; } = [];
 
@@ -50,8 +53,8 @@ public sealed class GameManager : Behaviour
     /// <summary>A level's layout index within its city scene, or 0 for a level in no city list.</summary>
     public static int LayoutIndexFor(int levelNumber) => StaticVariables.FindLevel(levelNumber)?.Position ?? 0;
 
-    /// <summary>Targets get 5 health per level plus 10.</summary>
-    public void EnemyHealthCalculation() => StaticVariables.i_EnemyHealth = (5 * StaticVariables.iCurrentLevel) + 10;
+    /// <summary>Targets get 5 health per level (the played mission's, when one is played) plus 10.</summary>
+    public void EnemyHealthCalculation() => StaticVariables.i_EnemyHealth = MissionInPlay.EnemyHealth;
 
     /// <summary>A target (a person or a car) has fallen: one fewer to kill. True when it was the last, and the level is complete.</summary>
     public bool TargetDown()
@@ -78,7 +81,7 @@ public sealed class GameManager : Behaviour
     {
         EnemyHealthCalculation();
         _instance = this;
-        mg_Levels[getLevelNo()].SetActive(true);
+        (mg_PlayedLayout ?? mg_Levels[getLevelNo()]).SetActive(true);
     }
 
     protected override void OnEnable()

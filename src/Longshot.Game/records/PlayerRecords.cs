@@ -4,9 +4,9 @@ using Longshot.Engine.Storage;
 namespace Longshot.Game.Records;
 
 /// <summary>
-/// The records kept with the progress in the preferences: each campaign mission's bests and the career
-/// totals. <see cref="Add"/> belongs in the outcome's write group, so a result is stored together with
-/// what the mission paid, or not at all.
+/// The records kept with the progress in the preferences: each campaign mission's bests (and those of the
+/// day's contract), and the career totals. Adding a result belongs in the outcome's write group, so that
+/// it is stored together with what the mission paid, or not at all.
 /// </summary>
 public static class PlayerRecords
 {
@@ -27,7 +27,7 @@ public static class PlayerRecords
     private const string CareerBestWinStreak = CareerPrefix + "BestWinStreak";
 
     /// <summary>The bests of campaign mission <paramref name="level"/>; null until it has been won.</summary>
-    public static MissionRecord? Of(int level) => Read(MissionKeys(level));
+    public static MissionRecord? Of(int level) => Read(KeysOf(level));
 
     public static CareerTotals Career => new(
         Preferences.GetInt(CareerPlayed),
@@ -44,22 +44,28 @@ public static class PlayerRecords
         Preferences.GetInt(CareerBestWinStreak));
 
     /// <summary>
-    /// Takes in a finished mission: the career totals always, and a won campaign mission's bests. Returns
-    /// the bests it beat (none for a failure or a mission outside the campaign).
+    /// Takes in a finished mission of <paramref name="kind"/>: the career totals always, and, for a win, the
+    /// bests kept under <paramref name="bests"/> (none when null). Returns the bests it beat.
     /// </summary>
-    public static RecordMarks Add(MissionKind kind, int level, MissionResult result)
+    public static RecordMarks Add(MissionKind kind, RecordKeys? bests, MissionResult result)
     {
         WriteCareer(Career.With(kind, result));
-        if (!result.Won || kind != MissionKind.Campaign)
+        if (!result.Won || bests is not { } keys)
         {
             return RecordMarks.None;
         }
 
-        var keys = MissionKeys(level);
         var (record, marks) = MissionRecord.With(Read(keys), result);
         Write(keys, record);
         return marks;
     }
+
+    /// <summary>Takes in a finished mission: a campaign mission's bests are kept under its level, others' nowhere.</summary>
+    public static RecordMarks Add(MissionKind kind, int level, MissionResult result) =>
+        Add(kind, kind == MissionKind.Campaign ? KeysOf(level) : null, result);
+
+    /// <summary>Where campaign mission <paramref name="level"/>'s bests are kept.</summary>
+    public static RecordKeys KeysOf(int level) => KeysOf(MissionPrefix + level.ToString(CultureInfo.InvariantCulture) + "_");
 
     /// <summary>The keys of one record's five values, all starting with <paramref name="prefix"/>.</summary>
     public static RecordKeys KeysOf(string prefix) => new(prefix + "Time", prefix + "Shots", prefix + "Accuracy", prefix + "Headshots", prefix + "Wins");
@@ -77,8 +83,6 @@ public static class PlayerRecords
         Preferences.SetInt(keys.Headshots, record.MostHeadshots);
         Preferences.SetInt(keys.Wins, record.Wins);
     }
-
-    private static RecordKeys MissionKeys(int level) => KeysOf(MissionPrefix + level.ToString(CultureInfo.InvariantCulture) + "_");
 
     private static void WriteCareer(CareerTotals totals)
     {

@@ -76,6 +76,11 @@ public static class CityScene
         manager.mg_PlayerGuns = guns;
         manager.mg_PlayerGunsParent = rigs;
         manager.mg_Levels = layouts;
+        if (MissionInPlay.Current is { } played && played.Scene == cityName)
+        {
+            manager.mg_PlayedLayout = content.BuildPlayedLayout(played.Layout);
+            manager.mg_PlayedLayout.SetActive(false);
+        }
         manager.mg_AICharacters = [.. content.CharacterTemplates];
         manager.mg_AICars = [.. content.CarTemplates];
 

@@ -38,7 +38,7 @@ public sealed class GameCityContent : ICityContent
     }
 
     /// <summary>How far the gun that reaches farthest reaches.</summary>
-    private float LongestReach => catalog.Guns.Max(gun => gun.handling.range);
+    private float LongestReach => catalog.LongestRange;
 
     public IReadOnlyList<Prefab> CharacterTemplates { get; }
 
@@ -73,6 +73,8 @@ public sealed class GameCityContent : ICityContent
 
         return layouts;
     }
+
+    public GameObject BuildPlayedLayout(MissionLayout mission) => BuildLayout(missionOf.Count, mission);
 
     public void PlaceViewCamera(Transform camera, CityView view, LevelData layout)
     {

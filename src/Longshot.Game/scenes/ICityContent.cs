@@ -27,6 +27,9 @@ public interface ICityContent
     /// <summary>The named city's level layouts by layout index, each carrying one <see cref="LevelData"/>.</summary>
     IReadOnlyList<GameObject> BuildLayouts(string cityName);
 
+    /// <summary>The layout of a mission played instead of a level (checked already), carrying its <see cref="LevelData"/>.</summary>
+    GameObject BuildPlayedLayout(Content.MissionLayout mission);
+
     /// <summary>Places a still camera for <paramref name="view"/> (never <see cref="CityView.Play"/>); <paramref name="layout"/> is the current level's.</summary>
     void PlaceViewCamera(Transform camera, CityView view, LevelData layout);
 }

@@ -22,10 +22,9 @@ public sealed class LogSinkTests : IDisposable
     {
         var path = Path.Combine(folder, "longshot.log");
         var shown = new StringWriter();
-        Console.SetOut(shown);
         using (var file = new FileLogSink(path))
         using (Log.Attach(file))
-        using (Log.Attach(new ConsoleLogSink(withDiagnostics)))
+        using (Log.Attach(new ConsoleLogSink(shown, shown, withDiagnostics)))
         {
             Log.Diagnostic("WALK ::False");
             Log.Info("level 1 started");

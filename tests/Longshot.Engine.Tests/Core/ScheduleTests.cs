@@ -33,6 +33,27 @@ public class ScheduleTests
     }
 
     [Fact]
+    public void A_calls_handle_cancels_that_call_alone_and_a_repeating_calls_repeats()
+    {
+        using var host = NewHost();
+        var (a, journal) = Make("a");
+
+        var early = a.Invoke(nameof(Recorder.Ping), 0.1f);
+        var dropped = a.Invoke(nameof(Recorder.Ping), 0.2f);
+        var repeating = a.InvokeRepeating(nameof(Recorder.Ping), 0.3f, 0.5f);
+        Assert.True(dropped.Cancel());
+        Assert.False(dropped.Cancel());
+        host.RunSeconds(0.9);
+        Assert.True(repeating.Cancel());
+        host.RunSeconds(1.0);
+
+        Assert.Equal(["a.Ping@0.10", "a.Ping@0.30", "a.Ping@0.80"], journal.Where(e => e.Contains("Ping")));
+        Assert.False(early.Cancel());
+        Assert.False(a.IsInvoking(nameof(Recorder.Ping)));
+        Assert.False(default(ScheduledCall).Cancel());
+    }
+
+    [Fact]
     public void An_unknown_method_name_is_an_error_at_the_call()
     {
         using var host = NewHost();
@@ -130,9 +151,11 @@ public class ScheduleTests
             case "deactivated":
                 a.gameObject.SetActive(false);
                 break;
-            default:
+            case "stopped":
                 a.StopCoroutine(coroutine);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(how), how, "no such row");
         }
 
         var ticks = Count(journal, "tick");

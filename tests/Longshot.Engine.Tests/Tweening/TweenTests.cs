@@ -33,7 +33,8 @@ public class TweenTests
             "moveWorld" => (Tween.Move(go, new Vector3(4f, 5f, 6f), 0.5f), new Vector3(4f, 5f, 6f)),
             "moveLocalY" => (Tween.MoveLocalY(go, 350f, 0.5f), new Vector3(1f, 350f, 3f)),
             "scale" => (Tween.Scale(go, new Vector3(16.85f), 0.5f), new Vector3(16.85f)),
-            _ => (Tween.Rotate(go, new Vector3(0f, 90f, 0f), 0.5f), new Vector3(0f, 90f, 0f)),
+            "rotate" => (Tween.Rotate(go, new Vector3(0f, 90f, 0f), 0.5f), new Vector3(0f, 90f, 0f)),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such row"),
         };
         handle.SetEase(Ease.EaseOutBack).OnComplete(() => completions++);
         Vector3 Read() => kind switch

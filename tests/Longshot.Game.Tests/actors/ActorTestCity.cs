@@ -10,6 +10,7 @@ using Longshot.Game.Scenes.City;
 using Longshot.Game.Scenes.Templates;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Actors;
@@ -36,8 +37,10 @@ internal sealed class ActorTestCity : ICityContent
     public IReadOnlyList<Prefab> CarTemplates => [];
 
     /// <summary>The failure reason and game time of every failure shown on the level's interface, in order.</summary>
-    public List<(string Reason, float Time)> Failures =>
-        UIHandler.Instance is { } ui ? [.. ui.Calls.Where(c => c.Operation == nameof(UIHandler.ShowLevelFail)).Select(c => (c.Argument, c.Time))] : [];
+    public List<(string Reason, float Time)> Failures => [.. Interface.Named(nameof(UIHandler.ShowLevelFail)).Select(c => (c.Argument, c.Time))];
+
+    /// <summary>The calls the level's interface took.</summary>
+    public InterfaceCalls Interface { get; } = new();
 
     public GameManager Manager => GameManager._instance ?? throw new InvalidOperationException("the city is not loaded");
 
@@ -99,6 +102,8 @@ internal sealed class ActorTestCity : ICityContent
         LayoutActors.Add(layouts[current], mission);
         return layouts;
     }
+
+    public GameObject BuildPlayedLayout(MissionLayout mission) => ground.BuildPlayedLayout(mission);
 
     public void PlaceViewCamera(Transform camera, CityView view, LevelData layout) => ground.PlaceViewCamera(camera, view, layout);
 

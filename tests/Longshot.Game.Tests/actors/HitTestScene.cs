@@ -40,13 +40,8 @@ internal static class HitTestScene
         actor.OnBulletHit(hit, ShotRules.IsHeadShot(hit.collider.gameObject));
     }
 
-    /// <summary>The outcome calls made on the level's interface at or after <paramref name="since"/>, with their delay from it.</summary>
-    public static (string Operation, string Argument, float Delay)[] OutcomesSince(float since) =>
-        [.. UIHandler.Required.Calls
-            .Where(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete) && c.Time >= since)
-            .Select(c => (c.Operation, c.Argument, c.Time - since))];
-
-    public static int HeadshotBanners => UIHandler.Required.Calls.Count(c => c.Operation == nameof(UIHandler.OnHeadShot));
+    /// <summary>How many headshot banners the level's interface was asked to show.</summary>
+    public static int HeadshotBanners(this ActorTestCity city) => city.Interface.Named(nameof(UIHandler.OnHeadShot)).Count();
 
     /// <summary>Whether a blood burst hangs from the hit's body part.</summary>
     public static bool BleedsAt(RaycastHit hit)

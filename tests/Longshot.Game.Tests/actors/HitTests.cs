@@ -40,7 +40,7 @@ public sealed class HitTests : GameTest
     [MemberData(nameof(Shots))]
     public void A_shot_takes_the_guns_damage_and_kills_or_wounds_the_target(string what, string cityName, int level, int gun, string part, int healthLeft, bool banner)
     {
-        var (_, target) = LoadWalking(host, cityName, level, Pacer());
+        var (city, target) = LoadWalking(host, cityName, level, Pacer());
         StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
         var shotAt = Time.time;
@@ -49,7 +49,7 @@ public sealed class HitTests : GameTest
 
         Assert.Equal(healthLeft, target._AIHealth);
         Assert.True(BleedsAt(hit), $"{what}: no blood burst at the hit");
-        Assert.Equal(banner ? 1 : 0, HeadshotBanners);
+        Assert.Equal(banner ? 1 : 0, city.HeadshotBanners());
         if (healthLeft > 0)
         {
             Assert.False(target.isDead, what);
@@ -57,7 +57,7 @@ public sealed class HitTests : GameTest
             host.RunSeconds(5f);
             Assert.True(target.isMoving && target._agent.velocity.Length() > 0.5f, $"{what}: the wounded target stopped walking its route");
             Assert.Equal("WalkInjured", target.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
-            Assert.Empty(OutcomesSince(shotAt));
+            Assert.Empty(city.Interface.OutcomesSince(shotAt));
             return;
         }
 
@@ -69,8 +69,8 @@ public sealed class HitTests : GameTest
         Assert.False(target.obj_Arrow!.activeSelf, $"{what}: the marker is still shown");
         Assert.StartsWith("Dead", target.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name, StringComparison.Ordinal);
         Assert.Equal(0, GameManager._instance!.mi_totalTargetToHit);
-        Assert.Equal(banner ? 1 : 0, HeadshotBanners);
-        AssertOutcomes([new Outcome(Complete, string.Empty, 4f)], shotAt);
+        Assert.Equal(banner ? 1 : 0, city.HeadshotBanners());
+        AssertOutcomes(city, [new Outcome(Complete, string.Empty, 4f)], shotAt);
     }
 
     public static TheoryData<string, MissionActor, bool, int, string, Outcome[], bool, LevelOutcome> Rules => new()
@@ -115,7 +115,7 @@ public sealed class HitTests : GameTest
     public void A_hit_schedules_the_outcomes_of_the_mission_rules(
         string what, MissionActor actor, bool headshotOnly, int gun, string part, Outcome[] outcomes, bool bleeds, LevelOutcome stands)
     {
-        var (_, shot) = LoadWalking(host, ThirdCity, 3, actor);
+        var (city, shot) = LoadWalking(host, ThirdCity, 3, actor);
         LevelData.Instance!.isOnlyHeadSot = headshotOnly;
         StaticVariables.UnlockGun(gun);
         StaticVariables.iSelectedGun = gun;
@@ -128,7 +128,7 @@ public sealed class HitTests : GameTest
         Assert.Equal(bleeds, shot.obj_HitBloodProjector!.activeSelf);
         if (!shot.isTarget)
         {
-            Assert.Equal(0, HeadshotBanners);
+            Assert.Equal(0, city.HeadshotBanners());
         }
 
         if (actor.isAttackOnAlert)
@@ -138,7 +138,7 @@ public sealed class HitTests : GameTest
         }
 
         host.RunSeconds(5f);
-        AssertOutcomes(outcomes, shotAt);
+        AssertOutcomes(city, outcomes, shotAt);
         Assert.Equal(stands, UIHandler.Required.outcome);
         if (stands != LevelOutcome.Completed)
         {
@@ -160,7 +160,7 @@ public sealed class HitTests : GameTest
         Assert.True(civilian.isDead);
         Assert.Equal(1, civilian.currentPoint);
         Assert.True(Vector3.Distance(civilian.transform.position, new Vector3(2f, 0f, 2f)) < 0.05f, $"the body moved to {civilian.transform.position}");
-        AssertOutcomes([new Outcome(Fail, "你杀害了平民！！", 1f)], shotAt);
+        AssertOutcomes(city, [new Outcome(Fail, "你杀害了平民！！", 1f)], shotAt);
     }
 
     [Fact]
@@ -173,14 +173,14 @@ public sealed class HitTests : GameTest
         var firstShot = Time.time;
         Shoot(first, "HeadCollider");
         host.RunSeconds(5f);
-        Assert.Empty(OutcomesSince(firstShot));
+        Assert.Empty(city.Interface.OutcomesSince(firstShot));
         Assert.False(second.isDead);
 
         var lastShot = Time.time;
         Shoot(second, "HeadCollider");
         host.RunSeconds(5f);
-        AssertOutcomes([new Outcome(Complete, string.Empty, 4f)], lastShot);
-        Assert.Equal(2, HeadshotBanners);
+        AssertOutcomes(city, [new Outcome(Complete, string.Empty, 4f)], lastShot);
+        Assert.Equal(2, city.HeadshotBanners());
     }
 
     [Fact]
@@ -200,9 +200,9 @@ public sealed class HitTests : GameTest
         Assert.True(Vector3.Distance(mark.position - hit.transform.position, offset) < 0.01f, "the mark did not move with the chest");
     }
 
-    private static void AssertOutcomes(Outcome[] expected, float since)
+    private static void AssertOutcomes(ActorTestCity city, Outcome[] expected, float since)
     {
-        var calls = OutcomesSince(since);
+        var calls = city.Interface.OutcomesSince(since);
         Assert.Equal(expected.Select(e => (e.Operation, e.Reason)), calls.Select(c => (c.Operation, c.Argument)));
         foreach (var (call, wanted) in calls.Zip(expected))
         {

@@ -11,7 +11,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Templates;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
-using static Longshot.Game.Tests.Actors.HitTestScene;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Actors;
 
@@ -36,6 +36,7 @@ public sealed class PoliceTests : GameTest
     [Fact]
     public void Shooting_an_officer_fails_the_mission_and_every_further_hit_only_repeats_the_failure()
     {
+        var interfaceCalls = new InterfaceCalls();
         var officer = PlaceOfficer(new MissionPolice(new Vector3(3f, 0f, 4f), 90f));
         host.RunSeconds(0.5f);
         var firstShot = Time.time;
@@ -44,7 +45,7 @@ public sealed class PoliceTests : GameTest
         officer.OnShootByPlayer();
         host.RunSeconds(2f);
 
-        var failures = OutcomesSince(firstShot);
+        var failures = interfaceCalls.OutcomesSince(firstShot);
         Assert.Equal([PoliceController.Reason, PoliceController.Reason], failures.Select(f => f.Argument));
         Assert.All(failures, f => Assert.Equal(nameof(UIHandler.ShowLevelFail), f.Operation));
         Assert.Equal(1f, failures[0].Delay, 0.05f);

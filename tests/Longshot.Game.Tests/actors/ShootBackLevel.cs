@@ -6,6 +6,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Guns;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Actors;
 
@@ -22,6 +23,7 @@ internal sealed class ShootBackLevel
     public ShootBackLevel(GameHost host)
     {
         Host = host;
+        Calls = new InterfaceCalls();
         PlayedLevel.Load(host, City, Level);
         Body = EngineObject.FindObjectOfType<playercontroller>() ?? throw new InvalidOperationException("no player body in play");
         LookCamera = Body.transform.parent!.GetComponentsInChildren<Transform>().First(t => t.name == GunRigBuilder.LookCameraName).gameObject;
@@ -35,6 +37,9 @@ internal sealed class ShootBackLevel
     public GameObject LookCamera { get; }
 
     public UIHandler Interface => UIHandler.Instance!;
+
+    /// <summary>The calls the level's interface took.</summary>
+    public InterfaceCalls Calls { get; }
 
     /// <summary>The targets that shoot back, as spawned.</summary>
     public AIHandler[] Attackers() =>
@@ -51,8 +56,8 @@ internal sealed class ShootBackLevel
 
     /// <summary>The health values the interface was told, in order.</summary>
     public int[] HealthShown() =>
-        [.. Interface.Calls.Where(c => c.Operation == nameof(UIHandler.PlayerGetHit)).Select(c => int.Parse(c.Argument, System.Globalization.CultureInfo.InvariantCulture))];
+        [.. Calls.Named(nameof(UIHandler.PlayerGetHit)).Select(c => int.Parse(c.Argument, System.Globalization.CultureInfo.InvariantCulture))];
 
     public string[] Failures() =>
-        [.. Interface.Calls.Where(c => c.Operation == nameof(UIHandler.ShowLevelFail)).Select(c => c.Argument)];
+        [.. Calls.Named(nameof(UIHandler.ShowLevelFail)).Select(c => c.Argument)];
 }

@@ -7,6 +7,7 @@ using Longshot.Game.Actors;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Actors;
 
@@ -16,6 +17,7 @@ internal sealed class VehicleLevel
     public VehicleLevel(GameHost host, int level, string city)
     {
         Host = host;
+        Calls = new InterfaceCalls();
         PlayedLevel.Load(host, city, level);
         Spawners = EngineObject.FindObjectsOfType<VehicleCreator>();
         Assert.NotEmpty(Spawners);
@@ -26,6 +28,9 @@ internal sealed class VehicleLevel
     public IReadOnlyList<VehicleCreator> Spawners { get; }
 
     public UIHandler Interface => UIHandler.Instance!;
+
+    /// <summary>The calls the level's interface took.</summary>
+    public InterfaceCalls Calls { get; }
 
     public VehicleCreator TargetSpawner => Spawners.First(s => s.isTarget);
 
@@ -54,5 +59,5 @@ internal sealed class VehicleLevel
     }
 
     public IEnumerable<UIHandlerCall> Outcomes() =>
-        Interface.Calls.Where(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete));
+        Calls.All.Where(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete));
 }

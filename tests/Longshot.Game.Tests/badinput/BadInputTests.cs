@@ -6,7 +6,8 @@ namespace Longshot.Game.Tests.BadInput;
 /// <summary>
 /// The short form of the bench's bad-input check (<c>-- fuzz</c>): a few thousand frames of seeded random
 /// input from every scene, on a real data folder, with nothing thrown and nothing lost; bad push payloads
-/// paying what a sound reading of them pays; unknown host call-backs changing nothing.
+/// paying what a sound reading of them pays; saved files changed by hand starting the game all the same;
+/// unknown host call-backs changing nothing.
 /// </summary>
 public sealed class BadInputTests : GameTest
 {
@@ -30,6 +31,14 @@ public sealed class BadInputTests : GameTest
         using var game = new HeadlessGame(seed: 5);
 
         var results = PushPayloadFuzz.Run(game);
+
+        Assert.True(results.Problems.Count == 0, string.Join("\n", results.Problems));
+    }
+
+    [Fact]
+    public void A_store_changed_by_hand_starts_the_game_with_what_still_reads_and_sets_the_rest_aside()
+    {
+        var results = TamperedStoreFuzz.Run();
 
         Assert.True(results.Problems.Count == 0, string.Join("\n", results.Problems));
     }

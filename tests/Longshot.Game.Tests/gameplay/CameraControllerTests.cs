@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -18,7 +19,7 @@ public sealed class CameraControllerTests : GameTest
     private const float Height = 720f;
     private static readonly Vector2 Centre = new(Width / 2f, Height / 2f);
 
-    public static TheoryData<AimStyle, float, float, int, int, int> HandTravel
+    public static TheoryData<AimStyle, float, float, int, int, int> HandTravels
     {
         get
         {
@@ -45,40 +46,17 @@ public sealed class CameraControllerTests : GameTest
     }
 
     [Theory]
-    [MemberData(nameof(HandTravel))]
+    [MemberData(nameof(HandTravels))]
     public void Every_pixel_of_travel_turns_the_view_by_the_same_angle_whatever_the_speed_and_nothing_moves_after(
         AimStyle style, float fieldOfView, float pixels, int frames, int width, int height)
     {
-        using var rig = new LookCameraRig(Mouse, fieldOfView, style, width, height);
-        CameraController._targetFieldOfView = fieldOfView;
-        rig.Weapon.isCameraZoomed = fieldOfView < genericShooter.ZoomedBelowFOV;
-        rig.Input.SetMousePosition(new Vector2(width * 0.4f, height * 0.4f));
-        rig.Host.RunFrames(3);
-        var travel = new Vector2(pixels, pixels / 4f);
-        if (style == AimStyle.Drag)
-        {
-            rig.Input.Drag(rig.Input.MousePosition, travel, frames);
-        }
-        else
-        {
-            rig.Input.Move(travel, frames);
-        }
+        var travel = HandTravel.Measure(style, fieldOfView, pixels, frames, width, height);
 
-        rig.Host.RunFrames(frames + 2);
-
-        // The unzoomed picture's 60 degrees over the window's height, or the scope's own field through it.
-        var stated = travel * (fieldOfView / height);
-        var turned = new Vector2(rig.Controller.FinalRotWithLerp.X, rig.Controller.FinalRotWithLerp.Y);
-        var what = $"{style}, {pixels} px in {frames} frames at {width}×{height}, field {fieldOfView}°";
-        Assert.True(MathF.Abs(turned.X - stated.X) <= stated.X * 0.02f, $"{what}: turned {turned.X}° across, stated {stated.X}°");
-        Assert.True(MathF.Abs(turned.Y - stated.Y) <= stated.Y * 0.02f, $"{what}: turned {turned.Y}° up, stated {stated.Y}°");
+        var what = $"{style}, {pixels} px in {frames} frames at {width}×{height}, field {fieldOfView}°: turned {travel.Turned}, stated {travel.Stated}";
+        Assert.True(travel.Error <= 0.02f, what);
 
         // After the hand stops, the view stays: only the faint idle wobble (a hundredth of a degree) remains.
-        var heldAt = rig.Camera.transform.localRotation;
-        rig.Host.RunSeconds(1);
-        Assert.Equal(rig.Controller.FinalRotWithLerp, new Vector3(turned, 0f));
-        var drift = Quaternion.Dot(heldAt, rig.Camera.transform.localRotation);
-        Assert.True(2f * MathF.Acos(Math.Min(1f, MathF.Abs(drift))) * 180f / MathF.PI < 0.03f, $"{what}: the view moved on after the hand stopped");
+        Assert.True(travel.DriftDegrees < 0.03f, $"{what}: the view moved on {travel.DriftDegrees}° after the hand stopped");
     }
 
     public static TheoryData<string, int, bool, Vector2, Vector2, float, float> Drags => new()

@@ -189,5 +189,7 @@ internal abstract class ForwardingContent : ICityContent
 
     public virtual IReadOnlyList<GameObject> BuildLayouts(string cityName) => inner.BuildLayouts(cityName);
 
+    public GameObject BuildPlayedLayout(Longshot.Game.Content.MissionLayout mission) => inner.BuildPlayedLayout(mission);
+
     public void PlaceViewCamera(Transform camera, CityView view, LevelData layout) => inner.PlaceViewCamera(camera, view, layout);
 }

@@ -7,6 +7,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -20,6 +21,7 @@ internal sealed class ShotLevel
     {
         Host = host;
         StaticVariables.mGameState = eGameState.GamePlay;
+        Interface = new InterfaceCalls();
         PlayedLevel.Load(host, city, level);
         Resolver = raycastfire._instance ?? throw new InvalidOperationException("the selected gun has no active shot resolver");
         Resolver.inaccuracy = 0f;
@@ -27,6 +29,8 @@ internal sealed class ShotLevel
     }
 
     public GameHost Host { get; }
+
+    public InterfaceCalls Interface { get; }
 
     public raycastfire Resolver { get; }
 
@@ -72,11 +76,8 @@ internal sealed class ShotLevel
         Assert.True(collider == Resolver._hit.collider, $"aimed at {collider.name} of {owner.name}, hit {Resolver._hit.collider?.name ?? "nothing"}");
     }
 
-    public IEnumerable<UIHandlerCall> Calls(string operation) => UIHandler.Required.Calls.Where(c => c.Operation == operation);
+    public IEnumerable<UIHandlerCall> Calls(string operation) => Interface.Named(operation);
 
     /// <summary>The level's outcome calls at or after <paramref name="since"/>, with their delay from it.</summary>
-    public (string Operation, string Reason, float Delay)[] OutcomesSince(float since) =>
-        [.. UIHandler.Required.Calls
-            .Where(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete) && c.Time >= since)
-            .Select(c => (c.Operation, c.Argument, c.Time - since))];
+    public (string Operation, string Reason, float Delay)[] OutcomesSince(float since) => Interface.OutcomesSince(since);
 }

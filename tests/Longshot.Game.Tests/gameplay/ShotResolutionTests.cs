@@ -135,13 +135,15 @@ public sealed class ShotResolutionTests : GameTest
                 level.Resolver.fire();
                 Assert.Same(roof.collider, level.Resolver._hit.collider);
                 break;
-            default:
+            case "the open sky":
                 level.Resolver.transform.rotation = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ);
                 level.Resolver.transform.position = rig.position + (Vector3.UnitY * 500f);
                 level.Resolver._hit = default;
                 level.Resolver.fire();
                 Assert.Null(level.Resolver._hit.collider);
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(what), what, "no such row");
         }
 
         var marks = Named(raycastfire.BulletHoleName).ToArray();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Game.Gameplay;
+using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Gameplay;
 

@@ -6,6 +6,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Records;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Missions;
@@ -24,6 +25,7 @@ public sealed class MissionRunTests : GameTest
     public void Level_1_is_completed_by_one_body_shot_through_the_bullet_camera()
     {
         var (sniper, actors) = Play(1, "City01_Baking");
+        var calls = new InterfaceCalls();
         var target = actors.Single(a => a.isTarget);
         var coins = StaticVariables.iTotalCoins;
 
@@ -37,7 +39,7 @@ public sealed class MissionRunTests : GameTest
         Assert.True(target.isDead);
         Assert.Equal(LevelOutcome.Completed, UIHandler.Required.outcome);
         Assert.Equal(StaticVariables.iTotalCoins, coins + UIHandler.Required.TotalScore);
-        var complete = UIHandler.Required.Calls.Single(c => c.Operation == nameof(UIHandler.ShowLevelComplete));
+        var complete = Assert.Single(calls.Named(nameof(UIHandler.ShowLevelComplete)));
         Assert.InRange(complete.Time - shotAt, 4f, 9f);
 
         // The tally saw one shot, one hit and one kill, and the clock stopped when the target fell, not at the screen.
@@ -77,6 +79,7 @@ public sealed class MissionRunTests : GameTest
     public void A_wounded_target_that_shoots_back_brings_the_player_down()
     {
         var (sniper, actors) = Play(8, "City01_Baking 1");
+        var calls = new InterfaceCalls();
         var body = EngineObject.FindObjectOfType<playercontroller>()!;
         string[] bodyParts = ["ChestCollider", "HipsCollider"];
         (AIHandler Actor, string Part)? seen = null;
@@ -102,7 +105,7 @@ public sealed class MissionRunTests : GameTest
         Assert.Equal(LevelOutcome.Failed, UIHandler.Required.outcome);
         Assert.Equal(playercontroller.FailReason, StaticVariables.str_DeathReason);
         Assert.True(body.hitpoints <= 0f);
-        Assert.Equal(["80", "60", "40", "20"], UIHandler.Required.Calls.Where(c => c.Operation == nameof(UIHandler.PlayerGetHit)).Select(c => c.Argument).ToArray());
+        Assert.Equal(["80", "60", "40", "20"], calls.Named(nameof(UIHandler.PlayerGetHit)).Select(c => c.Argument).ToArray());
     }
 
     private (ScriptedSniper Sniper, AIHandler[] Actors) Play(int level, string city)

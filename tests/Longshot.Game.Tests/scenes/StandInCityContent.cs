@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Game.Content;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
 
@@ -62,6 +63,19 @@ internal sealed class StandInCityContent : ICityContent
         }
 
         return layouts;
+    }
+
+    public GameObject BuildPlayedLayout(MissionLayout mission)
+    {
+        var layout = new GameObject("Played layout");
+        var point = new GameObject("PlayerPoint");
+        point.transform.SetParent(layout.transform, false);
+        point.transform.position = mission._playerPoint.Position;
+        var data = layout.AddComponent<LevelData>();
+        data._playerPoint = point.transform;
+        data._targetText = mission._targetText;
+        data.iTotalTarget = mission.iTotalTarget;
+        return layout;
     }
 
     public void PlaceViewCamera(Transform camera, CityView view, LevelData layout)

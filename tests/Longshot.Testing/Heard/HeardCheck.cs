@@ -118,15 +118,19 @@ public static class HeardCheck
 /// <summary>Levels heard, each as a root mean square over both channels, a fraction of full scale.</summary>
 public sealed record HeardFigures(double MenuMusic, ShotFigures Mission, ShotFigures QuietEffects, ShotFigures SoundOff)
 {
-    /// <summary>How much louder the shot is at the full effects volume than at a quarter (the music taken out of the first).</summary>
-    public double EffectsRatio => Mission.ShotAboveMusic / Math.Max(QuietEffects.ShotAboveMusic, 1e-9);
+    /// <summary>
+    /// How much louder the shot is at the full effects volume than at a quarter, by the loudest sample of each
+    /// run (the shot's crack, far above the music): a frame late on a busy machine can leave a gap in the
+    /// stream, which lowers a stretch's mean but not its peak.
+    /// </summary>
+    public double EffectsRatio => Mission.Peak / Math.Max(QuietEffects.Peak, 1e-9);
 
     public override string ToString() => string.Join(Environment.NewLine, [
         $"menu, its music from 2.3 s on:          RMS {MenuMusic:0.0000}",
         $"mission at the default volumes:         {Mission}",
         $"mission, effects at {HeardCheck.QuietEffects:0%}, music at 0:    {QuietEffects}",
         $"mission with the sound switched off:    {SoundOff}",
-        $"the shot, effects at 100 % over {HeardCheck.QuietEffects:0%}: {EffectsRatio:0.00}x",
+        $"the shot's peak, effects at 100 % over {HeardCheck.QuietEffects:0%}: {EffectsRatio:0.00}x",
     ]);
 }
 

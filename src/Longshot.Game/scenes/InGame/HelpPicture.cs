@@ -1,15 +1,18 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Engine.Input;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
-/// The first mission's help picture: the desktop's controls in four tiles, drawn in code — drag to look,
-/// wheel or slider to zoom, Space or the round button to fire, and the scope's red dot that vanishes when
-/// the line of fire is on a person. It is only drawn, so the mission can be played under it.
+/// The first mission's help picture: the desktop's controls in four tiles, drawn in code — drag (or move)
+/// the mouse to look, wheel or slider to zoom, the player's fire key or the round button to fire, and the
+/// scope's red dot that vanishes when the line of fire is on a person. It is only drawn, so the mission can
+/// be played under it.
 /// </summary>
 public static class HelpPicture
 {
@@ -24,27 +27,31 @@ public static class HelpPicture
         UiKit.Panel(picture, KitColors.Surface.WithAlpha(0.86f)).raycastTarget = false;
         UiKit.Caption(UiKit.Element("Title", picture.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(1160f, 40f)), "操作说明");
 
-        var look = Tile(picture.transform, 0, "拖动鼠标", "转动视角");
-        Mouse(look);
-        var zoom = Tile(picture.transform, 1, "滚轮或滑块", "放大瞄准镜");
-        ZoomSlider(zoom);
-        var fire = Tile(picture.transform, 2, "空格键或圆钮", "开火");
-        FireButton(fire);
-        var dot = Tile(picture.transform, 3, "红点消失", "弹道上有人");
-        Scopes(dot);
+        // The look and fire tiles name the player's own controls; their words are written as the picture shows.
+        var keys = picture.gameObject.AddComponent<HelpKeyTexts>();
+        var look = Tile(picture.transform, 0, string.Empty, "转动视角");
+        keys.lookAction = look.Action;
+        keys.lookAction.charactersAhead = HelpKeyTexts.LookWords(AimStyle.Drag) + HelpKeyTexts.LookWords(AimStyle.MouseLook);
+        Mouse(look.Tile);
+        ZoomSlider(Tile(picture.transform, 1, "滚轮或滑块", "放大瞄准镜").Tile);
+        var fire = Tile(picture.transform, 2, string.Empty, "开火");
+        keys.fireAction = fire.Action;
+        keys.fireAction.charactersAhead = HelpKeyTexts.FireWords(KeyCode.Space, AimStyle.Drag) + HelpKeyTexts.FireWords(KeyCode.Space, AimStyle.MouseLook);
+        keys.fireKeyCap = FireButton(fire.Tile);
+        Scopes(Tile(picture.transform, 3, "红点消失", "弹道上有人").Tile);
 
         picture.gameObject.SetActive(false);
         handler.Helpimage = picture.gameObject;
     }
 
-    private static Transform Tile(Transform picture, int index, string action, string meaning)
+    private static (Transform Tile, Text Action) Tile(Transform picture, int index, string action, string meaning)
     {
         var tile = UiKit.Element("Tile" + index, picture, new Vector2(0.5f, 0.5f), new Vector2((index - 1.5f) * (TileSize.X + 15f), -20f), TileSize);
         UiKit.Panel(tile, KitColors.Raised).raycastTarget = false;
         var bottom = new Vector2(0.5f, 0f);
-        UiKit.Label(UiKit.Element("Action", tile.transform, bottom, new Vector2(0f, 86f), new Vector2(280f, 48f)), action, KitType.Body, KitColors.Accent);
+        var words = UiKit.Label(UiKit.Element("Action", tile.transform, bottom, new Vector2(0f, 86f), new Vector2(280f, 48f)), action, KitType.Body, KitColors.Accent);
         UiKit.Caption(UiKit.Element("Meaning", tile.transform, bottom, new Vector2(0f, 40f), new Vector2(280f, 40f)), meaning);
-        return tile.transform;
+        return (tile.transform, words);
     }
 
     private static RectTransform At(Transform tile, string name, Vector2 offset, Vector2 size) => UiKit.Centred(name, tile, IconCentre + offset, size);
@@ -67,13 +74,14 @@ public static class HelpPicture
         UiKit.Label(At(tile, "Plus", new Vector2(50f, 78f), new Vector2(50f, 40f)), "+", KitType.Heading, KitColors.Ink);
     }
 
-    private static void FireButton(Transform tile)
+    // The round button, and the fire key's cap; returns the cap's text.
+    private static Text FireButton(Transform tile)
     {
         UiKit.Picture(At(tile, "Ring", new Vector2(62f, 0f), new Vector2(110f, 110f)), KitSprites.Ring, KitColors.Accent);
         UiKit.Picture(At(tile, "Cross", new Vector2(62f, 0f), new Vector2(56f, 56f)), HudSprites.Crosshair, KitColors.Ink);
-        var key = At(tile, "Space", new Vector2(-72f, 0f), new Vector2(120f, 56f));
+        var key = At(tile, "FireKey", new Vector2(-72f, 0f), new Vector2(120f, 56f));
         UiKit.Bar(key, KitColors.Ink);
-        UiKit.Label(UiKit.Fill("Label", key.transform), "Space", KitType.Caption, KitColors.OnAccent);
+        return UiKit.Label(UiKit.Fill("Label", key.transform), string.Empty, KitType.Caption, KitColors.OnAccent);
     }
 
     private static void Scopes(Transform tile)

@@ -14,7 +14,7 @@ public static class AchievementBannerBuilder
 
     public static AchievementBanner Build(Transform canvas)
     {
-        var pill = UiKit.Element(BannerName, canvas, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(720f, 116f));
+        var pill = UiKit.Element(BannerName, canvas, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(720f, 116f));
         UiKit.Panel(pill, KitColors.Surface).raycastTarget = false;
         UiKit.Bar(UiKit.Element("Rule", pill.transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(12f, 92f)), KitColors.Accent);
         UiKit.Picture(UiKit.Element("Star", pill.transform, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(72f, 72f)), KitIcons.Star, KitColors.Accent);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.UI.Contracts;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.UI.Menu;
@@ -8,27 +9,33 @@ using Longshot.Game.UI.Records;
 
 namespace Longshot.Game.Scenes.Records;
 
-/// <summary>The main page's row of ways to the records and the achievements, under its other actions, in their group: it pops in with them.</summary>
+/// <summary>
+/// The main page's row of ways to the records, the achievements and (once mission 5 is won) the contracts,
+/// under its other actions, in their group: it pops in with them.
+/// </summary>
 public static class ChallengeButtonsBuilder
 {
     public const string RowName = "Challenges";
     public const string RecordsButtonName = "RecordsButton";
     public const string AchievementsButtonName = "AchievementsButton";
+    public const string ContractsButtonName = "ContractsButton";
 
     private static readonly Vector2 ButtonSize = new(260f, 84f);
 
-    public static void Build(GameObject mainPage, RecordsPage records, AchievementsPage achievements)
+    public static void Build(GameObject mainPage, RecordsPage records, AchievementsPage achievements, KitModalPage contracts)
     {
         var actions = mainPage.transform.Find(MainPageBuilder.ActionsName) ?? throw new InvalidOperationException($"The main page has no '{MainPageBuilder.ActionsName}' group.");
         var row = UiKit.Fill(RowName, actions);
         Add(row, RecordsButtonName, ChallengeTexts.RecordsTitle, -290f, records);
         Add(row, AchievementsButtonName, ChallengeTexts.AchievementsTitle, 0f, achievements);
+        row.gameObject.AddComponent<ContractsGate>().button = Add(row, ContractsButtonName, ChallengeTexts.ContractsTitle, 290f, contracts);
     }
 
-    private static void Add(RectTransform row, string name, string caption, float x, KitModalPage page)
+    private static GameObject Add(RectTransform row, string name, string caption, float x, KitModalPage page)
     {
         var button = UiKit.SecondaryButton(row.transform, name, caption, new Vector2(0.5f, 0.5f), new Vector2(x, -345f), ButtonSize);
         button.Button.onClick.AddListener(page.Open);
         button.Button.gameObject.AddComponent<ButtonClickAnimation>();
+        return button.Button.gameObject;
     }
 }

@@ -126,7 +126,7 @@ public sealed partial class UIHandler
     /// <summary>The failure rules' entry: the continue page opens and its countdown runs.</summary>
     public void ShowLevelFail()
     {
-        Record(nameof(ShowLevelFail), StaticVariables.str_DeathReason);
+        Announce(nameof(ShowLevelFail), StaticVariables.str_DeathReason);
         if (IsDecided(nameof(ShowLevelFail)))
         {
             return;
@@ -148,7 +148,7 @@ public sealed partial class UIHandler
     /// <summary>The completion rules' entry: the reward and the next level's unlock are written together, then the screen opens.</summary>
     public void ShowLevelComplete()
     {
-        Record(nameof(ShowLevelComplete), string.Empty);
+        Announce(nameof(ShowLevelComplete), string.Empty);
         if (IsDecided(nameof(ShowLevelComplete)))
         {
             return;
@@ -157,7 +157,7 @@ public sealed partial class UIHandler
         outcome = LevelOutcome.Completed;
         EndPlay();
         levelScore = levelreward;
-        headshotScore = MissionRewards.HeadshotReward * headshotCount;
+        headshotScore = (MissionInPlay.Current?.HeadshotReward ?? MissionRewards.HeadshotReward) * headshotCount;
         TotalScore = levelScore + headshotScore;
         result = ResultNow(won: true);
         Preferences.WriteTogetherOrKeepInMemory(PayCompletion);
@@ -182,8 +182,10 @@ public sealed partial class UIHandler
         StaticVariables.mGameState = eGameState.None;
         prelvlavtive = false;
         obj_Prelclfailpage?.SetActive(false);
-        levelScore = MissionRewards.FailRewardFor(StaticVariables.iCurrentLevel);
-        headshotScore = MissionRewards.FailHeadshotReward * headshotCount;
+        // A mission outside the campaign pays nothing for a failure: failing it on purpose is no way to earn.
+        var campaign = MissionInPlay.Current is null;
+        levelScore = campaign ? MissionRewards.FailRewardFor(StaticVariables.iCurrentLevel) : 0;
+        headshotScore = campaign ? MissionRewards.FailHeadshotReward * headshotCount : 0;
         TotalScore = levelScore + headshotScore;
         Preferences.WriteTogetherOrKeepInMemory(PayFailure);
         FailedStats?.Show(result, records);
@@ -205,16 +207,24 @@ public sealed partial class UIHandler
     /// <summary>Reward of the continue page's video: the same mission from the start.</summary>
     public void Resurrection() => SceneManager.LoadScene(SceneNames.Loading);
 
+    /// <summary>The failed screen's Retry: a level by the gun page; a mission outside the campaign straight again, as often as the player likes.</summary>
     public void OnRetry()
     {
+        if (MissionInPlay.Current is not null)
+        {
+            SceneManager.LoadScene(SceneNames.Loading);
+            return;
+        }
+
         StaticVariables.isShowGuns = true;
         SceneManager.LoadScene(SceneNames.Menu);
     }
 
+    /// <summary>The complete screen's Next: the gun page after a level; the page a mission outside the campaign was chosen on.</summary>
     public void OnNext()
     {
         SceneManager.LoadScene(SceneNames.Menu);
-        StaticVariables.isShowGuns = true;
+        StaticVariables.isShowGuns = MissionInPlay.Current is null;
     }
 
     /// <summary>Reward of the free-coins video, and the level-failed screen's free-coins button.</summary>
@@ -358,8 +368,9 @@ public sealed partial class UIHandler
     // The result's records and the achievements it earns, in the payment's write group.
     private void Record()
     {
-        var mission = new FinishedMission(MissionKind.Campaign, StaticVariables.iCurrentLevel, result);
-        records = PlayerRecords.Add(mission.Kind, mission.Level, result);
+        var played = MissionInPlay.Current;
+        var mission = new FinishedMission(played?.Kind ?? MissionKind.Campaign, played is null ? StaticVariables.iCurrentLevel : 0, result);
+        records = PlayerRecords.Add(mission.Kind, played is null ? PlayerRecords.KeysOf(mission.Level) : played.Bests, result);
         earned = AchievementNews.Earn(mission);
     }
 
@@ -368,6 +379,11 @@ public sealed partial class UIHandler
 
     private static void UnlockNextLevel()
     {
+        if (MissionInPlay.Current is not null)
+        {
+            return;
+        }
+
         if (StaticVariables.iCurrentLevel == StaticVariables.iUnlockLevels && StaticVariables.iUnlockLevels < StaticVariables.iTotalLevels)
         {
             StaticVariables.iUnlockLevels++;
@@ -391,7 +407,7 @@ public sealed partial class UIHandler
     /// </summary>
     private void WriteCompletionHeadline()
     {
-        SetText(_Mission, "任务 " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture) + " 完成..!!");
+        SetText(_Mission, (MissionInPlay.Current?.Name ?? "任务 " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture)) + " 完成..!!");
         SetText(_LC_App, CompleteCheer);
     }
 

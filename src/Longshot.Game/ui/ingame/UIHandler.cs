@@ -28,9 +28,10 @@ public sealed partial class UIHandler : Behaviour
     private static readonly Vector2 BannerStart = new(0f, -150f);
     private const float BannerRise = 500f;
 
-    // Room for a level's worth of calls, so recording one does not grow the list at a busy moment.
-    private readonly List<UIHandlerCall> calls = new(64);
     private bool? aimPointerShown;
+
+    // The help picture's time still to run, counted only while the player can see it.
+    private float helpSecondsLeft;
     private Action<float>? bannerFadeStep;
 
     /// <summary>The live in-game interface, or null outside a city scene.</summary>
@@ -39,8 +40,11 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>The live interface, for the rules that end a level; it is part of every city scene.</summary>
     public static UIHandler Required => Instance ?? throw new InvalidOperationException("No in-game interface (UIHandler) is live in this scene.");
 
-    /// <summary>Every call made on this interface, in order, including the ones an earlier outcome made moot.</summary>
-    public IReadOnlyList<UIHandlerCall> Calls => calls;
+    /// <summary>
+    /// Each call this interface takes, as it comes, including the ones an earlier outcome made moot: what ends
+    /// or marks a mission, for whoever follows it from outside the scene. The interface keeps none of them.
+    /// </summary>
+    public event Action<UIHandlerCall>? Called;
 
     public GameObject? Helpimage { get; set; }
 
@@ -133,7 +137,7 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>Every button of the interface's pages, routed by its name and the game state; any press plays the button sound.</summary>
     public void OnButtonClick(string _btnName)
     {
-        Record(nameof(OnButtonClick), _btnName);
+        Announce(nameof(OnButtonClick), _btnName);
         switch (StaticVariables.mGameState, _btnName)
         {
             case (eGameState.GamePlay, "Retry"):
@@ -186,7 +190,7 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>Counts a headshot kill and plays the banner: it springs up, rises and fades away.</summary>
     public void OnHeadShot()
     {
-        Record(nameof(OnHeadShot), string.Empty);
+        Announce(nameof(OnHeadShot), string.Empty);
         headshotCount++;
         if (obj_headshotText is not { } banner)
         {
@@ -214,7 +218,7 @@ public sealed partial class UIHandler : Behaviour
 
     public void PlayerGetHit(int health)
     {
-        Record(nameof(PlayerGetHit), health.ToString(CultureInfo.InvariantCulture));
+        Announce(nameof(PlayerGetHit), health.ToString(CultureInfo.InvariantCulture));
         playerHealth = health;
         if (_PlayerHeathProgressBar is { } bar)
         {
@@ -226,14 +230,13 @@ public sealed partial class UIHandler : Behaviour
     }
 
     /// <summary>
-    /// The weapon calls this every frame; only a change of visibility is recorded, so the record does not
-    /// grow frame by frame.
+    /// The weapon calls this every frame; only a change of visibility is announced.
     /// </summary>
     public void SetAimPointerVisibility(bool isVisible)
     {
         if (!aimPointerShown.HasValue || aimPointerShown.Value != isVisible)
         {
-            Record(nameof(SetAimPointerVisibility), isVisible ? "true" : "false");
+            Announce(nameof(SetAimPointerVisibility), isVisible ? "true" : "false");
         }
 
         aimPointerShown = isVisible;
@@ -246,7 +249,7 @@ public sealed partial class UIHandler : Behaviour
 
     public void SetInGameUIVisibility(bool isVisible)
     {
-        Record(nameof(SetInGameUIVisibility), isVisible ? "true" : "false");
+        Announce(nameof(SetInGameUIVisibility), isVisible ? "true" : "false");
         isInGameUIVisible = isVisible;
         obj_InGameUI?.SetActive(isVisible);
     }
@@ -254,7 +257,7 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>The help picture's time is up: it goes, and the briefing opens.</summary>
     public void closehelp()
     {
-        CancelInvoke(nameof(closehelp));
+        helpSecondsLeft = 0f;
         Helpimage?.SetActive(false);
         Showtaskpage();
     }
@@ -274,10 +277,11 @@ public sealed partial class UIHandler : Behaviour
     private void WriteBriefing()
     {
         var level = StaticVariables.iCurrentLevel;
-        levelreward = MissionRewards.LevelRewardFor(level);
+        var played = MissionInPlay.Current;
+        levelreward = played?.Reward ?? MissionRewards.LevelRewardFor(level);
         SetText(Tasktext, LevelData.Instance?._targetText ?? string.Empty);
-        SetText(Tasknum, "任务 - " + level.ToString(CultureInfo.InvariantCulture));
-        SetText(lvldifficult, GameTexts.Difficulty(MenuHandler.status));
+        SetText(Tasknum, played?.Title ?? "任务 - " + level.ToString(CultureInfo.InvariantCulture));
+        SetText(lvldifficult, GameTexts.Difficulty(played?.Difficulty ?? MenuHandler.status));
         SetText(lvlreward, levelreward.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -285,7 +289,7 @@ public sealed partial class UIHandler : Behaviour
     {
         var level = LevelData.Instance;
         SetText(_TargetText, level?._targetText ?? string.Empty);
-        SetText(_Targetmission, "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(_Targetmission, MissionInPlay.Current?.Name ?? "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
         if (GameManager._instance is { } manager && level is not null)
         {
             manager.mi_totalTargetToHit = level.iTotalTarget;
@@ -344,11 +348,11 @@ public sealed partial class UIHandler : Behaviour
             Hinttext?.SetActive(true);
         }
 
-        if (level == 1)
+        if (level == 1 && MissionInPlay.Current is null)
         {
             WriteBriefing();
             Helpimage?.SetActive(true);
-            Invoke(nameof(closehelp), HelpSeconds);
+            helpSecondsLeft = HelpSeconds;
         }
         else
         {
@@ -367,7 +371,42 @@ public sealed partial class UIHandler : Behaviour
         checkForSoundButtons();
     }
 
-    protected override void Update() => CountDown();
+    protected override void Update()
+    {
+        CountDown();
+        WatchHelp();
+    }
+
+    /// <summary>
+    /// The help picture's <see cref="HelpSeconds"/> are seconds of play the player can see it for: not while
+    /// the scene's fade still darkens the screen, a page lies over it or the game stands still. A mission
+    /// that ends under it takes it away, and no briefing follows.
+    /// </summary>
+    private void WatchHelp()
+    {
+        if (helpSecondsLeft <= 0f || Helpimage is not { activeSelf: true } help)
+        {
+            return;
+        }
+
+        if (outcome != LevelOutcome.None)
+        {
+            helpSecondsLeft = 0f;
+            help.SetActive(false);
+            return;
+        }
+
+        if (!CanPause || CommonUIHandler.Instance is { alphaVal: > 0.05f })
+        {
+            return;
+        }
+
+        helpSecondsLeft -= Time.deltaTime;
+        if (helpSecondsLeft <= 0f)
+        {
+            closehelp();
+        }
+    }
 
     private IEnumerator CaptionAfterToggle()
     {
@@ -383,5 +422,5 @@ public sealed partial class UIHandler : Behaviour
         }
     }
 
-    private void Record(string operation, string argument) => calls.Add(new UIHandlerCall(operation, argument, Time.time));
+    private void Announce(string operation, string argument) => Called?.Invoke(new UIHandlerCall(operation, argument, Time.time));
 }

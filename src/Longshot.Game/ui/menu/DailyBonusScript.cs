@@ -105,6 +105,12 @@ public sealed class DailyBonusScript : Behaviour
         return (claimed == 0, claimed, day, false);
     }
 
+    /// <summary>
+    /// The calendar day the game holds it is, as the last evaluation stored it: a clock set back or a time zone
+    /// moved on does not change it before the stored day has really ended. Null before the first evaluation.
+    /// </summary>
+    public static DateTime? Today => ReadStoredDay();
+
     // A stored day that does not read back (a hand-edited save) counts as none: the bonus starts afresh.
     private static DateTime? ReadStoredDay()
     {

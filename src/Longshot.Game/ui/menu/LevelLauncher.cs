@@ -3,12 +3,21 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.UI.Menu;
 
-/// <summary>The play action: the city scene that holds the current level, reached through the loading scene.</summary>
+/// <summary>The play action: the city scene that holds the current level (or the mission chosen instead), reached through the loading scene.</summary>
 public static class LevelLauncher
 {
     public static void PlayCurrentLevel()
     {
+        MissionInPlay.Current = null;
         ChooseCurrentLevelsScene();
+        SceneManager.LoadScene(SceneNames.Loading);
+    }
+
+    /// <summary>Plays <paramref name="mission"/> instead of a level: its city scene, through the loading scene.</summary>
+    public static void PlayMission(PlayedMission mission)
+    {
+        MissionInPlay.Current = mission;
+        StaticVariables.str_SceneToLoad = mission.Scene;
         SceneManager.LoadScene(SceneNames.Loading);
     }
 

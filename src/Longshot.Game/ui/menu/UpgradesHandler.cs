@@ -335,21 +335,28 @@ public sealed partial class UpgradesHandler : Behaviour
     {
         Setgunprice();
         Log.Info($"---------- bought gun {iSelectedGun} for {Gunprice}");
+        // Paid, owned and equipped in one write: a purchase the store refuses leaves the page as it was.
         Preferences.WriteTogether(() =>
         {
             StaticVariables.AddCoins(-Gunprice);
             SetUnlockData();
+            Select(iSelectedGun);
         });
 
-        Equip(iSelectedGun);
+        ShowActions();
     }
 
     // A gun the player acted on (equipped, bought, won) plays the missions from now on.
     private void Equip(int gunNumber)
     {
+        Select(gunNumber);
+        ShowActions();
+    }
+
+    private static void Select(int gunNumber)
+    {
         Log.Info($"---------- equipped gun {gunNumber}");
         StaticVariables.iSelectedGun = gunNumber;
-        ShowActions();
     }
 
     private IEnumerator ShowNotEnoughCoins()

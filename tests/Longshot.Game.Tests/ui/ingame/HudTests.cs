@@ -8,6 +8,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
@@ -52,6 +53,51 @@ public sealed class HudTests : GameTest
         Assert.Same(manager.mg_PlayerGuns[0].GetComponentsInChildren<CameraController>().Single(), Look);
         Assert.Equal(Longshot.Game.Scenes.Guns.GunRigBuilder.LookCameraName, Look.name);
         Assert.False(ZoomScript.myScript!.Touch_Enable);
+    }
+
+    [Fact]
+    public void Every_word_and_mark_of_the_HUD_reads_over_a_white_wall()
+    {
+        // A word reads if it has an outline, or a backing behind it, opaque enough and unlike the word in brightness.
+        static float Brightness(Color c) => (0.2126f * c.r) + (0.7152f * c.g) + (0.0722f * c.b);
+        var hud = Ui.obj_InGameUI!.transform;
+        var unreadable = new List<string>();
+        foreach (var text in hud.gameObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            Image? backing = null;
+            for (var t = text.transform; t != hud && backing is null; t = t.parent!)
+            {
+                backing = t.gameObject.GetComponent<Image>();
+            }
+
+            var reads = text.effect == TextEffect.Outline
+                || backing is { } b && b.color.a >= 0.6f && MathF.Abs(Brightness(b.color) - Brightness(text.color)) >= 0.35f;
+            if (!reads)
+            {
+                unreadable.Add($"{text.name} under {text.transform.parent?.name}: '{text.text}'");
+            }
+        }
+
+        Assert.True(unreadable.Count == 0, "HUD words with nothing to read against:\n" + string.Join('\n', unreadable));
+
+        // The marks drawn over the world carry a dark rim that is itself nearly opaque.
+        var marks = Ui.shotMarks!;
+        foreach (var mark in (Image[])[Ui.img_AimPointer!, marks.hitMark!, marks.missMark!])
+        {
+            var texture = mark.sprite!.texture;
+            var (drawn, rim) = (0, 0);
+            for (var y = 0; y < texture.height; y++)
+            {
+                for (var x = 0; x < texture.width; x++)
+                {
+                    var pixel = texture.GetPixel(x, y);
+                    drawn += pixel.a > 0.05f ? 1 : 0;
+                    rim += pixel.a >= 0.6f && Brightness(pixel) <= 0.25f ? 1 : 0;
+                }
+            }
+
+            Assert.True(rim >= drawn / 3, $"{mark.name}: {rim} of {drawn} drawn pixels are a dark rim");
+        }
     }
 
     [Fact]
@@ -163,7 +209,7 @@ public sealed class HudTests : GameTest
         Assert.Equal(0.6f, Ui._PlayerHeathProgressBar!.fillAmount, 5);
 
         // The weapon has been setting the pointer every frame since the level began; count from here.
-        var before = Ui.Calls.Count;
+        var calls = new InterfaceCalls();
         for (var frame = 0; frame < 3; frame++)
         {
             Ui.SetAimPointerVisibility(false);
@@ -172,7 +218,7 @@ public sealed class HudTests : GameTest
         Assert.False(Ui.img_AimPointer!.enabled);
         Ui.SetAimPointerVisibility(true);
         Assert.True(Ui.img_AimPointer.enabled);
-        Assert.Equal(["false", "true"], Ui.Calls.Skip(before).Where(c => c.Operation == nameof(UIHandler.SetAimPointerVisibility)).Select(c => c.Argument).ToArray());
+        Assert.Equal(["false", "true"], calls.Named(nameof(UIHandler.SetAimPointerVisibility)).Select(c => c.Argument).ToArray());
 
         StaticVariables.str_DeathReason = "任务失败";
         Ui.ShowLevelFail();

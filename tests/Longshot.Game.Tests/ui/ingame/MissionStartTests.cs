@@ -58,15 +58,45 @@ public sealed class MissionStartTests : GameTest
         Assert.False(ui.obj_freebullets.activeSelf);
     }
 
-    [Fact]
-    public void Mission_1_shows_the_help_picture_for_8_seconds_of_play_then_the_briefing_and_no_free_bullets()
+    public static TheoryData<string> WhileHidden => ["nothing", "paused", "faded", "under a card"];
+
+    [Theory]
+    [MemberData(nameof(WhileHidden))]
+    public void Mission_1_shows_the_help_picture_for_8_seconds_the_player_can_see_then_the_briefing_and_no_free_bullets(string hidden)
     {
+        // The scene flow's fade, asleep: only its darkness matters here.
+        var flow = new GameObject("SceneFlow");
+        flow.SetActive(false);
+        var fade = flow.AddComponent<CommonUIHandler>();
+        CommonUIHandler.Instance = fade;
+        fade.OnValueChange(0f);
         var ui = Start(1);
         Assert.True(ui.Helpimage!.activeSelf);
         Assert.False(ui.obj_Taskpopup!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
 
-        host.RunSeconds(7.9);
+        // Three seconds in, the picture is out of sight for three seconds: those do not count.
+        host.RunSeconds(3);
+        switch (hidden)
+        {
+            case "paused":
+                ui.ShowPausepage();
+                host.RunFrames(180);
+                ui.Closepause();
+                break;
+            case "faded":
+                fade.OnValueChange(1f);
+                host.RunSeconds(3);
+                fade.OnValueChange(0f);
+                break;
+            case "under a card":
+                Runtime.Current.Clock.IsHeld = true;
+                host.RunFrames(180);
+                Runtime.Current.Clock.IsHeld = false;
+                break;
+        }
+
+        host.RunSeconds(4.9);
         Assert.True(ui.Helpimage.activeSelf);
         host.RunFrames(12);
         Assert.False(ui.Helpimage.activeSelf);
@@ -77,6 +107,42 @@ public sealed class MissionStartTests : GameTest
         host.RunFrames(2);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(ui.obj_freebullets!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(null, AimStyle.Drag, "拖动鼠标", "空格键或圆钮", "空格")]
+    [InlineData(KeyCode.F, AimStyle.TouchStyleDrag, "拖动鼠标", "F键或圆钮", "F")]
+    [InlineData(KeyCode.G, AimStyle.MouseLook, "移动鼠标", "左键或G键", "G")]
+    public void The_help_picture_names_the_players_own_fire_key_and_way_to_look_and_follows_a_rebind(KeyCode? fire, AimStyle style, string look, string fireWords, string keyCap)
+    {
+        if (fire is { } key)
+        {
+            KeyBindings.Rebind(ControlAction.Fire, key);
+        }
+
+        PlayerSettings.AimStyle = style;
+        var ui = Start(1);
+        var keys = ui.Helpimage!.GetComponent<HelpKeyTexts>()!;
+        Assert.Equal((look, fireWords, keyCap), (keys.lookAction!.text, keys.fireAction!.text, keys.fireKeyCap!.text));
+
+        KeyBindings.Rebind(ControlAction.Fire, KeyCode.H);
+        host.Step();
+        Assert.Equal("H", keys.fireKeyCap.text);
+        Assert.Contains("H键", keys.fireAction.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_mission_that_ends_under_the_help_picture_takes_it_away_and_opens_no_briefing()
+    {
+        var ui = Start(1);
+        host.RunSeconds(2);
+        StaticVariables.str_DeathReason = "你杀害了平民！！";
+        ui.ShowLevelFail();
+        host.RunSeconds(7);
+
+        Assert.False(ui.Helpimage!.activeSelf);
+        Assert.False(ui.obj_Taskpopup!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

@@ -65,7 +65,8 @@ public sealed class TargetMarkerTests : GameTest
             {
                 "an arrow at the left edge" => shown.center.X < Screen.width * 0.1f,
                 "an arrow at the right edge" => shown.center.X > Screen.width * 0.9f,
-                _ => shown.center.Y < Screen.height * 0.1f,
+                "an arrow at the bottom edge" => shown.center.Y < Screen.height * 0.1f,
+                _ => throw new ArgumentOutOfRangeException(nameof(marked), marked, "no such row"),
             };
             Assert.True(side, $"{view}: the arrow is at {shown.center} in a {Screen.width}×{Screen.height} window, not {marked}");
             Assert.True(shown.xMin >= 0f && shown.yMin >= 0f && shown.xMax <= Screen.width && shown.yMax <= Screen.height, $"{view}: the arrow runs out of the window: {shown}");

@@ -7,6 +7,7 @@ using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
 using Longshot.Testing.Fakes;
 
 namespace Longshot.Game.Tests.UI.InGame;
@@ -122,6 +123,7 @@ public sealed class UIHandlerOutcomeTests : GameTest
     public void The_first_outcome_shown_stands_and_is_the_only_one_paid(string order, LevelOutcome expected, int coins, int unlocked)
     {
         var ui = Start(3);
+        var calls = new InterfaceCalls();
         var steps = order.Split(',');
         foreach (var step in steps)
         {
@@ -158,13 +160,14 @@ public sealed class UIHandlerOutcomeTests : GameTest
             Assert.Equal(Reason, ui._LF_Reason!.text);
         }
 
-        Assert.Equal(steps.Length, ui.Calls.Count(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete)));
+        Assert.Equal(steps.Length, calls.All.Count(c => c.Operation is nameof(UIHandler.ShowLevelFail) or nameof(UIHandler.ShowLevelComplete)));
     }
 
     [Fact]
     public void Next_only_clicks_until_the_count_up_ends_then_leaves_for_the_upgrade_page()
     {
         var ui = Start(3);
+        var calls = new InterfaceCalls();
         ui.ShowLevelComplete();
         host.RunSeconds(0.2);
         Input.Tap("Next");
@@ -172,7 +175,7 @@ public sealed class UIHandlerOutcomeTests : GameTest
         host.RunSeconds(0.8);
         Assert.Equal(eGameState.None, StaticVariables.mGameState);
         Assert.False(StaticVariables.isShowGuns);
-        Assert.Contains(ui.Calls, c => c is { Operation: nameof(UIHandler.OnButtonClick), Argument: "Next" });
+        Assert.Contains(calls.All, c => c is { Operation: nameof(UIHandler.OnButtonClick), Argument: "Next" });
 
         host.RunSeconds(0.6);
         Assert.Equal(eGameState.LevelWin, StaticVariables.mGameState);

@@ -1,7 +1,10 @@
 using Longshot.Engine.Core;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI;
+using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 using Longshot.Testing;
 using Longshot.Testing.Fakes;
@@ -89,6 +92,35 @@ public sealed class SavingStopsInPlayTests : GameTest
         Assert.Equal(savedCoins, reopened.GetInt(StaticVariables.str_TotalCoins));
         Assert.Equal(refusedFirst == "a gun" ? 1 : 0, reopened.GetInt(DailyBonusScript._dailyBonusClaimed));
         Assert.False(reopened.GetString(StaticVariables.str_UnlockedGun, "1").StartsWith("111", StringComparison.Ordinal) || reopened.GetString(StaticVariables.str_UnlockedGun, "1").StartsWith("101", StringComparison.Ordinal), "gun 3 was saved as bought");
+    }
+
+    [Fact]
+    public void A_mission_payout_the_disk_refuses_is_made_in_memory_and_its_screen_opens()
+    {
+        using (var data = DataFolder.Open(folder))
+        using (var host = new GameHost(new GameHostOptions { DataFolder = data }))
+        {
+            data.Store.SetInt(StaticVariables.str_TotalCoins, 100);
+            SceneManager.AddToBuild(new SceneDefinition("Outcome", _ => InGameCanvas.Create()));
+            SceneManager.LoadScene("Outcome");
+            host.RunFrames(2);
+            var ui = UIHandler.Required;
+            ui.CloseTaskpopup();
+            FreezeIf(true);
+
+            ui.ShowLevelComplete();
+            host.RunSeconds(1);
+
+            Assert.True(ui.obj_LC!.activeSelf, "the level-complete screen did not open");
+            Assert.Equal(100 + ui.TotalScore, StaticVariables.iTotalCoins);
+            Assert.Equal(2, StaticVariables.iUnlockLevels);
+            Assert.Null(host.Runtime.Fault);
+        }
+
+        frozen!.Dispose();
+        frozen = null;
+        using var reopened = PreferencesStore.Open(folder);
+        Assert.Equal(100, reopened.GetInt(StaticVariables.str_TotalCoins));
     }
 
     // The rollback journal beside the store can no longer be made: every write from here on fails.

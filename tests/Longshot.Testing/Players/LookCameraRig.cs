@@ -6,14 +6,14 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Testing.Players;
 
 /// <summary>
 /// A bare look camera with its controller, in play, on a display of the given size, and a weapon whose
 /// flags the test sets by hand (the weapon object stays asleep, so only its fields matter). The mouse aims
 /// in the touch-style drag unless told otherwise.
 /// </summary>
-internal sealed class LookCameraRig : IDisposable
+public sealed class LookCameraRig : IDisposable
 {
     public LookCameraRig(int mode, float fieldOfView = 60f, AimStyle style = AimStyle.TouchStyleDrag, int width = 1280, int height = 720)
     {

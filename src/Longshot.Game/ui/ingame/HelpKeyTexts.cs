@@ -1,0 +1,68 @@
+using Longshot.Engine.Core;
+using Longshot.Engine.Input;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.UI.InGame;
+
+/// <summary>
+/// The help picture's words for the controls, as the player has them: the key bound to fire, and how the
+/// mouse looks (a drag, or mouse-look, where the left button fires). Rewritten when either changes, so a
+/// rebind on the pause page shows when the picture comes back.
+/// </summary>
+public sealed class HelpKeyTexts : Behaviour
+{
+    private KeyCode shownKey;
+    private AimStyle shownStyle;
+    private bool written;
+
+    /// <summary>What the look tile says to do.</summary>
+    public Text? lookAction { get; set; }
+
+    /// <summary>What the fire tile says to press.</summary>
+    public Text? fireAction { get; set; }
+
+    /// <summary>The key drawn on the fire tile.</summary>
+    public Text? fireKeyCap { get; set; }
+
+    /// <summary>The look tile's words in <paramref name="style"/>.</summary>
+    public static string LookWords(AimStyle style) => style == AimStyle.MouseLook ? "移动鼠标" : "拖动鼠标";
+
+    /// <summary>The fire tile's words for <paramref name="key"/> in <paramref name="style"/>.</summary>
+    public static string FireWords(KeyCode key, AimStyle style) =>
+        style == AimStyle.MouseLook ? $"左键或{KeyBindings.KeyName(key)}键" : $"{KeyBindings.KeyName(key)}键或圆钮";
+
+    // Written afresh each time the picture shows.
+    protected override void OnEnable()
+    {
+        written = false;
+        Write();
+    }
+
+    protected override void Update() => Write();
+
+    private void Write()
+    {
+        var key = KeyBindings.KeyFor(ControlAction.Fire);
+        var style = PlayerSettings.AimStyle;
+        if (written && key == shownKey && style == shownStyle)
+        {
+            return;
+        }
+
+        written = true;
+        shownKey = key;
+        shownStyle = style;
+        Set(lookAction, LookWords(style));
+        Set(fireAction, FireWords(key, style));
+        Set(fireKeyCap, KeyBindings.KeyName(key));
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.text = value;
+        }
+    }
+}
