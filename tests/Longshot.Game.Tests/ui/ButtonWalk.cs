@@ -54,6 +54,12 @@ internal sealed partial class ButtonWalk : IDisposable
             .Select(t => $"{PathOf(t)}: \"{t.text}\"")
             .Distinct()];
 
+    /// <summary>The cards on show that let what is behind them read through.</summary>
+    public static List<string> SeeThroughCards() =>
+        [.. EngineObject.FindObjectsOfType<Image>()
+            .Where(i => i.isActiveAndEnabled && i.name is UiKit.ModalCardName or "Panel" && i.color.a < 1f)
+            .Select(i => $"{PathOf(i)}: alpha {i.color.a}")];
+
     public static string PathOf(Component component)
     {
         var path = new StringBuilder(component.name);

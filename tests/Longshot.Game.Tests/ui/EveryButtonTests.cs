@@ -13,8 +13,8 @@ namespace Longshot.Game.Tests.UI;
 /// <summary>
 /// Every page and popup of the menu and of a mission, reached as a player reaches it in the desktop build,
 /// and every button on it that a click could reach, pressed through the pointer: each press must change
-/// something the player sees (a page, a card, a toast, a text, a value, the scene), and no text on the way
-/// may carry a word of another language than the interface's.
+/// something the player sees (a page, a card, a toast, a text, a value, the scene); no text on the way may
+/// carry a word of another language than the interface's, and no card may let the page behind read through.
 /// </summary>
 public sealed class EveryButtonTests(ITestOutputHelper output) : GameTest
 {
@@ -38,6 +38,7 @@ public sealed class EveryButtonTests(ITestOutputHelper output) : GameTest
         var buttons = ButtonWalk.Pressable().Select(ButtonWalk.PathOf).ToList();
         Assert.NotEmpty(buttons);
         Assert.Empty(ButtonWalk.ForeignTexts());
+        Assert.Empty(ButtonWalk.SeeThroughCards());
 
         var dead = new List<string>();
         foreach (var button in buttons)

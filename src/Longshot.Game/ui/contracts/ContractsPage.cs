@@ -80,9 +80,9 @@ public sealed class ContractsPage : KitModalPage
 
     public void PlayDaily()
     {
-        if (daily is { } day && dailyPlayable)
+        if (daily is { } day && dailyPlayable && dailyFor is { } made)
         {
-            Launch(day.ToPlayed(MissionKind.Daily, ChallengeTexts.DailyTitle, DailyContract.Bests));
+            Launch(day.ToDaily(made.Day));
         }
     }
 
@@ -136,7 +136,7 @@ public sealed class ContractsPage : KitModalPage
             return;
         }
 
-        Close();
+        Leave();
         customMissions.Open();
     }
 
@@ -229,8 +229,7 @@ public sealed class ContractsPage : KitModalPage
 
     private void Launch(PlayedMission mission)
     {
-        ClickSound();
-        Close();
+        Leave();
         StaticVariables.mGameState = eGameState.None;
         LevelLauncher.PlayMission(mission);
     }

@@ -407,7 +407,7 @@ public sealed partial class UIHandler
     /// </summary>
     private void WriteCompletionHeadline()
     {
-        SetText(_Mission, (MissionInPlay.Current?.Title ?? "任务 " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture)) + " 完成..!!");
+        SetText(_Mission, (MissionInPlay.Current?.Name ?? "任务 " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture)) + " 完成..!!");
         SetText(_LC_App, CompleteCheer);
     }
 

@@ -289,7 +289,7 @@ public sealed partial class UIHandler : Behaviour
     {
         var level = LevelData.Instance;
         SetText(_TargetText, level?._targetText ?? string.Empty);
-        SetText(_Targetmission, MissionInPlay.Current?.Title ?? "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(_Targetmission, MissionInPlay.Current?.Name ?? "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
         if (GameManager._instance is { } manager && level is not null)
         {
             manager.mi_totalTargetToHit = level.iTotalTarget;

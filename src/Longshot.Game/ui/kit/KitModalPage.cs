@@ -16,6 +16,9 @@ public abstract class KitModalPage : Behaviour
     /// <summary>The game states in which the buttons that open the page act.</summary>
     public eGameState[] openStates { get; set; } = [];
 
+    /// <summary>The page closing this one goes back to (the page it was opened from in that one's place), if any.</summary>
+    public KitModalPage? returnTo { get; set; }
+
     public bool IsOpen => gameObject.activeSelf;
 
     protected static InputSystem Keys => Runtime.Current.GetOrAddSystem<InputSystem>();
@@ -38,6 +41,7 @@ public abstract class KitModalPage : Behaviour
         OnOpened();
     }
 
+    /// <summary>Closes the page (its back button, Escape), back to <see cref="returnTo"/> if it has one.</summary>
     public void Close()
     {
         if (!IsOpen)
@@ -45,6 +49,13 @@ public abstract class KitModalPage : Behaviour
             return;
         }
 
+        Leave();
+        returnTo?.Open();
+    }
+
+    /// <summary>Closes the page for good: something else takes over (a mission starts).</summary>
+    protected void Leave()
+    {
         ClickSound();
         gameObject.SetActive(false);
     }

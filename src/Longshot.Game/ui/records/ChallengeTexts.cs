@@ -41,6 +41,7 @@ public static class ChallengeTexts
     public const string ContractsTitle = "合约";
     public const string DailyTitle = "每日合约";
     public const string CustomTitle = "自定义任务";
+    public const string CustomDifficulty = "自定义";
 
     /// <summary>What each hand-made look is called in a briefing, by its template's name.</summary>
     public static readonly IReadOnlyDictionary<string, string> Looks = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -107,6 +108,52 @@ public static class ChallengeTexts
     public static string NotWithThisGun(int gun) => "用当前的枪完成不了这份合约（它是为 " + Count(gun) + " 号枪准备的）";
 
     public static string Exported(string path) => "已导出：" + path;
+
+    public const string CustomNone = "还没有自定义任务";
+    public const string CustomNoFolder = "这次运行没有数据文件夹，放不了任务文件";
+    public const string CustomPlayable = "可以出发";
+
+    /// <summary>Where the player's mission files go, and where their format is told.</summary>
+    public static string CustomWhere(string folder) => "把任务文件（.json）放进 " + folder + "，格式见 docs/missions.md；改动后会自动重新读取";
+
+    public static string CustomTitleOf(string name) => CustomTitle + " · " + name;
+
+    /// <summary>
+    /// What is wrong with a mission file, in the player's words: where (the entry, by the file's own field
+    /// names) and what, from the fault the check found. The log keeps the check's own words.
+    /// </summary>
+    public static string Problem(Content.ContentException fault)
+    {
+        var where = fault.Entry.Replace("(file).", string.Empty, StringComparison.Ordinal).Replace("(file)", string.Empty, StringComparison.Ordinal);
+        var field = System.Text.RegularExpressions.Regex.Match(fault.Problem, "^field '([^']+)'") is { Success: true } m ? m.Groups[1].Value : null;
+        var at = string.Join(".", new[] { where, field }.Where(p => !string.IsNullOrEmpty(p)));
+        if (fault.Problem.StartsWith("not valid JSON", StringComparison.Ordinal))
+        {
+            return "不是有效的 JSON（" + where.Replace("line", "第", StringComparison.Ordinal) + " 行附近）";
+        }
+
+        var what = fault.Problem switch
+        {
+            var p when p.StartsWith("cannot be read", StringComparison.Ordinal) => "文件读不出来",
+            var p when p.Contains("is off the walkable area", StringComparison.Ordinal) => "这个位置人走不到",
+            var p when p.Contains("is off the roads", StringComparison.Ordinal) => "这个位置不在路上",
+            var p when p.Contains("is under the ground", StringComparison.Ordinal) => "玩家站在地面以下",
+            var p when p.Contains("is inside a building", StringComparison.Ordinal) => "玩家站在楼里",
+            var p when p.Contains("beyond every gun's reach", StringComparison.Ordinal) => "目标太远，什么枪都打不到",
+            var p when p.Contains("outside the opening view", StringComparison.Ordinal) => "目标不在开场的视野里",
+            var p when p.Contains("is missing: a target names the look", StringComparison.Ordinal) => "目标要写明 _look（长相）",
+            var p when p.Contains("is missing", StringComparison.Ordinal) => "缺少这个字段",
+            var p when p.Contains("but the layout holds", StringComparison.Ordinal) => "iTotalTarget 和目标的数量对不上",
+            var p when p.Contains("is not a field here", StringComparison.Ordinal) => "没有这个字段",
+            var p when p.Contains("must be between", StringComparison.Ordinal) => "数值超出范围",
+            var p when p.Contains("must be one of", StringComparison.Ordinal) => "取值不在可选范围内",
+            var p when p.Contains("entries, has", StringComparison.Ordinal) => "项数不对",
+            var p when p.Contains("is empty", StringComparison.Ordinal) || p.Contains("must not be empty", StringComparison.Ordinal) => "不能为空",
+            _ => "格式不对",
+        };
+
+        return (at.Length == 0 ? string.Empty : at + "：") + what;
+    }
 
     /// <summary>A contract's rules in a line: "目标 2 · 带枪 · 只能爆头 · 目标车辆 · 别惊动目标".</summary>
     public static string Summary(int targets, bool armed, bool headshotOnly, bool car, bool alertFails)
