@@ -1,7 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.UI;
 
 namespace Longshot.Game.Monetization;
 
@@ -83,12 +82,7 @@ public sealed class LCMoreGames : Behaviour
             return;
         }
 
-        // A machine without a browser opens nothing: the player is told where the page is.
-        var link = scheduler.MgLinkToList[index];
-        if (!scheduler._urlOpener.Open(link))
-        {
-            ExternalInterfaceHandler.Instance.ShowToastMsg(GameTexts.PageNotOpened(link));
-        }
+        scheduler._urlOpener.OpenOrTell(scheduler.MgLinkToList[index]);
     }
 
     public void Close() => gameObject.SetActive(false);

@@ -50,4 +50,7 @@ public static class GameTexts
 
     /// <summary>No browser could open the page: where to find it.</summary>
     public static string PageNotOpened(string address) => "无法打开网页，请自行访问 " + address;
+
+    /// <summary>No browser could open a page that is not a web address.</summary>
+    public const string PageNotOpenedAnywhere = "无法打开网页";
 }
