@@ -18,11 +18,11 @@ namespace Longshot.Game.Actors;
 /// </summary>
 public sealed class AIHandler : Behaviour
 {
-    public const string EscapeMessage = "敌人逃走了!!";
+    public const string EscapeMessage = "fail.escaped";
 
-    public const string AlertReason = "敌人被警告了！！";
-    public const string HeadshotOnlyReason = "只用爆头射杀敌人！！";
-    public const string CivilianReason = "你杀害了平民！！";
+    public const string AlertReason = "fail.alerted";
+    public const string HeadshotOnlyReason = "fail.headshotOnly";
+    public const string CivilianReason = "fail.civilian";
 
     public const float RuleFailDelaySeconds = 0.25f;
     public const float CivilianFailDelaySeconds = 1f;

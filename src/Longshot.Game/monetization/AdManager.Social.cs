@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -134,7 +135,7 @@ public sealed partial class AdManager
     private void Follow(string page, string followedKey, int rewardCoins)
     {
         // The browser opens beside the game, or not at all on a machine without one: either way the player is told.
-        ExternalInterfaceHandler.Instance.ShowToastMsg(_urlOpener.Open(page) ? GameTexts.PageOpened : GameTexts.PageNotOpened(page));
+        ExternalInterfaceHandler.Instance.ShowToastMsg(GameLanguage.Say(_urlOpener.Open(page) ? GameTexts.PageOpened : GameTexts.PageNotOpened(page)));
 
         // Counted as followed once the page is opened: whether the player follows is not known to the game.
         Preferences.SetString(followedKey, "true");

@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -87,7 +88,7 @@ public sealed class LCMoreGames : Behaviour
         var link = scheduler.MgLinkToList[index];
         if (!scheduler._urlOpener.Open(link))
         {
-            ExternalInterfaceHandler.Instance.ShowToastMsg(GameTexts.PageNotOpened(link));
+            ExternalInterfaceHandler.Instance.ShowToastMsg(GameLanguage.Say(GameTexts.PageNotOpened(link)));
         }
     }
 

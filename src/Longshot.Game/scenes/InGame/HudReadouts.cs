@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.InGame;
 
@@ -31,13 +32,13 @@ public static class HudReadouts
     private static void Ammo(Transform hud)
     {
         var pill = Backing(AmmoName, hud, new Vector2(1f, 0f), new Vector2(-200f, 372f), new Vector2(320f, 80f));
-        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-118f, 0f), new Vector2(72f, 44f)), "弹药", KitType.Caption, KitColors.Muted);
+        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-118f, 0f), new Vector2(72f, 44f)), Phrase.Of("hud.ammo"), KitType.Caption, KitColors.Muted);
         var readout = pill.gameObject.AddComponent<AmmoReadout>();
         readout.magazine = DigitCounter.Build(pill, "Magazine", Centre, new Vector2(-30f, 0f), 3, KitType.Heading, KitColors.Ink);
-        var unlimited = UiKit.Label(UiKit.Centred("Unlimited", pill, new Vector2(-30f, 0f), new Vector2(90f, 50f)), "不限", KitType.Body, KitColors.Accent);
+        var unlimited = UiKit.Label(UiKit.Centred("Unlimited", pill, new Vector2(-30f, 0f), new Vector2(90f, 50f)), Phrase.Of("hud.unlimited"), KitType.Body, KitColors.Accent);
         unlimited.gameObject.SetActive(false);
         readout.unlimited = unlimited.gameObject;
-        UiKit.Label(UiKit.Centred("Slash", pill, new Vector2(24f, 0f), new Vector2(30f, 44f)), "/", KitType.Body, KitColors.Muted);
+        UiKit.Label(UiKit.Centred("Slash", pill, new Vector2(24f, 0f), new Vector2(30f, 44f)), Phrase.Text("/"), KitType.Body, KitColors.Muted);
         readout.reserve = DigitCounter.Build(pill, "Reserve", Centre, new Vector2(94f, 0f), 5, KitType.Body, KitColors.Muted);
     }
 
@@ -45,10 +46,10 @@ public static class HudReadouts
     private static void Range(Transform hud)
     {
         var pill = Backing(RangeName, hud, Centre, new Vector2(0f, -250f), new Vector2(250f, 64f));
-        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-78f, 0f), new Vector2(72f, 44f)), "距离", KitType.Caption, KitColors.Muted);
+        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-78f, 0f), new Vector2(72f, 44f)), Phrase.Of("hud.range"), KitType.Caption, KitColors.Muted);
         var readout = hud.gameObject.AddComponent<RangeReadout>();
         readout.metres = DigitCounter.Build(pill, "Metres", Centre, new Vector2(22f, 0f), 4, KitType.Body, KitColors.Ink);
-        UiKit.Label(UiKit.Centred("Unit", pill, new Vector2(88f, 0f), new Vector2(44f, 44f)), "米", KitType.Caption, KitColors.Muted);
+        UiKit.Label(UiKit.Centred("Unit", pill, new Vector2(88f, 0f), new Vector2(44f, 44f)), Phrase.Of("hud.metres"), KitType.Caption, KitColors.Muted);
         pill.gameObject.SetActive(false);
         readout.panel = pill.gameObject;
     }

@@ -10,6 +10,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.InGame;
 
@@ -183,7 +184,7 @@ public sealed partial class UIHandler : Behaviour
     {
         if (Sound_text is not null)
         {
-            Sound_text.text = GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0);
+            Sound_text.Show(GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0));
         }
     }
 
@@ -279,17 +280,17 @@ public sealed partial class UIHandler : Behaviour
         var level = StaticVariables.iCurrentLevel;
         var played = MissionInPlay.Current;
         levelreward = played?.Reward ?? MissionRewards.LevelRewardFor(level);
-        SetText(Tasktext, LevelData.Instance?._targetText ?? string.Empty);
-        SetText(Tasknum, played?.Title ?? "任务 - " + level.ToString(CultureInfo.InvariantCulture));
-        SetText(lvldifficult, GameTexts.Difficulty(played?.Difficulty ?? MenuHandler.status));
-        SetText(lvlreward, levelreward.ToString(CultureInfo.InvariantCulture));
+        SetText(Tasktext, LevelData.Instance?._targetText ?? Phrase.Empty);
+        SetText(Tasknum, played?.Title ?? Phrase.Of("briefing.mission").With("level", level));
+        SetText(lvldifficult, GameTexts.Difficulty(played?.Difficulty ?? Phrase.Of(MenuHandler.status)));
+        SetText(lvlreward, Phrase.Number(levelreward));
     }
 
     public void SetStartData()
     {
         var level = LevelData.Instance;
-        SetText(_TargetText, level?._targetText ?? string.Empty);
-        SetText(_Targetmission, MissionInPlay.Current?.Title ?? "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(_TargetText, level?._targetText ?? Phrase.Empty);
+        SetText(_Targetmission, MissionInPlay.Current?.Title ?? Phrase.Of("hud.mission").With("level", StaticVariables.iCurrentLevel));
         if (GameManager._instance is { } manager && level is not null)
         {
             manager.mi_totalTargetToHit = level.iTotalTarget;
@@ -414,13 +415,7 @@ public sealed partial class UIHandler : Behaviour
         checkForSoundButtons();
     }
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.text = value;
-        }
-    }
+    private static void SetText(Text? text, Phrase value) => text?.Show(value);
 
     private void Announce(string operation, string argument) => Called?.Invoke(new UIHandlerCall(operation, argument, Time.time));
 }

@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Settings;
 
@@ -14,8 +15,9 @@ namespace Longshot.Game.UI.Settings;
 /// </summary>
 public sealed class SettingsPage : Behaviour
 {
-    public const string RebindPrompt = "请按新按键 (Esc 取消)";
-    public const string RebindCancelled = "已取消";
+    public static Phrase RebindPrompt => Phrase.Of("settings.rebindPrompt");
+
+    public static Phrase RebindCancelled => Phrase.Of("settings.rebindCancelled");
 
     private ControlAction? rebinding;
     private bool shownFullScreen;
@@ -65,7 +67,7 @@ public sealed class SettingsPage : Behaviour
         ClickSound();
         gameObject.SetActive(true);
         rebinding = null;
-        Say(string.Empty);
+        Say(Phrase.Empty);
         Refresh();
         Keys.Capture();
         holdsKeys = true;
@@ -120,12 +122,12 @@ public sealed class SettingsPage : Behaviour
         Refresh();
     }
 
-    public static string AimStyleName(AimStyle style) => style switch
+    public static Phrase AimStyleName(AimStyle style) => Phrase.Of(style switch
     {
-        AimStyle.TouchStyleDrag => "触屏式拖动",
-        AimStyle.MouseLook => "鼠标视角",
-        _ => "拖动",
-    };
+        AimStyle.TouchStyleDrag => "settings.aim.touch",
+        AimStyle.MouseLook => "settings.aim.mouseLook",
+        _ => "settings.aim.drag",
+    });
 
     public void ToggleFullScreen()
     {
@@ -148,8 +150,8 @@ public sealed class SettingsPage : Behaviour
     }
 
     /// <summary>What the render scale's control says.</summary>
-    public static string RenderScaleCaption(float scale) =>
-        $"画面分辨率: {(scale == RenderScale.Automatic ? "自动" : $"{(int)MathF.Round(scale * 100f)}%")}";
+    public static Phrase RenderScaleCaption(float scale) =>
+        Phrase.Of("settings.renderScale").With("scale", scale == RenderScale.Automatic ? Phrase.Of("settings.automatic") : Phrase.Of("common.percent").With("percent", (int)MathF.Round(scale * 100f)));
 
     /// <summary>The action's control was pressed: the next key pressed becomes its key.</summary>
     public void StartRebind(ControlAction action)
@@ -158,7 +160,7 @@ public sealed class SettingsPage : Behaviour
         rebinding = action;
         if (keyCaptions.TryGetValue(action, out var caption))
         {
-            caption.text = "...";
+            caption.Show(Phrase.Text("..."));
         }
 
         Say(RebindPrompt);
@@ -171,27 +173,28 @@ public sealed class SettingsPage : Behaviour
         rebinding = null;
         PlayerSettings.ResetToDefaults();
         SoundsHandler.Instance?.ApplyVolumes();
-        Say("已恢复默认设置");
+        Say(Phrase.Of("settings.restored"));
         Refresh();
     }
 
     /// <summary>What a rebind's outcome says to the player.</summary>
-    public static string Describe(ControlAction action, KeyCode key, RebindResult<ControlAction> result) => result.Outcome switch
+    public static Phrase Describe(ControlAction action, KeyCode key, RebindResult<ControlAction> result) => result.Outcome switch
     {
-        RebindOutcome.Bound => $"{ActionName(action)}: {KeyBindings.KeyName(key)}",
-        RebindOutcome.Unchanged => $"{ActionName(action)} 已是 {KeyBindings.KeyName(key)}",
-        RebindOutcome.Swapped => $"{ActionName(action)}: {KeyBindings.KeyName(key)}, {ActionName(result.Other)}改用 {KeyBindings.KeyName(KeyBindings.KeyFor(result.Other))} (按键互换)",
-        _ => $"{KeyBindings.KeyName(key)} 为游戏保留键, 不能使用",
+        RebindOutcome.Bound => Phrase.Of("settings.rebound").With("action", ActionName(action)).With("key", KeyBindings.KeyName(key)),
+        RebindOutcome.Unchanged => Phrase.Of("settings.unchanged").With("action", ActionName(action)).With("key", KeyBindings.KeyName(key)),
+        RebindOutcome.Swapped => Phrase.Of("settings.swapped").With("action", ActionName(action)).With("key", KeyBindings.KeyName(key))
+            .With("other", ActionName(result.Other)).With("otherKey", KeyBindings.KeyName(KeyBindings.KeyFor(result.Other))),
+        _ => Phrase.Of("settings.reserved").With("key", KeyBindings.KeyName(key)),
     };
 
-    public static string ActionName(ControlAction action) => action switch
+    public static Phrase ActionName(ControlAction action) => Phrase.Of(action switch
     {
-        ControlAction.Fire => "开火",
-        ControlAction.ZoomIn => "放大",
-        ControlAction.ZoomOut => "缩小",
-        ControlAction.FullZoom => "一键变焦",
-        _ => "暂停",
-    };
+        ControlAction.Fire => "settings.action.fire",
+        ControlAction.ZoomIn => "settings.action.zoomIn",
+        ControlAction.ZoomOut => "settings.action.zoomOut",
+        ControlAction.FullZoom => "settings.action.fullZoom",
+        _ => "settings.action.pause",
+    });
 
     protected override void Update()
     {
@@ -240,7 +243,7 @@ public sealed class SettingsPage : Behaviour
         }
     }
 
-    private static string OnOff(bool on) => on ? "开" : "关";
+    private static Phrase OnOff(bool on) => Phrase.Of(on ? "settings.on" : "settings.off");
 
     private static int IndexOf(IReadOnlyList<float> choices, float value)
     {
@@ -265,41 +268,35 @@ public sealed class SettingsPage : Behaviour
         effects?.Show(PlayerSettings.EffectsVolume);
         if (invertCaption is not null)
         {
-            invertCaption.text = $"反转上下: {OnOff(PlayerSettings.InvertLook)}";
+            invertCaption.Show(Phrase.Of("settings.invert").With("state", OnOff(PlayerSettings.InvertLook)));
         }
 
         if (edgeArrowsCaption is not null)
         {
-            edgeArrowsCaption.text = $"屏幕边缘的目标箭头: {OnOff(PlayerSettings.TargetEdgeArrows)}";
+            edgeArrowsCaption.Show(Phrase.Of("settings.edgeArrows").With("state", OnOff(PlayerSettings.TargetEdgeArrows)));
         }
 
         if (aimStyleCaption is not null)
         {
-            aimStyleCaption.text = $"瞄准方式: {AimStyleName(PlayerSettings.AimStyle)}";
+            aimStyleCaption.Show(Phrase.Of("settings.aimStyle").With("style", AimStyleName(PlayerSettings.AimStyle)));
         }
 
         shownFullScreen = Screen.fullScreen;
         if (fullScreenCaption is not null)
         {
-            fullScreenCaption.text = $"全屏: {OnOff(shownFullScreen)}";
+            fullScreenCaption.Show(Phrase.Of("settings.fullScreen").With("state", OnOff(shownFullScreen)));
         }
 
         if (renderScaleCaption is not null)
         {
-            renderScaleCaption.text = RenderScaleCaption(PlayerSettings.RenderScale);
+            renderScaleCaption.Show(RenderScaleCaption(PlayerSettings.RenderScale));
         }
 
         foreach (var (action, caption) in keyCaptions)
         {
-            caption.text = KeyBindings.KeyName(KeyBindings.KeyFor(action));
+            caption.Show(KeyBindings.KeyName(KeyBindings.KeyFor(action)));
         }
     }
 
-    private void Say(string text)
-    {
-        if (status is not null)
-        {
-            status.text = text;
-        }
-    }
+    private void Say(Phrase text) => status?.Show(text);
 }

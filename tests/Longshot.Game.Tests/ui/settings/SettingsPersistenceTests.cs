@@ -10,6 +10,7 @@ using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Desktop;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Settings;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Settings;
 
@@ -109,7 +110,7 @@ public sealed class SettingsPersistenceTests : GameTest
     [InlineData(KeyCode.G, "开火: G", KeyCode.G, KeyCode.Q)]
     [InlineData(KeyCode.Q, "开火: Q, 缩小改用 空格 (按键互换)", KeyCode.Q, KeyCode.Space)]
     [InlineData(KeyCode.F12, "F12 为游戏保留键, 不能使用", KeyCode.Space, KeyCode.Q)]
-    [InlineData(KeyCode.Escape, SettingsPage.RebindCancelled, KeyCode.Space, KeyCode.Q)]
+    [InlineData(KeyCode.Escape, "已取消", KeyCode.Space, KeyCode.Q)]
     public void A_rebind_binds_swaps_or_is_refused_and_Escape_cancels_it(KeyCode pressed, string said, KeyCode fire, KeyCode zoomOut)
     {
         using var data = DataFolder.Open(folder);
@@ -117,7 +118,7 @@ public sealed class SettingsPersistenceTests : GameTest
         using (host)
         {
             page.StartRebind(ControlAction.Fire);
-            Assert.Equal(SettingsPage.RebindPrompt, page.status!.text);
+            Assert.Equal(GameLanguage.Say(SettingsPage.RebindPrompt), page.status!.text);
             PressKey(host, pressed);
 
             Assert.Equal(said, page.status.text);
