@@ -176,6 +176,8 @@ public sealed class raycastfire : Behaviour
 
         var handler = car.GetComponent<VehicleMovementHandler>() ?? throw new InvalidOperationException($"Car '{car.name}' has no {nameof(VehicleMovementHandler)}.");
         Log.Info(handler.ShotLine);
+        SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.Crash);
+        SoundCaptions.Say(CaptionCue.CarCrash);
         handler.obj_FireEffct?.SetActive(true);
         if (!handler.isTarget)
         {

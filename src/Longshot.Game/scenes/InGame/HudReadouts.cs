@@ -9,7 +9,7 @@ namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
 /// What the HUD tells of the gun and the shot: the shots left above the fire control, the range under the
-/// crosshair while the scope is up, and the marks of where the last shot went. Each sits on a dark backing,
+/// crosshair while the scope is up, the marks of where the last shot went, and the line of sound captions. Each sits on a dark backing,
 /// so it reads over the brightest wall; all of it is only drawn, so a drag over it still steers.
 /// </summary>
 public static class HudReadouts
@@ -18,6 +18,7 @@ public static class HudReadouts
     public const string RangeName = "Range";
     public const string ShotMarksName = "ShotMarks";
     public const string NearMissName = "NearMiss";
+    public const string CaptionsName = "SoundCaptions";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -26,6 +27,19 @@ public static class HudReadouts
         Ammo(hud);
         Range(hud);
         handler.shotMarks = ShotMarks(hud);
+        handler.soundCaptions = Captions(hud);
+    }
+
+    // Low in the middle, clear of the fire control and the zoom slider: the line of sound captions.
+    private static SoundCaptions Captions(Transform hud)
+    {
+        var pill = Backing(CaptionsName, hud, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(900f, 70f));
+        var captions = pill.gameObject.AddComponent<SoundCaptions>();
+        captions.line = UiKit.Label(UiKit.Centred("Line", pill, Vector2.Zero, new Vector2(860f, 56f)), Phrase.Empty, KitType.Body, KitColors.Ink);
+        captions.line.SayAhead([.. Enum.GetValues<CaptionCue>().Select(SoundCaptions.Said)]);
+        captions.backing = pill.gameObject;
+        pill.gameObject.SetActive(false);
+        return captions;
     }
 
     // Above the fire control: the magazine's count large, the reserve's beside it.

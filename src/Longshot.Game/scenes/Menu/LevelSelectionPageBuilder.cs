@@ -116,6 +116,7 @@ internal static class LevelSelectionPageBuilder
         menu.txt_ReqBulletVal = Fact(facts.transform, "RequiredPower", Phrase.Of("levels.requiredPower"), 0f);
         menu.txt_GunPower = Fact(facts.transform, "GunPower", Phrase.Of("levels.yourGun"), -FactPitch);
         menu.txt_Difficulty = Fact(facts.transform, "Difficulty", Phrase.Of("levels.difficulty"), -2f * FactPitch);
+        menu.img_DifficultyBars = GradeBars(menu.txt_Difficulty.transform.parent!);
         menu.txt_RewardVal = Fact(facts.transform, "Reward", Phrase.Of("levels.reward"), -3f * FactPitch);
         UiKit.Picture(UiKit.Element("CoinIcon", menu.txt_RewardVal.transform, new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(44f, 44f)), KitSprites.Coin, KitColors.Coin);
         menu.txt_RewardVal.color = KitColors.Coin;
@@ -124,6 +125,10 @@ internal static class LevelSelectionPageBuilder
         page.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
         return card.transform;
     }
+
+    // Three bars at the end of the difficulty's row, as many filled as the grade is hard: its shape beside its word.
+    private static Image[] GradeBars(Transform row) =>
+        [.. Enumerable.Range(0, 3).Select(i => UiKit.Bar(UiKit.Element("GradeBar" + i, row, new Vector2(0f, 0.5f), new Vector2(440f + (i * 24f), -4f + (i * 6f)), new Vector2(14f, 24f + (i * 12f))), KitColors.Track))];
 
     private static Text Fact(Transform parent, string name, Phrase caption, float y)
     {

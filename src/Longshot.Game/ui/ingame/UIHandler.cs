@@ -75,8 +75,14 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>The HUD's marks of where the last shot went.</summary>
     public ShotMarks? shotMarks { get; set; }
 
+    /// <summary>The HUD's line of captions for the sounds that matter.</summary>
+    public SoundCaptions? soundCaptions { get; set; }
+
     /// <summary>The health bar's fill: the fraction of the player's hit points left.</summary>
     public Image? _PlayerHeathProgressBar { get; set; }
+
+    /// <summary>The player's hit points in figures beside the bar, so the bar's colour is not the only sign.</summary>
+    public Text? _PlayerHealthText { get; set; }
 
     /// <summary>The headshot banner, and its opacity group below.</summary>
     public RectTransform? obj_headshotText { get; set; }
@@ -104,8 +110,12 @@ public sealed partial class UIHandler : Behaviour
         StaticVariables.mGameState == eGameState.GamePlay && Time.timeScale > 0f && outcome == LevelOutcome.None &&
         obj_InGameUI is { activeInHierarchy: true } && obj_Taskpopup is not { activeSelf: true } && obj_Pause is { activeSelf: false };
 
-    /// <summary>The bar's colour at a health fraction: the accent while healthy, turning red as it runs low.</summary>
-    public static Color HealthColor(float fraction) => Color.Lerp(KitColors.Danger, KitColors.Accent, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+    /// <summary>The bar's colour at a health fraction, in the player's palette: in the standard one the accent while healthy, turning red as it runs low.</summary>
+    public static Color HealthColor(float fraction)
+    {
+        var palette = MarkColors.Current;
+        return Color.Lerp(palette.HealthLow, palette.HealthFull, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+    }
 
     /// <summary>The briefing's close button: the game runs again, and from mission 2 on the free-bullets offer shows for a while.</summary>
     public void CloseTaskpopup()
@@ -226,6 +236,8 @@ public sealed partial class UIHandler : Behaviour
             bar.fillAmount = health / 100f;
             bar.color = HealthColor(bar.fillAmount);
         }
+
+        _PlayerHealthText?.Show(Phrase.Number(Math.Max(health, 0)));
 
         BleedBehavior.BloodAmount = 0.6f;
     }

@@ -37,6 +37,15 @@ public static class UiKit
     /// <summary>The largest page that fits every supported window shape on a <see cref="PageCanvas"/>.</summary>
     public static readonly Vector2 PageSafeSize = new(1400f, 880f);
 
+    /// <summary>
+    /// The least room a page canvas keeps, in its units, however large the player sets the interface: a
+    /// full-width page keeps its edges' controls apart and a centred one keeps its margins.
+    /// </summary>
+    public static readonly Vector2 PageRoom = new(1600f, 900f);
+
+    /// <summary>The least room of the HUD, whose controls sit at the window's edges and corners.</summary>
+    public static readonly Vector2 HudRoom = new(1280f, 760f);
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     // Buttons are drawn a little below their full colour, so hovering can brighten them.
@@ -48,12 +57,14 @@ public static class UiKit
 
     /// <summary>
     /// A canvas for a screen: it scales by a blend of the window's width and height, so a centred page keeps
-    /// its proportions and text its size from 4:3 to 21:9.
+    /// its proportions and text its size from 4:3 to 21:9, and by the player's interface scale as far as
+    /// <see cref="PageRoom"/> still fits the window.
     /// </summary>
     public static Canvas PageCanvas(string name, int sortingOrder)
     {
         var canvas = Canvas.Create(name, sortingOrder);
         canvas.matchWidthOrHeight = 0.5f;
+        canvas.minimumSize = PageRoom;
         return canvas;
     }
 

@@ -32,6 +32,9 @@ public sealed partial class MenuHandler
 
     public Text? txt_Difficulty { get; set; }
 
+    /// <summary>The grade's three bars beside its word, as many filled as it is hard.</summary>
+    public Image[] img_DifficultyBars { get; set; } = [];
+
     /// <summary>The equipped gun's power beside the power the level asks for, and whether it is enough.</summary>
     public Text? txt_GunPower { get; set; }
 
@@ -87,6 +90,11 @@ public sealed partial class MenuHandler
         {
             txt_Difficulty.Show(grade.Word);
             txt_Difficulty.color = grade.Colour;
+        }
+
+        for (var i = 0; i < img_DifficultyBars.Length; i++)
+        {
+            img_DifficultyBars[i].color = i < grade.Bars ? grade.Colour : KitColors.Track;
         }
 
         if (txt_GunPower is not null)

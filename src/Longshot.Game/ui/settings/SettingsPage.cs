@@ -2,16 +2,21 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.UI.Desktop;
+using Longshot.Game.UI.Kit;
 using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Settings;
 
 /// <summary>
-/// The page of the player's desktop settings: look and scope sensitivity, inverted look, music and effects
-/// volume, full screen, the arrows at the window's edge toward targets out of view, the render scale and the mission's keys. Every change is stored and applied as it is made. While the
-/// page is open it holds the keyboard, so Escape closes it (or cancels a rebind) and nothing under it hears
-/// the keys. A key control, once pressed, takes the next key pressed; a key another action holds is swapped
-/// with it, a key the game keeps (Escape, F11, F12) is refused, and the page says which.
+/// The page of the player's desktop settings, on two tabs. The controls: look and scope sensitivity, inverted
+/// look, the way to aim, whether the full-zoom key is held or pressed, steady aim and the mission's keys. The
+/// display, sound and what helps to play: music and effects volume, full screen, the render scale, the
+/// interface scale, the marks' palette, the captions and the arrows at the window's edge toward targets out
+/// of view. The language is on both. Every change is stored and applied as it is made. While the page is open
+/// it holds the keyboard, so Escape closes it (or cancels a rebind) and nothing under it hears the keys. A key
+/// control, once pressed, takes the next key pressed; a key another action holds is swapped with it, a key the
+/// game keeps (Escape, F11, F12) is refused, and the page says which.
 /// </summary>
 public sealed class SettingsPage : Behaviour
 {
@@ -43,6 +48,26 @@ public sealed class SettingsPage : Behaviour
 
     public Text? aimStyleCaption { get; set; }
 
+    public Text? languageCaption { get; set; }
+
+    public Text? interfaceScaleCaption { get; set; }
+
+    public Text? paletteCaption { get; set; }
+
+    public Text? captionsCaption { get; set; }
+
+    public Text? zoomKeyCaption { get; set; }
+
+    public Text? steadyAimCaption { get; set; }
+
+    /// <summary>The tabs' pages, and the button that shows each, in the same order.</summary>
+    public GameObject[] tabs { get; set; } = [];
+
+    public Button[] tabButtons { get; set; } = [];
+
+    /// <summary>The tab on show.</summary>
+    public int shownTab { get; private set; }
+
     /// <summary>The caption of each action's key control.</summary>
     public Dictionary<ControlAction, Text> keyCaptions { get; } = [];
 
@@ -68,6 +93,7 @@ public sealed class SettingsPage : Behaviour
         gameObject.SetActive(true);
         rebinding = null;
         Say(Phrase.Empty);
+        ShowTab(0);
         Refresh();
         Keys.Capture();
         holdsKeys = true;
@@ -83,6 +109,86 @@ public sealed class SettingsPage : Behaviour
         ClickSound();
         gameObject.SetActive(false);
     }
+
+    /// <summary>Shows the tab of that number and hides the others.</summary>
+    public void ShowTab(int tab)
+    {
+        shownTab = Math.Clamp(tab, 0, Math.Max(tabs.Length - 1, 0));
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            tabs[i].SetActive(i == shownTab);
+            if (i < tabButtons.Length && tabButtons[i].targetGraphic is { } face)
+            {
+                face.color = i == shownTab ? KitColors.Accent : KitColors.Raised;
+                tabButtons[i].GetComponentInChildren<Text>()!.color = i == shownTab ? KitColors.OnAccent : KitColors.Ink;
+            }
+        }
+    }
+
+    public void PickTab(int tab)
+    {
+        ClickSound();
+        ShowTab(tab);
+    }
+
+    /// <summary>The next language; every open page says its texts again in it at once.</summary>
+    public void NextLanguage()
+    {
+        ClickSound();
+        var languages = Languages.All;
+        GameLanguage.Switch(languages[(IndexOf(languages, GameLanguage.Current) + 1) % languages.Count]);
+        Refresh();
+    }
+
+    /// <summary>The interface scale steps to the next choice: automatic, 75 %, 100 % … 200 %, then automatic again.</summary>
+    public void NextInterfaceScale()
+    {
+        ClickSound();
+        var choices = PlayerSettings.InterfaceScales;
+        PlayerSettings.InterfaceScale = choices[(IndexOf(choices, PlayerSettings.InterfaceScale) + 1) % choices.Count];
+        DisplaySettings.ApplyInterfaceScale();
+        Refresh();
+    }
+
+    public void NextPalette()
+    {
+        ClickSound();
+        PlayerSettings.MarkPalette = (MarkPalette)(((int)PlayerSettings.MarkPalette + 1) % Enum.GetValues<MarkPalette>().Length);
+        Refresh();
+    }
+
+    public void ToggleCaptions()
+    {
+        ClickSound();
+        PlayerSettings.Captions = !PlayerSettings.Captions;
+        Refresh();
+    }
+
+    public void ToggleZoomKeyHold()
+    {
+        ClickSound();
+        PlayerSettings.ZoomKeyHold = !PlayerSettings.ZoomKeyHold;
+        Refresh();
+    }
+
+    public void ToggleSteadyAim()
+    {
+        ClickSound();
+        PlayerSettings.SteadyAim = !PlayerSettings.SteadyAim;
+        Refresh();
+    }
+
+    /// <summary>What the interface scale's control says: the choice, and for automatic the scale the window's size gives.</summary>
+    public static Phrase InterfaceScaleCaption(float scale) => Phrase.Of("settings.interfaceScale").With("scale", scale == PlayerSettings.AutomaticInterfaceScale
+        ? Phrase.Of("settings.automaticAt").With("percent", (int)MathF.Round(DisplaySettings.AutomaticInterfaceScale(Screen.width, Screen.height) * 100f))
+        : Phrase.Of("common.percent").With("percent", (int)MathF.Round(scale * 100f)));
+
+    public static Phrase PaletteName(MarkPalette palette) => Phrase.Of(palette switch
+    {
+        MarkPalette.RedGreen => "settings.palette.redGreen",
+        MarkPalette.BlueYellow => "settings.palette.blueYellow",
+        _ => "settings.palette.standard",
+    });
 
     public void SetLookSensitivity(float value) => PlayerSettings.LookSensitivity = value;
 
@@ -245,11 +351,11 @@ public sealed class SettingsPage : Behaviour
 
     private static Phrase OnOff(bool on) => Phrase.Of(on ? "settings.on" : "settings.off");
 
-    private static int IndexOf(IReadOnlyList<float> choices, float value)
+    private static int IndexOf<T>(IReadOnlyList<T> choices, T value)
     {
         for (var i = 0; i < choices.Count; i++)
         {
-            if (choices[i] == value)
+            if (EqualityComparer<T>.Default.Equals(choices[i], value))
             {
                 return i;
             }
@@ -292,6 +398,12 @@ public sealed class SettingsPage : Behaviour
             renderScaleCaption.Show(RenderScaleCaption(PlayerSettings.RenderScale));
         }
 
+        languageCaption?.Show(Phrase.Of("settings.language").With("language", GameLanguage.Table.Name));
+        interfaceScaleCaption?.Show(InterfaceScaleCaption(PlayerSettings.InterfaceScale));
+        paletteCaption?.Show(Phrase.Of("settings.palette").With("palette", PaletteName(PlayerSettings.MarkPalette)));
+        captionsCaption?.Show(Phrase.Of("settings.captions").With("state", OnOff(PlayerSettings.Captions)));
+        zoomKeyCaption?.Show(Phrase.Of(PlayerSettings.ZoomKeyHold ? "settings.zoomKey.hold" : "settings.zoomKey.toggle"));
+        steadyAimCaption?.Show(Phrase.Of("settings.steadyAim").With("state", OnOff(PlayerSettings.SteadyAim)));
         foreach (var (action, caption) in keyCaptions)
         {
             caption.Show(KeyBindings.KeyName(KeyBindings.KeyFor(action)));
