@@ -62,10 +62,21 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.NextRenderScale();
                 page.NextRenderScale();
                 Assert.Equal(0.9f, Screen.renderScale);
+                page.NextInterfaceScale();
+                page.NextInterfaceScale();
+                Assert.Equal(1f, Screen.interfaceScale);
+                page.NextInterfaceScale();
+                Assert.Equal(1.25f, Screen.interfaceScale);
+                page.NextPalette();
+                page.ToggleCaptions();
+                page.ToggleZoomKeyHold();
+                page.ToggleSteadyAim();
                 page.StartRebind(ControlAction.Fire);
                 PressKey(host, KeyCode.F);
                 Assert.True(Screen.fullScreen, "full screen applies at once");
                 Assert.Equal("25%", page.music.readOut!.text);
+                page.NextLanguage();
+                Assert.Equal("Sound captions: on", page.captionsCaption!.text);
             }
         }
 
@@ -85,6 +96,10 @@ public sealed class SettingsPersistenceTests : GameTest
                 Assert.Equal(KeyCode.F, KeyBindings.KeyFor(ControlAction.Fire));
                 Assert.Equal(2f, page.look!.slider!.value);
                 Assert.Equal("F", page.keyCaptions[ControlAction.Fire].text);
+                Assert.Equal((Language.English, 1.25f, MarkPalette.RedGreen, true, true, true), (GameLanguage.Current, PlayerSettings.InterfaceScale, PlayerSettings.MarkPalette, PlayerSettings.Captions, PlayerSettings.ZoomKeyHold, PlayerSettings.SteadyAim));
+                Assert.Equal("Interface size: 125%", page.interfaceScaleCaption!.text);
+                Assert.Equal("Mark colours: Red-green safe", page.paletteCaption!.text);
+                page.NextLanguage();
                 Assert.Equal("反转上下: 开", page.invertCaption!.text);
                 Assert.Equal("屏幕边缘的目标箭头: 关", page.edgeArrowsCaption!.text);
                 Assert.Equal(AimStyle.MouseLook, PlayerSettings.AimStyle);
@@ -96,12 +111,17 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.NextAimStyle();
                 page.ResetToDefaults();
                 Assert.Equal(AimStyle.Drag, PlayerSettings.AimStyle);
+
+                // The reset is the controls' and the sound's: what the player reads and sees by stays.
+                Assert.Equal((false, false), (PlayerSettings.ZoomKeyHold, PlayerSettings.SteadyAim));
+                Assert.Equal((1.25f, MarkPalette.RedGreen, true), (PlayerSettings.InterfaceScale, PlayerSettings.MarkPalette, PlayerSettings.Captions));
                 Assert.Equal((1f, false, KeyCode.Space), (PlayerSettings.LookSensitivity, PlayerSettings.InvertLook, KeyBindings.KeyFor(ControlAction.Fire)));
                 Assert.Equal("画面分辨率: 90%", page.renderScaleCaption!.text);
                 Assert.Equal(RenderScale.Automatic, Screen.renderScale);
                 new GameObject("display").AddComponent<DisplaySettings>();
                 host.Step();
                 Assert.Equal(0.9f, Screen.renderScale);
+                Assert.Equal(1.25f, Screen.interfaceScale);
             }
         }
     }
