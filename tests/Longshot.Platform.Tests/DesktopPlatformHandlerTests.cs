@@ -16,7 +16,6 @@ public sealed class DesktopPlatformHandlerTests : IDisposable
 {
     private readonly GameHost game = new();
     private readonly DesktopNativeHost host = new(_ => { });
-    private readonly List<string> ownPagesOpened = [];
     private readonly DesktopExternalInterfaceHandler handler;
 
     public DesktopPlatformHandlerTests()
@@ -115,20 +114,6 @@ public sealed class DesktopPlatformHandlerTests : IDisposable
         {
             Assert.Equal(PlatformAnswer.Nothing, handler.AnswerTo(nothing));
         }
-    }
-
-    [Fact]
-    public void A_page_of_the_games_own_handed_in_for_a_request_is_offered_and_opened_in_place_of_the_notice()
-    {
-        var withPage = (DesktopExternalInterfaceHandler)ExternalInterfaceHandler.Install(go => DesktopExternalInterfaceHandler.Attach(
-            go, host, new Dictionary<eBUTTON_CALL_STATE, Action> { [eBUTTON_CALL_STATE.ShowAchievement] = () => ownPagesOpened.Add("achievements") }));
-        Assert.Equal(PlatformAnswer.OnScreen, withPage.AnswerTo(eBUTTON_CALL_STATE.ShowAchievement));
-        Assert.Equal(PlatformAnswer.Nothing, withPage.AnswerTo(eBUTTON_CALL_STATE.ShowLeaderboard));
-
-        withPage.OnPGSRelatedCalls(eBUTTON_CALL_STATE.ShowAchievement, 0);
-        game.RunFrames(2);
-        Assert.Equal(["achievements"], ownPagesOpened);
-        Assert.Null(host.Screen?.Toast.Message);
     }
 
     [Theory]

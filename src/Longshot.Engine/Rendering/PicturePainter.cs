@@ -6,7 +6,7 @@ namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// Paints lit meshes into an interface picture on the CPU: for a still made once (a portrait on a page),
-/// never for a frame. The light is the world's kind (a sun, and ambient light that runs from a ground
+/// never for a frame. One painter paints picture after picture of its size, cleared in between. The light is the world's kind (a sun, and ambient light that runs from a ground
 /// colour below to a sky colour above), worked out at each corner of a triangle as the city's flat-faced
 /// look is; a depth buffer keeps the nearest surface; each pixel is the mean of a few samples a side, so
 /// edges are smooth, and where nothing was painted the picture is clear.
@@ -39,6 +39,13 @@ public sealed class PicturePainter
         sampledHeight = height * samples;
         colour = new Vector3[sampledWidth * sampledHeight];
         depth = new float[colour.Length];
+        Array.Fill(depth, float.PositiveInfinity);
+    }
+
+    /// <summary>Clears the picture, so the painter can paint another of its size.</summary>
+    public void Clear()
+    {
+        Array.Clear(colour);
         Array.Fill(depth, float.PositiveInfinity);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -149,12 +150,10 @@ public static class MissionFileWriter
         }
     }
 
+    // A point on one line, as the shipped files write them.
     private static void Vector(Utf8JsonWriter json, string name, Vector3 v)
     {
-        json.WriteStartArray(name);
-        json.WriteNumberValue(v.X);
-        json.WriteNumberValue(v.Y);
-        json.WriteNumberValue(v.Z);
-        json.WriteEndArray();
+        json.WritePropertyName(name);
+        json.WriteRawValue(string.Create(CultureInfo.InvariantCulture, $"[{v.X:R}, {v.Y:R}, {v.Z:R}]"));
     }
 }

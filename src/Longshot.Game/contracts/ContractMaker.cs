@@ -15,6 +15,10 @@ public sealed record ProvenContract(Contract Contract, int Gun, float TrialSecon
     /// <summary>The contract as a city scene plays it.</summary>
     public PlayedMission ToPlayed(MissionKind kind = MissionKind.Contract, Phrase? title = null, RecordKeys? bests = null) =>
         new(kind, Contract.Scene, Contract.Layout, title ?? Title, ChallengeTexts.Stars(Contract.Stars), Reward, 0, bests);
+
+    /// <summary>The day's contract as a city scene plays it: called the day's, its bests kept as the day's.</summary>
+    public PlayedMission ToDaily(DateTime day) =>
+        ToPlayed(MissionKind.Daily, Phrase.Of("common.dotted").With("first", ChallengeTexts.DailyHeading(day)).With("rest", Contract.Code.ToString()), DailyContract.Bests) with { ShortTitle = ChallengeTexts.DailyTitle };
 }
 
 /// <summary>

@@ -52,14 +52,14 @@ public sealed class DistrictMap
     /// <summary>The map of a city scene's district, built the first time it is asked for.</summary>
     public static DistrictMap For(string scene) => Maps[SceneNames.Cities.IndexOf(scene)].Value;
 
-    /// <summary>Whether the line from <paramref name="eye"/> to <paramref name="point"/> meets nothing solid of the district: buildings, parapets, trees, lamps, benches, parked cars.</summary>
+    /// <summary>Whether the line from <paramref name="eye"/> to <paramref name="point"/> meets nothing of the district: buildings, parapets, trees and their leaves, lamps, benches, parked cars.</summary>
     public bool ClearSight(Vector3 eye, Vector3 point) => Obstacles.Clear(eye, point);
 
     private static DistrictMap Build(string scene)
     {
         using var sandbox = new MissionSandbox(seed: 1);
         var layout = CityBuilder.Build(scene);
-        return new DistrictMap(scene, layout, SightObstacles.FromScene());
+        return new DistrictMap(scene, layout, SightObstacles.FromScene(layout.Canopies));
     }
 
     // The sidewalks on both sides of a street, along its middle.

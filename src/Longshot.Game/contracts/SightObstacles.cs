@@ -5,9 +5,10 @@ using Longshot.Engine.Physics;
 namespace Longshot.Game.Contracts;
 
 /// <summary>
-/// Every solid box of a built district (buildings and their parapets, the ground, trees, lamps, benches,
-/// parked cars), kept by the cells of a grid over the ground, so a line of sight is tested against the few
-/// boxes along it. The district's colliders are axis-aligned boxes on objects never turned or scaled.
+/// Every box of a built district that blocks a line of sight (buildings and their parapets, the ground,
+/// trees and their leaves, lamps, benches, parked cars), kept by the cells of a grid over the ground, so a
+/// line is tested against the few boxes along it. The district's colliders are axis-aligned boxes on
+/// objects never turned or scaled.
 /// </summary>
 public sealed class SightObstacles
 {
@@ -43,12 +44,12 @@ public sealed class SightObstacles
         seenAt = new int[boxes.Length];
     }
 
-    /// <summary>The boxes of every collider in the scene now being built or played (a district just built).</summary>
-    public static SightObstacles FromScene()
+    /// <summary>The boxes of every collider in the scene now being built or played (a district just built), and <paramref name="hiding"/> besides (leaves, which stop no shot but hide a target).</summary>
+    public static SightObstacles FromScene(IEnumerable<Bounds> hiding)
     {
         Physics.SyncTransforms();
         return new SightObstacles(EngineObject.FindObjectsOfType<BoxCollider>().Select(box =>
-            Bounds.FromMinMax(box.transform.position + box.center - (box.size * 0.5f), box.transform.position + box.center + (box.size * 0.5f))));
+            Bounds.FromMinMax(box.transform.position + box.center - (box.size * 0.5f), box.transform.position + box.center + (box.size * 0.5f))).Concat(hiding));
     }
 
     /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> meets no box: it walks the grid's cells along the segment.</summary>

@@ -16,6 +16,7 @@ namespace Longshot.Game.Core;
 /// <param name="Reward">What a win pays.</param>
 /// <param name="HeadshotReward">What a win pays besides for each target that fell by a headshot.</param>
 /// <param name="Bests">Where its bests are kept; null keeps none.</param>
+/// <param name="ShortTitle">Its name where room is short (the HUD, the completion headline); its title unless told.</param>
 public sealed record PlayedMission(
     MissionKind Kind,
     string Scene,
@@ -24,7 +25,11 @@ public sealed record PlayedMission(
     Phrase Difficulty,
     int Reward,
     int HeadshotReward,
-    RecordKeys? Bests);
+    RecordKeys? Bests,
+    Phrase? ShortTitle = null)
+{
+    public Phrase Name => ShortTitle ?? Title;
+}
 
 /// <summary>What the next city scene plays.</summary>
 public static class MissionInPlay

@@ -5,8 +5,9 @@ using Longshot.Game.Actors;
 namespace Longshot.Game.Gameplay;
 
 /// <summary>
-/// Whether a shot that struck no one passed close by a live target: within <see cref="Metres"/> of a target's
-/// chest anywhere along its path, so the player is told the shot missed its mark rather than left to guess.
+/// Whether a shot that struck no one passed close by a live target: its line of fire within <see cref="Metres"/>
+/// of a target's chest anywhere within the gun's reach, so the player is told the shot missed its mark rather
+/// than left to guess.
 /// </summary>
 public static class NearMiss
 {

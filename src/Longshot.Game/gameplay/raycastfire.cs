@@ -304,7 +304,7 @@ public sealed class raycastfire : Behaviour
     {
         if (!CastShotRay(out var hit, out var direction))
         {
-            ShowMiss(null, direction, range);
+            ShowMiss(null, direction);
             return;
         }
 
@@ -322,7 +322,7 @@ public sealed class raycastfire : Behaviour
         {
             case SceneryTag:
                 LeaveImpactMark(hit);
-                ShowMiss(hit.point, direction, hit.distance);
+                ShowMiss(hit.point, direction);
                 break;
             case Tags.Target:
                 OnAIShoot();
@@ -337,12 +337,13 @@ public sealed class raycastfire : Behaviour
         }
     }
 
-    // The HUD shows where a missed shot struck, and says so when it passed close by a target.
-    private void ShowMiss(Vector3? struck, Vector3 direction, float length)
+    // The HUD shows where a missed shot struck, and says so when its line passed close by a target, even one
+    // a post or a wall in front of the target stopped.
+    private void ShowMiss(Vector3? struck, Vector3 direction)
     {
         if (UIHandler.Instance?.shotMarks is { } marks)
         {
-            marks.Missed(struck, GameManager._instance is { } level && NearMiss.Passes(transform.position, direction, length, level._Enemies));
+            marks.Missed(struck, GameManager._instance is { } level && NearMiss.Passes(transform.position, direction, range, level._Enemies));
         }
     }
 

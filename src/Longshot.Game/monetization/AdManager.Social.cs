@@ -135,7 +135,10 @@ public sealed partial class AdManager
     private void Follow(string page, string followedKey, int rewardCoins)
     {
         // The browser opens beside the game, or not at all on a machine without one: either way the player is told.
-        ExternalInterfaceHandler.Instance.ShowToastMsg(GameLanguage.Say(_urlOpener.Open(page) ? GameTexts.PageOpened : GameTexts.PageNotOpened(page)));
+        if (_urlOpener.OpenOrTell(page))
+        {
+            ExternalInterfaceHandler.Instance.ShowToastMsg(GameLanguage.Say(GameTexts.PageOpened));
+        }
 
         // Counted as followed once the page is opened: whether the player follows is not known to the game.
         Preferences.SetString(followedKey, "true");

@@ -1,8 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
-using Longshot.Game.UI;
-using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -84,12 +82,7 @@ public sealed class LCMoreGames : Behaviour
             return;
         }
 
-        // A machine without a browser opens nothing: the player is told where the page is.
-        var link = scheduler.MgLinkToList[index];
-        if (!scheduler._urlOpener.Open(link))
-        {
-            ExternalInterfaceHandler.Instance.ShowToastMsg(GameLanguage.Say(GameTexts.PageNotOpened(link)));
-        }
+        scheduler._urlOpener.OpenOrTell(scheduler.MgLinkToList[index]);
     }
 
     public void Close() => gameObject.SetActive(false);

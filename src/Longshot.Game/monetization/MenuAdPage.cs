@@ -48,7 +48,7 @@ public sealed class MenuAdPage : Behaviour
     {
         var link = AdManager.instance?.MenuAdLinkTo ?? string.Empty;
         Log.Info($"MenuAdLink={link}");
-        _urlOpener.Open(link);
+        _urlOpener.OpenOrTell(link);
         Close();
     }
 

@@ -74,7 +74,7 @@ public sealed class RatePage : Behaviour
     public void RateClick()
     {
         Preferences.SetString(AdManager.RatedKey, "true");
-        _urlOpener.Open(WebViewController.StorePagePrefix + AppIdentity.PackageIdentifier);
+        _urlOpener.OpenOrTell(WebViewController.StorePagePrefix + AppIdentity.PackageIdentifier);
         if (AdManager.instance is { RateCoins: > 0 } scheduler)
         {
             scheduler.StartCoroutine(scheduler.AddCoinsWithDelay(AdManager.RewardWaitSeconds, scheduler.RateCoins, AdManager.RewardDescType.Rating));

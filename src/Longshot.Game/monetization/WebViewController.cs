@@ -71,7 +71,7 @@ public sealed class WebViewController : Behaviour
     public void OpenLink(string str)
     {
         Log.Info("---------- OpenLink=" + str);
-        _urlOpener.Open(StorePagePrefix + str);
+        _urlOpener.OpenOrTell(StorePagePrefix + str);
     }
 
     /// <summary>From the activity's exit view: the player chose to leave.</summary>

@@ -45,4 +45,7 @@ public static class GameTexts
 
     /// <summary>No browser could open the page: where to find it.</summary>
     public static Phrase PageNotOpened(string address) => Phrase.Of("web.notOpened").With("address", address);
+
+    /// <summary>No browser could open a page that is not a web address.</summary>
+    public static Phrase PageNotOpenedAnywhere => Phrase.Of("web.notOpenedAnywhere");
 }

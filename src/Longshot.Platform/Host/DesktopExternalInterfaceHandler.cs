@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
@@ -11,33 +10,24 @@ namespace Longshot.Platform.Host;
 /// <summary>
 /// The platform-service handler of the desktop build. Each request a menu can send is answered where the
 /// player sees it: the coin video with a sponsor card that pays once it has run, more games and sign-in
-/// with the host's pages, toasts in the host's toast strip. What the desktop has nothing for (a promo code,
-/// the gift box, leaderboards and achievements) it answers with nothing, so the menus hide those buttons;
-/// a page the game brings for one of them later is handed in through <see cref="Attach"/>.
+/// with the host's pages, toasts in the host's toast strip. What the desktop has no service for (a promo
+/// code, the gift box, the platform's leaderboards and achievements) it answers with nothing, so the menus
+/// leave those buttons out (the game's own records and achievements pages take the last two's place).
 /// </summary>
 public sealed class DesktopExternalInterfaceHandler : ExternalInterfaceHandler
 {
-    private static readonly FrozenDictionary<eBUTTON_CALL_STATE, Action> NoPages = FrozenDictionary<eBUTTON_CALL_STATE, Action>.Empty;
-
     private DesktopNativeHost host { get => Wired(field); set; }
-    private FrozenDictionary<eBUTTON_CALL_STATE, Action> pages = NoPages;
 
-    /// <summary>
-    /// Puts the desktop handler on <paramref name="go"/>, answering through <paramref name="nativeHost"/>;
-    /// <paramref name="ownPages"/> are the game's own pages for requests the desktop has no service for
-    /// (records for the leaderboards, say), each opened when its request comes.
-    /// </summary>
-    public static DesktopExternalInterfaceHandler Attach(GameObject go, DesktopNativeHost nativeHost, IReadOnlyDictionary<eBUTTON_CALL_STATE, Action>? ownPages = null)
+    /// <summary>Puts the desktop handler on <paramref name="go"/>, answering through <paramref name="nativeHost"/>.</summary>
+    public static DesktopExternalInterfaceHandler Attach(GameObject go, DesktopNativeHost nativeHost)
     {
         var handler = go.AddComponent<DesktopExternalInterfaceHandler>();
         handler.host = nativeHost;
-        handler.pages = ownPages?.ToFrozenDictionary() ?? NoPages;
         return handler;
     }
 
     public override PlatformAnswer AnswerTo(eBUTTON_CALL_STATE request) => request switch
     {
-        _ when pages.ContainsKey(request) => PlatformAnswer.OnScreen,
         eBUTTON_CALL_STATE.CoinVideoAds or eBUTTON_CALL_STATE.MoreGames or eBUTTON_CALL_STATE.SignIn => PlatformAnswer.OnScreen,
         eBUTTON_CALL_STATE.PromoCode or eBUTTON_CALL_STATE.GiftBox or eBUTTON_CALL_STATE.ShowLeaderboard or eBUTTON_CALL_STATE.ShowAchievement => PlatformAnswer.Nothing,
         _ => PlatformAnswer.Unstated,
@@ -46,11 +36,6 @@ public sealed class DesktopExternalInterfaceHandler : ExternalInterfaceHandler
     public override void OnExternalCallFromGame(eBUTTON_CALL_STATE _touchState, ExternalInterfaceCallBack? onCallBack)
     {
         base.OnExternalCallFromGame(_touchState, onCallBack);
-        if (OpenOwnPage(_touchState))
-        {
-            return;
-        }
-
         switch (_touchState)
         {
             case eBUTTON_CALL_STATE.CoinVideoAds:
@@ -77,11 +62,6 @@ public sealed class DesktopExternalInterfaceHandler : ExternalInterfaceHandler
     public override void OnPGSRelatedCalls(eBUTTON_CALL_STATE _touchState, int ScoreVal)
     {
         base.OnPGSRelatedCalls(_touchState, ScoreVal);
-        if (OpenOwnPage(_touchState))
-        {
-            return;
-        }
-
         switch (_touchState)
         {
             case eBUTTON_CALL_STATE.SignIn:
@@ -120,16 +100,5 @@ public sealed class DesktopExternalInterfaceHandler : ExternalInterfaceHandler
         }
 
         CallbacksController.PayReward(CallbacksController.VideoRewardCoins);
-    }
-
-    private bool OpenOwnPage(eBUTTON_CALL_STATE request)
-    {
-        if (!pages.TryGetValue(request, out var open))
-        {
-            return false;
-        }
-
-        open();
-        return true;
     }
 }

@@ -12,7 +12,7 @@ public sealed class PicturePainterTests
     private const int Side = 40;
 
     [Fact]
-    public void A_near_cube_hides_a_far_one_and_the_picture_is_clear_around_them()
+    public void A_near_cube_hides_a_far_one_the_picture_is_clear_around_them_and_a_clear_starts_afresh()
     {
         var painter = Painter();
         // Painted far one last, so only the depth test can keep the near one in front.
@@ -25,6 +25,12 @@ public sealed class PicturePainterTests
         var beside = Pixel(picture, Side / 2, 8);
         Assert.True(beside.b > 0.85f && beside.r < 0.15f, $"above the red cube is {beside}, not the far blue one");
         Assert.Equal(0f, Pixel(picture, 0, 0).a);
+
+        // Cleared, the painter starts its next picture from nothing: no colour, no depth left over.
+        painter.Clear();
+        painter.Draw(PrimitiveMeshes.cube, Matrix4x4.CreateTranslation(0f, 0f, 2f), new Color(0.1f, 0.9f, 0.1f), lit: false);
+        var next = Pixel(painter.ToTexture(), Side / 2, Side / 2);
+        Assert.True(next.g > 0.85f && next.r < 0.15f, $"after a clear, the middle is {next}, not the green cube behind where the red one stood");
     }
 
     [Fact]

@@ -63,6 +63,24 @@ public sealed class ContractsPageTests : GameTest
     }
 
     [Fact]
+    public void Escape_on_the_custom_missions_page_goes_back_to_the_contracts_page_and_no_further()
+    {
+        run = new MenuRun(beforeStart: static () => StaticVariables.iUnlockLevels = 8);
+        run.WaitFor(eGameState.Menu);
+        var contracts = Open();
+
+        run.Tap(ContractsPageBuilder.CustomButtonName);
+        Assert.True(MenuRun.Shown(CustomMissionsPageBuilder.PageName));
+        Assert.False(contracts.IsOpen);
+        Assert.Equal(GameLanguage.Say(ChallengeTexts.CustomNoFolder), GameObject.Find(CustomMissionsPageBuilder.PageName + "/Card/Where")!.GetComponent<Text>()!.text);
+
+        run.Press(KeyCode.Escape);
+        run.Run(0.2);
+        Assert.True(contracts.IsOpen);
+        Assert.False(MenuRun.Shown(CustomMissionsPageBuilder.PageName));
+    }
+
+    [Fact]
     public void A_mistyped_code_is_refused_and_a_good_one_starts_its_contract()
     {
         run = new MenuRun(beforeStart: static () => StaticVariables.iUnlockLevels = 8);
@@ -165,6 +183,69 @@ public sealed class ContractsPageTests : GameTest
         game.Require(() => EngineObject.FindObjectOfType<ContractsPage>() is { IsOpen: true }, 15, "the contracts page again");
         Assert.Null(MissionInPlay.Current);
         Assert.StartsWith("最佳 ", EngineObject.FindObjectOfType<ContractsPage>()!.cards[pick].Best.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_mission_file_of_the_players_own_is_listed_played_paid_nothing_and_read_again_when_it_changes()
+    {
+        using var folder = new TempFolder();
+        using var data = DataFolder.Open(folder.Path);
+        var missions = Directory.CreateDirectory(Path.Combine(folder.Path, CustomMissions.FolderName)).FullName;
+        File.WriteAllText(Path.Combine(missions, "mine.json"), CustomMissionsTests.Example);
+        using var game = new HeadlessGame(seed: 6, data: data);
+        StaticVariables.iUnlockLevels = 8;
+        Longshot.Game.UI.Menu.DailyBonusScript.Evaluate(game.Clock);
+        Longshot.Game.UI.Menu.DailyBonusScript.i_DailyBonusClaimedState = 1;
+        game.BootToMenu();
+        game.Pass(3);
+        game.Click(ChallengeButtonsBuilder.ContractsButtonName);
+        game.Click(ContractsPageBuilder.CustomButtonName);
+        var page = EngineObject.FindObjectOfType<CustomMissionsPage>()!;
+        Assert.True(page.Shown.Single().IsPlayable);
+
+        var coins = StaticVariables.iTotalCoins;
+        game.Click(CustomMissionsPageBuilder.RowPrefix + "1/" + CustomMissionsPageBuilder.PlayName);
+        game.Require(() => HeadlessGame.ActiveScene == "City02_Final" && UIHandler.Instance is not null, 60, "the mission's city");
+        Assert.Equal(MissionKind.Custom, MissionInPlay.Current!.Kind);
+        PlayLevel.SkipBriefing(game.Host);
+        var sniper = new ScriptedSniper(game.Host);
+        sniper.ZoomAllTheWay();
+        var target = EngineObject.FindObjectsOfType<AIHandler>().Single(a => a.isTarget);
+        game.Require(() => ScriptedSniper.CanSee(target, "ChestCollider") && !ScriptedSniper.HasBystander(target), 30, "a clear shot");
+        sniper.ShootAt(target, "ChestCollider");
+        game.Require(() => UIHandler.Required.outcome != LevelOutcome.None || !target.isDead && Longshot.Game.Gameplay.genericShooter.myScript is { Is_ReadyShoot: true } && TryAgain(sniper, target), 60, "the mission's end");
+        Assert.Equal(LevelOutcome.Completed, UIHandler.Required.outcome);
+        game.Require(() => StaticVariables.mGameState == eGameState.LevelWin, 10, "the complete screen's buttons");
+        Assert.Equal(coins, StaticVariables.iTotalCoins);
+        Assert.Equal(1, PlayerRecords.Career.CustomWon);
+
+        game.Click("Next");
+        game.Require(() => EngineObject.FindObjectOfType<CustomMissionsPage>() is { IsOpen: true }, 15, "the custom missions page again");
+
+        // Changed while the page is open, the file is read again within a second or so.
+        var file = Path.Combine(missions, "mine.json");
+        File.WriteAllText(file, CustomMissionsTests.Example.Replace("\"level\": 4", "\"level\": 40", StringComparison.Ordinal));
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddSeconds(5));
+        page = EngineObject.FindObjectOfType<CustomMissionsPage>()!;
+        game.Require(() => page.Shown.Single() is { IsPlayable: false }, 3, "the changed file read again");
+        Assert.Equal("layouts[0].level：数值超出范围", GameObject.Find(CustomMissionsPageBuilder.RowPrefix + "1/Status")!.GetComponent<Text>()!.text);
+    }
+
+    // Another shot at a target the first one left standing; false while the game goes on.
+    private static bool TryAgain(ScriptedSniper sniper, AIHandler target)
+    {
+        if (ScriptedSniper.CanSee(target, "ChestCollider") && GameObject.Find(Longshot.Game.Scenes.InGame.InGameHud.FireButtonName) is not null)
+        {
+            try
+            {
+                sniper.ShootAt(target, "ChestCollider");
+            }
+            catch (TimeoutException)
+            {
+            }
+        }
+
+        return false;
     }
 
     private ContractsPage Open()

@@ -196,6 +196,42 @@ public sealed class RetentionPagesTests : GameTest
         Assert.Equal([RetentionOffers.MakerPage], services.Opener.Addresses);
     }
 
+    public static TheoryData<string, string> Links => new()
+    {
+        { "rate", "无法打开网页" },
+        { "menu ad", "无法打开网页，请自行访问 https://example.com/ad" },
+        { "more games", "无法打开网页，请自行访问 " + RetentionOffers.MakerPage },
+        { "follow", "无法打开网页，请自行访问 https://x.com/longshotgame" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void A_link_no_browser_opens_says_so_in_a_toast(string link, string toast)
+    {
+        services.Opener.Refuses = true;
+        RetentionOffers.Configure(scheduler);
+        using var log = Log.Capture();
+        switch (link)
+        {
+            case "rate":
+                RatePageBuilder.Build(canvas, services.Opener).RateClick();
+                break;
+            case "menu ad":
+                scheduler.MenuAdLinkTo = "https://example.com/ad";
+                MenuAdPageBuilder.Build(canvas, services.Opener).MenuAdClick();
+                break;
+            case "more games":
+                MoreGamesTiles(1).MGBtnClick(0);
+                break;
+            default:
+                scheduler.TwitterFollow(0);
+                break;
+        }
+
+        Assert.Single(services.Opener.Addresses);
+        Assert.Contains(log.Lines(LogLevel.Info), line => line.EndsWith(":: " + toast, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_menu_ad_fades_in_after_its_delay_and_a_click_follows_its_link()
     {

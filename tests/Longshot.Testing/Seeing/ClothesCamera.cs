@@ -20,8 +20,8 @@ public sealed class ClothesCamera(Func<ScreenCapture> capture)
     /// <summary>Fewer clothes pixels than this, and the person is not seen well enough to say.</summary>
     public const int FewestPixels = 40;
 
-    // Nearer than this, the camera sits among the person's own surroundings; the fog makes up the rest.
-    private const float Nearest = 14f;
+    /// <summary>Nearer than this, the camera would sit among the person's own surroundings; the fog makes up the rest.</summary>
+    public const float Nearest = 14f;
 
     // The view's height at the person: a standing person with room around.
     private const float ViewHeight = 2.6f;
@@ -35,13 +35,17 @@ public sealed class ClothesCamera(Func<ScreenCapture> capture)
 
     private readonly Dictionary<Mesh, Mesh> keyed = [];
 
-    /// <summary>The mean display colour (0 to 1 a channel) of <paramref name="person"/>'s clothes as seen from <paramref name="eye"/>, and how many pixels they cover.</summary>
-    public (Vector3 Colour, int Pixels) Measure(GameObject person, Vector3 eye)
+    /// <summary>
+    /// The mean display colour (0 to 1 a channel) of <paramref name="person"/>'s clothes as seen from <paramref name="eye"/>,
+    /// and how many pixels they cover; from no nearer than <paramref name="nearest"/> metres (by default near enough
+    /// to see past what stands between, to judge the colour; the eye's own distance, to judge what the eye can see).
+    /// </summary>
+    public (Vector3 Colour, int Pixels) Measure(GameObject person, Vector3 eye, float nearest = Nearest)
     {
         var look = person.GetComponent<CharacterParts>()?.Look ?? throw new ArgumentException($"'{person.name}' is not a person.", nameof(person));
         var chest = person.transform.position + (Vector3.UnitY * ChestHeight * person.transform.localScale.Y);
         var distance = Vector3.Distance(eye, chest);
-        var near = MathF.Min(distance, Nearest);
+        var near = MathF.Min(distance, nearest);
 
         var others = EngineObject.FindObjectsOfType<Camera>().Where(c => c.enabled).ToList();
         var camera = new GameObject("ClothesCamera").AddComponent<Camera>();

@@ -1,11 +1,15 @@
 namespace Longshot.Testing.Seeing;
 
 /// <summary>
-/// Whether a mission's words match what is drawn: each target is seen, its clothes read as (lie nearest)
-/// the colour its briefing names, and no one else who is seen lies nearer to that colour than the target.
+/// Whether a mission's words match what is drawn: each target is seen (from the player's roof, most of its
+/// clothes at some place of its route), its clothes read as (lie nearest) the colour its briefing names, and no
+/// one else who is seen lies nearer to that colour than the target.
 /// </summary>
 public static class ClothesVerdict
 {
+    /// <summary>Less of a target's clothes than this showing from the player's eye, wherever it goes, and they cannot be told.</summary>
+    public const float LeastShownFromEye = 0.5f;
+
     public static IEnumerable<string> Faults(int level, IReadOnlyList<SeenPerson> seen)
     {
         foreach (var target in seen.Where(s => s.IsTarget))
@@ -16,6 +20,11 @@ public static class ClothesVerdict
             {
                 yield return $"{name}: its clothes cannot be seen from the player's roof ({target.Pixels} px)";
                 continue;
+            }
+
+            if (target.ShownFromEye < LeastShownFromEye)
+            {
+                yield return $"{name}: at most {target.ShownFromEye:P0} of its clothes show from the player's roof; something stands in the way wherever it goes";
             }
 
             var reads = ColourWords.ReadAs(target.Colour);

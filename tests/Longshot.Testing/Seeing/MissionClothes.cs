@@ -11,8 +11,12 @@ using Longshot.Testing.Players;
 
 namespace Longshot.Testing.Seeing;
 
-/// <summary>One person as the player sees it: who it is, its look, the colour word its briefing uses (targets only), the colour of its clothes and how many pixels they covered.</summary>
-public sealed record SeenPerson(string Who, string Look, string? Named, Vector3 Colour, int Pixels)
+/// <summary>
+/// One person as the player sees it: who it is, its look, the colour word its briefing uses (targets only), the
+/// colour of its clothes and how many pixels they covered; and, for a target, the most of its clothes that shows
+/// from the player's eye itself, past whatever stands between, at any place of its route (1 for all of it).
+/// </summary>
+public sealed record SeenPerson(string Who, string Look, string? Named, Vector3 Colour, int Pixels, float ShownFromEye = 0f)
 {
     public bool IsTarget => Named is not null;
 }
@@ -79,7 +83,8 @@ public static class MissionClothes
             // Where its route shows it best: some places are behind a tree from the player's roof.
             var target = targets[i];
             var named = LookWords.ColourOf(target._look!);
-            seen.Add(PlacesOf(target).Select(place => Look(host, camera, eye, $"target {i + 1}", target._look!, target, place, named)).MaxBy(s => s.Pixels)!);
+            var there = PlacesOf(target).Select(place => Look(host, camera, eye, $"target {i + 1}", target._look!, target, place, named)).ToList();
+            seen.Add(there.MaxBy(s => s.Pixels)! with { ShownFromEye = there.Max(s => s.ShownFromEye) });
         }
 
         var passersBy = mission.Actors.Where(a => !a.isTarget).ToList();
@@ -132,7 +137,8 @@ public static class MissionClothes
         try
         {
             var (colour, pixels) = camera.Measure(creator.Actor!, eye);
-            return new SeenPerson(who, look, named, colour, pixels);
+            var fromEye = named is null || pixels == 0 ? 0f : MathF.Min(1f, camera.Measure(creator.Actor!, eye, float.MaxValue).Pixels / (float)pixels);
+            return new SeenPerson(who, look, named, colour, pixels, fromEye);
         }
         finally
         {

@@ -42,7 +42,7 @@ public static class CityBuilder
         collidersRoot.SetActive(true);
         timings?.Lap("colliders");
 
-        var layout = new CityLayout(city, streets.Streets, streets.Crossings, blocks.Rooftops, blocks.Plazas);
+        var layout = new CityLayout(city, streets.Streets, streets.Crossings, blocks.Rooftops, blocks.Plazas, [.. colliders.Canopies]);
         var navigation = new GameObject("Navigation");
         navigation.transform.SetParent(root.transform, false);
         navigation.AddComponent<CityNavigation>().area = layout.Extent;

@@ -14,6 +14,10 @@ internal sealed class CityColliders(Transform parent)
     private const float PatchSize = 40f;
 
     private readonly Dictionary<(int X, int Z), GameObject> patches = [];
+    private readonly List<Bounds> canopies = [];
+
+    /// <summary>Leaves that hide what is behind them but stop nothing: no collider is made for them.</summary>
+    public IReadOnlyList<Bounds> Canopies => canopies;
 
     public GameObject Box(string name, Vector3 center, Vector3 size)
     {
@@ -34,6 +38,9 @@ internal sealed class CityColliders(Transform parent)
 
         AddBox(patch, center, size);
     }
+
+    /// <summary>A tree's leaves, round <paramref name="center"/> with these half sizes: kept for lines of sight only.</summary>
+    public void Canopy(Vector3 center, Vector3 halfSize) => canopies.Add(new Bounds(center, halfSize));
 
     /// <summary>Another box on an existing object, given in world space (the object is never turned or scaled).</summary>
     public static void AddBox(GameObject owner, Vector3 center, Vector3 size)

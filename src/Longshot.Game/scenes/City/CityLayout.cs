@@ -50,9 +50,9 @@ public sealed record Plaza(GroundRect Area, PlazaKind Kind);
 
 /// <summary>
 /// The built district as missions and tests see it: the streets with their sidewalks, the crossings, every
-/// rooftop and the open squares.
+/// rooftop, the open squares and the trees' leaves.
 /// </summary>
-public sealed class CityLayout(CityDescription description, ImmutableArray<StreetSegment> streets, ImmutableArray<Vector3> crossings, ImmutableArray<Rooftop> rooftops, ImmutableArray<Plaza> plazas) : IMissionGround
+public sealed class CityLayout(CityDescription description, ImmutableArray<StreetSegment> streets, ImmutableArray<Vector3> crossings, ImmutableArray<Rooftop> rooftops, ImmutableArray<Plaza> plazas, ImmutableArray<Engine.Core.Bounds> canopies) : IMissionGround
 {
     public CityDescription Description { get; } = description;
 
@@ -64,6 +64,9 @@ public sealed class CityLayout(CityDescription description, ImmutableArray<Stree
     public ImmutableArray<Rooftop> Rooftops { get; } = rooftops;
 
     public ImmutableArray<Plaza> Plazas { get; } = plazas;
+
+    /// <summary>The trees' leaves, as boxes round them: they hide what is behind them, and a shot goes through.</summary>
+    public ImmutableArray<Engine.Core.Bounds> Canopies { get; } = canopies;
 
     /// <summary>The walkable ground of the district, streets and sidewalks included.</summary>
     public GroundRect Extent

@@ -28,6 +28,8 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
         batch.Cylinder(materials.Plain, foot, 0.18f * scale, 2.4f * scale, Bark, 6);
         batch.Ball(materials.Leaves, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(1.9f, 1.7f, 1.9f) * scale, leaves);
         batch.Ball(materials.Leaves, foot + new Vector3(0.5f * scale, 4.6f * scale, 0.2f), new Vector3(1.2f, 1.1f, 1.2f) * scale, leaves * 1.08f);
+        colliders.Canopy(foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(1.9f, 1.7f, 1.9f) * scale);
+        colliders.Canopy(foot + new Vector3(0.5f * scale, 4.6f * scale, 0.2f), new Vector3(1.2f, 1.1f, 1.2f) * scale);
         // A square of soil round the trunk.
         batch.Box(materials.Plain, foot + new Vector3(0f, 0.005f, 0f), new Vector3(1.4f, 0.01f, 1.4f), new Color(0.3f, 0.24f, 0.18f), 0f, Engine.Rendering.BoxFaces.Top);
         colliders.Prop(foot + new Vector3(0f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f));

@@ -13,7 +13,8 @@ namespace Longshot.Game.Scenes.Menu;
 
 /// <summary>
 /// The menu scene: the 3D rooftop with the gun turntable, then the pages on one canvas (main, gun
-/// upgrades, level selection, the records, achievements and contracts pages, the settings and daily bonus popups)
+/// upgrades, level selection, the records, achievements, contracts and custom missions pages, the settings
+/// and daily bonus popups)
 /// under the coin bar, and the exit popup above them all.
 /// </summary>
 public static class MenuScene
@@ -54,8 +55,13 @@ public static class MenuScene
         var records = RecordsPageBuilder.Build(canvas.transform, eGameState.Menu, eGameState.Settings);
         var achievements = AchievementsPageBuilder.Build(canvas.transform, AchievementCatalog.Shared, eGameState.Menu, eGameState.Settings);
         var contracts = ContractsPageBuilder.Build(canvas.transform, clock, eGameState.Menu);
+        var custom = CustomMissionsPageBuilder.Build(canvas.transform, eGameState.Menu);
+        contracts.customMissions = custom;
+        custom.returnTo = contracts;
         ChallengeButtonsBuilder.Build(menu.obj_Menu, records, achievements, contracts);
-        canvas.gameObject.AddComponent<ChosenMissionReturn>().contracts = contracts;
+        var back = canvas.gameObject.AddComponent<ChosenMissionReturn>();
+        back.contracts = contracts;
+        back.customMissions = custom;
         menu.obj_Settings = SettingsPopupBuilder.Build(canvas.transform, menu, new CommunityPages(records.Open, achievements.Open));
         menu.obj_DailyBonus = DailyBonusPopupBuilder.Build(canvas.transform, menu, clock);
         canvas.gameObject.AddComponent<AchievementWatch>();

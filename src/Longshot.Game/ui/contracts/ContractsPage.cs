@@ -80,9 +80,9 @@ public sealed class ContractsPage : KitModalPage
 
     public void PlayDaily()
     {
-        if (daily is { } day && dailyPlayable)
+        if (daily is { } day && dailyPlayable && dailyFor is { } made)
         {
-            Launch(day.ToPlayed(MissionKind.Daily, ChallengeTexts.DailyTitle, DailyContract.Bests));
+            Launch(day.ToDaily(made.Day));
         }
     }
 
@@ -136,7 +136,7 @@ public sealed class ContractsPage : KitModalPage
             return;
         }
 
-        Close();
+        Leave();
         customMissions.Open();
     }
 
@@ -229,8 +229,7 @@ public sealed class ContractsPage : KitModalPage
 
     private void Launch(PlayedMission mission)
     {
-        ClickSound();
-        Close();
+        Leave();
         StaticVariables.mGameState = eGameState.None;
         LevelLauncher.PlayMission(mission);
     }
@@ -265,7 +264,8 @@ public sealed class ContractsPage : KitModalPage
         ShowAll();
     }
 
-    private static uint NextSeed() => (uint)GameRandom.Range(0, int.MaxValue);
+    // The game's draws (repeatable with --seed) and the moment, so each player and each day gets others.
+    private uint NextSeed() => (uint)GameRandom.Range(0, int.MaxValue) ^ (uint)((clock?.UtcNow.Ticks ?? 0) / TimeSpan.TicksPerMillisecond);
 
     private void ShowAll()
     {

@@ -57,11 +57,12 @@ public sealed class TargetPictures : Behaviour
             return;
         }
 
+        var portrait = new TargetPortrait();
         foreach (var person in level.GetComponentsInChildren<AICreator>(includeInactive: true))
         {
             if (person.isTarget && count < pictures.Length)
             {
-                TargetPortrait.PaintPerson(TemplatePick.From(manager.mg_AICharacters, person._look, [], person.name), person._Wearbles, pictures[count++]);
+                portrait.PaintPerson(TemplatePick.From(manager.mg_AICharacters, person._look, [], person.name), person._Wearbles, pictures[count++]);
             }
         }
 
@@ -69,7 +70,7 @@ public sealed class TargetPictures : Behaviour
         {
             if (car.isTarget && count < pictures.Length)
             {
-                TargetPortrait.PaintCar(TemplatePick.From(manager.mg_AICars, car._look, [], car.name), pictures[count++]);
+                portrait.PaintCar(TemplatePick.From(manager.mg_AICars, car._look, [], car.name), pictures[count++]);
             }
         }
 

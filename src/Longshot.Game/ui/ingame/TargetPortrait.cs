@@ -10,8 +10,9 @@ namespace Longshot.Game.UI.InGame;
 /// A target's picture for the briefing and the HUD: a still copy of the very template the target is made
 /// from, dressed in the accessories its spawner gives it, turned a little toward the viewer and painted in
 /// a plain daylight that shows its colours as they are. Painted once, when a level starts; never per frame.
+/// One portrait painter paints every target of a level.
 /// </summary>
-public static class TargetPortrait
+public sealed class TargetPortrait
 {
     /// <summary>The picture's size in pixels: a standing person, head to foot, with room around.</summary>
     public const int Width = 180;
@@ -29,17 +30,19 @@ public static class TargetPortrait
     // The room around the subject, as a share of the picture.
     private const float Margin = 1.08f;
 
+    private readonly PicturePainter painter = new(Width, Height);
+
     /// <summary>A blank picture of the portrait's size, to paint into later.</summary>
     public static UiTexture Blank() => new(Width, Height);
 
     /// <summary>Paints a person of <paramref name="template"/> wearing what <paramref name="wearables"/> names into <paramref name="picture"/>.</summary>
-    public static void PaintPerson(Prefab template, Wearables wearables, UiTexture picture) =>
+    public void PaintPerson(Prefab template, Wearables wearables, UiTexture picture) =>
         Paint(template, picture, PersonTurn, PersonAbove, still => still.GetComponent<AIAnimationHandler>()?.ShowAccessories(wearables));
 
     /// <summary>Paints a car of <paramref name="template"/> into <paramref name="picture"/>, seen from in front and above.</summary>
-    public static void PaintCar(Prefab template, UiTexture picture) => Paint(template, picture, CarTurn, CarAbove, dress: null);
+    public void PaintCar(Prefab template, UiTexture picture) => Paint(template, picture, CarTurn, CarAbove, dress: null);
 
-    private static void Paint(Prefab template, UiTexture picture, float turn, float above, Action<GameObject>? dress)
+    private void Paint(Prefab template, UiTexture picture, float turn, float above, Action<GameObject>? dress)
     {
         // Under a sleeping holder none of the copy's behaviours wake: it is a model and nothing more.
         var holder = new GameObject("PortraitStill");
@@ -48,7 +51,7 @@ public static class TargetPortrait
         {
             var still = template.Instantiate(holder.transform);
             dress?.Invoke(still);
-            var painter = new PicturePainter(picture.width, picture.height);
+            painter.Clear();
             if (PicturePainter.BoundsOfShown(still) is { } bounds)
             {
                 Frame(painter, bounds, still.transform, turn, above, picture.width / (float)picture.height);

@@ -407,7 +407,7 @@ public sealed partial class UIHandler
     /// </summary>
     private void WriteCompletionHeadline()
     {
-        SetText(_Mission, Phrase.Of("outcome.complete").With("mission", MissionInPlay.Current?.Title ?? Phrase.Of("outcome.mission").With("level", StaticVariables.iCurrentLevel)));
+        SetText(_Mission, Phrase.Of("outcome.complete").With("mission", MissionInPlay.Current?.Name ?? Phrase.Of("outcome.mission").With("level", StaticVariables.iCurrentLevel)));
         SetText(_LC_App, Phrase.Of(CompleteCheer));
     }
 

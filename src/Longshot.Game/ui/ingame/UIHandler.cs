@@ -302,7 +302,7 @@ public sealed partial class UIHandler : Behaviour
     {
         var level = LevelData.Instance;
         SetText(_TargetText, level?._targetText ?? Phrase.Empty);
-        SetText(_Targetmission, MissionInPlay.Current?.Title ?? Phrase.Of("hud.mission").With("level", StaticVariables.iCurrentLevel));
+        SetText(_Targetmission, MissionInPlay.Current?.Name ?? Phrase.Of("hud.mission").With("level", StaticVariables.iCurrentLevel));
         if (GameManager._instance is { } manager && level is not null)
         {
             manager.mi_totalTargetToHit = level.iTotalTarget;

@@ -12,9 +12,13 @@ namespace Longshot.Game.UI.Kit;
 public abstract class KitModalPage : Behaviour
 {
     private bool holdsKeys;
+    private int openedAt = -1;
 
     /// <summary>The game states in which the buttons that open the page act.</summary>
     public eGameState[] openStates { get; set; } = [];
+
+    /// <summary>The page closing this one goes back to (the page it was opened from in that one's place), if any.</summary>
+    public KitModalPage? returnTo { get; set; }
 
     public bool IsOpen => gameObject.activeSelf;
 
@@ -35,9 +39,11 @@ public abstract class KitModalPage : Behaviour
         gameObject.SetActive(true);
         Keys.Capture();
         holdsKeys = true;
+        openedAt = Time.frameCount;
         OnOpened();
     }
 
+    /// <summary>Closes the page (its back button, Escape), back to <see cref="returnTo"/> if it has one.</summary>
     public void Close()
     {
         if (!IsOpen)
@@ -45,6 +51,13 @@ public abstract class KitModalPage : Behaviour
             return;
         }
 
+        Leave();
+        returnTo?.Open();
+    }
+
+    /// <summary>Closes the page for good: something else takes over (a mission starts).</summary>
+    protected void Leave()
+    {
         ClickSound();
         gameObject.SetActive(false);
     }
@@ -61,6 +74,12 @@ public abstract class KitModalPage : Behaviour
 
     protected override void Update()
     {
+        // The key that opened the page (Escape on the page it replaces, say) is that page's, not this one's.
+        if (Time.frameCount == openedAt)
+        {
+            return;
+        }
+
         var keys = Keys;
         if (keys.GetKeyDown(KeyCode.Escape))
         {

@@ -1,3 +1,4 @@
+using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Records;
 using Longshot.Game.Texts;
@@ -59,6 +60,56 @@ public static class ChallengeTexts
     public static Phrase DailyTitle => Phrase.Of("contracts.dailyTitle");
 
     public static Phrase CustomTitle => Phrase.Of("contracts.customTitle");
+
+    public static Phrase CustomDifficulty => Phrase.Of("custom.difficulty");
+
+    public static Phrase CustomNone => Phrase.Of("custom.none");
+
+    public static Phrase CustomNoFolder => Phrase.Of("custom.noFolder");
+
+    public static Phrase CustomPlayable => Phrase.Of("custom.playable");
+
+    /// <summary>Where the player's mission files go, and where their format is told.</summary>
+    public static Phrase CustomWhere(string folder) => Phrase.Of("custom.where").With("folder", folder);
+
+    public static Phrase CustomTitleOf(string name) => Phrase.Of("common.dotted").With("first", CustomTitle).With("rest", name);
+
+    /// <summary>
+    /// What is wrong with a mission file, in the player's words: where (the entry, by the file's own field
+    /// names) and what, from the fault the check found. The log keeps the check's own words.
+    /// </summary>
+    public static Phrase Problem(ContentException fault)
+    {
+        var where = fault.Entry.Replace("(file).", string.Empty, StringComparison.Ordinal).Replace("(file)", string.Empty, StringComparison.Ordinal);
+        var field = System.Text.RegularExpressions.Regex.Match(fault.Problem, "^field '([^']+)'") is { Success: true } m ? m.Groups[1].Value : null;
+        var at = string.Join(".", new[] { where, field }.Where(p => !string.IsNullOrEmpty(p)));
+        if (fault.Problem.StartsWith("not valid JSON", StringComparison.Ordinal))
+        {
+            return Phrase.Of("custom.problem.json").With("line", where.Replace("line", string.Empty, StringComparison.Ordinal).Trim());
+        }
+
+        var what = Phrase.Of("custom.problem." + fault.Problem switch
+        {
+            var p when p.StartsWith("cannot be read", StringComparison.Ordinal) => "unreadable",
+            var p when p.Contains("is off the walkable area", StringComparison.Ordinal) => "offWalkable",
+            var p when p.Contains("is off the roads", StringComparison.Ordinal) => "offRoads",
+            var p when p.Contains("is under the ground", StringComparison.Ordinal) => "underGround",
+            var p when p.Contains("is inside a building", StringComparison.Ordinal) => "inBuilding",
+            var p when p.Contains("beyond every gun's reach", StringComparison.Ordinal) => "outOfReach",
+            var p when p.Contains("outside the opening view", StringComparison.Ordinal) => "outOfView",
+            var p when p.Contains("is missing: a target names the look", StringComparison.Ordinal) => "noLook",
+            var p when p.Contains("is missing", StringComparison.Ordinal) => "missing",
+            var p when p.Contains("but the layout holds", StringComparison.Ordinal) => "targetCount",
+            var p when p.Contains("is not a field here", StringComparison.Ordinal) => "unknownField",
+            var p when p.Contains("must be between", StringComparison.Ordinal) => "outOfRange",
+            var p when p.Contains("must be one of", StringComparison.Ordinal) => "notAChoice",
+            var p when p.Contains("entries, has", StringComparison.Ordinal) => "entryCount",
+            var p when p.Contains("is empty", StringComparison.Ordinal) || p.Contains("must not be empty", StringComparison.Ordinal) => "empty",
+            _ => "format",
+        });
+
+        return at.Length == 0 ? what : Phrase.Of("custom.problemAt").With("at", at).With("what", what);
+    }
 
     /// <summary>The hand-made looks a briefing can name, by their templates' names.</summary>
     public static IReadOnlyList<string> Looks { get; } = ["Businessman", "WomanInRed", "YellowShirt", "GreenCoat", "LeatherJacket", "GreyCoatElder", "WhiteShirt", "PurpleJacket"];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Engine.Physics;
 using Longshot.Engine.UI;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Tests.Gameplay;
@@ -96,17 +97,18 @@ public sealed class HudReadoutsTests : GameTest
         Assert.True(weapon.isCameraZoomed);
     }
 
-    public static TheoryData<string, float, bool, bool> Shots => new()
+    public static TheoryData<string, float, bool, bool, bool> Shots => new()
     {
-        // what, how far beside the target's chest the shot passes (negative: on it), hit mark, "未命中"
-        { "on the target", -1f, true, false },
-        { "a hand's breadth beside it", 0.8f, false, true },
-        { "well wide of it", 6f, false, false },
+        // what, how far beside the target's chest the shot's line passes, a post in front of the target, hit mark, "未命中"
+        { "on the target", 0f, false, true, false },
+        { "on a post just in front of it", 0f, true, false, true },
+        { "a hand's breadth beside it", 0.8f, false, false, true },
+        { "well wide of it", 6f, false, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Shots))]
-    public void A_shot_shows_a_hit_mark_or_where_it_struck_and_a_near_miss_says_so(string what, float beside, bool hitMark, bool nearMiss)
+    public void A_shot_shows_a_hit_mark_or_where_it_struck_and_a_near_miss_says_so(string what, float beside, bool post, bool hitMark, bool nearMiss)
     {
         var level = new ShotLevel(host, 2, "City01_Baking");
         var target = level.Target();
@@ -114,7 +116,7 @@ public sealed class HudReadoutsTests : GameTest
 
         // A hit that wounds: a killing one would hand over to the bullet camera, which hides the HUD.
         target._AIHealth = 1000;
-        if (beside < 0f)
+        if (beside == 0f)
         {
             level.AimAt(chest, target.transform.forward);
         }
@@ -122,6 +124,18 @@ public sealed class HudReadoutsTests : GameTest
         {
             // Straight down past the chest, onto the ground beside the target.
             level.AimDown(chest.bounds.center + (target.transform.right * beside) + new Vector3(0f, 2f, 0f));
+        }
+
+        // From five metres, with a post three metres in front of the target: what the shot struck is farther from the
+        // target than a near miss, but its line of fire is on the target.
+        if (post)
+        {
+            var resolver = level.Resolver.transform;
+            resolver.position -= resolver.forward * 3.5f;
+            var block = new GameObject("Post").AddComponent<BoxCollider>();
+            block.size = new Vector3(0.3f, 3f, 0.3f);
+            block.transform.position = chest.bounds.center + (target.transform.forward * 3f);
+            Physics.SyncTransforms();
         }
 
         level.Resolver.fire();

@@ -72,7 +72,7 @@ public sealed class TargetPicturesTests : GameTest
     {
         var template = Template(look);
         var picture = TargetPortrait.Blank();
-        TargetPortrait.PaintPerson(template, new Wearables(), picture);
+        new TargetPortrait().PaintPerson(template, new Wearables(), picture);
 
         var mean = MeanColour(picture);
         var channels = new Dictionary<string, float> { ["red"] = mean.X, ["green"] = mean.Y, ["blue"] = mean.Z };
@@ -86,8 +86,9 @@ public sealed class TargetPicturesTests : GameTest
         var template = Template("YellowShirt");
         var bare = TargetPortrait.Blank();
         var listening = TargetPortrait.Blank();
-        TargetPortrait.PaintPerson(template, new Wearables(), bare);
-        TargetPortrait.PaintPerson(template, new Wearables { Headphone = true }, listening);
+        var portrait = new TargetPortrait();
+        portrait.PaintPerson(template, new Wearables(), bare);
+        portrait.PaintPerson(template, new Wearables { Headphone = true }, listening);
 
         Assert.True(RedPixels(bare) <= 3, $"the bare picture has {RedPixels(bare)} red pixels");
         Assert.True(RedPixels(listening) >= RedPixels(bare) + 20, $"the headphones show in {RedPixels(listening) - RedPixels(bare)} pixels");
