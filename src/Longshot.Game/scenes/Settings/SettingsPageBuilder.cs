@@ -129,6 +129,9 @@ public static class SettingsPageBuilder
         var button = UiKit.SecondaryButton(card, TabButtonName(tab), label, Centre, new Vector2(x, 290f), new Vector2(index == 0 ? 300f : 620f, 70f));
         button.Label.fontSize = KitType.Body;
         button.Button.onClick.AddListener(() => page.PickTab(index));
+
+        // The tab on show takes no press, and keeps its full colour all the same.
+        button.Button.colors = button.Button.colors with { disabledColor = Color.white };
         return button.Button;
     }
 

@@ -119,6 +119,8 @@ public sealed class SettingsPage : Behaviour
             tabs[i].SetActive(i == shownTab);
             if (i < tabButtons.Length && tabButtons[i].targetGraphic is { } face)
             {
+                // The tab on show takes no press: it has nothing more to show.
+                tabButtons[i].interactable = i != shownTab;
                 face.color = i == shownTab ? KitColors.Accent : KitColors.Raised;
                 tabButtons[i].GetComponentInChildren<Text>()!.color = i == shownTab ? KitColors.OnAccent : KitColors.Ink;
             }
