@@ -1,4 +1,3 @@
-using System.Text;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
@@ -7,6 +6,7 @@ using Longshot.Game.Scenes.Menu;
 using Longshot.Game.Scenes.Settings;
 using Longshot.Game.Texts;
 using Longshot.Game.UI.InGame;
+using Longshot.Game.Tests.UI;
 using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
 using Longshot.Testing.Players;
@@ -78,23 +78,12 @@ public sealed class LanguageSwitchTests : GameTest
             {
                 foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true))
                 {
-                    texts.TryAdd(PathOf(text.transform) + "#" + texts.Count, text.text);
+                    texts.TryAdd(ButtonWalk.PathOf(text) + "#" + texts.Count, text.text);
                 }
             }
         }
 
         return texts;
-    }
-
-    private static string PathOf(Transform transform)
-    {
-        var path = new StringBuilder(transform.name);
-        for (var parent = transform.parent; parent is not null; parent = parent.parent)
-        {
-            path.Insert(0, parent.name + "/");
-        }
-
-        return path.ToString();
     }
 
     private static bool HasChinese(string text) => text.EnumerateRunes().Any(r => r.Value is (>= 0x3000 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF));
