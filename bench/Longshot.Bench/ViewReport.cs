@@ -11,7 +11,8 @@ namespace Longshot.Bench;
 /// draws and triangles, bytes per frame, and the frames' own draw lists replayed raw; then the goals.
 /// LONGSHOT_BENCH_SHOTS=FOLDER also saves that frame of each view as a PNG, and its replay beside it
 /// (NAME-replay.png), to compare the two; LONGSHOT_BENCH_PROFILE=1 prints where each view's frame time goes
-/// (its figures then include the profile's own bytes).
+/// (its figures then include the profile's own bytes); LONGSHOT_BENCH_TRIANGLES=1 prints where the middle frame's
+/// triangles are, by kind of thing and size on screen (that frame's time then includes the count's).
 /// </summary>
 public sealed class ViewReport(RaylibRenderBackend window)
 {
@@ -32,7 +33,7 @@ public sealed class ViewReport(RaylibRenderBackend window)
         (long)WindowedRun.Size.Width * WindowedRun.Size.Height <= 1280 * 720 ? FrameGoalMilliseconds : 20.0;
 
     public static void PrintHeader() =>
-        Console.WriteLine($"{"level",-20} {"view",-15} {"median",7} {"p99",7} {"thread",7} {"draws",6} {"tris",7} {"B/frame",8} {"alloc",5} {"raw",7} {"ratio",6} {"scale",9}");
+        Console.WriteLine($"{"level",-20} {"view",-15} {"median",7} {"p99",7} {"thread",7} {"draws",6} {"tris",7} {"B/frame",8} {"alloc",5} {"raw",7} {"raw thr",7} {"ratio",6} {"scale",9}");
 
     /// <summary>Notes how long the drawing of a level's first frame took (the city is merged then); the first level of a run is the cold one.</summary>
     public void FirstDrawnFrame(double milliseconds)
@@ -64,6 +65,7 @@ public sealed class ViewReport(RaylibRenderBackend window)
         var unreplayed = 0;
         var allocating = 0;
         var profile = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_PROFILE") == "1" ? new FrameProfile() : null;
+        var census = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_TRIANGLES") == "1" ? new TriangleCensus() : null;
         var (smallestScale, largestScale) = (1f, 0f);
         while (times.Count < frames && going())
         {
@@ -76,6 +78,12 @@ public sealed class ViewReport(RaylibRenderBackend window)
             if (middle && ShotPath(level, view, string.Empty) is { } shot)
             {
                 window.RequestScreenshot(shot);
+            }
+
+            if (middle && census is not null)
+            {
+                // A recorded frame: the count's bytes are left out with the recording's.
+                window.TakeCensus(census);
             }
 
             var start = Stopwatch.GetTimestamp();
@@ -105,14 +113,20 @@ public sealed class ViewReport(RaylibRenderBackend window)
         replays.Sort();
         var raw = Percentile(replays, 50);
         var threadMs = (WindowedRun.ThreadCpuNanoseconds() - cpu - replayCpu) / 1e6 / Math.Max(1, times.Count);
+        var rawThreadMs = replayCpu / 1e6 / Math.Max(1, replays.Count);
 
         times.Sort();
-        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, collections, raw, unreplayed, smallestScale, largestScale);
+        var figures = new ViewFigures(level, view, times.Count, Percentile(times, 50), Percentile(times, 99), threadMs, draws, triangles, bytesPerFrame, allocating, collections, raw, rawThreadMs, unreplayed, smallestScale, largestScale);
         views.Add(figures);
         Console.WriteLine(figures);
         if (profile is not null)
         {
             FrameBreakdown.Print(profile, static s => s.Type.Assembly == typeof(RaylibRenderBackend).Assembly, "drawing");
+        }
+
+        if (census is not null)
+        {
+            TriangleCensusReport.Print(census);
         }
     }
 
@@ -198,16 +212,17 @@ public sealed class ViewReport(RaylibRenderBackend window)
 
 /// <summary>
 /// One view's figures: frame times in ms, the game thread's CPU ms per frame, the busiest frame's draws and
-/// triangles, bytes per frame and how many frames allocated at all, the raw replay's median ms, and the
+/// triangles, bytes per frame and how many frames allocated at all, the raw replay's median ms and the game
+/// thread's CPU ms per replay (the driver's own work on that thread: the draws and their vertices), and the
 /// recorded frame's draws the replay would leave out (none while every draw is recorded). Collections are
 /// those that ran while the view was measured, none while the collector could be held off; with any, the
 /// bytes may include allocation buffers they threw away. The scales are the smallest and largest render scale
 /// the 3D picture was drawn at.
 /// </summary>
-public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, int Collections, double Raw, int UnreplayedDraws, float SmallestScale, float LargestScale)
+public readonly record struct ViewFigures(string Level, string View, int Frames, double Median, double P99, double ThreadMilliseconds, int Draws, long Triangles, double BytesPerFrame, int AllocatingFrames, int Collections, double Raw, double RawThreadMilliseconds, int UnreplayedDraws, float SmallestScale, float LargestScale)
 {
     private string Scales => SmallestScale == LargestScale ? $"{SmallestScale:0.00}" : $"{SmallestScale:0.00}–{LargestScale:0.00}";
 
     public override string ToString() =>
-        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {Median / Raw,6:0.00} {Scales,9}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} draws not in the replay)" : string.Empty)}{(Collections > 0 ? $"  ({Collections} collections ran: the bytes may count discarded buffers)" : string.Empty)}";
+        $"{Level,-20} {View,-15} {Median,7:0.0} {P99,7:0.0} {ThreadMilliseconds,7:0.0} {Draws,6} {Triangles / 1000.0,6:0.0}k {BytesPerFrame,8:0.#} {AllocatingFrames,5} {Raw,7:0.0} {RawThreadMilliseconds,7:0.0} {Median / Raw,6:0.00} {Scales,9}{(Frames < 100 ? $"  ({Frames} frames)" : string.Empty)}{(UnreplayedDraws > 0 ? $"  ({UnreplayedDraws} draws not in the replay)" : string.Empty)}{(Collections > 0 ? $"  ({Collections} collections ran: the bytes may count discarded buffers)" : string.Empty)}";
 }

@@ -109,6 +109,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
     }
 
+    /// <summary>Counts the triangles of the next drawn frame into <paramref name="census"/>.</summary>
+    public void TakeCensus(TriangleCensus census) => cameras.Census = census;
+
     /// <summary>Merged static meshes currently held.</summary>
     public int StaticChunks => cameras.Batcher.ChunkCount;
 
@@ -224,6 +227,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             recording?.AddPictureEnd(picture, width, height);
         }
 
+        cameras.Census = null;
         runtime.Profile?.Add(typeof(CameraRenderer), "drawing the cameras", worldStart);
         for (var i = 0; i < overlays.Count; i++)
         {

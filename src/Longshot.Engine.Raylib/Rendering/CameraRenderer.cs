@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
@@ -38,6 +39,7 @@ internal sealed class CameraRenderer : IDisposable
     private readonly OverlayPainter overlays = new();
     private readonly LitShader streamed = new(ShaderSources.WorldSpaceVertex, ShaderSources.LitFragment, instanced: false);
     private readonly MovingRenderers moving;
+    private readonly List<TriangleRange> ranges = new(MergedChunk.MostRanges);
 
     public CameraRenderer()
     {
@@ -58,11 +60,15 @@ internal sealed class CameraRenderer : IDisposable
     /// <summary>Where the frame's world draws are written down as they are made, or null.</summary>
     public DrawRecording? Recording { get; set; }
 
+    /// <summary>Where the frame's triangles are counted by kind and size, or null.</summary>
+    public TriangleCensus? Census { get; set; }
+
     public void BeginFrame()
     {
         DrawCalls = 0;
         Triangles = 0;
         Recording?.Clear();
+        Census?.Clear();
     }
 
     /// <summary>Drops everything of the old scene or game.</summary>
@@ -120,6 +126,7 @@ internal sealed class CameraRenderer : IDisposable
         var pixelSizePerDistance = 2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / Math.Max(height, 1);
         var smallestSizePerDistance = SmallestDrawnPixels * pixelSizePerDistance;
         SetFrameUniforms(view.Position, environment, sun, smallestSizePerDistance);
+        Census?.Count(Batcher, world.Renderers, view, pixelSizePerDistance, smallestSizePerDistance);
         Recording?.AddCamera(ClearKind(camera.clearFlags), ClearColor(camera, environment), projection, modelView, FrameUniforms(view.Position, environment, sun, smallestSizePerDistance));
 
         // Opaque pixels replace what is behind them: blending them would only cost a read of the target.
@@ -227,18 +234,17 @@ internal sealed class CameraRenderer : IDisposable
             var shader = worldShaders.For(batch.Look);
             foreach (var chunk in batch.Chunks)
             {
-                if (!view.Sees(chunk.Bounds, batch.Layer))
+                ranges.Clear();
+                var sent = chunk.AddRanges(view, batch.Layer, smallestSizePerDistance, ranges);
+                if (sent > 0)
                 {
-                    continue;
-                }
-
-                var mesh = chunk.Mesh;
-                mesh.TriangleCount = chunk.TrianglesToDraw(chunk.Bounds.DistanceTo(view.Position) * smallestSizePerDistance);
-                if (mesh.TriangleCount > 0)
-                {
+                    var runs = CollectionsMarshal.AsSpan(ranges);
                     BeginMaterial(shader, batch.Surface);
-                    RL.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
-                    EndMaterial(shader, batch.Surface, mesh, []);
+                    MeshRanges.Draw(chunk.Mesh, shader.Material, runs);
+                    EndMaterial(batch.Surface);
+                    DrawCalls += runs.Length;
+                    Triangles += sent;
+                    Recording?.AddMeshRanges(chunk.Mesh, shader, batch.Surface, shader.Albedo.Texture, runs);
                 }
             }
         }
@@ -297,11 +303,12 @@ internal sealed class CameraRenderer : IDisposable
     {
         DrawCalls++;
         Triangles += (long)mesh.TriangleCount * Math.Max(1, instances.Length);
-        if (Recording is { } recording)
-        {
-            recording.AddMesh(mesh, shader, material, shader.Albedo.Texture, instances);
-        }
+        Recording?.AddMesh(mesh, shader, material, shader.Albedo.Texture, instances);
+        EndMaterial(material);
+    }
 
+    private static void EndMaterial(Longshot.Engine.Rendering.Material material)
+    {
         if (material.additive)
         {
             Rlgl.SetBlendMode(BlendMode.Alpha);

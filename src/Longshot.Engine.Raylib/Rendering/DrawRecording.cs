@@ -23,6 +23,7 @@ public sealed class DrawRecording
     private const int CullBack = 1;
     private readonly List<Step> steps = [];
     private readonly List<Matrix4x4[]> transforms = [];
+    private readonly List<TriangleRange[]> runs = [];
     private readonly List<QuadVertex> vertices = [];
     private readonly List<Uniform> uniforms = [];
     private readonly List<ParticleVertex> particleVertices = [];
@@ -66,6 +67,7 @@ public sealed class DrawRecording
     {
         steps.Clear();
         transforms.Clear();
+        runs.Clear();
         vertices.Clear();
         uniforms.Clear();
         particleVertices.Clear();
@@ -98,7 +100,15 @@ public sealed class DrawRecording
         }
 
         Draws++;
-        steps.Add(new Step { Kind = StepKind.Mesh, Mesh = mesh, Shader = shader, Material = material, Texture = texture, Instances = index });
+        steps.Add(new Step { Kind = StepKind.Mesh, Mesh = mesh, Shader = shader, Material = material, Texture = texture, Instances = index, Runs = -1 });
+    }
+
+    /// <summary>Runs of a merged mesh's triangles drawn through <paramref name="shader"/> (see <see cref="MeshRanges"/>), one draw each.</summary>
+    internal void AddMeshRanges(Mesh mesh, LitShader shader, EngineMaterial material, Texture2D texture, ReadOnlySpan<TriangleRange> ranges)
+    {
+        Draws += ranges.Length;
+        steps.Add(new Step { Kind = StepKind.Mesh, Mesh = mesh, Shader = shader, Material = material, Texture = texture, Instances = -1, Runs = runs.Count });
+        runs.Add(ranges.ToArray());
     }
 
     /// <summary>
@@ -283,7 +293,11 @@ public sealed class DrawRecording
             Rlgl.SetBlendMode(BlendMode.Additive);
         }
 
-        if (step.Instances < 0)
+        if (step.Runs >= 0)
+        {
+            MeshRanges.Draw(step.Mesh, material, runs[step.Runs]);
+        }
+        else if (step.Instances < 0)
         {
             RL.DrawMesh(step.Mesh, material, Matrix4x4.Identity);
         }
@@ -395,6 +409,7 @@ public sealed class DrawRecording
         public Texture2D Texture;
         public Action? SetUniforms;
         public int Instances;
+        public int Runs;
         public SkyPainter? Sky;
         public Shader EffectShader;
         public Rectangle Source;

@@ -104,6 +104,9 @@ internal sealed class GpuResources : IDisposable
         Free(ref mesh.Tangents);
     }
 
+    /// <summary>Lets go of an uploaded mesh's indices in main memory, for a mesh drawn only by <see cref="MeshRanges"/>.</summary>
+    public static unsafe void FreeIndices(ref Mesh mesh) => Free(ref mesh.Indices);
+
     private static unsafe void Free<T>(ref T* data)
         where T : unmanaged
     {

@@ -306,8 +306,8 @@ internal sealed class StaticBatcher : IDisposable
             merged.AllocTangents();
             var parts = merged.TangentsAs<Vector4>();
             var indexes = merged.IndicesAs<ushort>();
+            Gather(from, to, positions, indexes);
             var v = 0;
-            var k = 0;
             for (var m = from; m < to; m++)
             {
                 var (renderer, piece, tile) = Members[m];
@@ -317,17 +317,10 @@ internal sealed class StaticBatcher : IDisposable
                 var (red, green, blue) = (LitShader.ToByte(tint.r), LitShader.ToByte(tint.g), LitShader.ToByte(tint.b));
                 var lit = (byte)(material.lit ? 255 : 0);
                 var look = new Vector2(tile, material.specular);
-                var toWorld = renderer.transform.localToWorldMatrix;
-                Matrix4x4.Invert(toWorld, out var inverse);
+                Matrix4x4.Invert(renderer.transform.localToWorldMatrix, out var inverse);
                 var normalMatrix = Matrix4x4.Transpose(inverse);
-                foreach (var index in piece.Indices)
-                {
-                    indexes[k++] = (ushort)(index + v);
-                }
-
                 foreach (var i in piece.Vertices)
                 {
-                    positions[v] = Vector3.Transform(mesh.vertices[i], toWorld);
                     var n = mesh.normals.Length > 0 ? Vector3.TransformNormal(mesh.normals[i], normalMatrix) : Vector3.UnitY;
                     normals[v] = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
                     uvs[v] = mesh.uv.Length > 0 ? mesh.uv[i] : Vector2.Zero;
@@ -339,10 +332,39 @@ internal sealed class StaticBatcher : IDisposable
             }
 
             MeshParts.Describe(positions, indexes, parts);
-            var classes = MergedChunk.OrderLargestFirst(parts, indexes);
+            var patches = MergedChunk.Order(positions, parts, indexes);
             var bounds = Bounds.Around(positions);
             GpuResources.UploadToGpu(ref merged);
-            return new MergedChunk(merged, bounds, classes);
+            // Drawn in runs from the GPU's copy of the indices (see MeshRanges): the one in main memory is not needed.
+            GpuResources.FreeIndices(ref merged);
+            return new MergedChunk(merged, bounds, patches, from, to);
+        }
+
+        /// <summary>
+        /// The world positions of members [from, to)'s vertices, in order, and their triangles indexing
+        /// those: what a chunk of them is made of before its triangles are ordered.
+        /// </summary>
+        // Runs once per city over all its vertices: compiled optimised at once, not first in the quick tier.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        internal void Gather(int from, int to, Span<Vector3> positions, Span<ushort> indexes)
+        {
+            var v = 0;
+            var k = 0;
+            for (var m = from; m < to; m++)
+            {
+                var (renderer, piece, _) = Members[m];
+                var vertices = renderer.mesh!.vertices;
+                var toWorld = renderer.transform.localToWorldMatrix;
+                foreach (var index in piece.Indices)
+                {
+                    indexes[k++] = (ushort)(index + v);
+                }
+
+                foreach (var i in piece.Vertices)
+                {
+                    positions[v++] = Vector3.Transform(vertices[i], toWorld);
+                }
+            }
         }
 
         private static byte Multiply(byte a, byte b) => (byte)(((a * b) + 127) / 255);

@@ -46,11 +46,13 @@ public static class ContractGenerator
     /// <summary>The steepest a target is looked down at, in degrees.</summary>
     public const float SteepestLook = 36f;
 
-    /// <summary>How far a scoped shot may stray from the aim and still be sure of the torso, and of the head, in metres.</summary>
+    /// <summary>How far a scoped shot may stray from the aim and still be sure of the torso, and of the head, in metres; and how near an armed target stands.</summary>
     public const float SureBodyStray = 0.25f;
     public const float SureHeadStray = 0.1f;
+    public const float SureArmedStray = 0.15f;
 
     private const float SpotStep = 3f;
+    private const float StandBack = 0.45f;
     private const float PasserByGap = 4f;
     private const float OfficerGap = 5f;
     private const float SpotSpacing = 9f;
@@ -133,9 +135,22 @@ public static class ContractGenerator
             var cap = ((alertFails ? damage : armed ? (int)(damage * ShotRules.HeadshotFactor) : 2 * damage) - 10) / 5;
             var level = Math.Clamp((int)(stars * 3.5f) + random.Range(-1, 3), 1, Math.Clamp(cap, 1, StaticVariables.iTotalLevels));
 
-            for (var i = 0; i < persons && TargetSpot() is { } spot; i++)
+            for (var i = 0; i < persons; i++)
             {
-                AddTarget(spot, armed && i == armedTarget, alertFails && i == 0);
+                // A wounded target that shoots back leaves no time for a miss: it stands where the gun is surer still.
+                var carriesGun = armed && i == armedTarget;
+                if (TargetSpot(carriesGun ? MathF.Min(reach, SureArmedStray / stray) : reach) is not { } spot)
+                {
+                    if (carriesGun)
+                    {
+                        armed = false;
+                        continue;
+                    }
+
+                    break;
+                }
+
+                AddTarget(spot, carriesGun, alertFails && i == 0);
             }
 
             AddPassersBy();
@@ -155,8 +170,9 @@ public static class ContractGenerator
             for (var attempt = 0; attempt < TowerTries && best.Count < people + 3; attempt++)
             {
                 var tower = random.Pick(map.Towers);
-                // At the parapet, as the campaign's snipers stand, so the roof's edge is not in the line of fire.
-                var standing = tower.Standing.Inset(0.1f);
+                // At the parapet, as the campaign's snipers stand, so the roof's edge is not in the line of fire;
+                // no nearer than the player's body is wide, or the parapet pushes the body off the point.
+                var standing = tower.Standing.Inset(StandBack);
                 var edge = random.Range(0, 4);
                 var at = edge switch
                 {
@@ -221,9 +237,9 @@ public static class ContractGenerator
 
         private bool InView(Vector3 point) => Sees(eye, point) && MathF.Abs(AngleBetween(YawTo(eye, point), heading)) <= ViewHalfWidth + 5f;
 
-        private Spot? TargetSpot()
+        private Spot? TargetSpot(float within)
         {
-            var open = seen.Where(s => taken.TrueForAll(t => Vector3.Distance(t.Point, s.Point) >= SpotSpacing)).ToList();
+            var open = seen.Where(s => Vector3.Distance(eye, s.Point + Chest) <= within && taken.TrueForAll(t => Vector3.Distance(t.Point, s.Point) >= SpotSpacing)).ToList();
             if (open.Count == 0)
             {
                 return null;
@@ -352,12 +368,18 @@ public static class ContractGenerator
             return true;
         }
 
-        // People going about their day near the targets, in looks no target wears.
+        // People going about their day near the targets, in looks no target wears, on sidewalks no target walks:
+        // two people pacing one sidewalk meet head on and can hold each other up beside a target for good.
         private void AddPassersBy()
         {
             var near = new List<Spot>();
             for (var w = 0; w < map.Sidewalks.Length; w++)
             {
+                if (taken.Exists(t => t.Walkway == w))
+                {
+                    continue;
+                }
+
                 var walk = map.Sidewalks[w];
                 for (var along = SpotStep; along < walk.Length - SpotStep; along += SpotStep)
                 {

@@ -8,7 +8,7 @@ namespace Longshot.Game.Contracts;
 public static class ContractPay
 {
     /// <summary>The least the campaign's missions pay for a minute of play, as the contracts benchmark measures it with the same scripted player.</summary>
-    public const int CampaignFloorPerMinute = 5000;
+    public const int CampaignFloorPerMinute = 2000;
 
     /// <summary>The most a contract pays a minute, a share of <see cref="CampaignFloorPerMinute"/>: from a fifth at one star to a half at five.</summary>
     public static int PerMinute(int stars) => CampaignFloorPerMinute * (2 + ((Math.Clamp(stars, 1, 5) - 1) * 3 / 4)) / 10;

@@ -98,7 +98,12 @@ public sealed class ScriptedMarksman : Behaviour
         return angle <= 1e-4f ? 1f : MathF.Min(1f, TurnSpeed * Time.deltaTime / angle);
     }
 
-    private static float Angle(Quaternion a, Quaternion b) => MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 2f * (180f / MathF.PI);
+    // Between the two views' lines of sight, in degrees; exact for the small angles that matter here, as an arc cosine is not.
+    private static float Angle(Quaternion a, Quaternion b)
+    {
+        var (fa, fb) = (Vector3.Transform(Vector3.UnitZ, a), Vector3.Transform(Vector3.UnitZ, b));
+        return MathF.Atan2(Vector3.Cross(fa, fb).Length(), Vector3.Dot(fa, fb)) * (180f / MathF.PI);
+    }
 
     private static bool Ready() =>
         genericShooter.myScript is { Is_ReadyShoot: true, isreloading: false, isBulletMoving: false, isCameraZoomed: true }

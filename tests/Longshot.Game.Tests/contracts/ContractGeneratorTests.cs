@@ -42,7 +42,10 @@ public sealed class ContractGeneratorTests : GameTest
             var reach = MathF.Min(GunCatalog.Shared[gun].handling.range, ContractGenerator.SureBodyStray / stray);
             foreach (var target in layout.Actors.Where(a => a.isTarget))
             {
-                foreach (var point in target._AiMovementProperties.Select(p => p._pointToReach).OfType<Vector3>().Append(target.Position))
+                // One that shoots back stands where the gun is surer still.
+                var within = target.isAttackOnAlert ? MathF.Min(reach, ContractGenerator.SureArmedStray / stray) : reach;
+                Assert.InRange(Vector3.Distance(eye, target.Position + new Vector3(0f, MissionPlayability.ChestHeight, 0f)), ContractGenerator.NearestTarget, within);
+                foreach (var point in target._AiMovementProperties.Select(p => p._pointToReach).OfType<Vector3>())
                 {
                     Assert.InRange(Vector3.Distance(eye, point + new Vector3(0f, MissionPlayability.ChestHeight, 0f)), ContractGenerator.NearestTarget, reach);
                 }

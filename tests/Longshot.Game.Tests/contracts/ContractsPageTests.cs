@@ -62,6 +62,24 @@ public sealed class ContractsPageTests : GameTest
     }
 
     [Fact]
+    public void Escape_on_the_custom_missions_page_goes_back_to_the_contracts_page_and_no_further()
+    {
+        run = new MenuRun(beforeStart: static () => StaticVariables.iUnlockLevels = 8);
+        run.WaitFor(eGameState.Menu);
+        var contracts = Open();
+
+        run.Tap(ContractsPageBuilder.CustomButtonName);
+        Assert.True(MenuRun.Shown(CustomMissionsPageBuilder.PageName));
+        Assert.False(contracts.IsOpen);
+        Assert.Equal(ChallengeTexts.CustomNoFolder, GameObject.Find(CustomMissionsPageBuilder.PageName + "/Card/Where")!.GetComponent<Text>()!.text);
+
+        run.Press(KeyCode.Escape);
+        run.Run(0.2);
+        Assert.True(contracts.IsOpen);
+        Assert.False(MenuRun.Shown(CustomMissionsPageBuilder.PageName));
+    }
+
+    [Fact]
     public void A_mistyped_code_is_refused_and_a_good_one_starts_its_contract()
     {
         run = new MenuRun(beforeStart: static () => StaticVariables.iUnlockLevels = 8);

@@ -264,7 +264,8 @@ public sealed class ContractsPage : KitModalPage
         ShowAll();
     }
 
-    private static uint NextSeed() => (uint)GameRandom.Range(0, int.MaxValue);
+    // The game's draws (repeatable with --seed) and the moment, so each player and each day gets others.
+    private uint NextSeed() => (uint)GameRandom.Range(0, int.MaxValue) ^ (uint)((clock?.UtcNow.Ticks ?? 0) / TimeSpan.TicksPerMillisecond);
 
     private void ShowAll()
     {

@@ -12,6 +12,7 @@ namespace Longshot.Game.UI.Kit;
 public abstract class KitModalPage : Behaviour
 {
     private bool holdsKeys;
+    private int openedAt = -1;
 
     /// <summary>The game states in which the buttons that open the page act.</summary>
     public eGameState[] openStates { get; set; } = [];
@@ -38,6 +39,7 @@ public abstract class KitModalPage : Behaviour
         gameObject.SetActive(true);
         Keys.Capture();
         holdsKeys = true;
+        openedAt = Time.frameCount;
         OnOpened();
     }
 
@@ -72,6 +74,12 @@ public abstract class KitModalPage : Behaviour
 
     protected override void Update()
     {
+        // The key that opened the page (Escape on the page it replaces, say) is that page's, not this one's.
+        if (Time.frameCount == openedAt)
+        {
+            return;
+        }
+
         var keys = Keys;
         if (keys.GetKeyDown(KeyCode.Escape))
         {
