@@ -247,7 +247,10 @@ public sealed class RaylibRenderBackend : IRenderBackend
         if (!worldBuilt)
         {
             // The new world's first frame merged and uploaded it: the copies it was built from are free now.
+            // The collector compacts what is left and gives its emptied regions back: a steady frame allocates
+            // nothing, so no later collection would, and the build's garbage would stay in the working set.
             worldBuilt = true;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.ReturnFreeMemory();
         }
     }

@@ -95,7 +95,7 @@ public class TextureAtlasTests
     }
 
     [Fact]
-    public void A_full_atlas_turns_pictures_away_and_a_changed_picture_is_painted_again()
+    public void A_full_atlas_turns_pictures_away_and_a_changed_picture_is_painted_again_with_every_other()
     {
         var atlas = new TextureAtlas();
         var pictures = Enumerable.Range(0, TextureAtlas.MaxTiles + 1).Select(i => Numbered(8, 8, i)).ToArray();
@@ -104,12 +104,16 @@ public class TextureAtlasTests
 
         Assert.True(atlas.Refresh());
         Assert.False(atlas.Refresh());
+        // As the renderer does once the sheet is on the GPU: a repaint then starts from a blank sheet.
+        atlas.Sheet!.DiscardPixels();
         var changed = pictures[5];
         changed.SetPixel(3, 4, new Color32(1, 2, 3));
         changed.Apply();
         Assert.True(atlas.Refresh());
-        var rect = atlas.Rects[5];
-        Assert.Equal(new Color32(1, 2, 3), atlas.Sheet!.GetPixel((int)MathF.Round(rect.X * atlas.Sheet.width) + 3, (int)MathF.Round(rect.Y * atlas.Sheet.height) + 4));
+        Color32 At(int tile, int x, int y) =>
+            atlas.Sheet!.GetPixel((int)MathF.Round(atlas.Rects[tile].X * atlas.Sheet.width) + x, (int)MathF.Round(atlas.Rects[tile].Y * atlas.Sheet.height) + y);
+        Assert.Equal(new Color32(1, 2, 3), At(5, 3, 4));
+        Assert.Equal(pictures[9].GetPixel(6, 2), At(9, 6, 2));
     }
 
     /// <summary>

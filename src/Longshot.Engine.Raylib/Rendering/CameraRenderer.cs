@@ -106,10 +106,13 @@ internal sealed class CameraRenderer : IDisposable
         }
 
         var view = camera.GetViewVolume();
-        if (Batcher.Refresh())
+        if (Batcher.Refresh() && Batcher.Atlas.Sheet is { } sheet)
         {
             // The programs keep what they are given: the tiles' places are sent only when the sheet changes.
             worldShaders.SetAtlas(Batcher.Atlas);
+            // Drawn from the GPU's copy alone: the sheet's pixels in main memory go, and a repaint paints every tile again.
+            Resources.GetTexture(sheet);
+            sheet.DiscardPixels();
         }
 
         moving.Collect(world.Renderers, view, Batcher);

@@ -1,12 +1,16 @@
 namespace Longshot.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory as PCM samples in -1..1, mono or interleaved stereo, at its own sample rate.
-/// A clip never changes once made, so any number of sources may play it at once.
+/// A sound held in memory as 16-bit PCM samples, mono or interleaved stereo, at its own sample rate: made
+/// from samples in -1..1, as a sound file holds them (half the memory of the samples it is made from, and
+/// its rounding far below hearing). A clip never changes once made, so any number of sources may play it at once.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] data;
+    /// <summary>What a sample of <see cref="Pcm"/> is worth at full scale: the samples run from -1 to 1 in its steps.</summary>
+    public const float FullScale = short.MaxValue;
+
+    private readonly short[] pcm;
 
     public AudioClip(string name, float[] interleavedSamples, int channels, int frequency)
     {
@@ -28,7 +32,12 @@ public sealed class AudioClip
         }
 
         this.name = name;
-        data = interleavedSamples;
+        pcm = new short[interleavedSamples.Length];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = (short)MathF.Round(Math.Clamp(interleavedSamples[i], -1f, 1f) * FullScale);
+        }
+
         this.channels = channels;
         this.frequency = frequency;
         samples = interleavedSamples.Length / channels;
@@ -47,19 +56,19 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float length => samples / (float)frequency;
 
-    /// <summary>The samples, channels interleaved.</summary>
-    public ReadOnlySpan<float> Data => data;
+    /// <summary>The samples, channels interleaved, in steps of 1 / <see cref="FullScale"/>.</summary>
+    public ReadOnlySpan<short> Pcm => pcm;
 
     /// <summary>The loudest sample, as a fraction of full scale.</summary>
     public float Peak()
     {
-        var peak = 0f;
-        foreach (var sample in data)
+        var peak = 0;
+        foreach (var sample in pcm)
         {
-            peak = MathF.Max(peak, MathF.Abs(sample));
+            peak = Math.Max(peak, Math.Abs((int)sample));
         }
 
-        return peak;
+        return peak / FullScale;
     }
 
     public override string ToString() => $"{name} ({length:0.###} s, {channels} ch, {frequency} Hz)";

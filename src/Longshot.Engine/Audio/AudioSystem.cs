@@ -149,10 +149,11 @@ public sealed class AudioSystem : EngineSystem, IAudioMixer
     private void Mix(Voice voice, Span<float> output, int rate)
     {
         var source = voice.Source;
-        var gain = (source.mute ? 0f : source.volume) * voice.VolumeScale * listenerVolume;
+        // The clip's samples are in its 16-bit steps: the gain brings them to -1..1 too.
+        var gain = (source.mute ? 0f : source.volume) * voice.VolumeScale * listenerVolume / AudioClip.FullScale;
         var step = voice.Step(rate);
         var clip = voice.Clip;
-        var data = clip.Data;
+        var data = clip.Pcm;
         var channels = clip.channels;
         var length = clip.samples;
         for (var i = 0; i < output.Length && voice.Playing; i += 2)
@@ -168,11 +169,11 @@ public sealed class AudioSystem : EngineSystem, IAudioMixer
         }
     }
 
-    /// <summary>A sample between two frames, read along the line that joins them.</summary>
-    private static float Sample(ReadOnlySpan<float> data, int index, int channel, int channels, float fraction, int next)
+    /// <summary>A sample between two frames, read along the line that joins them, in the clip's own steps.</summary>
+    private static float Sample(ReadOnlySpan<short> data, int index, int channel, int channels, float fraction, int next)
     {
-        var here = data[(index * channels) + channel];
-        var there = next < 0 ? 0f : data[(next * channels) + channel];
+        float here = data[(index * channels) + channel];
+        float there = next < 0 ? 0f : data[(next * channels) + channel];
         return here + ((there - here) * fraction);
     }
 

@@ -16,7 +16,7 @@ public static class WavFile
     {
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentNullException.ThrowIfNull(output);
-        var data = clip.Data;
+        var data = clip.Pcm;
         var dataBytes = data.Length * 2;
         using var writer = new BinaryWriter(output, Encoding.ASCII, leaveOpen: true);
         writer.Write("RIFF"u8);
@@ -33,7 +33,7 @@ public static class WavFile
         writer.Write(dataBytes);
         foreach (var sample in data)
         {
-            writer.Write((short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+            writer.Write(sample);
         }
     }
 }

@@ -22,7 +22,8 @@ public enum TextureWrapMode
 /// </summary>
 public sealed class ProceduralTexture
 {
-    private readonly Color32[] pixels;
+    private Color32[] pixels;
+    private bool discarded;
 
     public ProceduralTexture(int width, int height, string name = "Texture")
     {
@@ -51,30 +52,56 @@ public sealed class ProceduralTexture
     public int version { get; private set; }
 
     /// <summary>The pixels, row by row from the bottom.</summary>
-    public ReadOnlySpan<Color32> Pixels => pixels;
+    public ReadOnlySpan<Color32> Pixels => Kept();
 
-    public Color32 GetPixel(int x, int y) => pixels[Index(x, y)];
+    public Color32 GetPixel(int x, int y) => Kept()[Index(x, y)];
 
-    public void SetPixel(int x, int y, Color32 color) => pixels[Index(x, y)] = color;
+    public void SetPixel(int x, int y, Color32 color) => Writable()[Index(x, y)] = color;
 
-    public void SetPixel(int x, int y, Color color) => pixels[Index(x, y)] = color.ToColor32();
+    public void SetPixel(int x, int y, Color color) => Writable()[Index(x, y)] = color.ToColor32();
 
-    public void Fill(Color color) => Array.Fill(pixels, color.ToColor32());
+    /// <summary>
+    /// Lets go of the pixels, for a picture whose only reader from now on is the renderer's copy of it (made
+    /// at its last <see cref="Apply"/>): a painting after this starts from a blank picture (every pixel zero),
+    /// and reading before one is an error.
+    /// </summary>
+    public void DiscardPixels()
+    {
+        pixels = [];
+        discarded = true;
+    }
+
+    public void Fill(Color color) => Array.Fill(Writable(), color.ToColor32());
 
     /// <summary>Fills the rectangle from (x, y), clipped to the texture.</summary>
     public void FillRect(int x, int y, int w, int h, Color color)
     {
         var c = color.ToColor32();
+        var target = Writable();
         for (var row = Math.Max(y, 0); row < Math.Min(y + h, height); row++)
         {
             for (var col = Math.Max(x, 0); col < Math.Min(x + w, width); col++)
             {
-                pixels[(row * width) + col] = c;
+                target[(row * width) + col] = c;
             }
         }
     }
 
     public void Apply() => version++;
+
+    private Color32[] Kept() =>
+        discarded ? throw new InvalidOperationException($"Texture '{name}': its pixels were let go of once drawn; paint it again before reading them.") : pixels;
+
+    private Color32[] Writable()
+    {
+        if (discarded)
+        {
+            pixels = new Color32[width * height];
+            discarded = false;
+        }
+
+        return pixels;
+    }
 
     private int Index(int x, int y)
     {
