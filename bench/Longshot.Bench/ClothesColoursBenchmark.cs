@@ -43,7 +43,7 @@ public sealed class ClothesColoursBenchmark : IBenchmark
                     {
                         var rgb = $"{(int)(person.Colour.X * 255),3} {(int)(person.Colour.Y * 255),3} {(int)(person.Colour.Z * 255),3}";
                         var distances = string.Join("  ", named.Select(n => string.Create(CultureInfo.InvariantCulture, $"{n} {ColourWords.DeltaE(person.Colour, ColourWords.Of(n)),4:0.0}")));
-                        var fromEye = person.IsTarget ? string.Create(CultureInfo.InvariantCulture, $"  (at best {person.ShownFromEye:P0} of it shows from the player's eye)") : string.Empty;
+                        var fromEye = person.IsTarget ? string.Create(CultureInfo.InvariantCulture, $"  ({person.ShownAtStart:P0} of it shows from the player's eye at its start, {person.ShownFromEye:P0} at best)") : string.Empty;
                         var shown = person.Pixels >= ClothesCamera.FewestPixels ? $"{ColourWords.ReadAs(person.Colour),-8}  {distances}{fromEye}" : "not seen";
                         Console.WriteLine($"{mission.Level,5}{(person.IsTarget ? "*" : " ")} {person.Who,-28} {person.Look,-16} {rgb}    {shown}");
                     }

@@ -20,8 +20,11 @@ public sealed class ClothesCamera(Func<ScreenCapture> capture)
     /// <summary>Fewer clothes pixels than this, and the person is not seen well enough to say.</summary>
     public const int FewestPixels = 40;
 
-    /// <summary>Nearer than this, the camera would sit among the person's own surroundings; the fog makes up the rest.</summary>
-    public const float Nearest = 14f;
+    // Nearer than this, the camera would sit among the person's own surroundings; the fog makes up the rest.
+    private const float Nearest = 14f;
+
+    // A layer nothing else of the game is drawn on: the person's, while it is drawn alone.
+    private const int AloneLayer = 31;
 
     // The view's height at the person: a standing person with room around.
     private const float ViewHeight = 2.6f;
@@ -37,10 +40,23 @@ public sealed class ClothesCamera(Func<ScreenCapture> capture)
 
     /// <summary>
     /// The mean display colour (0 to 1 a channel) of <paramref name="person"/>'s clothes as seen from <paramref name="eye"/>,
-    /// and how many pixels they cover; from no nearer than <paramref name="nearest"/> metres (by default near enough
-    /// to see past what stands between, to judge the colour; the eye's own distance, to judge what the eye can see).
+    /// and how many pixels they cover, from near enough to see past what stands between.
     /// </summary>
-    public (Vector3 Colour, int Pixels) Measure(GameObject person, Vector3 eye, float nearest = Nearest)
+    public (Vector3 Colour, int Pixels) Measure(GameObject person, Vector3 eye) => Look(person, eye, Nearest, alone: false);
+
+    /// <summary>
+    /// How much of <paramref name="person"/>'s clothes shows from <paramref name="eye"/> itself, past the trees, kiosks and
+    /// cars between: the pixels seen, over those seen with the person drawn alone; 0 to 1.
+    /// </summary>
+    public float ShownFrom(GameObject person, Vector3 eye)
+    {
+        var alone = Look(person, eye, float.MaxValue, alone: true).Pixels;
+        return alone == 0 ? 0f : Math.Min(1f, Look(person, eye, float.MaxValue, alone: false).Pixels / (float)alone);
+    }
+
+    // Draws the person from the line to the eye, no nearer to it than the eye or than nearest metres, with the
+    // world or alone (on a layer of its own for the while), plain and keyed.
+    private (Vector3 Colour, int Pixels) Look(GameObject person, Vector3 eye, float nearest, bool alone)
     {
         var look = person.GetComponent<CharacterParts>()?.Look ?? throw new ArgumentException($"'{person.name}' is not a person.", nameof(person));
         var chest = person.transform.position + (Vector3.UnitY * ChestHeight * person.transform.localScale.Y);
@@ -50,13 +66,19 @@ public sealed class ClothesCamera(Func<ScreenCapture> capture)
         var others = EngineObject.FindObjectsOfType<Camera>().Where(c => c.enabled).ToList();
         var camera = new GameObject("ClothesCamera").AddComponent<Camera>();
         camera.depth = 100f;
-        camera.cullingMask = ~WeaponLayer.Mask;
+        camera.cullingMask = alone ? 1 << AloneLayer : ~WeaponLayer.Mask;
         camera.nearClipPlane = 0.1f;
         camera.transform.position = chest + (Vector3.Normalize(eye - chest) * near);
         camera.transform.rotation = Rotations.LookRotation(chest - camera.transform.position);
         camera.fieldOfView = 2f * MathF.Atan(ViewHeight * 0.5f / near) * Mathf.Rad2Deg;
         var (fogStart, fogEnd) = (RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
         var stretch = near / distance;
+        var pieces = person.GetComponentsInChildren<MeshRenderer>().Select(r => (r.gameObject, r.gameObject.layer)).ToList();
+        if (alone)
+        {
+            pieces.ForEach(p => p.gameObject.layer = AloneLayer);
+        }
+
         others.ForEach(c => c.enabled = false);
         RenderSettings.fogStartDistance = fogStart * stretch;
         RenderSettings.fogEndDistance = fogEnd * stretch;
@@ -82,6 +104,7 @@ public sealed class ClothesCamera(Func<ScreenCapture> capture)
         {
             RenderSettings.fogStartDistance = fogStart;
             RenderSettings.fogEndDistance = fogEnd;
+            pieces.ForEach(p => p.gameObject.layer = p.layer);
             others.ForEach(c => c.enabled = true);
             EngineObject.Destroy(camera.gameObject);
         }

@@ -2,12 +2,12 @@ namespace Longshot.Testing.Seeing;
 
 /// <summary>
 /// Whether a mission's words match what is drawn: each target is seen (from the player's roof, most of its
-/// clothes at some place of its route), its clothes read as (lie nearest) the colour its briefing names, and no
-/// one else who is seen lies nearer to that colour than the target.
+/// clothes where it starts, which the mission opens looking at), its clothes read as (lie nearest) the colour
+/// its briefing names, and no one else who is seen lies nearer to that colour than the target.
 /// </summary>
 public static class ClothesVerdict
 {
-    /// <summary>Less of a target's clothes than this showing from the player's eye, wherever it goes, and they cannot be told.</summary>
+    /// <summary>Less of a target's clothes than this showing from the player's eye, and they cannot be told.</summary>
     public const float LeastShownFromEye = 0.5f;
 
     public static IEnumerable<string> Faults(int level, IReadOnlyList<SeenPerson> seen)
@@ -22,9 +22,9 @@ public static class ClothesVerdict
                 continue;
             }
 
-            if (target.ShownFromEye < LeastShownFromEye)
+            if (target.ShownAtStart < LeastShownFromEye)
             {
-                yield return $"{name}: at most {target.ShownFromEye:P0} of its clothes show from the player's roof; something stands in the way wherever it goes";
+                yield return $"{name}: {target.ShownAtStart:P0} of its clothes show from the player's roof where it starts, where the mission opens looking";
             }
 
             var reads = ColourWords.ReadAs(target.Colour);

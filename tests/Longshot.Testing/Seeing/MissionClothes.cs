@@ -13,10 +13,10 @@ namespace Longshot.Testing.Seeing;
 
 /// <summary>
 /// One person as the player sees it: who it is, its look, the colour word its briefing uses (targets only), the
-/// colour of its clothes and how many pixels they covered; and, for a target, the most of its clothes that shows
-/// from the player's eye itself, past whatever stands between, at any place of its route (1 for all of it).
+/// colour of its clothes and how many pixels they covered; and, for a target, how much of its clothes shows from the
+/// player's eye itself, past whatever stands between (1 for all of it): the most at any place of its route, and at its start.
 /// </summary>
-public sealed record SeenPerson(string Who, string Look, string? Named, Vector3 Colour, int Pixels, float ShownFromEye = 0f)
+public sealed record SeenPerson(string Who, string Look, string? Named, Vector3 Colour, int Pixels, float ShownFromEye = 0f, float ShownAtStart = 0f)
 {
     public bool IsTarget => Named is not null;
 }
@@ -84,7 +84,7 @@ public static class MissionClothes
             var target = targets[i];
             var named = LookWords.ColourOf(target._look!);
             var there = PlacesOf(target).Select(place => Look(host, camera, eye, $"target {i + 1}", target._look!, target, place, named)).ToList();
-            seen.Add(there.MaxBy(s => s.Pixels)! with { ShownFromEye = there.Max(s => s.ShownFromEye) });
+            seen.Add(there.MaxBy(s => s.Pixels)! with { ShownFromEye = there.Max(s => s.ShownFromEye), ShownAtStart = there[0].ShownFromEye });
         }
 
         var passersBy = mission.Actors.Where(a => !a.isTarget).ToList();
@@ -137,8 +137,7 @@ public static class MissionClothes
         try
         {
             var (colour, pixels) = camera.Measure(creator.Actor!, eye);
-            var fromEye = named is null || pixels == 0 ? 0f : MathF.Min(1f, camera.Measure(creator.Actor!, eye, float.MaxValue).Pixels / (float)pixels);
-            return new SeenPerson(who, look, named, colour, pixels, fromEye);
+            return new SeenPerson(who, look, named, colour, pixels, named is null ? 0f : camera.ShownFrom(creator.Actor!, eye));
         }
         finally
         {
