@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Raylib.UI;
+using Longshot.Engine.Rendering;
 using Longshot.Game.Actors;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
@@ -39,7 +40,8 @@ public sealed class LevelViewsBenchmark : IBenchmark
         window.AddOverlay(ui);
         var report = new ViewReport(window);
         host.Runtime.Display.RenderScale = WindowedRun.RenderScale;
-        Console.WriteLine($"{WindowedRun.SizeText}, render scale {WindowedRun.RenderScaleText}, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
+        host.Runtime.GetOrAddSystem<GraphicsQuality>().LighterFarVersions = WindowedRun.LighterFarVersions;
+        Console.WriteLine($"{WindowedRun.SizeText}, render scale {WindowedRun.RenderScaleText}, {WindowedRun.DetailText}, gun 1, {Frames} frames a view; machine load (1, 5, 15 min) at the start: {Load()}");
         foreach (var city in SceneNames.Cities)
         {
             PlayLevel.AddToBuild(city);

@@ -17,6 +17,15 @@ public static class WindowedRun
     /// <summary>The render scale the benchmarks set, from LONGSHOT_BENCH_RENDER_SCALE (0.5 to 1), automatic unless told.</summary>
     public static float RenderScale { get; } = ReadScale(Environment.GetEnvironmentVariable("LONGSHOT_BENCH_RENDER_SCALE"));
 
+    /// <summary>
+    /// Whether things made in two versions show the lighter one while small on screen: unless
+    /// LONGSHOT_BENCH_FULL_DETAIL=1, which draws every thing's full version, to measure what the lighter ones save.
+    /// </summary>
+    public static bool LighterFarVersions { get; } = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_FULL_DETAIL") != "1";
+
+    /// <summary>The level of detail the benchmarks draw at, as their headers print it.</summary>
+    public static string DetailText => LighterFarVersions ? "lighter far versions" : "full detail at every size";
+
     public static string RenderScaleText => RenderScale == Engine.Core.RenderScale.Automatic ? "automatic" : $"{RenderScale:0.00}";
 
     /// <summary>The window's size as the benchmarks' headers print it.</summary>

@@ -193,6 +193,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             worldBuilt = false;
         }
 
+        cameras.LighterFarVersions = runtime.GetOrAddSystem<GraphicsQuality>().LighterFarVersions;
         var width = runtime.Display.Width;
         var height = runtime.Display.Height;
         var (drawnWidth, drawnHeight) = PictureSize(runtime.Display);

@@ -17,6 +17,8 @@ public sealed class WindowFixture : IDisposable
     public GameHost Host(int width = 640, int height = 360)
     {
         var host = new GameHost(new GameHostOptions { Renderer = new Borrowed(Window) });
+        // The display takes the window's size at its first frame: before it, it holds the host's default.
+        host.Step();
         if (host.Runtime.Display.Width != width || host.Runtime.Display.Height != height)
         {
             Window.SetWindowSize(width, height);

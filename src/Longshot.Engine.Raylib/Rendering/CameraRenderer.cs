@@ -63,6 +63,9 @@ internal sealed class CameraRenderer : IDisposable
     /// <summary>Where the frame's triangles are counted by kind and size, or null.</summary>
     public TriangleCensus? Census { get; set; }
 
+    /// <summary>Whether things made in two versions show the lighter one while small (see <see cref="GraphicsQuality.LighterFarVersions"/>).</summary>
+    public bool LighterFarVersions { get; set; } = true;
+
     public void BeginFrame()
     {
         DrawCalls = 0;
@@ -106,7 +109,7 @@ internal sealed class CameraRenderer : IDisposable
         }
 
         var view = camera.GetViewVolume();
-        if (Batcher.Refresh() && Batcher.Atlas.Sheet is { } sheet)
+        if (Batcher.Refresh(LighterFarVersions) && Batcher.Atlas.Sheet is { } sheet)
         {
             // The programs keep what they are given: the tiles' places are sent only when the sheet changes.
             worldShaders.SetAtlas(Batcher.Atlas);

@@ -12,16 +12,21 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// mesh), so that a draw sends only the patches the view sees: a ground cell's lamps and benches behind
 /// the camera or beside a narrow scope cost no vertex work. Within a patch they are ordered by the size of
 /// the thing they belong to (see <see cref="MeshParts"/>), largest first, in size classes, so that the things
-/// too small to show from the patch's nearest point are a tail the draw leaves off. What is left the world's
-/// vertex program sorts out thing by thing, at each thing's own distance.
+/// too small to show from the patch's nearest point are a tail the draw leaves off. The full versions of
+/// things made in two versions (see <see cref="MeshDetail"/>) follow all the patches, grouped and ordered the
+/// same way: a far patch shows none of them, and its run still meets the next patch's. What is left the
+/// world's vertex program sorts out thing by thing, at each thing's own distance.
 /// </summary>
 internal sealed class MergedChunk
 {
     /// <summary>Patches along each side of the mesh's ground area.</summary>
     public const int PatchesAcross = 4;
 
-    /// <summary>The most ranges a draw of one chunk sends: one per patch, and the large things' before them.</summary>
-    public const int MostRanges = 1 + (PatchesAcross * PatchesAcross);
+    /// <summary>Patches of a mesh: one per square, and the large things' before them.</summary>
+    private const int PatchCount = 1 + (PatchesAcross * PatchesAcross);
+
+    /// <summary>The most ranges a draw of one chunk sends: one per patch, and one per patch of full versions.</summary>
+    public const int MostRanges = 2 * PatchCount;
 
     /// <summary>Smallest size of each class (a thing's visible size, in units), largest first; the last class holds the rest.</summary>
     private static readonly float[] ClassFloors = [8f, 4f, 2f, 1f, 0.5f, 0.25f, 0.125f, 0f];
@@ -40,7 +45,7 @@ internal sealed class MergedChunk
         EndMember = endMember;
         foreach (var patch in patches)
         {
-            TriangleCount += patch.TriangleCount;
+            TriangleCount += patch.Rest.TriangleCount + patch.FullVersions.TriangleCount;
         }
     }
 
@@ -57,8 +62,9 @@ internal sealed class MergedChunk
 
     /// <summary>
     /// Reorders the triangles of <paramref name="indices"/> by patch, then largest thing first (stable
-    /// within a class), and returns the patches that hold any; <paramref name="parts"/> are what
-    /// <see cref="MeshParts.Describe"/> wrote for the vertices they index. A triangle goes to the patch
+    /// within a class), the full versions after all the rest, and returns the patches that hold any;
+    /// <paramref name="parts"/> are what <see cref="MeshParts.Describe"/> wrote for the vertices they index,
+    /// and <paramref name="details"/> their versions (empty: no versions). A triangle goes to the patch
     /// under its thing's centre, so a thing is never split, and a patch's box holds all of its things.
     /// Things of the largest class (ground, facades, roofs: few triangles each) come first, in one
     /// patch of their own, so what lies on them (a lawn on the paving, a soil square round a tree) is
@@ -66,45 +72,56 @@ internal sealed class MergedChunk
     /// </summary>
     // Runs once per city over all its vertices: compiled optimised at once, not first in the quick tier.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static Patch[] Order(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector4> parts, Span<ushort> indices)
+    public static Patch[] Order(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector4> parts, ReadOnlySpan<MeshDetail> details, Span<ushort> indices)
     {
         var area = Bounds.Around(positions);
         var triangles = indices.Length / 3;
         var classes = ClassFloors.Length;
         var keyOf = new int[triangles];
-        var counts = new int[MostRanges * classes];
+        // By section (the rest, then the full versions), patch and class.
+        var counts = new int[2 * PatchCount * classes];
         for (var t = 0; t < triangles; t++)
         {
-            // A triangle's vertices all belong to one thing.
-            var part = parts[indices[t * 3]];
+            // A triangle's vertices all belong to one thing, and to one version of it.
+            var vertex = indices[t * 3];
+            var part = parts[vertex];
+            var size = MeshParts.ShowingSize(part.W);
             var k = 0;
-            while (part.W < ClassFloors[k])
+            while (size < ClassFloors[k])
             {
                 k++;
             }
 
             var patch = k == 0 ? 0 : 1 + PatchOf(part.X, area.min.X, area.size.X) + (PatchOf(part.Z, area.min.Z, area.size.Z) * PatchesAcross);
-            keyOf[t] = (patch * classes) + k;
+            var section = !details.IsEmpty && details[vertex] == MeshDetail.Near ? 1 : 0;
+            keyOf[t] = (((section * PatchCount) + patch) * classes) + k;
             counts[keyOf[t]]++;
         }
 
         var next = new int[counts.Length];
-        var found = new List<Patch>();
+        var sections = new Section[2 * PatchCount];
         var sum = 0;
-        for (var p = 0; p < counts.Length; p += classes)
+        for (var p = 0; p < sections.Length; p++)
         {
             var first = sum;
             var through = new int[classes];
             for (var k = 0; k < classes; k++)
             {
-                next[p + k] = sum;
-                sum += counts[p + k];
+                next[(p * classes) + k] = sum;
+                sum += counts[(p * classes) + k];
                 through[k] = sum - first;
             }
 
-            if (sum > first)
+            sections[p] = new Section(first, through);
+        }
+
+        var found = new List<Patch>();
+        for (var p = 0; p < PatchCount; p++)
+        {
+            var (rest, full) = (sections[p], sections[PatchCount + p]);
+            if (rest.TriangleCount + full.TriangleCount > 0)
             {
-                found.Add(new Patch(first, through));
+                found.Add(new Patch(rest, full));
             }
         }
 
@@ -129,7 +146,8 @@ internal sealed class MergedChunk
     /// <summary>
     /// Adds the triangle ranges a draw of the mesh sends for <paramref name="view"/> to <paramref name="ranges"/>,
     /// joining ranges that meet, and returns how many triangles they hold: of each patch the view sees, the
-    /// classes that may hold a thing large enough to show from the patch's nearest point.
+    /// classes that may hold a thing large enough to show from the patch's nearest point, then the same of
+    /// its full versions.
     /// </summary>
     /// <param name="smallestSizePerDistance">Size in units of the smallest thing still drawn, per unit of distance from the eye.</param>
     public int AddRanges(in ViewVolume view, int layer, float smallestSizePerDistance, List<TriangleRange> ranges)
@@ -139,28 +157,36 @@ internal sealed class MergedChunk
             return 0;
         }
 
-        var sent = 0;
         var start = ranges.Count;
+        var sent = AddRanges(view, layer, smallestSizePerDistance, fullVersions: false, ranges, start);
+        return sent + AddRanges(view, layer, smallestSizePerDistance, fullVersions: true, ranges, start);
+    }
+
+    /// <summary>The ranges of one section of each seen patch: the rest, or the full versions.</summary>
+    private int AddRanges(in ViewVolume view, int layer, float smallestSizePerDistance, bool fullVersions, List<TriangleRange> ranges, int start)
+    {
+        var sent = 0;
         foreach (var patch in patches)
         {
-            if (!view.Sees(patch.Box, layer))
+            var section = fullVersions ? patch.FullVersions : patch.Rest;
+            if (section.TriangleCount == 0 || !view.Sees(patch.Box, layer))
             {
                 continue;
             }
 
-            var count = patch.TrianglesToDraw(patch.Box.DistanceTo(view.Position) * smallestSizePerDistance);
+            var count = section.TrianglesToDraw(patch.Box.DistanceTo(view.Position) * smallestSizePerDistance);
             if (count == 0)
             {
                 continue;
             }
 
-            if (ranges.Count > start && ranges[^1].First + ranges[^1].Count == patch.First)
+            if (ranges.Count > start && ranges[^1].First + ranges[^1].Count == section.First)
             {
                 ranges[^1] = ranges[^1] with { Count = ranges[^1].Count + count };
             }
             else
             {
-                ranges.Add(new TriangleRange(patch.First, count));
+                ranges.Add(new TriangleRange(section.First, count));
             }
 
             sent += count;
@@ -172,14 +198,37 @@ internal sealed class MergedChunk
     private static int PatchOf(float at, float min, float size) =>
         size <= 0f ? 0 : Math.Clamp((int)((at - min) / size * PatchesAcross), 0, PatchesAcross - 1);
 
-    /// <summary>One patch's triangles: from <see cref="First"/>, in size classes, and the box round them.</summary>
-    internal sealed class Patch(int first, int[] trianglesThroughClass)
+    /// <summary>One patch's triangles, the rest's and the full versions', and the box round them.</summary>
+    internal sealed class Patch(Section rest, Section fullVersions)
+    {
+        public Section Rest { get; } = rest;
+
+        public Section FullVersions { get; } = fullVersions;
+
+        public Bounds Box { get; private set; }
+
+        public void Enclose(ReadOnlySpan<Vector3> positions, ReadOnlySpan<ushort> indices)
+        {
+            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (var section in (ReadOnlySpan<Section>)[Rest, FullVersions])
+            {
+                foreach (var index in indices.Slice(section.First * 3, section.TriangleCount * 3))
+                {
+                    min = Vector3.Min(min, positions[index]);
+                    max = Vector3.Max(max, positions[index]);
+                }
+            }
+
+            Box = Bounds.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>One section of a patch's triangles: from <see cref="First"/>, in size classes.</summary>
+    internal sealed class Section(int first, int[] trianglesThroughClass)
     {
         public int First { get; } = first;
 
         public int TriangleCount => trianglesThroughClass[^1];
-
-        public Bounds Box { get; private set; }
 
         /// <summary>
         /// How many of the leading triangles to draw when a thing must be at least <paramref name="smallestSize"/>
@@ -195,18 +244,6 @@ internal sealed class MergedChunk
             }
 
             return trianglesThroughClass[k - 1];
-        }
-
-        public void Enclose(ReadOnlySpan<Vector3> positions, ReadOnlySpan<ushort> indices)
-        {
-            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-            foreach (var index in indices.Slice(First * 3, TriangleCount * 3))
-            {
-                min = Vector3.Min(min, positions[index]);
-                max = Vector3.Max(max, positions[index]);
-            }
-
-            Box = Bounds.FromMinMax(min, max);
         }
     }
 }

@@ -69,9 +69,10 @@ internal static class ShaderSources
     /// the face's back (either side may show). What differs between the materials merged into one draw
     /// comes with each vertex: the material's colour times the vertex's own, whether it is lit, how strong
     /// its highlight is, and its picture's tile in the atlas. A thing too small to show from where the
-    /// camera stands is left out whole: each vertex carries its thing's centre and visible size, so all its
-    /// vertices agree, and they go beyond the far plane, where its triangles are dropped before any setup
-    /// or pixel work. Compiled per kind of surface (see <see cref="World"/>).
+    /// camera stands is left out whole: each vertex carries its thing's centre and the size it is judged by,
+    /// so all its vertices agree, and they go beyond the far plane, where its triangles are dropped before
+    /// any setup or pixel work. Of a thing made in two versions only one shows, by the same test on its size
+    /// (see <see cref="MeshParts.Shows"/>, which holds the rule). Compiled per kind of surface (see <see cref="World"/>).
     /// </summary>
     private const string WorldVertexBody = """
         in vec3 vertexPosition;
@@ -79,7 +80,7 @@ internal static class ShaderSources
         in vec2 vertexTexCoord2; // the picture's atlas tile (x) and the highlight's strength (y)
         in vec3 vertexNormal;
         in vec4 vertexColor; // the colour (rgb) and whether it is lit (a)
-        in vec4 vertexTangent; // the thing's centre (xyz) and visible size (w)
+        in vec4 vertexTangent; // the thing's centre (xyz) and the size it is judged by (w)
         uniform mat4 mvp;
         uniform float smallestSizePerDistance;
         uniform vec3 sunDirection;
@@ -125,7 +126,11 @@ internal static class ShaderSources
             fragTileSize = atlasTileSizes[tile].xyz;
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            if (vertexTangent.w < smallestSizePerDistance * distance(cameraPosition, vertexTangent.xyz))
+            float reach = smallestSizePerDistance * distance(cameraPosition, vertexTangent.xyz);
+            float judged = vertexTangent.w;
+            // Judged negative: a lighter version, shown only where its full version, judged by the same number, is not.
+            bool shows = judged >= 0.0 ? judged >= reach : -judged < reach && -judged * FULL_VERSION_SCALE >= reach;
+            if (!shows)
             {
                 gl_Position = vec4(0.0, 0.0, 2.0, 1.0);
             }
@@ -191,7 +196,8 @@ internal static class ShaderSources
             WorldSurface.OwnTexture => "#define TEXTURED\n",
             _ => string.Empty,
         };
-        var header = "#version 330\n" + kind + (twoSided ? "#define TWO_SIDED\n" : string.Empty);
+        var header = "#version 330\n" + kind + (twoSided ? "#define TWO_SIDED\n" : string.Empty)
+            + FormattableString.Invariant($"#define FULL_VERSION_SCALE {MeshParts.FullVersionScale:0.0######}\n");
         return (header + WorldVertexBody, header + WorldFragmentBody);
     }
 

@@ -38,6 +38,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Action<MeshRenderer> onRemoved;
     private RenderWorld? world;
     private TextureAtlas atlas = new();
+    private bool lighterFarVersions = true;
 
     public StaticBatcher()
     {
@@ -68,11 +69,22 @@ internal sealed class StaticBatcher : IDisposable
     public bool IsMerged(MeshRenderer renderer) => membership.ContainsKey(renderer);
 
     /// <summary>
-    /// Takes in the static renderers that arrived and rebuilds what changed since the last frame. Says
-    /// whether the atlas's sheet was painted anew, so that its tiles' places must reach the programs again.
+    /// Takes in the static renderers that arrived and rebuilds what changed since the last frame, or all of
+    /// it when <paramref name="lighterFarVersions"/> changed. Says whether the atlas's sheet was painted anew,
+    /// so that its tiles' places must reach the programs again.
     /// </summary>
-    public bool Refresh()
+    /// <param name="lighterFarVersions">Whether things made in two versions keep both (see <see cref="GraphicsQuality.LighterFarVersions"/>).</param>
+    public bool Refresh(bool lighterFarVersions)
     {
+        if (lighterFarVersions != this.lighterFarVersions)
+        {
+            this.lighterFarVersions = lighterFarVersions;
+            if (world is { } followed)
+            {
+                Attach(followed);
+            }
+        }
+
         foreach (var renderer in arrived)
         {
             Merge(renderer);
@@ -146,17 +158,18 @@ internal sealed class StaticBatcher : IDisposable
         var (maxX, maxZ) = CellOf(bounds.max);
         if (minX == maxX && minZ == maxZ)
         {
-            Join(renderer, MeshPiece.Whole(renderer.mesh!), minX, minZ, batchesOfRenderer, sparse: false);
+            Join(renderer, MeshPiece.Whole(renderer.mesh!, lighterFarVersions), minX, minZ, batchesOfRenderer, sparse: false);
             return;
         }
 
         // A renderer spanning several cells (a district-wide merged mesh) is cut along the cells, by
-        // where each triangle's centre lies, so each cut still culls on its own.
-        var pieces = MeshPiece.SplitByCell(renderer, CellOf);
+        // where each triangle's centre lies (a thing made in two versions: its thing's), so each cut
+        // still culls on its own.
+        var pieces = MeshPiece.SplitByCell(renderer, CellOf, lighterFarVersions);
         var sparse = renderer.mesh!.triangles.Length / 3 < SparseTrianglesPerCell * pieces.Count;
         if (sparse)
         {
-            pieces = MeshPiece.SplitByCell(renderer, SparseCellOf);
+            pieces = MeshPiece.SplitByCell(renderer, SparseCellOf, lighterFarVersions);
         }
 
         foreach (var (cell, piece) in pieces)
@@ -306,7 +319,8 @@ internal sealed class StaticBatcher : IDisposable
             merged.AllocTangents();
             var parts = merged.TangentsAs<Vector4>();
             var indexes = merged.IndicesAs<ushort>();
-            Gather(from, to, positions, indexes);
+            var details = new MeshDetail[vertexCount];
+            Gather(from, to, positions, indexes, details);
             var v = 0;
             for (var m = from; m < to; m++)
             {
@@ -331,8 +345,8 @@ internal sealed class StaticBatcher : IDisposable
                 }
             }
 
-            MeshParts.Describe(positions, indexes, parts);
-            var patches = MergedChunk.Order(positions, parts, indexes);
+            MeshParts.Describe(positions, indexes, details, parts);
+            var patches = MergedChunk.Order(positions, parts, details, indexes);
             var bounds = Bounds.Around(positions);
             GpuResources.UploadToGpu(ref merged);
             // Drawn in runs from the GPU's copy of the indices (see MeshRanges): the one in main memory is not needed.
@@ -341,19 +355,20 @@ internal sealed class StaticBatcher : IDisposable
         }
 
         /// <summary>
-        /// The world positions of members [from, to)'s vertices, in order, and their triangles indexing
-        /// those: what a chunk of them is made of before its triangles are ordered.
+        /// The world positions of members [from, to)'s vertices, in order, the versions they are drawn as,
+        /// and their triangles indexing those: what a chunk of them is made of before its triangles are ordered.
         /// </summary>
         // Runs once per city over all its vertices: compiled optimised at once, not first in the quick tier.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        internal void Gather(int from, int to, Span<Vector3> positions, Span<ushort> indexes)
+        internal void Gather(int from, int to, Span<Vector3> positions, Span<ushort> indexes, Span<MeshDetail> details)
         {
             var v = 0;
             var k = 0;
             for (var m = from; m < to; m++)
             {
                 var (renderer, piece, _) = Members[m];
-                var vertices = renderer.mesh!.vertices;
+                var mesh = renderer.mesh!;
+                var vertices = mesh.vertices;
                 var toWorld = renderer.transform.localToWorldMatrix;
                 foreach (var index in piece.Indices)
                 {
@@ -362,6 +377,7 @@ internal sealed class StaticBatcher : IDisposable
 
                 foreach (var i in piece.Vertices)
                 {
+                    details[v] = piece.DetailOf(mesh, i);
                     positions[v++] = Vector3.Transform(vertices[i], toWorld);
                 }
             }

@@ -8,7 +8,8 @@ namespace Longshot.Engine.Raylib.Rendering;
 /// Where the triangles of a drawn frame are: every triangle its mesh draws sent, by the kind of thing it
 /// belongs to and how large that thing is on screen, so a benchmark can tell which things carry the
 /// vertex work at which sizes. A merged thing's kind is its material and its own triangle count (a
-/// tree's crown and a lamp's globe differ in both); a moving thing's is its mesh. Taking it re-assembles
+/// tree's crown and a lamp's globe differ in both), each version of a thing made in two a kind of its own
+/// (the full one marked "near", the lighter one "far"); a moving thing's is its mesh. Taking it re-assembles
 /// the merged chunks in view, so it is for measuring one frame, not for every frame.
 /// </summary>
 public sealed class TriangleCensus
@@ -59,19 +60,20 @@ public sealed class TriangleCensus
                 var bounds = renderer.bounds;
                 var distance = Vector3.Distance(view.Position, bounds.center);
                 var size = MeshParts.VisibleSize(bounds.size);
-                Add($"moving {mesh.name}", mesh.triangles.Length / 3, Bin(size, distance, pixelSizePerDistance, 0f, inView: true));
+                Add($"moving {mesh.name}", mesh.triangles.Length / 3, Bin(size, size, distance, pixelSizePerDistance, 0f, inView: true));
             }
         }
     }
 
-    private static int Bin(float size, float distance, float pixelSizePerDistance, float smallestSizePerDistance, bool inView)
+    /// <param name="judged">The size the draw judges the thing by (see <see cref="MeshParts.Judged"/>).</param>
+    private static int Bin(float size, float judged, float distance, float pixelSizePerDistance, float smallestSizePerDistance, bool inView)
     {
         if (!inView)
         {
             return 0;
         }
 
-        if (size < smallestSizePerDistance * distance)
+        if (!MeshParts.Shows(judged, smallestSizePerDistance * distance))
         {
             return 1;
         }
@@ -97,9 +99,10 @@ public sealed class TriangleCensus
 
         var positions = new Vector3[vertexCount];
         var indices = new ushort[indexCount];
+        var details = new MeshDetail[vertexCount];
         var parts = new Vector4[vertexCount];
         var memberOf = new int[vertexCount];
-        batch.Gather(chunk.FirstMember, chunk.EndMember, positions, indices);
+        batch.Gather(chunk.FirstMember, chunk.EndMember, positions, indices, details);
         for (int m = chunk.FirstMember, v = 0; m < chunk.EndMember; m++)
         {
             var end = v + batch.Members[m].Piece.VertexCount;
@@ -108,8 +111,8 @@ public sealed class TriangleCensus
         }
 
         // Ordered as the draw has them, so the ranges name the triangles it sends.
-        MeshParts.Describe(positions, indices, parts);
-        MergedChunk.Order(positions, parts, indices);
+        MeshParts.Describe(positions, indices, details, parts);
+        MergedChunk.Order(positions, parts, details, indices);
         var things = new Dictionary<Vector4, (int Triangles, Bounds Box)>();
         for (var t = 0; t < indices.Length; t += 3)
         {
@@ -131,11 +134,19 @@ public sealed class TriangleCensus
                 var (triangles, box) = things[thing];
                 var material = batch.Members[memberOf[indices[t]]].Renderer.material!.name;
                 var centre = new Vector3(thing.X, thing.Y, thing.Z);
-                var bin = Bin(thing.W, Vector3.Distance(view.Position, centre), pixelSizePerDistance, smallestSizePerDistance, view.Sees(box, batch.Layer));
-                Add($"{material} {triangles}", 1, bin);
+                var detail = details[indices[t]];
+                var bin = Bin(MeshParts.VisibleSizeOf(thing.W, detail), thing.W, Vector3.Distance(view.Position, centre), pixelSizePerDistance, smallestSizePerDistance, view.Sees(box, batch.Layer));
+                Add($"{material} {triangles}{VersionMark(detail)}", 1, bin);
             }
         }
     }
+
+    private static string VersionMark(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Near => " near",
+        MeshDetail.Far => " far",
+        _ => string.Empty,
+    };
 
     private void Add(string kind, int triangles, int bin)
     {

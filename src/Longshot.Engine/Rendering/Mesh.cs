@@ -15,6 +15,7 @@ public sealed class Mesh
     private Vector3[] normalArray = [];
     private Vector2[] uvArray = [];
     private Color32[] colorArray = [];
+    private MeshDetail[] detailArray = [];
     private int[] triangleArray = [];
 
     public Mesh(string name = "Mesh")
@@ -75,6 +76,20 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>
+    /// Per-vertex versions of their things (see <see cref="MeshDetail"/>); empty means every vertex shows at
+    /// every size. Only merged static geometry chooses between the versions: anything else draws them all.
+    /// </summary>
+    public MeshDetail[] detail
+    {
+        get => detailArray;
+        set
+        {
+            Change();
+            detailArray = value ?? [];
+        }
+    }
+
     /// <summary>Index triples into <see cref="vertices"/>; set the vertices first.</summary>
     public int[] triangles
     {
@@ -106,6 +121,7 @@ public sealed class Mesh
         Check(normalArray.Length, nameof(normals));
         Check(uvArray.Length, nameof(uv));
         Check(colorArray.Length, nameof(colors));
+        Check(detailArray.Length, nameof(detail));
     }
 
     /// <summary>Smooth normals: each vertex gets the area-weighted mean of its triangles' normals.</summary>

@@ -14,16 +14,23 @@ public sealed class MeshBuilder
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
     private readonly List<Color32> colors = [];
+    private readonly List<MeshDetail> details = [];
+    private bool anyVersions;
     private readonly List<int> indices = [];
 
     public int VertexCount => positions.Count;
 
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color) => AddVertex(position, normal, uv, color, MeshDetail.Always);
+
+    /// <summary>A vertex of one version of its thing (see <see cref="MeshDetail"/>).</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color, MeshDetail detail)
     {
         positions.Add(position);
         normals.Add(normal);
         uvs.Add(uv);
         colors.Add(color.ToColor32());
+        details.Add(detail);
+        anyVersions |= detail != MeshDetail.Always;
         return positions.Count - 1;
     }
 
@@ -76,8 +83,10 @@ public sealed class MeshBuilder
     /// <summary>
     /// A surface of revolution about the Y axis through <paramref name="center"/>: rings of
     /// (radius, height, outward normal in the radius-height plane) joined with <paramref name="segments"/> sides.
+    /// Two lathes about the same axis through the same end point (a pole, or a disc's hub) share that point,
+    /// so they can be a thing's two versions.
     /// </summary>
-    public void AddLathe(Vector3 center, ReadOnlySpan<LatheRing> rings, int segments, Color color)
+    public void AddLathe(Vector3 center, ReadOnlySpan<LatheRing> rings, int segments, Color color, MeshDetail detail = MeshDetail.Always)
     {
         var first = positions.Count;
         for (var i = 0; i < rings.Length; i++)
@@ -89,7 +98,7 @@ public sealed class MeshBuilder
                 var ring = rings[i];
                 var p = center + new Vector3(ring.Radius * cos, ring.Height, ring.Radius * sin);
                 var n = Vector3.Normalize(new Vector3(ring.Normal.X * cos, ring.Normal.Y, ring.Normal.X * sin));
-                AddVertex(p, n, new Vector2(s / (float)segments, i / (float)(rings.Length - 1)), color);
+                AddVertex(p, n, new Vector2(s / (float)segments, i / (float)(rings.Length - 1)), color, detail);
             }
         }
 
@@ -107,14 +116,14 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat disc facing along <paramref name="normal"/> (up or down), for the caps of a cylinder.</summary>
-    public void AddDisc(Vector3 center, float radius, Vector3 normal, int segments, Color color)
+    public void AddDisc(Vector3 center, float radius, Vector3 normal, int segments, Color color, MeshDetail detail = MeshDetail.Always)
     {
-        var hub = AddVertex(center, normal, new Vector2(0.5f, 0.5f), color);
+        var hub = AddVertex(center, normal, new Vector2(0.5f, 0.5f), color, detail);
         for (var s = 0; s <= segments; s++)
         {
             var angle = s * MathF.Tau / segments;
             var (cos, sin) = (MathF.Cos(angle), MathF.Sin(angle));
-            AddVertex(center + new Vector3(radius * cos, 0f, radius * sin), normal, new Vector2(0.5f + (0.5f * cos), 0.5f + (0.5f * sin)), color);
+            AddVertex(center + new Vector3(radius * cos, 0f, radius * sin), normal, new Vector2(0.5f + (0.5f * cos), 0.5f + (0.5f * sin)), color, detail);
         }
 
         for (var s = 0; s < segments; s++)
@@ -132,7 +141,7 @@ public sealed class MeshBuilder
         for (var i = 0; i < other.positions.Count; i++)
         {
             var n = Vector3.TransformNormal(other.normals[i], normalMatrix);
-            AddVertex(Vector3.Transform(other.positions[i], transform), n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY, other.uvs[i], other.colors[i].ToColor());
+            AddVertex(Vector3.Transform(other.positions[i], transform), n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY, other.uvs[i], other.colors[i].ToColor(), other.details[i]);
         }
 
         foreach (var index in other.indices)
@@ -147,6 +156,7 @@ public sealed class MeshBuilder
         mesh.normals = [.. normals];
         mesh.uv = [.. uvs];
         mesh.colors = [.. colors];
+        mesh.detail = anyVersions ? [.. details] : [];
         mesh.triangles = [.. indices];
         return mesh;
     }

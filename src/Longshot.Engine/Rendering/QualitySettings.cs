@@ -21,6 +21,13 @@ public sealed class GraphicsQuality : EngineSystem
     /// <summary>Whether the last level change asked for the costly changes (buffers remade) too.</summary>
     public bool ExpensiveChangesApplied { get; internal set; }
 
+    /// <summary>
+    /// Whether a thing made in two versions shows its lighter one while it is small on screen (see
+    /// <see cref="MeshDetail"/>); off, its full version shows at every size, which is what the lighter ones
+    /// are measured and compared against.
+    /// </summary>
+    public bool LighterFarVersions { get; set; } = true;
+
     public static GraphicsQuality Current => Runtime.Current.GetOrAddSystem<GraphicsQuality>();
 }
 

@@ -12,22 +12,27 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
     private static readonly Color Metal = new(0.2f, 0.21f, 0.23f);
     private static readonly Color Wood = new(0.55f, 0.38f, 0.22f);
     private static readonly Color Bark = new(0.36f, 0.26f, 0.18f);
+    private const int CrownSides = 7;
+
+    /// <summary>The sides of a crown's lighter version, shown once the crown is small on screen.</summary>
+    private const int FarCrownSides = 6;
+
     private static readonly Color[] SignalLamps = [new(0.9f, 0.15f, 0.1f), new(0.95f, 0.7f, 0.1f), new(0.2f, 0.85f, 0.3f)];
 
     public void Lamp(Vector3 foot, Vector3 toRoad)
     {
-        batch.Cylinder(materials.Plain, foot, 0.1f, 6f, Metal, 6);
+        batch.Cylinder(materials.Plain, foot, 0.1f, 6f, Metal, 6, 3);
         var arm = foot + new Vector3(0f, 5.9f, 0f) + (toRoad * 0.8f);
         batch.Box(materials.Plain, arm, new Vector3(MathF.Abs(toRoad.X) * 1.6f + 0.12f, 0.12f, MathF.Abs(toRoad.Z) * 1.6f + 0.12f), Metal);
-        batch.Ball(materials.Glow, arm + (toRoad * 0.7f) - new Vector3(0f, 0.15f, 0f), new Vector3(0.35f, 0.2f, 0.35f), Color.white, 6);
+        batch.Ball(materials.Glow, arm + (toRoad * 0.7f) - new Vector3(0f, 0.15f, 0f), new Vector3(0.35f, 0.2f, 0.35f), Color.white, 6, 4);
         colliders.Prop(foot + new Vector3(0f, 1f, 0f), new Vector3(0.25f, 2f, 0.25f));
     }
 
     public void Tree(Vector3 foot, float scale, Color leaves)
     {
-        batch.Cylinder(materials.Plain, foot, 0.18f * scale, 2.4f * scale, Bark, 6);
-        batch.Ball(materials.Leaves, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(1.9f, 1.7f, 1.9f) * scale, leaves);
-        batch.Ball(materials.Leaves, foot + new Vector3(0.5f * scale, 4.6f * scale, 0.2f), new Vector3(1.2f, 1.1f, 1.2f) * scale, leaves * 1.08f);
+        batch.Cylinder(materials.Plain, foot, 0.18f * scale, 2.4f * scale, Bark, 6, 3);
+        batch.Ball(materials.Leaves, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(1.9f, 1.7f, 1.9f) * scale, leaves, CrownSides, FarCrownSides);
+        batch.Ball(materials.Leaves, foot + new Vector3(0.5f * scale, 4.6f * scale, 0.2f), new Vector3(1.2f, 1.1f, 1.2f) * scale, leaves * 1.08f, CrownSides, FarCrownSides);
         colliders.Canopy(foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(1.9f, 1.7f, 1.9f) * scale);
         colliders.Canopy(foot + new Vector3(0.5f * scale, 4.6f * scale, 0.2f), new Vector3(1.2f, 1.1f, 1.2f) * scale);
         // A square of soil round the trunk.
@@ -50,8 +55,8 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
 
     public void Bin(Vector3 foot)
     {
-        batch.Cylinder(materials.Plain, foot, 0.28f, 0.9f, new Color(0.2f, 0.38f, 0.28f), 8);
-        batch.Cylinder(materials.Plain, foot + new Vector3(0f, 0.9f, 0f), 0.31f, 0.06f, Metal, 8);
+        batch.Cylinder(materials.Plain, foot, 0.28f, 0.9f, new Color(0.2f, 0.38f, 0.28f), 8, 4);
+        batch.Cylinder(materials.Plain, foot + new Vector3(0f, 0.9f, 0f), 0.31f, 0.06f, Metal, 8, 4);
     }
 
     /// <summary>A bus shelter with its back to the buildings, open towards <paramref name="toRoad"/>.</summary>
@@ -69,7 +74,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
 
         batch.Box(materials.Plain, back + (toRoad * 0.35f) + new Vector3(0f, 0.45f, 0f), Abs(side * (length - 0.6f)) + Abs(toRoad * 0.4f) + new Vector3(0f, 0.08f, 0f), Wood);
         batch.Box(materials.Signs, foot + (side * (length * 0.5f + 0.6f)) + new Vector3(0f, 2.6f, 0f), new Vector3(0.5f, 0.5f, 0.5f), Color.white);
-        batch.Cylinder(materials.Plain, foot + (side * (length * 0.5f + 0.6f)), 0.05f, 2.4f, Metal, 5);
+        batch.Cylinder(materials.Plain, foot + (side * (length * 0.5f + 0.6f)), 0.05f, 2.4f, Metal, 5, 3);
         colliders.Prop(back + new Vector3(0f, 1f, 0f), Abs(side * length) + Abs(toRoad * 0.2f) + new Vector3(0f, 2f, 0f));
     }
 
@@ -84,7 +89,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
     /// <summary>A signal on a post at a corner, its head turned towards <paramref name="toTraffic"/>.</summary>
     public void TrafficLight(Vector3 foot, Vector3 toTraffic, int phase)
     {
-        batch.Cylinder(materials.Plain, foot, 0.09f, 3.4f, Metal, 6);
+        batch.Cylinder(materials.Plain, foot, 0.09f, 3.4f, Metal, 6, 3);
         var head = foot + new Vector3(0f, 3.9f, 0f);
         batch.Box(materials.Plain, head, new Vector3(0.4f, 1.1f, 0.4f), new Color(0.12f, 0.12f, 0.13f));
         for (var k = 0; k < 3; k++)
@@ -99,7 +104,7 @@ internal sealed class CityProps(CityMaterials materials, CityMeshBatch batch, Ci
     /// <summary>A street sign: a post with a coloured plate.</summary>
     public void Sign(Vector3 foot)
     {
-        batch.Cylinder(materials.Plain, foot, 0.05f, 2.6f, Metal, 5);
+        batch.Cylinder(materials.Plain, foot, 0.05f, 2.6f, Metal, 5, 3);
         batch.Box(materials.Signs, foot + new Vector3(0f, 2.5f, 0f), new Vector3(1.2f, 0.3f, 0.06f), Color.white);
     }
 
