@@ -26,6 +26,13 @@ public sealed class WindowFixture : IDisposable
         return host;
     }
 
+    /// <summary>Lends the window, sized <paramref name="width"/>×<paramref name="height"/>, to a game the caller makes (a whole headless game, say).</summary>
+    public IRenderBackend Lend(int width, int height)
+    {
+        Window.SetWindowSize(width, height);
+        return new Borrowed(Window);
+    }
+
     /// <summary>Draws one frame and reads it back.</summary>
     public ScreenCapture Capture(GameHost host)
     {
