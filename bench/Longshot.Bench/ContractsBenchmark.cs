@@ -12,6 +12,7 @@ using Longshot.Game.UI.Contracts;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 using Longshot.Testing;
+using Longshot.Game.Texts;
 
 namespace Longshot.Bench;
 
@@ -156,7 +157,7 @@ public sealed class ContractsBenchmark : IGameCheck
         {
             var gun = Enumerable.Range(1, StaticVariables.iTotalGuns).First(g => StaticVariables._bullethitValues[g - 1] >= levels[level - 1]._ReqFireRate);
             var (scene, layout) = MissionFileLoader.ForLevel(level)!.Value;
-            var played = trial.Play(new PlayedMission(MissionKind.Custom, scene, layout, string.Empty, string.Empty, 0, 0, null), gun, seed: level);
+            var played = trial.Play(new PlayedMission(MissionKind.Custom, scene, layout, Phrase.Empty, Phrase.Empty, 0, 0, null), gun, seed: level);
             if (!played.Won)
             {
                 Console.WriteLine($"{level,7}  {gun,3}  not won: {played.Reason}");

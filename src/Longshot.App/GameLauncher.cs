@@ -158,7 +158,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             }
 
             host = OpenHost(options, data, window, audio, times);
-            var services = new DesktopServices(host.Store, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode);
+            var services = new DesktopServices(host.Store, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode, environment.SystemLocale);
             RegisterScenes(options, services.Services);
             times.MarkSetUp();
             if (data.Store.IsReadOnly)

@@ -7,7 +7,7 @@ using Longshot.Platform;
 
 namespace Longshot.App;
 
-/// <summary>What the program's start reaches outside itself: the console, the display, the clock, the data files, the browser.</summary>
+/// <summary>What the program's start reaches outside itself: the console, the display, the clock, the locale, the data files, the browser.</summary>
 public sealed record LaunchEnvironment
 {
     public required TextWriter Output { get; init; }
@@ -17,6 +17,9 @@ public sealed record LaunchEnvironment
     public required IDisplay Display { get; init; }
 
     public required IClock Clock { get; init; }
+
+    /// <summary>The system's locale, which the first start takes the game's language from; empty when unknown.</summary>
+    public string SystemLocale { get; init; } = string.Empty;
 
     /// <summary>The data folder for --data-dir's value (null when it is not given), with what was brought in from an earlier release.</summary>
     public Func<string?, DataDirectoryChoice> ChooseDataDirectory { get; init; } = DataDirectory.Choose;
@@ -42,6 +45,7 @@ public sealed record LaunchEnvironment
 #pragma warning restore RS0030
         Display = new RaylibDisplay(),
         Clock = new SystemClock(),
+        SystemLocale = Platform.SystemLocale.Read(),
         CopyToClipboard = SystemClipboard.SetText,
         Previews = previews,
     };

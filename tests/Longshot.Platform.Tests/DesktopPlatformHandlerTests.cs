@@ -7,6 +7,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI;
 using Longshot.Platform.Host;
+using Longshot.Game.Texts;
 
 namespace Longshot.Platform.Tests;
 
@@ -57,16 +58,16 @@ public sealed class DesktopPlatformHandlerTests : IDisposable
         game.RunFrames(3);
         Assert.Null(host.Screen.Shown);
         Assert.Equal(paid, StaticVariables.iTotalCoins);
-        Assert.Equal(watchedToTheEnd ? GameTexts.CoinsPaid(paid) : null, host.Screen.Toast.Message);
+        Assert.Equal(watchedToTheEnd ? GameLanguage.Say(GameTexts.CoinsPaid(paid)) : null, host.Screen.Toast.Message);
     }
 
     public static TheoryData<string, Action<ExternalInterfaceHandler>, string?, string?> Answers => new()
     {
         { "more games", h => h.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null), HostPages.MoreGames.Name, null },
         { "sign-in", h => h.OnPGSRelatedCalls(eBUTTON_CALL_STATE.SignIn, 0), HostPages.Offline.Name, null },
-        { "promo code", h => h.OnExternalCallFromGame(eBUTTON_CALL_STATE.PromoCode, null), null, HostPages.NotOnDesktop },
-        { "gift box", h => h.OnExternalCallFromGame(eBUTTON_CALL_STATE.GiftBox, null), null, HostPages.NotOnDesktop },
-        { "leaderboards", h => h.OnPGSRelatedCalls(eBUTTON_CALL_STATE.ShowLeaderboard, 0), null, HostPages.NotOnDesktop },
+        { "promo code", h => h.OnExternalCallFromGame(eBUTTON_CALL_STATE.PromoCode, null), null, "桌面版暂无此功能" },
+        { "gift box", h => h.OnExternalCallFromGame(eBUTTON_CALL_STATE.GiftBox, null), null, "桌面版暂无此功能" },
+        { "leaderboards", h => h.OnPGSRelatedCalls(eBUTTON_CALL_STATE.ShowLeaderboard, 0), null, "桌面版暂无此功能" },
         { "a toast", h => h.ShowToastMsg("恭喜！已获得 500 金币"), null, "恭喜！已获得 500 金币" },
     };
 
@@ -116,7 +117,7 @@ public sealed class DesktopPlatformHandlerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, GameTexts.PageOpened)]
+    [InlineData(true, "已打开网页")]
     [InlineData(false, "无法打开网页，请自行访问 https://www.facebook.com/longshotgame")]
     public void A_follow_says_whether_its_page_opened_and_later_what_it_paid(bool browser, string said)
     {
@@ -136,7 +137,7 @@ public sealed class DesktopPlatformHandlerTests : IDisposable
 
         game.RunSeconds(AdManager.RewardWaitSeconds + 0.1);
         Assert.Equal(200, StaticVariables.iTotalCoins);
-        Assert.Equal(GameTexts.CoinsPaid(200), host.Screen.Toast.Message);
+        Assert.Equal(GameLanguage.Say(GameTexts.CoinsPaid(200)), host.Screen.Toast.Message);
     }
 
     [Fact]

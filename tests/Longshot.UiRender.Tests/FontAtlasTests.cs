@@ -6,6 +6,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.UI.Kit;
 using Raylib_cs;
+using Longshot.Game.Texts;
 
 namespace Longshot.UiRender.Tests;
 
@@ -66,7 +67,7 @@ public sealed class FontAtlasTests(UiWindow window)
     }
 
     // Every character of the levels' titles and briefings.
-    private static string LevelTexts() => string.Concat(LevelCatalog.Load().Select(level => level._Title + level._description));
+    private static string LevelTexts() => string.Concat(LevelCatalog.Load().Select(level => GameLanguage.Say(level._Title) + GameLanguage.Say(level._description)));
 
     private static unsafe IEnumerable<string> MissingGlyphs(FontAtlas atlas)
     {

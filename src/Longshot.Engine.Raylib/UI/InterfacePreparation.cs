@@ -8,7 +8,7 @@ namespace Longshot.Engine.Raylib.UI;
 /// Makes ahead what the interface's hidden parts will need when they first show (an outcome screen, a
 /// pause page, a scope): the font atlas of each text's pixel size with its characters, each text's layout,
 /// the pictures of its images and room for all its graphics in the draw order. It runs over every canvas of the loaded scenes, hidden ones too, when a
-/// canvas it has not seen is enabled (a level's interface being built) or the window's size changes, so a
+/// canvas it has not seen is enabled (a level's interface being built), the window's size or the interface scale changes or the texts change all at once (a new language), so a
 /// screen's first showing draws without rasterising fonts or uploading pictures.
 /// </summary>
 internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache textures)
@@ -16,6 +16,8 @@ internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache tex
     private readonly HashSet<Canvas> prepared = new(ReferenceEqualityComparer.Instance);
     private int preparedWidth = -1;
     private int preparedHeight = -1;
+    private int preparedTexts = -1;
+    private float preparedScale = -1f;
 
     /// <summary>Prepares every canvas of the loaded scenes, if an enabled one is new or the display changed size since the last time.</summary>
     public void PrepareIfNeeded(Runtime runtime, CanvasRegistry registry)
@@ -23,13 +25,17 @@ internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache tex
         // The size the layout fits the canvases to.
         var screenWidth = Screen.width;
         var screenHeight = Screen.height;
-        if (screenWidth == preparedWidth && screenHeight == preparedHeight && AllPrepared(registry))
+        var interfaceScale = Screen.interfaceScale;
+        if (screenWidth == preparedWidth && screenHeight == preparedHeight && preparedTexts == registry.textsVersion && preparedScale == interfaceScale && AllPrepared(registry))
         {
             return;
         }
 
+        preparedScale = interfaceScale;
+
         preparedWidth = screenWidth;
         preparedHeight = screenHeight;
+        preparedTexts = registry.textsVersion;
         prepared.Clear();
         fonts.ReleaseHeld();
         var graphics = 0;

@@ -209,6 +209,9 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => Loader.Active;
 
+    /// <summary>The active scene and the scene of the objects kept across loads.</summary>
+    public static IEnumerable<Scene> loadedScenes => Loader.LoadedScenes();
+
     public static void LoadScene(string name) => Loader.Load(name);
 
     public static void LoadScene(int buildIndex) => Loader.Load(buildIndex);

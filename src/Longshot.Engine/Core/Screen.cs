@@ -21,6 +21,16 @@ public sealed class Display
         set => field = value <= Core.RenderScale.Automatic ? Core.RenderScale.Automatic : Math.Clamp(value, Core.RenderScale.Smallest, 1f);
     } = Core.RenderScale.Automatic;
 
+    /// <summary>
+    /// How much larger than its fit to the window the interface is drawn (0.75 to 2): every canvas's scale is
+    /// multiplied by it, hit areas with it, as far as each canvas's <see cref="UI.Canvas.minimumSize"/> allows.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get;
+        set => field = float.IsFinite(value) ? Math.Clamp(value, Core.InterfaceScale.Smallest, Core.InterfaceScale.Largest) : 1f;
+    } = 1f;
+
     /// <summary>The scale the last frame's 3D picture was drawn at: the window's choice when automatic; 1 headless.</summary>
     public float DrawnRenderScale { get; set; } = 1f;
 
@@ -63,6 +73,14 @@ public static class RenderScale
     public const float Smallest = 0.5f;
 }
 
+/// <summary>The bounds of <see cref="Display.InterfaceScale"/>.</summary>
+public static class InterfaceScale
+{
+    public const float Smallest = 0.75f;
+
+    public const float Largest = 2f;
+}
+
 /// <summary>The two special values of <see cref="Screen.sleepTimeout"/>.</summary>
 public static class SleepTimeout
 {
@@ -87,6 +105,13 @@ public static class Screen
     {
         get => Runtime.Current.Display.RenderScale;
         set => Runtime.Current.Display.RenderScale = value;
+    }
+
+    /// <summary>See <see cref="Display.InterfaceScale"/>.</summary>
+    public static float interfaceScale
+    {
+        get => Runtime.Current.Display.InterfaceScale;
+        set => Runtime.Current.Display.InterfaceScale = value;
     }
 
     /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> hears whether it was written.</summary>

@@ -22,6 +22,12 @@ public sealed class CanvasRegistry : EngineSystem
     /// <summary>Visible graphics as of the last layout, bottom first.</summary>
     public IReadOnlyList<Graphic> DrawOrder => drawOrder;
 
+    /// <summary>Bumped when texts of the interface changed all at once (a new language): what was made ahead for them is made again.</summary>
+    public int textsVersion { get; private set; }
+
+    /// <summary>Says that the interface's texts changed all at once, hidden ones included.</summary>
+    public void TextsChanged() => textsVersion++;
+
     /// <summary>Enabled canvases, in the order of the last layout.</summary>
     internal int CanvasCount => canvases.Count;
 

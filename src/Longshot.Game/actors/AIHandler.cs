@@ -18,11 +18,11 @@ namespace Longshot.Game.Actors;
 /// </summary>
 public sealed class AIHandler : Behaviour
 {
-    public const string EscapeMessage = "敌人逃走了!!";
+    public const string EscapeMessage = "fail.escaped";
 
-    public const string AlertReason = "敌人被警告了！！";
-    public const string HeadshotOnlyReason = "只用爆头射杀敌人！！";
-    public const string CivilianReason = "你杀害了平民！！";
+    public const string AlertReason = "fail.alerted";
+    public const string HeadshotOnlyReason = "fail.headshotOnly";
+    public const string CivilianReason = "fail.civilian";
 
     public const float RuleFailDelaySeconds = 0.25f;
     public const float CivilianFailDelaySeconds = 1f;
@@ -185,6 +185,12 @@ public sealed class AIHandler : Behaviour
         }
 
         var point = route[currentPoint];
+        if (isTarget && !isLoopMovement && currentPoint == route.Length - 1 && point.IsMovingPoint)
+        {
+            // The last stretch: at its end the target is gone.
+            SoundCaptions.Say(CaptionCue.TargetLeaving);
+        }
+
         if (point.IsMovingPoint)
         {
             _agent.speed = point.mAnimState == eANIMATIONSTATE.Walk
@@ -269,6 +275,7 @@ public sealed class AIHandler : Behaviour
             {
                 // The alerted target gives the mission away: the failure is the whole story of this hit.
                 CancelInvoke(RouteStep);
+                SoundCaptions.Say(CaptionCue.Alarm);
                 StaticVariables.str_DeathReason = AlertReason;
                 Invoke(nameof(CallLevelFail), RuleFailDelaySeconds);
                 return;
@@ -394,6 +401,7 @@ public sealed class AIHandler : Behaviour
         var template = _EnemyBullet ?? throw new InvalidOperationException($"Actor '{name}' has no bullet template.");
         var r = GameRandom.Range(-AimSpread, AimSpread);
         NextBullet(template, muzzle).Fire(muzzle, AimPoint(player, r), BulletImpulse);
+        SoundCaptions.Say(CaptionCue.ShotAtYou);
     }
 
     /// <summary>A bullet of this actor's whose flight is over, or a new one when all are on their way.</summary>

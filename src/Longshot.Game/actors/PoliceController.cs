@@ -11,7 +11,7 @@ namespace Longshot.Game.Actors;
 /// </summary>
 public sealed class PoliceController : Behaviour
 {
-    public const string Reason = "你杀了警察!!";
+    public const string Reason = "fail.police";
     public const float FailDelaySeconds = 1f;
 
     private static readonly int StandId = Animator.StringToHash("Stand");

@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Paths;
 using Longshot.Game.Gameplay;
+using Longshot.Game.UI.InGame;
 
 namespace Longshot.Game.Actors;
 
@@ -53,6 +54,10 @@ public sealed class VehicleCreator : Behaviour
         follower.speed = GameRandom.Range(SlowestSpeed, FastestSpeed + 1);
         follower.enabled = true;
         follower.StartFollowing();
+        if (isTarget)
+        {
+            SoundCaptions.Say(CaptionCue.CarLeaving);
+        }
     }
 
     protected override void Start() => Invoke(nameof(CreatePlayer), _fDelayToCreate);

@@ -14,7 +14,7 @@ public sealed class VehicleMovementHandler : Behaviour
     /// <summary>Degrees per second every wheel turns, driving or not.</summary>
     public const float WheelDegreesPerSecond = 250f;
 
-    public const string GetawayReason = "敌人逃走了!!";
+    public const string GetawayReason = "fail.carGotAway";
 
     /// <summary>The text a target car's collider object names hold, besides "carbody".</summary>
     public const string TargetMark = "cartarget";

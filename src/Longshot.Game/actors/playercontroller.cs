@@ -15,7 +15,7 @@ namespace Longshot.Game.Actors;
 /// </summary>
 public sealed class playercontroller : Behaviour
 {
-    public const string FailReason = "任务失败";
+    public const string FailReason = "fail.shotDown";
 
     private static readonly int GroundedId = Animator.StringToHash(GroundedParameter);
 

@@ -5,7 +5,7 @@ namespace Longshot.Game.Content;
 
 /// <summary>
 /// The achievements as content/achievements.json describes them, in the order the page shows them, checked
-/// when read: every id once, texts present, and a rule that names only what the game counts.
+/// when read: every id once, its title and description in the string tables, and a rule that names only what the game counts.
 /// </summary>
 public static class AchievementCatalog
 {
@@ -32,14 +32,17 @@ public static class AchievementCatalog
         var achievements = ImmutableArray.CreateBuilder<Achievement>(entries.Count);
         foreach (var entry in entries)
         {
-            entry.OnlyFields("id", "title", "description", "rule");
+            entry.OnlyFields("id", "rule");
             var id = entry.NonEmptyString("id");
             if (!id.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') || !seen.Add(id))
             {
                 throw entry.FieldError("id", $"\"{id}\" must be letters, digits and '_' and name one achievement only");
             }
 
-            achievements.Add(new Achievement(id, entry.NonEmptyString("title"), entry.NonEmptyString("description"), ReadRule(entry.Object("rule"))));
+            var achievement = new Achievement(id, ReadRule(entry.Object("rule")));
+            StringTables.Shared.Require(achievement.Title.Key!, $"{entry.File}: {entry.Entry}");
+            StringTables.Shared.Require(achievement.Description.Key!, $"{entry.File}: {entry.Entry}");
+            achievements.Add(achievement);
         }
 
         return achievements.MoveToImmutable();

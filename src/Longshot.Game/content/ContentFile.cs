@@ -131,6 +131,34 @@ public readonly struct ContentNode(string file, string entry, JsonElement elemen
         }
     }
 
+    /// <summary>Every field of this entry, each of which must be a text, in the file's order; a field given twice is refused.</summary>
+    public IReadOnlyList<(string Field, string Text)> Strings()
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Error("must be an object");
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var fields = new List<(string, string)>();
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!seen.Add(property.Name))
+            {
+                throw FieldError(property.Name, "is given twice");
+            }
+
+            if (property.Value.ValueKind != JsonValueKind.String)
+            {
+                throw FieldError(property.Name, $"must be a text, not {Describe(property.Value.ValueKind)}");
+            }
+
+            fields.Add((property.Name, property.Value.GetString()!));
+        }
+
+        return fields;
+    }
+
     public string String(string field) => Required(field, JsonValueKind.String, "a text").GetString()!;
 
     public string String(string field, string fallback) => Has(field) ? String(field) : fallback;

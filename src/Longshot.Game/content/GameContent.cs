@@ -6,13 +6,14 @@ namespace Longshot.Game.Content;
 public static class GameContent
 {
     /// <summary>
-    /// Reads and checks every data file: the guns, the levels, the reward notifications, the achievements, and each city's
-    /// district and missions.
+    /// Reads and checks every data file: the string tables, the guns, the levels, the reward notifications, the
+    /// achievements, and each city's district and missions.
     /// Run at start-up, so a damaged file is named before the first frame, not in the middle of a level.
     /// </summary>
     /// <exception cref="ContentException">A file is missing or damaged; the message names it, the entry and the field.</exception>
     public static void CheckAll()
     {
+        _ = StringTables.Shared;
         _ = GunCatalog.Shared;
         _ = LevelCatalog.Load();
         _ = NotificationCatalog.Load();

@@ -10,6 +10,9 @@ public sealed class GunCatalog
 {
     public const string FileName = "guns.json";
 
+    /// <summary>The string tables' key of a gun's name.</summary>
+    public static string NameKey(int number) => "gun." + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".name";
+
     /// <summary>The field of view the zoom slider starts from; each slider unit takes the gun's multiplier off it.</summary>
     public const float ZoomBaseFOV = 45f;
 

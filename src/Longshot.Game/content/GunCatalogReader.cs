@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Content;
 
@@ -25,16 +26,25 @@ internal static class GunCatalogReader
     private static GunEntry ReadGun(ContentNode gun, int number, float sliderMax)
     {
         gun.Int("number", number, number);
-        var ratings = ReadRatings(gun.Object("details"));
-        gun = gun.Named($"gun {number} ({ratings.Name})");
+        var ratings = ReadRatings(gun.Object("details"), number);
+        gun = gun.Named($"gun {number} ({StringTables.Shared.Reference.Render(ratings.Name)})");
         return new GunEntry(number, ratings, ReadHandling(gun.Object("weapon"), sliderMax), ReadShape(gun.Object("model")));
     }
 
-    private static GunRatings ReadRatings(ContentNode details) => new(
-        details.NonEmptyString("Name"),
+    // A gun's name is in the string tables, by its number.
+    private static GunRatings ReadRatings(ContentNode details, int number) => new(
+        NameOf(details, number),
         details.Int("_iAccuracy", 0, 100),
         details.Int("_iFireRate", 0, 100),
         details.Int("_iReloadtime", 0, 100));
+
+    private static Phrase NameOf(ContentNode details, int number)
+    {
+        details.OnlyFields("_iAccuracy", "_iFireRate", "_iReloadtime");
+        var key = GunCatalog.NameKey(number);
+        StringTables.Shared.Require(key, $"{details.File}: gun {number}");
+        return Phrase.Of(key);
+    }
 
     private static GunHandling ReadHandling(ContentNode weapon, float sliderMax)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Content;
 
@@ -65,7 +66,7 @@ public enum MuzzleDevice
 }
 
 /// <summary>What the gun upgrade page rates by hand; the bullet count and zoom follow from the weapon's values.</summary>
-public sealed record GunRatings(string Name, int _iAccuracy, int _iFireRate, int _iReloadtime);
+public sealed record GunRatings(Phrase Name, int _iAccuracy, int _iFireRate, int _iReloadtime);
 
 /// <summary>
 /// The weapon's tuning: poses of the model, fields of view, cycling, magazine, dispersion and the lengths

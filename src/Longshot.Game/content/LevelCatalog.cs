@@ -1,8 +1,12 @@
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Content;
 
-/// <summary>The 20 levels' titles, mission texts and required gun damage, read and checked from levels.json.</summary>
+/// <summary>
+/// The 20 levels' required gun damage, read and checked from levels.json, with their titles and mission texts,
+/// which the string tables hold by the level's number.
+/// </summary>
 public static class LevelCatalog
 {
     public const string FileName = "levels.json";
@@ -15,6 +19,17 @@ public static class LevelCatalog
 
     public static LevelDetails[] Parse(string json, string file) => Read(ContentFile.Parse(file, json));
 
+    /// <summary>The string tables' keys of a level's title and of its mission text.</summary>
+    public static string TitleKey(int level) => $"level.{level}.title";
+
+    public static string MissionKey(int level) => $"level.{level}.mission";
+
+    private static Phrase Said(string key, ContentNode entry)
+    {
+        StringTables.Shared.Require(key, $"{entry.File}: {entry.Entry}");
+        return Phrase.Of(key);
+    }
+
     private static LevelDetails[] Read(ContentNode root)
     {
         var entries = root.Array("levels", StaticVariables.iTotalLevels, StaticVariables.iTotalLevels);
@@ -23,8 +38,9 @@ public static class LevelCatalog
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
-            entry.Int("level", i + 1, i + 1);
-            levels[i] = new LevelDetails(entry.NonEmptyString("_Title"), entry.NonEmptyString("_description"), entry.Int("_ReqFireRate", 1, maxDamage));
+            entry.OnlyFields("level", "_ReqFireRate");
+            var level = entry.Int("level", i + 1, i + 1);
+            levels[i] = new LevelDetails(Said(TitleKey(level), entry), Said(MissionKey(level), entry), entry.Int("_ReqFireRate", 1, maxDamage));
         }
 
         return levels;

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 using Longshot.Game.Scenes.Templates;
 
 namespace Longshot.Game.Content;
@@ -25,7 +26,7 @@ public static class MissionFileLoader
 
     public static string FileOf(string sceneName) => Path.Combine("missions", sceneName + ".json");
 
-    public static ImmutableArray<MissionLayout> Load(string sceneName) => Read(ContentFile.Read(FileOf(sceneName)), LevelsOf(sceneName));
+    public static ImmutableArray<MissionLayout> Load(string sceneName) => Read(ContentFile.Read(FileOf(sceneName)), LevelsOf(sceneName), SceneNames.Cities.IndexOf(sceneName) + 1);
 
     /// <summary>The layout of a level number, found through the level lists; null when no list holds it.</summary>
     public static (string Scene, MissionLayout Layout)? ForLevel(int level)
@@ -48,14 +49,17 @@ public static class MissionFileLoader
         _ => throw new ArgumentException($"'{sceneName}' is not a city scene.", nameof(sceneName)),
     };
 
-    /// <summary>Checks the layouts against the scene's level list: one per entry, each naming its level.</summary>
-    public static ImmutableArray<MissionLayout> Read(ContentNode root, ImmutableArray<int> levels)
+    /// <summary>
+    /// Checks the layouts against the scene's level list: one per entry, each naming its level. <paramref name="scene"/>
+    /// (1 to 4) names the briefings in the string tables.
+    /// </summary>
+    public static ImmutableArray<MissionLayout> Read(ContentNode root, ImmutableArray<int> levels, int scene)
     {
         var entries = root.Array("layouts", levels.Length, levels.Length);
         var layouts = ImmutableArray.CreateBuilder<MissionLayout>(entries.Count);
         for (var i = 0; i < entries.Count; i++)
         {
-            var layout = ReadLayout(entries[i]);
+            var layout = ReadLayout(entries[i], 99, Briefing(scene, i, entries[i]));
             if (layout.Level != levels[i])
             {
                 throw entries[i].FieldError("level", $"is {layout.Level}, but position {i} of the scene's level list is level {levels[i]}");
@@ -75,13 +79,35 @@ public static class MissionFileLoader
     public static (string Scene, ImmutableArray<MissionLayout> Layouts) ReadCustom(ContentNode root)
     {
         var scene = root.Choice("scene", Scenes);
-        var layouts = root.Array("layouts", 1, 20).Select(entry => ReadLayout(entry, StaticVariables.iTotalLevels)).ToImmutableArray();
+        // The player's own words brief a mission of their own: the file holds them.
+        var layouts = root.Array("layouts", 1, 20).Select(entry => ReadLayout(entry, StaticVariables.iTotalLevels, Phrase.Text(OwnBriefing(entry)))).ToImmutableArray();
         return (scene, layouts);
     }
 
-    private static MissionLayout ReadLayout(ContentNode node) => ReadLayout(node, 99);
+    /// <summary>The string tables' key of a shipped layout's briefing: its city scene (1 to 4) and its place in the scene's list (from 1).</summary>
+    public static string BriefingKey(int scene, int position) =>
+        "briefing.city" + scene.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + (position + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static MissionLayout ReadLayout(ContentNode node, int highestLevel)
+    // The shipped missions' briefings are the string tables', by the layout's place.
+    private static Phrase Briefing(int scene, int position, ContentNode node)
+    {
+        if (node.Has("_targetText"))
+        {
+            throw node.FieldError("_targetText", $"is for a mission file of the player's own: a shipped mission's briefing is the string tables' \"{BriefingKey(scene, position)}\"");
+        }
+
+        var key = BriefingKey(scene, position);
+        StringTables.Shared.Require(key, $"{node.File}: {node.Entry}");
+        return Phrase.Of(key);
+    }
+
+    private static string OwnBriefing(ContentNode node)
+    {
+        var text = node.String("_targetText");
+        return string.IsNullOrWhiteSpace(text) ? throw node.FieldError("_targetText", "is empty") : text;
+    }
+
+    private static MissionLayout ReadLayout(ContentNode node, int highestLevel, Phrase briefing)
     {
         var level = node.Int("level", 1, highestLevel);
         var player = node.Object("_playerPoint");
@@ -89,12 +115,6 @@ public static class MissionFileLoader
             player.Vector3("position"),
             player.Float("heading", -360f, 360f),
             player.Float("pitch", MissionPlayerPoint.LowestPitch, MissionPlayerPoint.HighestPitch, 0f));
-        var text = node.String("_targetText");
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            throw node.FieldError("_targetText", "is empty");
-        }
-
         var actors = node.Array("actors", 1).Select(ReadActor).ToImmutableArray();
         var vehicles = node.OptionalArray("vehicles").Select(ReadVehicle).ToImmutableArray();
         var police = node.OptionalArray("police").Select(p => new MissionPolice(p.Vector3("position"), p.Float("heading", -360f, 360f), p.Bool("isStand"))).ToImmutableArray();
@@ -107,7 +127,7 @@ public static class MissionFileLoader
             throw node.FieldError("iTotalTarget", $"is {total}, but the layout holds {targets} targets");
         }
 
-        return new MissionLayout(level, point, text, total, node.Bool("isOnlyHeadSot"), actors, vehicles, police);
+        return new MissionLayout(level, point, briefing, total, node.Bool("isOnlyHeadSot"), actors, vehicles, police);
     }
 
     private static MissionActor ReadActor(ContentNode node)

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Content;
 
@@ -43,7 +44,8 @@ public static class MissionFileWriter
         json.WriteNumber("heading", layout._playerPoint.Heading);
         json.WriteNumber("pitch", layout._playerPoint.Pitch);
         json.WriteEndObject();
-        json.WriteString("_targetText", layout._targetText);
+        // The briefing goes into the file in the language of the moment: the file is the player's own from then on.
+        json.WriteString("_targetText", GameLanguage.Say(layout._targetText));
         json.WriteNumber("iTotalTarget", layout.iTotalTarget);
         json.WriteBoolean("isOnlyHeadSot", layout.isOnlyHeadSot);
         json.WriteStartArray("actors");

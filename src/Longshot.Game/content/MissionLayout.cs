@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Content;
 
@@ -10,7 +11,7 @@ namespace Longshot.Game.Content;
 public sealed record MissionLayout(
     int Level,
     MissionPlayerPoint _playerPoint,
-    string _targetText,
+    Phrase _targetText,
     int iTotalTarget,
     bool isOnlyHeadSot,
     ImmutableArray<MissionActor> Actors,

@@ -6,13 +6,14 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.Guns;
 using Longshot.Game.Scenes.Templates;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Contracts;
 
 /// <summary>A mission the game made from a code: where it is played, its layout, and how hard it is (one to five stars).</summary>
 public sealed record Contract(ContractCode Code, string Scene, MissionLayout Layout, int Stars)
 {
-    public string District => ChallengeTexts.Districts.TryGetValue(Scene, out var name) ? name : Scene;
+    public Phrase District => ChallengeTexts.District(Scene);
 
     /// <summary>How far from the player's eye the farthest target starts, in metres.</summary>
     public float FarthestTarget
@@ -80,7 +81,7 @@ public static class ContractGenerator
         private readonly List<MissionActor> actors = [];
         private readonly List<MissionVehicle> vehicles = [];
         private readonly List<MissionPolice> police = [];
-        private readonly List<string> lines = [];
+        private readonly List<Phrase> lines = [];
         private readonly List<Spot> taken = [];
         private readonly List<Vector3> targetPath = [];
         private Vector3 feet;

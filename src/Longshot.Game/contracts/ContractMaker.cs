@@ -3,20 +3,22 @@ using Longshot.Game.Core;
 using Longshot.Game.Records;
 using Longshot.Game.Scenes.Guns;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Contracts;
 
 /// <summary>A contract that passed both checks with gun <see cref="Gun"/>, with the game seconds its trial took and what it pays.</summary>
 public sealed record ProvenContract(Contract Contract, int Gun, float TrialSeconds, int Reward)
 {
-    public string Title => ChallengeTexts.ContractsTitle + " " + Contract.Code;
+    public Phrase Title => Phrase.Of("contracts.named").With("name", Contract.Code.ToString());
 
     /// <summary>The contract as a city scene plays it.</summary>
-    public PlayedMission ToPlayed(MissionKind kind = MissionKind.Contract, string? title = null, RecordKeys? bests = null) =>
+    public PlayedMission ToPlayed(MissionKind kind = MissionKind.Contract, Phrase? title = null, RecordKeys? bests = null) =>
         new(kind, Contract.Scene, Contract.Layout, title ?? Title, ChallengeTexts.Stars(Contract.Stars), Reward, 0, bests);
 
     /// <summary>The day's contract as a city scene plays it: called the day's, its bests kept as the day's.</summary>
-    public PlayedMission ToDaily(DateTime day) => ToPlayed(MissionKind.Daily, ChallengeTexts.DailyHeading(day) + " · " + Contract.Code, DailyContract.Bests) with { ShortTitle = ChallengeTexts.DailyTitle };
+    public PlayedMission ToDaily(DateTime day) =>
+        ToPlayed(MissionKind.Daily, Phrase.Of("common.dotted").With("first", ChallengeTexts.DailyHeading(day)).With("rest", Contract.Code.ToString()), DailyContract.Bests) with { ShortTitle = ChallengeTexts.DailyTitle };
 }
 
 /// <summary>
@@ -37,7 +39,7 @@ public sealed class ContractMaker
             return new ContractVerdict(contract, null, null, fault);
         }
 
-        var tried = trial.Play(new PlayedMission(MissionKind.Contract, contract.Scene, contract.Layout, code.ToString(), string.Empty, 0, 0, null), gun, (int)code.Seed);
+        var tried = trial.Play(new PlayedMission(MissionKind.Contract, contract.Scene, contract.Layout, Phrase.Text(code.ToString()), Phrase.Empty, 0, 0, null), gun, (int)code.Seed);
         return tried.Won
             ? new ContractVerdict(contract, new ProvenContract(contract, gun, tried.Result.Seconds, ContractPay.For(contract.Stars, tried.Result.Seconds)), tried, null)
             : new ContractVerdict(contract, null, tried, $"not won with gun {gun}: {tried.Reason}");

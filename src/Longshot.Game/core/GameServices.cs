@@ -17,4 +17,10 @@ public sealed record GameServices(INativeHost NativeHost, IUrlOpener UrlOpener, 
     /// null for the default handler, which only logs. The boot scene installs it before anything asks.
     /// </summary>
     public Func<Engine.Core.GameObject, ExternalInterfaceHandler>? PlatformHandler { get; init; }
+
+    /// <summary>
+    /// The system's locale as the platform names it ("en_GB.UTF-8", "zh-CN"), from which the first start
+    /// picks the game's language; empty when the platform does not say.
+    /// </summary>
+    public string SystemLocale { get; init; } = string.Empty;
 }

@@ -1,5 +1,6 @@
 using Longshot.Engine.Input;
 using Longshot.Engine.Storage;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Core;
 
@@ -88,17 +89,17 @@ public static class KeyBindings
         }
     });
 
-    /// <summary>How a key is shown on the settings page.</summary>
-    public static string KeyName(KeyCode key) => key switch
+    /// <summary>How a key is named on the settings page and the help picture: the keys with words in the language, the others by their cap.</summary>
+    public static Phrase KeyName(KeyCode key) => key switch
     {
-        KeyCode.Space => "空格",
-        KeyCode.Return => "Enter",
-        KeyCode.UpArrow => "Up",
-        KeyCode.DownArrow => "Down",
-        KeyCode.LeftArrow => "Left",
-        KeyCode.RightArrow => "Right",
-        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
-        _ => key.ToString(),
+        KeyCode.Space => Phrase.Of("key.space"),
+        KeyCode.Return => Phrase.Of("key.enter"),
+        KeyCode.UpArrow => Phrase.Of("key.up"),
+        KeyCode.DownArrow => Phrase.Of("key.down"),
+        KeyCode.LeftArrow => Phrase.Of("key.left"),
+        KeyCode.RightArrow => Phrase.Of("key.right"),
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => Phrase.Text(((char)('0' + (key - KeyCode.Alpha0))).ToString()),
+        _ => Phrase.Text(key.ToString()),
     };
 
     /// <summary>

@@ -1,4 +1,6 @@
+using Longshot.Game.Texts;
+
 namespace Longshot.Game.Core;
 
 /// <summary>What level selection shows of one level; <paramref name="_ReqFireRate"/> is the gun damage it calls for.</summary>
-public sealed record LevelDetails(string _Title, string _description, int _ReqFireRate);
+public sealed record LevelDetails(Phrase _Title, Phrase _description, int _ReqFireRate);

@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Game.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Core;
 
@@ -10,7 +11,7 @@ namespace Longshot.Game.Core;
 /// </summary>
 /// <param name="Scene">The city scene it is played in.</param>
 /// <param name="Layout">Its layout; <see cref="MissionLayout.Level"/> sets its targets' health as a level's number does.</param>
-/// <param name="Title">Its name on the briefing, the HUD and the completion headline ("合约 7K2Q-9MXA").</param>
+/// <param name="Title">Its name on the briefing, the HUD and the completion headline (the contract and its code).</param>
 /// <param name="Difficulty">How hard it is, as the briefing says it.</param>
 /// <param name="Reward">What a win pays.</param>
 /// <param name="HeadshotReward">What a win pays besides for each target that fell by a headshot.</param>
@@ -20,14 +21,14 @@ public sealed record PlayedMission(
     MissionKind Kind,
     string Scene,
     MissionLayout Layout,
-    string Title,
-    string Difficulty,
+    Phrase Title,
+    Phrase Difficulty,
     int Reward,
     int HeadshotReward,
     RecordKeys? Bests,
-    string? ShortTitle = null)
+    Phrase? ShortTitle = null)
 {
-    public string Name => ShortTitle ?? Title;
+    public Phrase Name => ShortTitle ?? Title;
 }
 
 /// <summary>What the next city scene plays.</summary>

@@ -18,6 +18,11 @@ public static class PlayerSettings
     public const string RenderScaleKey = "Settings_RenderScale";
     public const string TargetEdgeArrowsKey = "Settings_TargetEdgeArrows";
     public const string AimStyleKey = "Settings_AimStyle";
+    public const string InterfaceScaleKey = "Settings_InterfaceScale";
+    public const string MarkPaletteKey = "Settings_MarkPalette";
+    public const string CaptionsKey = "Settings_Captions";
+    public const string ZoomKeyHoldKey = "Settings_ZoomKeyHold";
+    public const string SteadyAimKey = "Settings_SteadyAim";
 
     /// <summary>Sensitivities scale the look's turn per pixel of drag; 1 is the game's own feel.</summary>
     public const float MinSensitivity = 0.25f;
@@ -78,6 +83,52 @@ public static class PlayerSettings
         set => Preferences.SetInt(AimStyleKey, (int)value);
     }
 
+    /// <summary>The interface scales the player can pick, in the order the settings page steps through them: automatic (0, from the window's size), then 75 % to 200 %.</summary>
+    public static IReadOnlyList<float> InterfaceScales { get; } = [AutomaticInterfaceScale, 0.75f, 1f, 1.25f, 1.5f, 1.75f, 2f];
+
+    /// <summary>The stored interface scale that leaves the choice to the window's size.</summary>
+    public const float AutomaticInterfaceScale = 0f;
+
+    /// <summary>How much larger than its fit the interface is drawn, or automatic (the default); a stored value that is not a choice reads as the nearest one.</summary>
+    public static float InterfaceScale
+    {
+        get
+        {
+            var stored = Preferences.GetFloat(InterfaceScaleKey, AutomaticInterfaceScale);
+            return float.IsFinite(stored) ? InterfaceScales.MinBy(choice => MathF.Abs(choice - stored)) : AutomaticInterfaceScale;
+        }
+
+        set => Preferences.SetFloat(InterfaceScaleKey, value);
+    }
+
+    /// <summary>The colours the target's mark, the health bar and the grades are drawn in; a stored value the game does not know is the standard one.</summary>
+    public static MarkPalette MarkPalette
+    {
+        get => (MarkPalette)Preferences.GetInt(MarkPaletteKey) is var stored and >= MarkPalette.Standard and <= MarkPalette.BlueYellow ? stored : MarkPalette.Standard;
+        set => Preferences.SetInt(MarkPaletteKey, (int)value);
+    }
+
+    /// <summary>A line of words for the sounds that matter in a mission; off unless switched on.</summary>
+    public static bool Captions
+    {
+        get => Preferences.GetInt(CaptionsKey) == 1;
+        set => Preferences.SetInt(CaptionsKey, value ? 1 : 0);
+    }
+
+    /// <summary>The full-zoom key zooms all the way only while it is held, instead of switching at each press.</summary>
+    public static bool ZoomKeyHold
+    {
+        get => Preferences.GetInt(ZoomKeyHoldKey) == 1;
+        set => Preferences.SetInt(ZoomKeyHoldKey, value ? 1 : 0);
+    }
+
+    /// <summary>The scope sways less and an unsteady hand's tremor is smoothed out of the view; off unless switched on.</summary>
+    public static bool SteadyAim
+    {
+        get => Preferences.GetInt(SteadyAimKey) == 1;
+        set => Preferences.SetInt(SteadyAimKey, value ? 1 : 0);
+    }
+
     /// <summary>The render scales the player can pick, in the order the settings page steps through them: automatic, then 100 % down to 50 %.</summary>
     public static IReadOnlyList<float> RenderScales { get; } = [Scales.Automatic, 1f, 0.9f, 0.8f, 0.7f, 0.6f, 0.5f];
 
@@ -97,10 +148,13 @@ public static class PlayerSettings
         set => Preferences.SetFloat(RenderScaleKey, value);
     }
 
-    /// <summary>Every setting back to the game's own, keys included, as one change.</summary>
+    /// <summary>
+    /// The controls and sound back to the game's own, keys included, as one change; what the player chose to
+    /// read and see by (the language, the interface scale, the palette, the captions) stays.
+    /// </summary>
     public static void ResetToDefaults() => Preferences.WriteTogether(() =>
     {
-        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, AimStyleKey, MusicVolumeKey, EffectsVolumeKey, TargetEdgeArrowsKey])
+        foreach (var key in (string[])[LookSensitivityKey, ScopeSensitivityKey, InvertLookKey, AimStyleKey, MusicVolumeKey, EffectsVolumeKey, TargetEdgeArrowsKey, ZoomKeyHoldKey, SteadyAimKey])
         {
             Preferences.DeleteKey(key);
         }

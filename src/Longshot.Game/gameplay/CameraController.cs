@@ -49,8 +49,20 @@ public sealed class CameraController : Behaviour
     /// <summary>Window heights per second a stick pushed all the way turns the view by, in the hand's styles: 90 degrees a second unzoomed.</summary>
     public const float StickHeightsPerSecond = 1.5f;
 
+    /// <summary>
+    /// With steady aim, the seconds over which a turn through the scope is let through: a hand's tremor of a
+    /// few times a second mostly cancels out before it reaches the view, and a deliberate move arrives whole.
+    /// </summary>
+    public const float SteadyAimSeconds = 0.12f;
+
+    /// <summary>With steady aim, the share of the idle wobble left.</summary>
+    public const float SteadyWobbleShare = 0.2f;
+
     private bool stickSteering;
     private Vector2 stickPoint;
+
+    // Pixels of hand travel steady aim has still to let through.
+    private Vector2 steadied;
 
     public static CameraController? myScript { get; set; }
 
@@ -196,10 +208,12 @@ public sealed class CameraController : Behaviour
         }
 
         SteerByStick(style);
+        ReleaseSteadied();
 
         var t = Time.time;
-        extraXVal = MathF.Sin(t) / 100f;
-        extraYVal = MathF.Cos(t) / 100f;
+        var wobble = PlayerSettings.SteadyAim ? SteadyWobbleShare : 1f;
+        extraXVal = MathF.Sin(t) / 100f * wobble;
+        extraYVal = MathF.Cos(t) / 100f * wobble;
 
         // The touch-style drag eases after the pointer; the hand's styles put the view where the hand is.
         var smoothing = style == AimStyle.TouchStyleDrag ? 2f * Time.deltaTime : 1f;
@@ -270,7 +284,41 @@ public sealed class CameraController : Behaviour
         TurnBy(Input.mouseDelta);
     }
 
+    // Through the scope with steady aim the hand's travel is held back and let through smoothly (see
+    // ReleaseSteadied); otherwise it turns the view at once.
     private void TurnBy(Vector2 pixels)
+    {
+        if (PlayerSettings.SteadyAim && IsZoomed)
+        {
+            steadied += pixels;
+            return;
+        }
+
+        Turn(pixels);
+    }
+
+    // A share of the held-back travel each frame, as much as a smoothing of SteadyAimSeconds lets through; all
+    // of it once the scope is down or steady aim is off. Every pixel arrives: the view ends where the hand did.
+    private void ReleaseSteadied()
+    {
+        if (steadied == Vector2.Zero)
+        {
+            return;
+        }
+
+        var share = PlayerSettings.SteadyAim && IsZoomed ? 1f - MathF.Exp(-Time.deltaTime / SteadyAimSeconds) : 1f;
+        var now = steadied * share;
+        steadied -= now;
+        if (steadied.LengthSquared() < 0.0001f)
+        {
+            now += steadied;
+            steadied = Vector2.Zero;
+        }
+
+        Turn(now);
+    }
+
+    private void Turn(Vector2 pixels)
     {
         if (pixels == Vector2.Zero)
         {

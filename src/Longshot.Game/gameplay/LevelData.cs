@@ -1,4 +1,5 @@
 using Longshot.Engine.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Gameplay;
 
@@ -15,7 +16,7 @@ public sealed class LevelData : Behaviour
     public Transform? _playerPoint { get; set; }
 
     /// <summary>The target's description, shown in the briefing and the HUD.</summary>
-    public string _targetText { get; set; } = string.Empty;
+    public Phrase _targetText { get; set; } = Phrase.Empty;
 
     public int iTotalTarget { get; set; } = 1;
 

@@ -33,8 +33,8 @@ public sealed class raycastfire : Behaviour
     /// <summary>Every layer but the one rays are told to ignore.</summary>
     public const int ShotLayers = ~(1 << Layers.IgnoreRaycast);
 
-    public const string PoliceCarReason = "你枪杀了警察!!";
-    public const string InnocentCarReason = "你击中了无辜的车辆!!";
+    public const string PoliceCarReason = "fail.policeCar";
+    public const string InnocentCarReason = "fail.innocentCar";
     public const float CarFailDelaySeconds = 2f;
     public const float CarCompleteDelaySeconds = 4f;
 
@@ -176,6 +176,8 @@ public sealed class raycastfire : Behaviour
 
         var handler = car.GetComponent<VehicleMovementHandler>() ?? throw new InvalidOperationException($"Car '{car.name}' has no {nameof(VehicleMovementHandler)}.");
         Log.Info(handler.ShotLine);
+        SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.Crash);
+        SoundCaptions.Say(CaptionCue.CarCrash);
         handler.obj_FireEffct?.SetActive(true);
         if (!handler.isTarget)
         {

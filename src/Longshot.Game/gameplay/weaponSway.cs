@@ -1,15 +1,19 @@
 using System.Numerics;
 using Longshot.Engine.Core;
+using Longshot.Game.Core;
 
 namespace Longshot.Game.Gameplay;
 
-/// <summary>Tilts the weapon model against fast turns of the look camera, much less while aiming.</summary>
+/// <summary>Tilts the weapon model against fast turns of the look camera, much less while aiming, and less again with steady aim.</summary>
 public sealed class weaponSway : Behaviour
 {
     /// <summary>Degrees per second of camera turn that make one degree of tilt.</summary>
     private const float TurnPerDegreeOfTilt = 20f;
 
     private const float AimingShare = 1f / 6f;
+
+    /// <summary>The share of the tilt steady aim leaves.</summary>
+    public const float SteadyShare = 0.25f;
 
     public float maxrotate = 15f;
 
@@ -36,7 +40,7 @@ public sealed class weaponSway : Behaviour
 
     protected override void LateUpdate()
     {
-        clamp = doaim ? maxrotate * AimingShare : maxrotate;
+        clamp = (doaim ? maxrotate * AimingShare : maxrotate) * (PlayerSettings.SteadyAim ? SteadyShare : 1f);
         var dt = Time.deltaTime;
         var angles = myCamera.eulerAngles;
         var turned = new Vector3(Mathf.DeltaAngle(prevRotation.X, angles.X), Mathf.DeltaAngle(prevRotation.Y, angles.Y), 0f);

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -136,7 +137,7 @@ public sealed partial class AdManager
         // The browser opens beside the game, or not at all on a machine without one: either way the player is told.
         if (_urlOpener.OpenOrTell(page))
         {
-            ExternalInterfaceHandler.Instance.ShowToastMsg(GameTexts.PageOpened);
+            ExternalInterfaceHandler.Instance.ShowToastMsg(GameLanguage.Say(GameTexts.PageOpened));
         }
 
         // Counted as followed once the page is opened: whether the player follows is not known to the game.

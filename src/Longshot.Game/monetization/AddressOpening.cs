@@ -1,4 +1,5 @@
 using Longshot.Game.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -14,7 +15,7 @@ public static class AddressOpening
         }
 
         var web = address.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || address.StartsWith("https://", StringComparison.OrdinalIgnoreCase);
-        ExternalInterfaceHandler.Instance.ShowToastMsg(web ? GameTexts.PageNotOpened(address) : GameTexts.PageNotOpenedAnywhere);
+        ExternalInterfaceHandler.Instance.ShowToastMsg(GameLanguage.Say(web ? GameTexts.PageNotOpened(address) : GameTexts.PageNotOpenedAnywhere));
         return false;
     }
 }

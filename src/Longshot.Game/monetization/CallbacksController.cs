@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Core;
 using Longshot.Game.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -19,7 +20,7 @@ public sealed class CallbacksController : Behaviour
     public static void PayReward(int coins)
     {
         AddCoins(coins);
-        ExternalInterfaceHandler.Instance.ShowToastMsg(GameTexts.CoinsPaid(coins));
+        ExternalInterfaceHandler.Instance.ShowToastMsg(GameLanguage.Say(GameTexts.CoinsPaid(coins)));
     }
 
     /// <summary>A ready-made result of a rewarded video: a watched one pays <see cref="VideoRewardCoins"/>.</summary>

@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -50,7 +51,7 @@ public sealed class RatePage : Behaviour
         RateBtn.SetActive(false);
         if (AdManager.instance is { RateDesc.Length: > 0 } scheduler)
         {
-            Desc.text = scheduler.RateDesc;
+            Desc.Show(Phrase.Text(scheduler.RateDesc));
         }
 
         PopUpMotion.SlideIn(PopUp);

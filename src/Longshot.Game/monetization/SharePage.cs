@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -22,7 +23,7 @@ public sealed class SharePage : Behaviour
         gameObject.SetActive(true);
         if (AdManager.instance is { ShareDesc.Length: > 0 } scheduler)
         {
-            Desc.text = scheduler.ShareDesc;
+            Desc.Show(Phrase.Text(scheduler.ShareDesc));
         }
 
         PopUpMotion.SlideIn(PopUp);

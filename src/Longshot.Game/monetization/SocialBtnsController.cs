@@ -1,7 +1,7 @@
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -112,10 +112,10 @@ public sealed class SocialBtnsController : Behaviour
 
     private void SetUp()
     {
-        FBCoinsTxt.text = FBRewardCoins.ToString(CultureInfo.InvariantCulture);
-        YoutubeCoinsTxt.text = YoutubeRewardCoins.ToString(CultureInfo.InvariantCulture);
-        TwitterCoinsTxt.text = TwitterRewardCoins.ToString(CultureInfo.InvariantCulture);
-        InstagramCoinsTxt.text = InstagramRewardCoins.ToString(CultureInfo.InvariantCulture);
+        FBCoinsTxt.Show(Phrase.Number(FBRewardCoins));
+        YoutubeCoinsTxt.Show(Phrase.Number(YoutubeRewardCoins));
+        TwitterCoinsTxt.Show(Phrase.Number(TwitterRewardCoins));
+        InstagramCoinsTxt.Show(Phrase.Number(InstagramRewardCoins));
         BtnType = Preferences.GetInt(BtnTypeKey, 0);
         GetBtnDisplay();
     }

@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -12,7 +13,7 @@ public abstract class UnconnectedServiceButton : Behaviour
 {
     public const string LeaderboardsLine = "--- Show Leaderboards click";
     public const string AchievementsLine = "--- Show Achievements click";
-    public const string NotAvailableToast = "该功能暂未开放，敬请期待";
+    public static Phrase NotAvailableToast => Phrase.Of("menu.notAvailable");
 
     /// <summary>The coins its service would pay (scene data); only the follow buttons use them.</summary>
     public int RewardCoins;
@@ -20,7 +21,7 @@ public abstract class UnconnectedServiceButton : Behaviour
     protected virtual string ClickLine => LeaderboardsLine;
 
     /// <summary>What the click asks of the scheduler after the log line; the not-available toast unless told.</summary>
-    protected virtual void Act(AdManager scheduler) => scheduler.ShowToast(NotAvailableToast);
+    protected virtual void Act(AdManager scheduler) => scheduler.ShowToast(GameLanguage.Say(NotAvailableToast));
 
     protected override void Start()
     {

@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Monetization;
 
@@ -18,7 +19,7 @@ public sealed class UpdateMoregamesCount : Behaviour
         var count = ExternalInterfaceHandler.Instance.getStringForPopUps(eBUTTON_CALL_STATE.MoreGames);
         if (_CountText is not null)
         {
-            _CountText.text = count;
+            _CountText.Show(Phrase.Text(count));
         }
 
         _Badge?.SetActive(PromisesGames(count));

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Notifications;
 
@@ -28,7 +29,7 @@ public sealed class NotificationController : Behaviour
     public static DateTime currentTime;
 
     /// <summary>The message texts, used in turn.</summary>
-    public List<string> LocalNotifications = [];
+    public List<Phrase> LocalNotifications = [];
 
     /// <summary>Reward kind of the message with the same index.</summary>
     public List<RewardType> RewardTypeList = [];
@@ -304,7 +305,8 @@ public sealed class NotificationController : Behaviour
     private IReadOnlyDictionary<string, object> Payload(string playerId, DateTime sendAfterUtc)
     {
         int? coins = RewardTypeList[NotificationIndex] == RewardType.Coins ? RewardCoins[NotificationIndex] : null;
-        return NotificationPayload.Build(LocalNotifications[NotificationIndex], playerId, sendAfterUtc, coins);
+        // Posted in the language of the moment: the payload carries one text, as the push service takes it.
+        return NotificationPayload.Build(GameLanguage.Say(LocalNotifications[NotificationIndex]), playerId, sendAfterUtc, coins);
     }
 
     private void PostNext(int count, string playerId, string? pushToken)

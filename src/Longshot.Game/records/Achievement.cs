@@ -1,9 +1,15 @@
 using System.Collections.Immutable;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Records;
 
-/// <summary>One achievement: its id (its key in the store), the title and the line that says how it is earned, and its rule.</summary>
-public sealed record Achievement(string Id, string Title, string Description, AchievementRule Rule);
+/// <summary>One achievement: its id (its key in the store and in the string tables), the title and the line that says how it is earned, and its rule.</summary>
+public sealed record Achievement(string Id, AchievementRule Rule)
+{
+    public Phrase Title => Phrase.Of("achievement." + Id + ".title");
+
+    public Phrase Description => Phrase.Of("achievement." + Id + ".description");
+}
 
 /// <summary>A career total an achievement can ask for.</summary>
 public enum CareerFigure

@@ -11,6 +11,7 @@ using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes;
 
@@ -34,6 +35,8 @@ public static class BootScene
             ExternalInterfaceHandler.Install(platform);
         }
 
+        // The first start speaks the system's language; a later one, the stored choice.
+        GameLanguage.ChooseAtFirstStart(services.SystemLocale);
         BuildSounds(GameSounds.Shared);
         new GameObject("BackButton").AddComponent<BackButtonScript>();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 using Longshot.Game.UI;
 using Longshot.Game.UI.Menu;
 
@@ -30,7 +31,7 @@ public static class LoadingScene
         MenuArt.Title(canvas.transform, -300f);
         MenuArt.Panel(MenuArt.Element("Card", canvas.transform, bottom, new Vector2(0f, 270f), new Vector2(BarWidth + 140f, 250f)), MenuArt.PanelColor);
         MenuArt.Label(MenuArt.Element("Tip", canvas.transform, bottom, new Vector2(0f, 200f), new Vector2(BarWidth, 50f)),
-            "提示：瞄准头部，一枪就能解决目标。", 30, MenuArt.Muted);
+            Phrase.Of("loading.tip"), 30, MenuArt.Muted);
 
         var track = MenuArt.Element("ProgressTrack", canvas.transform, bottom, new Vector2(0f, 270f), new Vector2(BarWidth + 12f, BarHeight + 12f));
         MenuArt.Panel(track, MenuArt.TrackColor);
@@ -45,7 +46,7 @@ public static class LoadingScene
 
         var labels = new Vector2(BarWidth, 56f);
         var caption = MenuArt.Label(MenuArt.Element(CaptionName, canvas.transform, bottom, new Vector2(0f, 330f), labels), GameTexts.LoadingCaptions[^1], 34, MenuArt.Ink, TextAnchor.MiddleLeft);
-        var percentage = MenuArt.Label(MenuArt.Element(PercentageName, canvas.transform, bottom, new Vector2(0f, 330f), labels), string.Empty, 34, MenuArt.Accent, TextAnchor.MiddleRight);
+        var percentage = MenuArt.Label(MenuArt.Element(PercentageName, canvas.transform, bottom, new Vector2(0f, 330f), labels), Phrase.Empty, 34, MenuArt.Accent, TextAnchor.MiddleRight);
 
         var page = canvas.gameObject.AddComponent<LoadingPage>();
         page._ProgressBarSlider = bar;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 using Longshot.Game.UI.Kit;
 
 namespace Longshot.Game.Scenes;
@@ -33,14 +34,14 @@ public static class MenuArt
 
     public static Image Panel(RectTransform element, Color color) => UiKit.Panel(element, color);
 
-    public static Text Label(RectTransform element, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+    public static Text Label(RectTransform element, Phrase text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         UiKit.Label(element, text, fontSize, color, alignment);
 
     /// <summary>The game's name near the top of the page, with an accent rule beneath it.</summary>
     public static void Title(Transform canvas, float fromTop)
     {
         var top = new Vector2(0.5f, 1f);
-        Label(Element("Title", canvas, top, new Vector2(0f, fromTop), new Vector2(1400f, 140f)), "LONGSHOT", 120, Ink).effect = TextEffect.Shadow;
+        Label(Element("Title", canvas, top, new Vector2(0f, fromTop), new Vector2(1400f, 140f)), Phrase.Of("game.name"), 120, Ink).effect = TextEffect.Shadow;
         var rule = Element("TitleRule", canvas, top, new Vector2(0f, fromTop - 82f), new Vector2(180f, 5f)).gameObject.AddComponent<Image>();
         rule.color = Accent;
         rule.raycastTarget = false;

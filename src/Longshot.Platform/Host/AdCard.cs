@@ -5,6 +5,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Platform.Host;
 
@@ -42,8 +43,8 @@ public sealed class AdCard : HostCard
     private readonly Image actionFace;
     private readonly Text actionLabel;
     private Action<bool>? closed;
-    private string waitingLine = string.Empty;
-    private string watchedLine = string.Empty;
+    private Phrase waitingLine = Phrase.Empty;
+    private Phrase watchedLine = Phrase.Empty;
     private int feature;
     private float elapsed;
     private int shownSeconds;
@@ -56,7 +57,7 @@ public sealed class AdCard : HostCard
         var topLeft = new Vector2(0f, 1f);
         var tag = UiKit.Element("Tag", panel, topLeft, new Vector2(150f, -56f), new Vector2(220f, 52f));
         UiKit.Bar(tag, KitColors.Raised);
-        UiKit.Label(UiKit.Centred("TagText", tag.transform, Vector2.Zero, new Vector2(200f, 44f)), rewarded ? "赞助" : "广告", KitType.Caption, KitColors.Accent);
+        UiKit.Label(UiKit.Centred("TagText", tag.transform, Vector2.Zero, new Vector2(200f, 44f)), Phrase.Of(rewarded ? "host.sponsored" : "host.ad"), KitType.Caption, KitColors.Accent);
 
         var picture = UiKit.Centred("Picture", panel, new Vector2(-300f, 40f), PictureSize);
         UiKit.Picture(picture, HostLook.HouseAdPicture, Color.white);
@@ -66,10 +67,10 @@ public sealed class AdCard : HostCard
         UiKit.Bar(UiKit.Centred("Vertical", reticle.transform, Vector2.Zero, new Vector2(3f, 118f)), KitColors.Accent);
         UiKit.Picture(UiKit.Centred("Dot", reticle.transform, Vector2.Zero, new Vector2(12f, 12f)), KitSprites.Disc, KitColors.Danger);
 
-        title = UiKit.Label(UiKit.Centred("FeatureTitle", panel, new Vector2(310f, 140f), new Vector2(560f, 90f)), string.Empty, KitType.Title, KitColors.Ink, TextAnchor.MiddleLeft);
+        title = UiKit.Label(UiKit.Centred("FeatureTitle", panel, new Vector2(310f, 140f), new Vector2(560f, 90f)), Phrase.Empty, KitType.Title, KitColors.Ink, TextAnchor.MiddleLeft);
         UiKit.Bar(UiKit.Centred("FeatureRule", panel, new Vector2(90f, 82f), new Vector2(120f, 6f)), KitColors.Accent);
-        body = UiKit.Label(UiKit.Centred("FeatureBody", panel, new Vector2(310f, -50f), new Vector2(560f, 220f)), string.Empty, KitType.Body, KitColors.Muted, TextAnchor.UpperLeft);
-        UiKit.Caption(UiKit.Centred("Maker", panel, new Vector2(-300f, -150f), new Vector2(600f, 44f)), "Longshot - 电脑上的城市神枪手");
+        body = UiKit.Label(UiKit.Centred("FeatureBody", panel, new Vector2(310f, -50f), new Vector2(560f, 220f)), Phrase.Empty, KitType.Body, KitColors.Muted, TextAnchor.UpperLeft);
+        UiKit.Caption(UiKit.Centred("Maker", panel, new Vector2(-300f, -150f), new Vector2(600f, 44f)), Phrase.Of("host.maker"));
 
         var bottom = new Vector2(0.5f, 0f);
         var track = UiKit.Element("Track", panel, bottom, new Vector2(-200f, 92f), new Vector2(TrackWidth, 14f));
@@ -77,9 +78,9 @@ public sealed class AdCard : HostCard
         progress = UiKit.Element("Progress", track.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 14f));
         progress.pivot = new Vector2(0f, 0.5f);
         UiKit.Bar(progress, KitColors.Accent);
-        status = UiKit.Label(UiKit.Element("Status", panel, bottom, new Vector2(-200f, 140f), new Vector2(TrackWidth, 50f)), string.Empty, KitType.Caption, KitColors.Muted, TextAnchor.MiddleLeft);
+        status = UiKit.Label(UiKit.Element("Status", panel, bottom, new Vector2(-200f, 140f), new Vector2(TrackWidth, 50f)), Phrase.Empty, KitType.Caption, KitColors.Muted, TextAnchor.MiddleLeft);
 
-        var action = UiKit.SecondaryButton(panel, ActionButtonName, string.Empty, new Vector2(1f, 0f), new Vector2(-210f, 110f), new Vector2(320f, 96f));
+        var action = UiKit.SecondaryButton(panel, ActionButtonName, Phrase.Empty, new Vector2(1f, 0f), new Vector2(-210f, 110f), new Vector2(320f, 96f));
         actionFace = (Image)action.Button.targetGraphic!;
         actionLabel = action.Label;
         action.Button.onClick.AddListener(Dismiss);
@@ -91,7 +92,7 @@ public sealed class AdCard : HostCard
         countdownRing.type = ImageType.Filled;
         countdownRing.fillMethod = FillMethod.Radial360;
         countdownRing.fillOrigin = FillOrigin.RadialTop;
-        countdownText = UiKit.Label(UiKit.Fill("Seconds", countdown.transform), string.Empty, KitType.Caption, KitColors.Ink);
+        countdownText = UiKit.Label(UiKit.Fill("Seconds", countdown.transform), Phrase.Empty, KitType.Caption, KitColors.Ink);
         close = CloseControl(Dismiss);
     }
 
@@ -99,15 +100,15 @@ public sealed class AdCard : HostCard
     public bool IsWatched => !rewarded || elapsed >= CountdownSeconds;
 
     /// <summary>Shows the next feature; <paramref name="onClosed"/> hears whether the card was watched to its end, and <paramref name="prize"/> says what a rewarded one earns.</summary>
-    public void Present(Action<bool> onClosed, string prize)
+    public void Present(Action<bool> onClosed, Phrase prize)
     {
         closed = onClosed;
-        waitingLine = "看完即可获得" + prize;
-        watchedLine = "已获得" + prize + "，关闭即可领取";
+        waitingLine = Phrase.Of("host.card.waiting").With("prize", prize);
+        watchedLine = Phrase.Of("host.card.watched").With("prize", prize);
         var next = SponsorFeatures.All[feature];
         feature = (feature + 1) % SponsorFeatures.All.Length;
-        title.text = next.Title;
-        body.text = next.Body;
+        title.Show(next.Title);
+        body.Show(next.Body);
         Screen.Show(this);
     }
 
@@ -159,18 +160,18 @@ public sealed class AdCard : HostCard
         close.gameObject.SetActive(watched);
         if (!rewarded)
         {
-            status.text = "感谢你支持 Longshot";
-            actionLabel.text = "关闭";
+            status.Show(Phrase.Of("host.card.thanks"));
+            actionLabel.Show(Phrase.Of("common.close"));
         }
         else if (watched)
         {
-            status.text = watchedLine;
-            actionLabel.text = "领取奖励";
+            status.Show(watchedLine);
+            actionLabel.Show(Phrase.Of("host.card.claim"));
         }
         else
         {
-            status.text = waitingLine;
-            actionLabel.text = "跳过";
+            status.Show(waitingLine);
+            actionLabel.Show(Phrase.Of("host.card.skip"));
         }
 
         var primary = rewarded && watched;

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Platform.Host;
 
@@ -53,7 +54,7 @@ public sealed class DesktopExternalInterfaceHandler : ExternalInterfaceHandler
 
                 break;
             case eBUTTON_CALL_STATE.PromoCode or eBUTTON_CALL_STATE.GiftBox:
-                host.Toast(HostPages.NotOnDesktop);
+                host.Toast(GameLanguage.Say(HostPages.NotOnDesktop));
                 break;
         }
     }
@@ -67,7 +68,7 @@ public sealed class DesktopExternalInterfaceHandler : ExternalInterfaceHandler
                 host.ShowPage(HostPages.Offline);
                 break;
             case eBUTTON_CALL_STATE.ShowLeaderboard or eBUTTON_CALL_STATE.ShowAchievement:
-                host.Toast(HostPages.NotOnDesktop);
+                host.Toast(GameLanguage.Say(HostPages.NotOnDesktop));
                 break;
         }
     }

@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Game.Monetization;
+using Longshot.Game.Texts;
 
 namespace Longshot.Platform.Host;
 
@@ -31,7 +32,7 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
         switch (message)
         {
             case HostMessages.GameOverAd or HostMessages.NativeAd:
-                ShowModal(message, ready => (interstitialCard ??= new AdCard(ready, rewarded: false)).Present(static _ => { }, prize: string.Empty));
+                ShowModal(message, ready => (interstitialCard ??= new AdCard(ready, rewarded: false)).Present(static _ => { }, prize: Phrase.Empty));
                 break;
             case HostMessages.Heart:
                 ShowPage(HostPages.Heart);
@@ -90,8 +91,8 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
     }
 
     /// <summary>A rewarded video of the platform's own: <paramref name="closed"/> hears whether it was watched to its end; <paramref name="prize"/> says what it earns.</summary>
-    public void ShowRewardedVideo(string prize, Action<bool> closed) =>
-        ShowModal(prize, ready => (sponsorCard ??= new AdCard(ready, rewarded: true)).Present(closed, prize));
+    public void ShowRewardedVideo(Phrase prize, Action<bool> closed) =>
+        ShowModal(prize.ToString(), ready => (sponsorCard ??= new AdCard(ready, rewarded: true)).Present(closed, prize));
 
     /// <summary>One of the host's small pages, closed by its answer.</summary>
     public void ShowPage(PageContent content) => ShowModal(content.Name, ready => Page(ready, content).Present(static _ => { }));
@@ -134,7 +135,7 @@ public sealed class DesktopNativeHost(Action<string> copyToClipboard) : INativeH
     private void Share(string link)
     {
         copyToClipboard(link);
-        Toast("链接已复制，粘贴即可分享给朋友");
+        Toast(GameLanguage.Say("host.linkCopied"));
     }
 
     /// <summary>Puts a card up unless one is up already: the phone's host shows one at a time and drops the rest.</summary>

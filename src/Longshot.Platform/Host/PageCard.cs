@@ -1,11 +1,12 @@
 using System.Numerics;
 using Longshot.Engine.Input;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Platform.Host;
 
 /// <summary>What one of the host's small pages says and offers: a title, a line or two, and one or two answers.</summary>
-public sealed record PageContent(string Name, string Title, string Body, string DismissLabel, string? ConfirmLabel = null);
+public sealed record PageContent(string Name, Phrase Title, Phrase Body, Phrase DismissLabel, Phrase? ConfirmLabel = null);
 
 /// <summary>
 /// A small page of the host (the privacy notice, the more-games view, the exit view). Escape and the

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Platform.Host;
 
@@ -25,7 +26,7 @@ public sealed class ToastStrip
         fade.blocksRaycasts = false;
         UiKit.Bar(pill, KitColors.Raised);
         UiKit.Bar(UiKit.Element("Accent", pill.transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(8f, 56f)), KitColors.Accent);
-        text = UiKit.Body(UiKit.Centred("ToastText", pill.transform, Vector2.Zero, new Vector2(760f, 72f)), string.Empty);
+        text = UiKit.Body(UiKit.Centred("ToastText", pill.transform, Vector2.Zero, new Vector2(760f, 72f)), Phrase.Empty);
         root.SetActive(false);
     }
 

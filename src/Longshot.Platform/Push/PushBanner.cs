@@ -1,6 +1,8 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Game.Notifications;
+using Longshot.Game.Content;
+using Longshot.Game.Texts;
 
 namespace Longshot.Platform.Push;
 
@@ -67,8 +69,8 @@ internal sealed class PushBanner : Behaviour
         }
 
         var pays = notification.Data.ContainsKey(NotificationPayload.Coins);
-        view.Message.text = notification.Message;
-        view.Hint.text = pays ? "点击打开，领取奖励" : "点击打开";
+        view.Message.Show(NotificationCatalog.Shared.Said(notification.Message));
+        view.Hint.Show(Phrase.Of(pays ? "notification.openToClaim" : "notification.open"));
         view.Coin.SetActive(pays);
         view.Card.gameObject.SetActive(true);
         Tween.Cancel(view.Card.gameObject);

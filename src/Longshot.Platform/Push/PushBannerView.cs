@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Platform.Push;
 
@@ -68,11 +69,11 @@ internal sealed class PushBannerView
 
         var textLeft = 156f;
         var textWidth = CardSize.X - textLeft - 220f;
-        UiKit.Label(UiKit.Element("From", card.transform, new Vector2(0f, 1f), new Vector2(textLeft + (textWidth / 2f), -32f), new Vector2(textWidth, 36f)), "LONGSHOT  ·  通知", KitType.Caption, KitColors.Accent, TextAnchor.MiddleLeft);
-        var message = UiKit.Label(UiKit.Element("Message", card.transform, new Vector2(0f, 0.5f), new Vector2(textLeft + (textWidth / 2f), -4f), new Vector2(textWidth, 50f)), string.Empty, KitType.Body, KitColors.Ink, TextAnchor.MiddleLeft);
-        var hint = UiKit.Label(UiKit.Element("Hint", card.transform, new Vector2(0f, 0f), new Vector2(textLeft + (textWidth / 2f), 30f), new Vector2(textWidth, 34f)), string.Empty, KitType.Caption, KitColors.Muted, TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Element("From", card.transform, new Vector2(0f, 1f), new Vector2(textLeft + (textWidth / 2f), -32f), new Vector2(textWidth, 36f)), Phrase.Of("notification.from"), KitType.Caption, KitColors.Accent, TextAnchor.MiddleLeft);
+        var message = UiKit.Label(UiKit.Element("Message", card.transform, new Vector2(0f, 0.5f), new Vector2(textLeft + (textWidth / 2f), -4f), new Vector2(textWidth, 50f)), Phrase.Empty, KitType.Body, KitColors.Ink, TextAnchor.MiddleLeft);
+        var hint = UiKit.Label(UiKit.Element("Hint", card.transform, new Vector2(0f, 0f), new Vector2(textLeft + (textWidth / 2f), 30f), new Vector2(textWidth, 34f)), Phrase.Empty, KitType.Caption, KitColors.Muted, TextAnchor.MiddleLeft);
 
-        var close = UiKit.SecondaryButton(card.transform, CloseName, "关闭", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(168f, 80f));
+        var close = UiKit.SecondaryButton(card.transform, CloseName, Phrase.Of("common.close"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(168f, 80f));
         close.Button.targetGraphic!.color = KitColors.Surface;
         return new PushBannerView(canvas, card, open, close.Button, message, hint, coin);
     }

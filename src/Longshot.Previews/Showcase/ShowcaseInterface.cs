@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Previews.Showcase;
 
@@ -35,7 +36,7 @@ internal static class ShowcaseInterface
         icon.gameObject.AddComponent<Image>().sprite = disc;
         icon.gameObject.GetComponent<Image>()!.color = Gold;
         var count = Element("CoinText", box.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(180f, 60f));
-        var text = Label(count, "0", 42, Color.white, TextAnchor.MiddleLeft);
+        var text = Label(count, Phrase.Number(0), 42, Color.white, TextAnchor.MiddleLeft);
         box.gameObject.AddComponent<UpdateCoinCount>()._CoinText = text;
     }
 
@@ -58,7 +59,7 @@ internal static class ShowcaseInterface
         slider.value = 0.35f;
 
         var caption = Element("ZoomCaption", canvas, new Vector2(0f, 0.5f), new Vector2(150f, -360f), new Vector2(200f, 50f));
-        Label(caption, "变焦", 34, Color.white, TextAnchor.MiddleCenter).effect = TextEffect.Shadow;
+        Label(caption, Phrase.Of("hud.zoom"), 34, Color.white, TextAnchor.MiddleCenter).effect = TextEffect.Shadow;
     }
 
     private static PopUpAnimationHandler BuildMissionCard(Transform canvas, Sprite panel)
@@ -74,16 +75,16 @@ internal static class ShowcaseInterface
         var card = Element("Card", popup.transform, new Vector2(0.5f, 0.5f), new Vector2(120f, 0f), new Vector2(880f, 520f));
         Sliced(card, panel, new Color(0.97f, 0.96f, 0.93f, 0.97f));
         var title = Element("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 80f));
-        Label(title, "任务简报", 56, Ink, TextAnchor.MiddleCenter);
+        Label(title, Phrase.Of("showcase.briefing"), 56, Ink, TextAnchor.MiddleCenter);
         var body = Element("Body", card.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 220f));
-        Label(body, "目标：穿红色外套、提着手提箱的男子。\n他正沿着大街向北走，身边有几位平民。\n距离约一百二十米，只许爆头。", 34, Ink, TextAnchor.MiddleLeft);
+        Label(body, Phrase.Of("showcase.target"), 34, Ink, TextAnchor.MiddleLeft);
 
         var button = Element("Start", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(360f, 96f));
         Sliced(button, panel, new Color(0.86f, 0.24f, 0.2f));
         button.gameObject.AddComponent<Button>();
         button.gameObject.AddComponent<ButtonClickAnimation>();
         var label = Element("Label", button.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 90f));
-        Label(label, "开始任务 +100", 40, Color.white, TextAnchor.MiddleCenter);
+        Label(label, Phrase.Of("showcase.start"), 40, Color.white, TextAnchor.MiddleCenter);
 
         var handler = popup.gameObject.AddComponent<PopUpAnimationHandler>();
         handler.obj_CenterFade = fade;
@@ -110,10 +111,10 @@ internal static class ShowcaseInterface
         image.color = color;
     }
 
-    private static Text Label(RectTransform element, string value, int size, Color color, TextAnchor alignment)
+    private static Text Label(RectTransform element, Phrase value, int size, Color color, TextAnchor alignment)
     {
         var text = element.gameObject.AddComponent<Text>();
-        text.text = value;
+        text.Show(value);
         text.fontSize = size;
         text.color = color;
         text.alignment = alignment;

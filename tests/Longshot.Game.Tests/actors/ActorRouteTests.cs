@@ -4,6 +4,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Actors;
 using static Longshot.Game.Tests.Actors.ActorTestCity;
 
 namespace Longshot.Game.Tests.Actors;
@@ -37,8 +38,8 @@ public sealed class ActorRouteTests : GameTest
         host.RunSeconds(1f);
 
         var (reason, _) = Assert.Single(city.Failures);
-        Assert.Equal("敌人逃走了!!", reason);
-        Assert.Equal("敌人逃走了!!", StaticVariables.str_DeathReason);
+        Assert.Equal(AIHandler.EscapeMessage, reason);
+        Assert.Equal(AIHandler.EscapeMessage, StaticVariables.str_DeathReason);
         var at = city.ActorOf()!.transform.position;
         Assert.True(Vector3.Distance(at, end!.Value) < 0.5f, $"{what} got away at {at}, not at {end}");
     }

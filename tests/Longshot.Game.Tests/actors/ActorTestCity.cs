@@ -12,6 +12,7 @@ using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Testing;
 using Longshot.Testing.Players;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Actors;
 
@@ -98,7 +99,7 @@ internal sealed class ActorTestCity : ICityContent
     {
         var layouts = ground.BuildLayouts(cityName);
         var current = GameManager.LayoutIndexFor(StaticVariables.iCurrentLevel);
-        var mission = new MissionLayout(StaticVariables.iCurrentLevel, new MissionPlayerPoint(Vector3.Zero, 0f), "找到目标", 1, false, [.. actors], [], []);
+        var mission = new MissionLayout(StaticVariables.iCurrentLevel, new MissionPlayerPoint(Vector3.Zero, 0f), Phrase.Text("找到目标"), 1, false, [.. actors], [], []);
         LayoutActors.Add(layouts[current], mission);
         return layouts;
     }

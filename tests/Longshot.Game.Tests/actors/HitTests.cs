@@ -6,6 +6,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
+using Longshot.Game.Actors;
 using static Longshot.Game.Tests.Actors.ActorTestCity;
 using static Longshot.Game.Tests.Actors.HitTestScene;
 
@@ -78,7 +79,7 @@ public sealed class HitTests : GameTest
         // what, actor, headshot-only mission, gun, part hit, outcome calls (operation, reason, delay), blood, outcome that stands
         {
             "a body shot kills the last target of a headshot-only mission", Pacer(), true, 12, "ChestCollider",
-            [new(Fail, "只用爆头射杀敌人！！", 0.25f), new(Complete, string.Empty, 4f)], true, LevelOutcome.Failed
+            [new(Fail, AIHandler.HeadshotOnlyReason, 0.25f), new(Complete, string.Empty, 4f)], true, LevelOutcome.Failed
         },
         {
             "a headshot kills the last target of a headshot-only mission", Pacer(), true, 12, "HeadCollider",
@@ -86,15 +87,15 @@ public sealed class HitTests : GameTest
         },
         {
             "a body shot wounds a target of a headshot-only mission", Pacer(), true, 1, "ChestCollider",
-            [new(Fail, "只用爆头射杀敌人！！", 0.25f)], true, LevelOutcome.Failed
+            [new(Fail, AIHandler.HeadshotOnlyReason, 0.25f)], true, LevelOutcome.Failed
         },
         {
             "a wounded target is alerted", Pacer() with { isAttackOnAlert = true, isAlertLevelFail = true }, false, 1, "ChestCollider",
-            [new(Fail, "敌人被警告了！！", 0.25f)], false, LevelOutcome.Failed
+            [new(Fail, AIHandler.AlertReason, 0.25f)], false, LevelOutcome.Failed
         },
         {
             "a wounded target is alerted in a headshot-only mission", Pacer() with { isAlertLevelFail = true }, true, 1, "SpineCollider",
-            [new(Fail, "敌人被警告了！！", 0.25f)], false, LevelOutcome.Failed
+            [new(Fail, AIHandler.AlertReason, 0.25f)], false, LevelOutcome.Failed
         },
         {
             "a wounded target turns on the player without giving the mission away", Pacer() with { isAttackOnAlert = true }, false, 1, "ChestCollider",
@@ -102,11 +103,11 @@ public sealed class HitTests : GameTest
         },
         {
             "a civilian is shot in the head", Pacer(isTarget: false), false, 1, "HeadCollider",
-            [new(Fail, "你杀害了平民！！", 1f)], true, LevelOutcome.Failed
+            [new(Fail, AIHandler.CivilianReason, 1f)], true, LevelOutcome.Failed
         },
         {
             "a civilian is shot in the leg in a headshot-only mission", Pacer(isTarget: false), true, 12, "RightUpperLegCollider",
-            [new(Fail, "你杀害了平民！！", 1f)], true, LevelOutcome.Failed
+            [new(Fail, AIHandler.CivilianReason, 1f)], true, LevelOutcome.Failed
         },
     };
 
@@ -160,7 +161,7 @@ public sealed class HitTests : GameTest
         Assert.True(civilian.isDead);
         Assert.Equal(1, civilian.currentPoint);
         Assert.True(Vector3.Distance(civilian.transform.position, new Vector3(2f, 0f, 2f)) < 0.05f, $"the body moved to {civilian.transform.position}");
-        AssertOutcomes(city, [new Outcome(Fail, "你杀害了平民！！", 1f)], shotAt);
+        AssertOutcomes(city, [new Outcome(Fail, AIHandler.CivilianReason, 1f)], shotAt);
     }
 
     [Fact]

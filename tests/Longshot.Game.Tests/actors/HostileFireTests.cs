@@ -11,7 +11,7 @@ namespace Longshot.Game.Tests.Actors;
 /// <summary>Wounded targets shooting back at the player on a real level: their bullets, the player's hit points and the mission they cost.</summary>
 public sealed class HostileFireTests : GameTest
 {
-    private const string Fail = "任务失败";
+    private const string Fail = playercontroller.FailReason;
 
     private readonly GameHost host = new();
 

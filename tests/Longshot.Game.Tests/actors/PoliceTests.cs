@@ -12,6 +12,7 @@ using Longshot.Game.Scenes.Templates;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Testing;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Actors;
 
@@ -80,7 +81,7 @@ public sealed class PoliceTests : GameTest
         ActorTestCity.Load(host, "City01_Baking", 1);
         var materials = new TemplateMaterials();
         var template = LayoutPolice.Template(new CharacterTemplates(materials, new EffectTemplates(materials)));
-        var mission = new MissionLayout(1, new MissionPlayerPoint(Vector3.Zero, 0f), "找到目标", 1, false, [], [], [record]);
+        var mission = new MissionLayout(1, new MissionPlayerPoint(Vector3.Zero, 0f), Phrase.Text("找到目标"), 1, false, [], [], [record]);
         LayoutPolice.Add(LevelData.Instance!.gameObject, mission, template);
         return LevelData.Instance.GetComponentInChildren<PoliceController>()!;
     }

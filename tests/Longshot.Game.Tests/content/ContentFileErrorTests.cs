@@ -1,19 +1,21 @@
 using System.Collections.Immutable;
 using Longshot.Game.Content;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Content;
 
 public class ContentFileErrorTests : GameTest
 {
     private const string GoodLayout = """
-        { "level": 1, "_playerPoint": { "position": [1, 20, 1], "heading": 90 }, "_targetText": "目标", "iTotalTarget": 1,
+        { "level": 1, "_playerPoint": { "position": [1, 20, 1], "heading": 90 }, "iTotalTarget": 1,
           "actors": [ { "isTarget": true, "_look": "GreenCoat", "_StPt": { "position": [0, 0, 0] }, "_AiMovementProperties": [ { "mAnimState": "Idle", "_fIdleTime": 2 } ] } ] }
         """;
 
     public static TheoryData<string, string, string> BrokenMissions => new()
     {
         { "not JSON", "{ \"layouts\": [", "not valid JSON" },
-        { "missing field", GoodLayout.Replace("\"_targetText\": \"目标\",", ""), "layouts[0]: field '_targetText' is missing" },
+        { "missing field", GoodLayout.Replace("\"iTotalTarget\": 1,", ""), "layouts[0]: field 'iTotalTarget' is missing" },
+        { "a briefing of its own", GoodLayout.Replace("\"iTotalTarget\": 1,", "\"_targetText\": \"目标\", \"iTotalTarget\": 1,"), "layouts[0]: field '_targetText' is for a mission file of the player's own: a shipped mission's briefing is the string tables' \"briefing.city1.1\"" },
         { "wrong type", GoodLayout.Replace("\"iTotalTarget\": 1", "\"iTotalTarget\": \"one\""), "layouts[0]: field 'iTotalTarget' must be a whole number, not a text" },
         { "out of range", GoodLayout.Replace("\"_fIdleTime\": 2", "\"_fIdleTime\": -2"), "_AiMovementProperties[0]: field '_fIdleTime' must be between 0 and 600" },
         { "unknown state", GoodLayout.Replace("\"Idle\"", "\"Dance\""), "field 'mAnimState' must be one of" },
@@ -31,7 +33,7 @@ public class ContentFileErrorTests : GameTest
     public void A_broken_mission_file_names_the_file_the_entry_and_the_field(string fault, string layout, string expected)
     {
         var text = fault == "not JSON" ? layout : $"{{ \"layouts\": [ {layout} ] }}";
-        var error = Assert.Throws<ContentException>(() => MissionFileLoader.Read(ContentFile.Parse("missions/Test.json", text), ImmutableArray.Create(1)));
+        var error = Assert.Throws<ContentException>(() => MissionFileLoader.Read(ContentFile.Parse("missions/Test.json", text), ImmutableArray.Create(1), scene: 1));
         Assert.StartsWith("missions/Test.json: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
@@ -39,8 +41,8 @@ public class ContentFileErrorTests : GameTest
     [Fact]
     public void The_fixture_itself_loads_so_each_broken_case_fails_for_its_own_fault()
     {
-        var layouts = MissionFileLoader.Read(ContentFile.Parse("missions/Test.json", $"{{ \"layouts\": [ {GoodLayout} ] }}"), ImmutableArray.Create(1));
-        Assert.Equal("目标", layouts[0]._targetText);
+        var layouts = MissionFileLoader.Read(ContentFile.Parse("missions/Test.json", $"{{ \"layouts\": [ {GoodLayout} ] }}"), ImmutableArray.Create(1), scene: 1);
+        Assert.Equal(Phrase.Of("briefing.city1.1"), layouts[0]._targetText);
         Assert.Equal("GreenCoat", layouts[0].Actors[0]._look);
     }
 
@@ -48,7 +50,7 @@ public class ContentFileErrorTests : GameTest
     public void A_layout_count_that_does_not_match_the_level_list_is_refused()
     {
         var text = $"{{ \"layouts\": [ {GoodLayout} ] }}";
-        var error = Assert.Throws<ContentException>(() => MissionFileLoader.Read(ContentFile.Parse("missions/Test.json", text), ImmutableArray.Create(1, 5)));
+        var error = Assert.Throws<ContentException>(() => MissionFileLoader.Read(ContentFile.Parse("missions/Test.json", text), ImmutableArray.Create(1, 5), scene: 1));
         Assert.Contains("field 'layouts' needs 2 to 2 entries, has 1", error.Message, StringComparison.Ordinal);
     }
 

@@ -97,7 +97,7 @@ public sealed class GunCatalogTests : GameTest
         { "tighter spread unzoomed", root => Weapon(root, 6)["spreadAim"] = 0.5, "guns.json: gun 6 (黑豹 T6).weapon: field 'spreadAim' must be between 0 and" },
         { "short vector", root => Weapon(root, 3)["aimposition"] = new JsonArray(0, 1), "guns.json: gun 3 (山猫 R3).weapon: field 'aimposition' must be an array of 3 numbers" },
         { "unknown finish", root => Model(root, 5)["finish"] = "pink", "guns.json: gun 5 (雷鸟 K5).model: field 'finish' must be one of" },
-        { "empty name", root => Gun(root, 7)["details"]!["Name"] = " ", "guns.json: gun 7.details: field 'Name' must not be empty" },
+        { "a name of its own", root => Gun(root, 7)["details"]!["Name"] = "战狼", "guns.json: gun 7.details: field 'Name' is not a field here" },
         { "out of order", root => Gun(root, 3)["number"] = 4, "guns.json: gun 3: field 'number' must be between 3 and 3, not 4" },
         { "a gun short", root => root["guns"]!.AsArray().RemoveAt(19), "guns.json: (file): field 'guns' needs 20 to 20 entries, has 19" },
     };

@@ -6,6 +6,7 @@ using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
 using Longshot.Game.Scenes.Templates;
 using Longshot.Testing.Seeing;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Content;
 
@@ -65,11 +66,14 @@ public class MissionDataTests : GameTest
     [Fact]
     public void Every_levels_description_names_its_missions_targets_their_clothes_count_and_rules()
     {
+        // The game's own words: the Chinese table's.
+        var chinese = StringTables.Shared[Language.Chinese];
         var levels = LevelCatalog.Load();
         for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
         {
             var (_, layout) = MissionFileLoader.ForLevel(level)!.Value;
-            var text = levels[level - 1]._description;
+            var text = chinese.Render(levels[level - 1]._description);
+            var briefing = chinese.Render(layout._targetText);
             var people = layout.Targets.ToList();
             var cars = layout.Vehicles.Count(v => v.isTarget);
             var what = $"level {level} (\"{text}\")";
@@ -77,7 +81,7 @@ public class MissionDataTests : GameTest
             foreach (var target in people)
             {
                 var clothes = LookWords.WornAs[target._look!];
-                Assert.True(layout._targetText.Contains(clothes, StringComparison.Ordinal), $"level {level}: its briefing does not say {clothes} for {target._look}");
+                Assert.True(briefing.Contains(clothes, StringComparison.Ordinal), $"level {level}: its briefing does not say {clothes} for {target._look}");
                 Assert.True(text.Contains(clothes, StringComparison.Ordinal), $"{what} does not name a target's {clothes}");
             }
 

@@ -4,6 +4,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes.City;
 using Longshot.Game.Scenes.Guns;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Content;
 
@@ -68,7 +69,7 @@ public sealed class MissionPlayabilityTests : GameTest
         return new MissionLayout(
             Level: 2,
             new MissionPlayerPoint(feet, fault == "the opening view turned away from the target" ? 180f : 0f),
-            "目标穿绿色大衣",
+            Phrase.Text("目标穿绿色大衣"),
             iTotalTarget: 1,
             isOnlyHeadSot: false,
             [Walker(isTarget: true, targetStart, targetGoesTo), Walker(isTarget: false, civilianStart, civilianGoesTo)],

@@ -5,6 +5,7 @@ using Longshot.Game.Contracts;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes.Guns;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Contracts;
 
@@ -35,7 +36,7 @@ public sealed class ContractGeneratorTests : GameTest
             var targetLooks = layout.Actors.Where(a => a.isTarget).Select(a => a._look!).ToList();
             Assert.Equal(targetLooks.Count, targetLooks.Distinct().Count());
             Assert.DoesNotContain(layout.Actors.Where(a => !a.isTarget), a => targetLooks.Contains(a._look!));
-            Assert.All(targetLooks, look => Assert.Contains(ChallengeTexts.Looks[look], layout._targetText, StringComparison.Ordinal));
+            Assert.All(targetLooks, look => Assert.Contains(GameLanguage.Say(ChallengeTexts.LookName(look)), GameLanguage.Say(layout._targetText), StringComparison.Ordinal));
 
             // Every place a target stands or walks to is where the gun is sure of the body, and in its reach.
             var eye = layout._playerPoint.Position + new Vector3(0f, GunRigBuilder.EyeHeight, 0f);

@@ -7,6 +7,7 @@ using Longshot.Game.Records;
 using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Contracts;
 
@@ -52,7 +53,7 @@ public sealed class ContractTrialTests : GameTest
     {
         using var host = new Engine.Hosting.GameHost();
         var (scene, layout) = MissionFileLoader.ForLevel(20)!.Value;
-        var mission = new PlayedMission(MissionKind.Custom, scene, layout, "二十", string.Empty, 0, 0, null);
+        var mission = new PlayedMission(MissionKind.Custom, scene, layout, Phrase.Text("二十"), Phrase.Empty, 0, 0, null);
 
         var trial = new ContractTrial().Play(mission, gun: 1, seed: 3);
 

@@ -15,6 +15,7 @@ using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Records;
 using Longshot.Testing;
 using Longshot.Testing.Players;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Contracts;
 
@@ -48,7 +49,7 @@ public sealed class ContractsPageTests : GameTest
         Assert.All(page.Board.Offers, offer => Assert.Equal(StaticVariables.iSelectedGun, offer.Contract.Code.Gun));
         Assert.All(page.Board.Offers, offer => Assert.InRange(offer.Reward, 10, ContractPay.For(5, offer.TrialSeconds)));
         Assert.True(page.dailyCard!.Play.interactable);
-        Assert.Equal(page.cards[0].Code.text, ChallengeTexts.CodeLine(codes[0].ToString()));
+        Assert.Equal(page.cards[0].Code.text, GameLanguage.Say(ChallengeTexts.CodeLine(codes[0].ToString())));
 
         // Closed and opened again (a restart reads the same store), the same offers, made no more.
         run.Press(KeyCode.Escape);
@@ -71,7 +72,7 @@ public sealed class ContractsPageTests : GameTest
         run.Tap(ContractsPageBuilder.CustomButtonName);
         Assert.True(MenuRun.Shown(CustomMissionsPageBuilder.PageName));
         Assert.False(contracts.IsOpen);
-        Assert.Equal(ChallengeTexts.CustomNoFolder, GameObject.Find(CustomMissionsPageBuilder.PageName + "/Card/Where")!.GetComponent<Text>()!.text);
+        Assert.Equal(GameLanguage.Say(ChallengeTexts.CustomNoFolder), GameObject.Find(CustomMissionsPageBuilder.PageName + "/Card/Where")!.GetComponent<Text>()!.text);
 
         run.Press(KeyCode.Escape);
         run.Run(0.2);
@@ -89,7 +90,7 @@ public sealed class ContractsPageTests : GameTest
 
         Type(code[..^1] + (code[^1] == '0' ? '1' : '0'));
         run.Press(KeyCode.Return);
-        Assert.Equal(ChallengeTexts.BadCode, page.status!.text);
+        Assert.Equal(GameLanguage.Say(ChallengeTexts.BadCode), page.status!.text);
 
         for (var i = 0; i < ContractCode.Length; i++)
         {
@@ -103,7 +104,7 @@ public sealed class ContractsPageTests : GameTest
 
         Assert.Equal(ContractGenerator.Generate(new ContractCode(8u, 1)).Scene, StaticVariables.str_SceneToLoad);
         Assert.Equal(MissionKind.Contract, MissionInPlay.Current!.Kind);
-        Assert.Equal(ChallengeTexts.ContractsTitle + " " + code, MissionInPlay.Current.Title);
+        Assert.Equal("合约 " + code, GameLanguage.Say(MissionInPlay.Current.Title));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Game.Contracts;
 using Longshot.Game.UI.Records;
 using Longshot.Testing;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Contracts;
 
@@ -55,7 +56,7 @@ public sealed partial class CustomMissionsTests : GameTest
         var mission = Assert.Single(Read("bad.json", text));
 
         Assert.False(mission.IsPlayable, fault);
-        Assert.Equal(said, ChallengeTexts.Problem(mission.Problem!));
+        Assert.Equal(said, GameLanguage.Say(ChallengeTexts.Problem(mission.Problem!)));
     }
 
     [Fact]
@@ -69,7 +70,7 @@ public sealed partial class CustomMissionsTests : GameTest
 
         Assert.Equal(["two #1", "two #2"], missions.Select(m => m.Name));
         Assert.True(missions[0].IsPlayable);
-        Assert.StartsWith("layouts[1].actors[0]._StPt.position：", ChallengeTexts.Problem(missions[1].Problem!), StringComparison.Ordinal);
+        Assert.StartsWith("layouts[1].actors[0]._StPt.position：", GameLanguage.Say(ChallengeTexts.Problem(missions[1].Problem!)), StringComparison.Ordinal);
     }
 
     [Fact]

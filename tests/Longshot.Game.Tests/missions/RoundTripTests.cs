@@ -11,6 +11,7 @@ using Longshot.Game.UI.InGame;
 using Longshot.Testing;
 using Longshot.Testing.Fakes;
 using Longshot.Testing.Players;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Missions;
 
@@ -43,7 +44,7 @@ public sealed class RoundTripTests : GameTest
 
         var ui = PlayFromMenu(1, "City01_Baking");
         Host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 10, "the help picture gives way to the briefing");
-        Assert.Equal(LevelData.Instance!._targetText, ui.Tasktext!.text);
+        Assert.Equal(GameLanguage.Say(LevelData.Instance!._targetText), ui.Tasktext!.text);
         Input.Tap(TaskPage.CloseButtonName);
         var (sniper, actors) = ActorsOut();
         sniper.ZoomAllTheWay();
@@ -57,7 +58,7 @@ public sealed class RoundTripTests : GameTest
 
         ui = PlayFromMenu(2, "City02_Final");
         Host.RunUntil(() => ui.obj_Taskpopup!.activeSelf, 2, "the briefing");
-        Assert.Equal(LevelData.Instance!._targetText, ui.Tasktext!.text);
+        Assert.Equal(GameLanguage.Say(LevelData.Instance!._targetText), ui.Tasktext!.text);
         Input.Tap(KeyCode.Return);
         (sniper, actors) = ActorsOut();
         sniper.ZoomAllTheWay();
@@ -69,7 +70,7 @@ public sealed class RoundTripTests : GameTest
         }
 
         Host.RunUntil(() => ui.obj_Prelclfailpage!.activeSelf, 5, "the continue page");
-        Assert.Equal(AIHandler.CivilianReason, ui._PrelReason!.text);
+        Assert.Equal("你杀害了平民！！", ui._PrelReason!.text);
 
         // After the outcome the fire control is out of reach and Space does nothing.
         var weapon = genericShooter.myScript!;

@@ -9,6 +9,7 @@ using Longshot.Game.Monetization;
 using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI.Kit;
 using Longshot.Testing.Fakes;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Monetization;
 
@@ -130,7 +131,7 @@ public sealed class RetentionPagesTests : GameTest
         Assert.Equal("true", Preferences.GetString(AdManager.FacebookUsedKey));
 
         // A second way to the same network (the unconnected follow button) pays nothing more.
-        var twitter = UiKit.SecondaryButton(canvas, "TwitterFollow", "Twitter", Vector2.Zero, new Vector2(900f, 300f));
+        var twitter = UiKit.SecondaryButton(canvas, "TwitterFollow", Phrase.Text("Twitter"), Vector2.Zero, new Vector2(900f, 300f));
         twitter.Button.gameObject.AddComponent<TwitterFollowHandler>().RewardCoins = 150;
         host.Step();
         Press("TwitterFollow");
@@ -274,7 +275,7 @@ public sealed class RetentionPagesTests : GameTest
 
     private Button RateButton(string name, int slot)
     {
-        var button = UiKit.SecondaryButton(canvas, name, "评价", Vector2.Zero, new Vector2(200f + (slot * 400f), 300f)).Button;
+        var button = UiKit.SecondaryButton(canvas, name, Phrase.Of("menu.rate"), Vector2.Zero, new Vector2(200f + (slot * 400f), 300f)).Button;
         button.gameObject.AddComponent<RateBtnHandler>();
         return button;
     }

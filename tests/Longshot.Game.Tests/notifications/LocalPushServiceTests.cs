@@ -10,6 +10,7 @@ using Longshot.Game.Notifications;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Push;
 using Longshot.Testing.Fakes;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Notifications;
 
@@ -199,7 +200,7 @@ public sealed class LocalPushServiceTests : GameTest
         host = new GameHost(new GameHostOptions { DataFolder = data });
         push = new LocalPushClient(host.Store, clock);
         var services = new GameServices(new RecordingNativeHost(), new RecordingUrlOpener(), seenAs?.Invoke(push) ?? push, clock);
-        var catalog = new NotificationCatalog(48, 1, [new("打开领取 250 金币", 250)], Service);
+        var catalog = new NotificationCatalog(48, 1, [new(Phrase.Text("打开领取 250 金币"), 250)], Service);
         var scheduler = new GameObject(AdManager.ObjectName).AddComponent<AdManager>();
         scheduler.enabled = false;
         scheduler.Game_Category = AdManager.GameCategory.Action;

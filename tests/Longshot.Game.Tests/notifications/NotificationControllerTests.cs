@@ -7,6 +7,7 @@ using Longshot.Game.Monetization;
 using Longshot.Game.Notifications;
 using Longshot.Game.Scenes;
 using Longshot.Testing.Fakes;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Notifications;
 
@@ -205,7 +206,7 @@ public sealed class NotificationControllerTests : GameTest
         NotificationCatalog catalog = new(
             duration,
             kept,
-            [new("a", null), new("b", 250), new("c", null)],
+            [new(Phrase.Text("a"), null), new(Phrase.Text("b"), 250), new(Phrase.Text("c"), null)],
             Service);
         NotificationSetup.Add(new GameObject("Services"), services.Services, catalog);
         host.Step();

@@ -46,7 +46,7 @@ public sealed class AchievementRuleTests : GameTest
     [MemberData(nameof(Sequences))]
     public void A_rule_is_earned_once_at_the_first_moment_it_holds(string rule, string missions, int earnedAt)
     {
-        var catalog = AchievementCatalog.Parse($$"""{ "achievements": [ { "id": "it", "title": "它", "description": "它", "rule": {{rule}} } ] }""", "test.json");
+        var catalog = AchievementCatalog.Parse($$"""{ "achievements": [ { "id": "first_win", "rule": {{rule}} } ] }""", "test.json");
         var steps = missions.Split(", ");
         var earned = new List<int>();
         for (var step = 0; step < steps.Length; step++)
@@ -70,12 +70,12 @@ public sealed class AchievementRuleTests : GameTest
         Game.Core.StaticVariables.UnlockGun(3);
         var catalog = AchievementCatalog.Parse("""
             { "achievements": [
-              { "id": "five", "title": "五", "description": "五", "rule": { "progress": { "levelsWon": 5 } } },
-              { "id": "six", "title": "六", "description": "六", "rule": { "progress": { "levelsWon": 6 } } },
-              { "id": "guns", "title": "枪", "description": "枪", "rule": { "progress": { "gunsOwned": 2 } } } ] }
+              { "id": "levels_5", "rule": { "progress": { "levelsWon": 5 } } },
+              { "id": "levels_10", "rule": { "progress": { "levelsWon": 6 } } },
+              { "id": "guns_5", "rule": { "progress": { "gunsOwned": 2 } } } ] }
             """, "test.json");
 
-        Assert.Equal(["five", "guns"], AchievementBook.Unlock(catalog, AchievementBook.Now()).Select(a => a.Id));
+        Assert.Equal(["levels_5", "guns_5"], AchievementBook.Unlock(catalog, AchievementBook.Now()).Select(a => a.Id));
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class AchievementRuleTests : GameTest
     [InlineData("""{ "career": { "kills": 0 } }""", "field 'kills' must be between 1 and")]
     public void A_rule_that_names_what_the_game_does_not_count_is_refused_by_its_field(string rule, string problem)
     {
-        var error = Assert.Throws<ContentException>(() => AchievementCatalog.Parse($$"""{ "achievements": [ { "id": "it", "title": "它", "description": "它", "rule": {{rule}} } ] }""", "test.json"));
+        var error = Assert.Throws<ContentException>(() => AchievementCatalog.Parse($$"""{ "achievements": [ { "id": "first_win", "rule": {{rule}} } ] }""", "test.json"));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
         Assert.StartsWith("test.json: (file).achievements[0].rule", error.Message, StringComparison.Ordinal);
     }
@@ -96,9 +96,16 @@ public sealed class AchievementRuleTests : GameTest
     {
         var error = Assert.Throws<ContentException>(() => AchievementCatalog.Parse("""
             { "achievements": [
-              { "id": "a", "title": "一", "description": "一", "rule": { "mission": {} } },
-              { "id": "a", "title": "二", "description": "二", "rule": { "mission": {} } } ] }
+              { "id": "first_win", "rule": { "mission": {} } },
+              { "id": "first_win", "rule": { "mission": {} } } ] }
             """, "test.json"));
         Assert.Contains("achievements[1]: field 'id'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_achievement_the_string_tables_have_no_words_for_is_refused_naming_the_table_and_the_key()
+    {
+        var error = Assert.Throws<ContentException>(() => AchievementCatalog.Parse("""{ "achievements": [ { "id": "unheard_of", "rule": { "mission": {} } } ] }""", "test.json"));
+        Assert.StartsWith("strings/zh-Hans.json: achievement.unheard_of.title: is missing: test.json: (file).achievements[0] needs it", error.Message, StringComparison.Ordinal);
     }
 }

@@ -5,6 +5,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Game.Content;
 using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.Scenes;
 
@@ -58,7 +59,7 @@ internal sealed class StandInCityContent : ICityContent
             point.transform.position = new Vector3(i * 12f, PlayerPointHeight, -60f);
             var data = layout.AddComponent<LevelData>();
             data._playerPoint = point.transform;
-            data._targetText = "找到目标";
+            data._targetText = Phrase.Of(Game.Content.MissionFileLoader.BriefingKey(1, 0));
             layouts[i] = layout;
         }
 

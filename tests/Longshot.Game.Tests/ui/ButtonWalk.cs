@@ -24,7 +24,8 @@ internal sealed partial class ButtonWalk : IDisposable
     private const double SettleSeconds = 1.2;
 
     // Letters a Chinese interface keeps: the game's name, the networks', a key's, and the pause mark.
-    private static readonly HashSet<string> ProperNames = new(StringComparer.Ordinal) { "LONGSHOT", "Longshot", "Facebook", "YouTube", "Twitter", "Instagram", "Esc", "II" };
+    // The language button names itself in both languages, so a player who reads neither's script finds it.
+    private static readonly HashSet<string> ProperNames = new(StringComparer.Ordinal) { "LONGSHOT", "Longshot", "Facebook", "YouTube", "Twitter", "Instagram", "Esc", "II", "Language" };
 
     public ButtonWalk()
     {

@@ -6,13 +6,14 @@ using Longshot.Game.Scenes.Records;
 using Longshot.Game.UI.Contracts;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Contracts;
 
 /// <summary>
 /// The contracts page, built hidden over the menu's pages: a line saying which gun the contracts are for, the
 /// three contracts' cards side by side, the day's contract across the page under them, and along the bottom
-/// "换一批", the code box with "前往", and the way to the player's own missions.
+/// the button for three new ones, the code box with its button, and the way to the player's own missions.
 /// </summary>
 public static class ContractsPageBuilder
 {
@@ -34,8 +35,8 @@ public static class ContractsPageBuilder
         var (kit, page) = ChallengePageFrame.Build<ContractsPage>(pages, PageName, ChallengeTexts.ContractsTitle, BackButtonName, openStates);
         var card = kit.Card.transform;
         page.clock = clock;
-        page.status = UiKit.Caption(UiKit.Element("Status", card, new Vector2(0.5f, 1f), new Vector2(0f, -128f), new Vector2(1300f, 40f)), string.Empty);
-        page.status.charactersAhead = ChallengeTexts.ContractCharacters + ChallengeTexts.BadCode + ChallengeTexts.NoDataFolder + ChallengeTexts.ExportFailed + "用当前的枪完成不了这份合约它是的已导出：missions/contractjson（）";
+        page.status = UiKit.Caption(UiKit.Element("Status", card, new Vector2(0.5f, 1f), new Vector2(0f, -128f), new Vector2(1300f, 40f)), Phrase.Empty);
+        page.status.SayAhead([.. ChallengeTexts.ContractCharacters, ChallengeTexts.BadCode, ChallengeTexts.NoDataFolder, ChallengeTexts.ExportFailed, Phrase.Of("contracts.notWithThisGun"), Phrase.Of("contracts.exported"), Phrase.Text("missions/contract.json")]);
 
         var cards = new ContractCard[3];
         for (var i = 0; i < cards.Length; i++)
@@ -55,13 +56,13 @@ public static class ContractsPageBuilder
         UiKit.Panel(box, KitColors.Raised).raycastTarget = false;
         UiKit.Bar(UiKit.Element("Underline", box.transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(340f, 4f)), KitColors.Accent);
         page.code = UiKit.Label(UiKit.Fill("Code", box.transform), ChallengeTexts.CodePlaceholder, KitType.Heading, KitColors.Muted);
-        page.code.charactersAhead = ChallengeTexts.ContractCharacters;
+        page.code.SayAhead([.. ChallengeTexts.ContractCharacters]);
         Button(card, GoToCodeButtonName, ChallengeTexts.GoToCode, bottom, new Vector2(260f, 64f), new Vector2(160f, 84f), page.GoToCode);
         Button(card, CustomButtonName, ChallengeTexts.CustomTitle, bottom, new Vector2(510f, 64f), new Vector2(280f, 84f), page.OpenCustomMissions);
         return page;
     }
 
-    private static void Button(Transform card, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Action action)
+    private static void Button(Transform card, string name, Phrase label, Vector2 anchor, Vector2 position, Vector2 size, Action action)
     {
         var button = UiKit.SecondaryButton(card, name, label, anchor, position, size);
         button.Button.onClick.AddListener(action);
@@ -75,8 +76,8 @@ public static class ContractsPageBuilder
         var t = at.transform;
         var topLeft = new Vector2(0f, 1f);
         var textWidth = tall ? at.sizeDelta.X - 40f : 520f;
-        var heading = UiKit.Label(UiKit.Element("Heading", t, topLeft, new Vector2(20f + (textWidth / 2f), tall ? -40f : -32f), new Vector2(textWidth, 54f)), string.Empty, KitType.Heading, KitColors.Ink, TextAnchor.MiddleLeft);
-        heading.charactersAhead = ChallengeTexts.ContractCharacters;
+        var heading = UiKit.Label(UiKit.Element("Heading", t, topLeft, new Vector2(20f + (textWidth / 2f), tall ? -40f : -32f), new Vector2(textWidth, 54f)), Phrase.Empty, KitType.Heading, KitColors.Ink, TextAnchor.MiddleLeft);
+        heading.SayAhead([.. ChallengeTexts.ContractCharacters]);
         var stars = new Image[5];
         for (var s = 0; s < stars.Length; s++)
         {
@@ -86,8 +87,8 @@ public static class ContractsPageBuilder
 
         Text Line(string name, Vector2 position, float lineWidth)
         {
-            var text = UiKit.Caption(UiKit.Element(name, t, topLeft, position + new Vector2(lineWidth / 2f, 0f), new Vector2(lineWidth, 36f)), string.Empty, TextAnchor.MiddleLeft);
-            text.charactersAhead = ChallengeTexts.ContractCharacters + string.Concat(ChallengeTexts.Districts.Values);
+            var text = UiKit.Caption(UiKit.Element(name, t, topLeft, position + new Vector2(lineWidth / 2f, 0f), new Vector2(lineWidth, 36f)), Phrase.Empty, TextAnchor.MiddleLeft);
+            text.SayAhead([.. ChallengeTexts.ContractCharacters]);
             return text;
         }
 
@@ -99,8 +100,8 @@ public static class ContractsPageBuilder
 
         var rewardRow = UiKit.Element("RewardRow", t, tall ? new Vector2(0f, 0f) : topLeft, tall ? new Vector2(110f, 138f) : new Vector2(860f, -70f), new Vector2(150f, 56f));
         UiKit.Picture(UiKit.Element("Coin", rewardRow.transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(40f, 40f)), KitSprites.Coin, KitColors.Coin);
-        var reward = UiKit.Label(UiKit.Element("Reward", rewardRow.transform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(110f, 50f)), "0", KitType.Heading, KitColors.Coin, TextAnchor.MiddleLeft);
-        reward.charactersAhead = ChallengeTexts.ResultCharacters;
+        var reward = UiKit.Label(UiKit.Element("Reward", rewardRow.transform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(110f, 50f)), Phrase.Number(0), KitType.Heading, KitColors.Coin, TextAnchor.MiddleLeft);
+        reward.SayAhead([.. ChallengeTexts.ResultCharacters]);
 
         var corner = tall ? new Vector2(0.5f, 0f) : new Vector2(1f, 0.5f);
         var go = UiKit.PrimaryButton(t, PlayName, ChallengeTexts.Go, corner, tall ? new Vector2(-85f, 55f) : new Vector2(-285f, 0f), new Vector2(tall ? 220f : 200f, 76f));
@@ -110,7 +111,7 @@ public static class ContractsPageBuilder
         exporting.Button.onClick.AddListener(export);
 
         var preparing = UiKit.Fill("Preparing", t);
-        UiKit.Label(UiKit.Fill("Text", preparing.transform), ChallengeTexts.Preparing, KitType.Body, KitColors.Muted).charactersAhead = ChallengeTexts.NoDaily + ChallengeTexts.Preparing;
+        UiKit.Label(UiKit.Fill("Text", preparing.transform), ChallengeTexts.Preparing, KitType.Body, KitColors.Muted).SayAhead(ChallengeTexts.NoDaily, ChallengeTexts.Preparing);
         return new ContractCard(heading, stars, summary, detail, reward, code, best, go.Button, exporting.Button, preparing.gameObject);
     }
 }

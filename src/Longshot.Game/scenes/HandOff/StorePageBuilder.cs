@@ -5,6 +5,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.HandOff;
 
@@ -38,9 +39,9 @@ public static class StorePageBuilder
         var backdrop = page.gameObject.AddComponent<Image>();
         backdrop.color = new Color(0.04f, 0.05f, 0.08f);
 
-        var back = Routed(UiKit.SecondaryButton(page.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), shop.OnButtonClick);
+        var back = Routed(UiKit.SecondaryButton(page.transform, "Back", Phrase.Of("common.back"), TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), shop.OnButtonClick);
         BackKeyTarget.On(page.gameObject, back.Button);
-        UiKit.Title(page.transform, "商店", -70f, 600f);
+        UiKit.Title(page.transform, Phrase.Of("menu.store"), -70f, 600f);
 
         // The store has one page (coins for a video): no tabs or arrows that would lead nowhere.
         shop.obj_Store = StoreBody(page.transform);
@@ -54,9 +55,9 @@ public static class StorePageBuilder
         var body = UiKit.Centred("StoreBody", page, new Vector2(0f, -40f), new Vector2(1100f, 520f));
         UiKit.Panel(body);
         UiKit.Picture(UiKit.Centred("Coin", body.transform, new Vector2(0f, 120f), new Vector2(140f, 140f)), KitSprites.Coin, KitColors.Coin);
-        UiKit.Label(UiKit.Centred("Amount", body.transform, new Vector2(0f, 0f), new Vector2(800f, 90f)), "+2000", KitType.Display, KitColors.Coin);
-        UiKit.Caption(UiKit.Centred("Hint", body.transform, new Vector2(0f, -70f), new Vector2(900f, 44f)), "看完一段视频即可获得金币");
-        var reward = UiKit.PrimaryButton(body.transform, RewardButtonName, "看视频领取", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 100f));
+        UiKit.Label(UiKit.Centred("Amount", body.transform, new Vector2(0f, 0f), new Vector2(800f, 90f)), Phrase.Of("store.amount").With("coins", 2000), KitType.Display, KitColors.Coin);
+        UiKit.Caption(UiKit.Centred("Hint", body.transform, new Vector2(0f, -70f), new Vector2(900f, 44f)), Phrase.Of("store.hint"));
+        var reward = UiKit.PrimaryButton(body.transform, RewardButtonName, Phrase.Of("common.watchToClaim"), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 100f));
         reward.Button.gameObject.AddComponent<ButtonClickAnimation>();
         reward.Button.gameObject.AddComponent<BuyItem>().Index = 1;
         body.gameObject.AddComponent<DefaultButtonKey>().button = reward.Button;

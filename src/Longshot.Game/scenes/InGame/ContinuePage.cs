@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.InGame;
 
@@ -18,10 +19,10 @@ public static class ContinuePage
     {
         var page = UiKit.ModalPage(pages, PageName, new Vector2(900f, 780f));
         var card = page.Card.transform;
-        UiKit.Title(card, "继续任务？", -70f, 800f);
+        UiKit.Title(card, Phrase.Of("continue.title"), -70f, 800f);
         var top = new Vector2(0.5f, 1f);
-        handler._PrelReason = UiKit.Label(UiKit.Element("Reason", card, top, new Vector2(0f, -170f), new Vector2(820f, 56f)), string.Empty, KitType.Heading, KitColors.Danger);
-        handler._PrelReason.charactersAhead = FailReasons.Characters;
+        handler._PrelReason = UiKit.Label(UiKit.Element("Reason", card, top, new Vector2(0f, -170f), new Vector2(820f, 56f)), Phrase.Empty, KitType.Heading, KitColors.Danger);
+        handler._PrelReason.SayAhead(FailReasons.Phrases);
 
         var ring = UiKit.Element("Ring", card, top, new Vector2(0f, -350f), new Vector2(250f, 250f));
         UiKit.Picture(ring, KitSprites.ThickRing, KitColors.Track);
@@ -33,11 +34,11 @@ public static class ContinuePage
         UiKit.Picture(UiKit.Centred("Play", ring.transform, Vector2.Zero, new Vector2(96f, 96f)), KitSprites.Play, KitColors.Ink);
         handler.Colorciecle = fill;
 
-        var watch = UiKit.PrimaryButton(card, WatchButtonName, "看视频 继续", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(480f, 100f));
+        var watch = UiKit.PrimaryButton(card, WatchButtonName, Phrase.Of("continue.watch"), new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(480f, 100f));
         // No key takes the video button: Space is the fire key a moment before, and a shot that fails the
         // mission must not start a video.
         watch.Button.onClick.AddListener(handler.Watchandcontinue);
-        UiKit.SecondaryButton(card, SkipButtonName, "不用了", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(480f, 84f)).Button.onClick.AddListener(handler.Levelfailpage);
+        UiKit.SecondaryButton(card, SkipButtonName, Phrase.Of("common.noThanks"), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(480f, 84f)).Button.onClick.AddListener(handler.Levelfailpage);
 
         page.Root.SetActive(false);
         handler.obj_Prelclfailpage = page.Root;

@@ -3,12 +3,13 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.InGame;
 
 /// <summary>
 /// What the HUD tells of the gun and the shot: the shots left above the fire control, the range under the
-/// crosshair while the scope is up, and the marks of where the last shot went. Each sits on a dark backing,
+/// crosshair while the scope is up, the marks of where the last shot went, and the line of sound captions. Each sits on a dark backing,
 /// so it reads over the brightest wall; all of it is only drawn, so a drag over it still steers.
 /// </summary>
 public static class HudReadouts
@@ -17,6 +18,7 @@ public static class HudReadouts
     public const string RangeName = "Range";
     public const string ShotMarksName = "ShotMarks";
     public const string NearMissName = "NearMiss";
+    public const string CaptionsName = "SoundCaptions";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -25,19 +27,32 @@ public static class HudReadouts
         Ammo(hud);
         Range(hud);
         handler.shotMarks = ShotMarks(hud);
+        handler.soundCaptions = Captions(hud);
+    }
+
+    // Low in the middle, clear of the fire control and the zoom slider: the line of sound captions.
+    private static SoundCaptions Captions(Transform hud)
+    {
+        var pill = Backing(CaptionsName, hud, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(900f, 70f));
+        var captions = pill.gameObject.AddComponent<SoundCaptions>();
+        captions.line = UiKit.Label(UiKit.Centred("Line", pill, Vector2.Zero, new Vector2(860f, 56f)), Phrase.Empty, KitType.Body, KitColors.Ink);
+        captions.line.SayAhead([.. Enum.GetValues<CaptionCue>().Select(SoundCaptions.Said)]);
+        captions.backing = pill.gameObject;
+        pill.gameObject.SetActive(false);
+        return captions;
     }
 
     // Above the fire control: the magazine's count large, the reserve's beside it.
     private static void Ammo(Transform hud)
     {
         var pill = Backing(AmmoName, hud, new Vector2(1f, 0f), new Vector2(-200f, 372f), new Vector2(320f, 80f));
-        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-118f, 0f), new Vector2(72f, 44f)), "弹药", KitType.Caption, KitColors.Muted);
+        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-118f, 0f), new Vector2(72f, 44f)), Phrase.Of("hud.ammo"), KitType.Caption, KitColors.Muted);
         var readout = pill.gameObject.AddComponent<AmmoReadout>();
         readout.magazine = DigitCounter.Build(pill, "Magazine", Centre, new Vector2(-30f, 0f), 3, KitType.Heading, KitColors.Ink);
-        var unlimited = UiKit.Label(UiKit.Centred("Unlimited", pill, new Vector2(-30f, 0f), new Vector2(90f, 50f)), "不限", KitType.Body, KitColors.Accent);
+        var unlimited = UiKit.Label(UiKit.Centred("Unlimited", pill, new Vector2(-30f, 0f), new Vector2(90f, 50f)), Phrase.Of("hud.unlimited"), KitType.Body, KitColors.Accent);
         unlimited.gameObject.SetActive(false);
         readout.unlimited = unlimited.gameObject;
-        UiKit.Label(UiKit.Centred("Slash", pill, new Vector2(24f, 0f), new Vector2(30f, 44f)), "/", KitType.Body, KitColors.Muted);
+        UiKit.Label(UiKit.Centred("Slash", pill, new Vector2(24f, 0f), new Vector2(30f, 44f)), Phrase.Text("/"), KitType.Body, KitColors.Muted);
         readout.reserve = DigitCounter.Build(pill, "Reserve", Centre, new Vector2(94f, 0f), 5, KitType.Body, KitColors.Muted);
     }
 
@@ -45,10 +60,10 @@ public static class HudReadouts
     private static void Range(Transform hud)
     {
         var pill = Backing(RangeName, hud, Centre, new Vector2(0f, -250f), new Vector2(250f, 64f));
-        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-78f, 0f), new Vector2(72f, 44f)), "距离", KitType.Caption, KitColors.Muted);
+        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-78f, 0f), new Vector2(72f, 44f)), Phrase.Of("hud.range"), KitType.Caption, KitColors.Muted);
         var readout = hud.gameObject.AddComponent<RangeReadout>();
         readout.metres = DigitCounter.Build(pill, "Metres", Centre, new Vector2(22f, 0f), 4, KitType.Body, KitColors.Ink);
-        UiKit.Label(UiKit.Centred("Unit", pill, new Vector2(88f, 0f), new Vector2(44f, 44f)), "米", KitType.Caption, KitColors.Muted);
+        UiKit.Label(UiKit.Centred("Unit", pill, new Vector2(88f, 0f), new Vector2(44f, 44f)), Phrase.Of("hud.metres"), KitType.Caption, KitColors.Muted);
         pill.gameObject.SetActive(false);
         readout.panel = pill.gameObject;
     }

@@ -20,6 +20,7 @@ public static class InGameCanvas
         // Scaled by width and height alike, as the pages are: the HUD's text keeps its size on a narrow
         // window, and its controls, anchored by fractions of the window, keep their places.
         var canvas = UiKit.PageCanvas(CanvasName, SortingOrder);
+        canvas.minimumSize = UiKit.HudRoom;
         var handler = canvas.gameObject.AddComponent<UIHandler>();
         InGameHud.Build(canvas.transform, handler);
         HudBriefing.Build(handler.obj_InGameUI!.transform, handler);

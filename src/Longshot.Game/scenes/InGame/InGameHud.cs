@@ -5,6 +5,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.InGame;
 
@@ -50,8 +51,8 @@ public static class InGameHud
     {
         var frame = UiKit.Element(ZoomSliderName, root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -70f), new Vector2(104f, 560f));
         UiKit.Panel(frame, Frame);
-        UiKit.Label(UiKit.Element("ZoomIn", frame.transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(80f, 50f)), "+", 44, KitColors.Ink);
-        UiKit.Label(UiKit.Element("ZoomOut", frame.transform, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(80f, 50f)), "-", 44, KitColors.Ink);
+        UiKit.Label(UiKit.Element("ZoomIn", frame.transform, new Vector2(0.5f, 1f), new Vector2(0f, -38f), new Vector2(80f, 50f)), Phrase.Text("+"), 44, KitColors.Ink);
+        UiKit.Label(UiKit.Element("ZoomOut", frame.transform, new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(80f, 50f)), Phrase.Text("-"), 44, KitColors.Ink);
 
         var track = UiKit.Element("ZoomTrack", frame.transform, Centre, Vector2.Zero, new Vector2(14f, 400f));
         Thin(UiKit.Panel(track, KitColors.Track));
@@ -65,7 +66,7 @@ public static class InGameHud
         // On a backing of its own, as the frame's "+" and "-" are, so it reads over a white wall.
         var caption = UiKit.Element("ZoomCaption", root, new Vector2(1f / 12f, 0.5f), new Vector2(0f, -392f), new Vector2(104f, 48f));
         UiKit.Panel(caption, Frame).raycastTarget = false;
-        UiKit.Label(UiKit.Fill("Text", caption.transform), "变焦", KitType.Caption, KitColors.Ink);
+        UiKit.Label(UiKit.Fill("Text", caption.transform), Phrase.Of("hud.zoom"), KitType.Caption, KitColors.Ink);
 
         var slider = frame.gameObject.AddComponent<Slider>();
         slider.direction = SliderDirection.BottomToTop;
@@ -92,7 +93,7 @@ public static class InGameHud
         disc.color = Frame;
         var ring = Picture("FireRing", button.transform, Centre, Vector2.Zero, 240f, KitSprites.Ring, KitColors.Accent);
         Picture("FireIcon", button.transform, Centre, new Vector2(0f, 22f), 96f, HudSprites.Crosshair, KitColors.Ink);
-        UiKit.Label(UiKit.Element("FireLabel", button.transform, Centre, new Vector2(0f, -58f), new Vector2(180f, 48f)), "开火", 36, KitColors.Ink);
+        UiKit.Label(UiKit.Element("FireLabel", button.transform, Centre, new Vector2(0f, -58f), new Vector2(180f, 48f)), Phrase.Of("hud.fire"), 36, KitColors.Ink);
 
         var control = button.gameObject.AddComponent<FireControl>();
         control.targetGraphic = ring;

@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Scenes.Records;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.InGame;
 
@@ -29,7 +30,7 @@ public static class OutcomeScreens
 
     public static void Build(Transform pages, UIHandler handler)
     {
-        var complete = Screen(pages, CompleteName, KitColors.Success, "Next", "下一步", handler);
+        var complete = Screen(pages, CompleteName, KitColors.Success, "Next", Phrase.Of("outcome.next"), handler);
         handler.obj_LC = complete.Page.Root;
         handler._LCBg = complete.Page.Group;
         handler._Mission = complete.Headline;
@@ -40,12 +41,12 @@ public static class OutcomeScreens
         handler.Freecoinsbuton = complete.FreeCoins;
         handler.CompleteStats = complete.Stats;
 
-        var failed = Screen(pages, FailedName, KitColors.Danger, "Retry", "重试", handler);
-        failed.Headline.text = "任务失败";
+        var failed = Screen(pages, FailedName, KitColors.Danger, "Retry", Phrase.Of("outcome.retry"), handler);
+        failed.Headline.Show(Phrase.Of("outcome.failed"));
         handler.obj_LF = failed.Page.Root;
         handler._LFBg = failed.Page.Group;
         handler._LF_Reason = failed.Line;
-        failed.Line.charactersAhead = FailReasons.Characters;
+        failed.Line.SayAhead(FailReasons.Phrases);
         handler._LF_LReward = failed.Amounts[0];
         handler._LF_HReward = failed.Amounts[1];
         handler._LF_TReward = failed.Amounts[2];
@@ -53,26 +54,26 @@ public static class OutcomeScreens
         handler.FailedStats = failed.Stats;
     }
 
-    private static Parts Screen(Transform pages, string name, Color mood, string mainName, string mainLabel, UIHandler handler)
+    private static Parts Screen(Transform pages, string name, Color mood, string mainName, Phrase mainLabel, UIHandler handler)
     {
         var page = UiKit.ModalPage(pages, name, CardSize);
         page.Group.alpha = 0f;
         var card = page.Card.transform;
         var top = new Vector2(0.5f, 1f);
         UiKit.Bar(UiKit.Element("Mood", card, top, new Vector2(0f, -6f), new Vector2(CardSize.X - 24f, 12f)), mood);
-        var headline = UiKit.Label(UiKit.Element("Headline", card, top, new Vector2(0f, -90f), new Vector2(920f, 100f)), string.Empty, KitType.Display, mood);
-        var line = UiKit.Label(UiKit.Element("Line", card, top, new Vector2(0f, -180f), new Vector2(920f, 56f)), string.Empty, KitType.Heading, KitColors.Ink);
+        var headline = UiKit.Label(UiKit.Element("Headline", card, top, new Vector2(0f, -90f), new Vector2(920f, 100f)), Phrase.Empty, KitType.Display, mood);
+        var line = UiKit.Label(UiKit.Element("Line", card, top, new Vector2(0f, -180f), new Vector2(920f, 56f)), Phrase.Empty, KitType.Heading, KitColors.Ink);
 
         var stats = OutcomeStatsBuilder.Build(card, new Vector2(0f, -262f));
         var amounts = new Text[3];
-        string[] labels = ["任务奖励", "爆头奖励", "总计"];
+        Phrase[] labels = [Phrase.Of("outcome.missionReward"), Phrase.Of("outcome.headshotReward"), Phrase.Of("outcome.total")];
         for (var i = 0; i < amounts.Length; i++)
         {
             var row = UiKit.Element("Row" + i, card, top, new Vector2(0f, -350f - (i * 92f)), new Vector2(760f, 80f));
             UiKit.Panel(row, i == 2 ? KitColors.Raised : KitColors.Raised.WithAlpha(0.6f)).raycastTarget = false;
             UiKit.Label(UiKit.Element("Label", row.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(320f, 60f)), labels[i], KitType.Body, KitColors.Muted, TextAnchor.MiddleLeft);
             UiKit.Picture(UiKit.Element("Coin", row.transform, new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(44f, 44f)), KitSprites.Coin, KitColors.Coin);
-            amounts[i] = UiKit.Label(UiKit.Element("Amount", row.transform, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 60f)), "0", KitType.Heading, i == 2 ? KitColors.Coin : KitColors.Ink, TextAnchor.MiddleRight);
+            amounts[i] = UiKit.Label(UiKit.Element("Amount", row.transform, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 60f)), Phrase.Empty, KitType.Heading, i == 2 ? KitColors.Coin : KitColors.Ink, TextAnchor.MiddleRight);
             amounts[i].charactersAhead = CountUpText.Digits;
         }
 
@@ -82,9 +83,9 @@ public static class OutcomeScreens
         var keys = page.Root.AddComponent<DefaultButtonKey>();
         keys.button = main.Button;
         keys.acceptsInput = handler.IsOutcomeOpenForInput;
-        UiKit.SecondaryButton(card, "Home", "主菜单", bottom, new Vector2(-190f, MainButtonsY), new Vector2(340f, MainButtonsHeight)).Button.BindByName(handler.OnButtonClick);
+        UiKit.SecondaryButton(card, "Home", Phrase.Of("common.home"), bottom, new Vector2(-190f, MainButtonsY), new Vector2(340f, MainButtonsHeight)).Button.BindByName(handler.OnButtonClick);
 
-        var free = UiKit.SecondaryButton(card, FreeCoinsName, "免费 +1000", bottom, new Vector2(0f, FreeCoinsY), new Vector2(400f, FreeCoinsHeight));
+        var free = UiKit.SecondaryButton(card, FreeCoinsName, Phrase.Of("outcome.freeCoins").With("coins", MissionRewards.FreeCoins), bottom, new Vector2(0f, FreeCoinsY), new Vector2(400f, FreeCoinsHeight));
         var fold = page.Card.gameObject.AddComponent<FoldsCardWhileHidden>();
         fold.card = page.Card;
         fold.control = free.Button.gameObject;

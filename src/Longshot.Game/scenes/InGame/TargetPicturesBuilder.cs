@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.InGame;
 
@@ -47,7 +48,7 @@ public static class TargetPicturesBuilder
         words.offsetMin = new Vector2(topLeft.X, topLeft.Y - height);
         words.offsetMax = new Vector2(-topLeft.X, topLeft.Y);
         keeper.briefingWords = words;
-        return UiKit.Body(words, string.Empty, TextAnchor.UpperLeft);
+        return UiKit.Body(words, Phrase.Empty, TextAnchor.UpperLeft);
     }
 
     /// <summary>The strip of small pictures at the top right of the HUD's mission card, its words giving it room.</summary>

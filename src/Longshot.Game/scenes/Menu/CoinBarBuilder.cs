@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Menu;
 
@@ -30,7 +31,7 @@ internal static class CoinBarBuilder
         var face = plus.gameObject.AddComponent<Image>();
         face.sprite = KitSprites.Disc;
         face.color = KitColors.Accent;
-        UiKit.Label(UiKit.Fill("Label", plus.transform), "+", KitType.Heading, KitColors.OnAccent);
+        UiKit.Label(UiKit.Fill("Label", plus.transform), Phrase.Text("+"), KitType.Heading, KitColors.OnAccent);
         var button = plus.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.colors = Tints;

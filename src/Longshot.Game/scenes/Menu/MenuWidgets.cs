@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 
@@ -65,7 +66,7 @@ internal static class MenuWidgets
     }
 
     /// <summary>A labelled rating: caption on the left, a fill bar, the value on the right. Returns the value text and the fill.</summary>
-    public static (Text Value, Image Fill) RatingRow(Transform parent, string name, string caption, float y, float width)
+    public static (Text Value, Image Fill) RatingRow(Transform parent, string name, Phrase caption, float y, float width)
     {
         var row = UiKit.Element(name, parent, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(width, 52f));
         UiKit.Caption(UiKit.Element("Caption", row.transform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(180f, 48f)), caption, TextAnchor.MiddleLeft);
@@ -76,7 +77,7 @@ internal static class MenuWidgets
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillOrigin = FillOrigin.Left;
-        var value = UiKit.Label(UiKit.Element("Value", row.transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 48f)), string.Empty, KitType.Body, KitColors.Ink, TextAnchor.MiddleRight);
+        var value = UiKit.Label(UiKit.Element("Value", row.transform, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 48f)), Phrase.Empty, KitType.Body, KitColors.Ink, TextAnchor.MiddleRight);
         return (value, fill);
     }
 }

@@ -9,6 +9,7 @@ using Longshot.Game.UI;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Menu;
 
@@ -33,20 +34,20 @@ internal static class SettingsPopupBuilder
     public static GameObject Build(Transform canvas, MenuHandler menu, CommunityPages? pages = null)
     {
         var (root, card, fade) = Popup(canvas, PopupName, new Vector2(CardWidth, 760f));
-        UiKit.Title(card.transform, "设置", -60f, 700f);
+        UiKit.Title(card.transform, Phrase.Of("menu.settings"), -60f, 700f);
 
         var sound = Row(card, "Sounds", GameTexts.SoundCaption(on: true), menu);
         menu.Sound_text = sound.Label;
         // The button wears one of two looks: signed in, or (where the platform says nobody is) offline.
-        var signIn = Row(card, "SignIn", string.Empty, menu);
-        menu.spr_SignOut = Look(signIn.rectTransform, "SignedIn", KitIcons.Tick, KitColors.Success, "登录");
+        var signIn = Row(card, "SignIn", Phrase.Empty, menu);
+        menu.spr_SignOut = Look(signIn.rectTransform, "SignedIn", KitIcons.Tick, KitColors.Success, Phrase.Of("menu.signIn"));
         menu.spr_SignIn = Look(signIn.rectTransform, "SignedOut", KitIcons.Lock, KitColors.Muted, GameTexts.Offline);
         menu.spr_SignIn.SetActive(false);
-        var more = Row(card, "MoreGames", "更多游戏", menu, eBUTTON_CALL_STATE.MoreGames);
+        var more = Row(card, "MoreGames", Phrase.Of("menu.moreGames"), menu, eBUTTON_CALL_STATE.MoreGames);
         MoreGamesBadgeBuilder.Build(more.rectTransform);
-        var promo = Row(card, "Promo", "兑换码", menu, eBUTTON_CALL_STATE.PromoCode);
-        var coins = Row(card, "FreeCoins", "免费金币", menu, eBUTTON_CALL_STATE.CoinVideoAds);
-        var gift = Row(card, "FreeGift", "免费礼物", menu, eBUTTON_CALL_STATE.GiftBox);
+        var promo = Row(card, "Promo", Phrase.Of("menu.promoCode"), menu, eBUTTON_CALL_STATE.PromoCode);
+        var coins = Row(card, "FreeCoins", Phrase.Of("menu.freeCoins"), menu, eBUTTON_CALL_STATE.CoinVideoAds);
+        var gift = Row(card, "FreeGift", Phrase.Of("menu.freeGift"), menu, eBUTTON_CALL_STATE.GiftBox);
         KitButton[] rows = [sound, signIn, more, promo, coins, gift];
         var below = FirstRowFromTop + (KitLayout.CloseUp([.. rows.Select(r => r.rectTransform)], 2, new Vector2(330f, RowPitch), new Vector2(0f, -FirstRowFromTop)) * RowPitch) - (RowPitch / 2f);
 
@@ -57,12 +58,12 @@ internal static class SettingsPopupBuilder
 
         // The start count is a debug read-out: switched off for players.
         SessionCountReadout.Build(card.transform).isSessionNavteCount = false;
-        var back = Routed(UiKit.PrimaryButton(card.transform, "Back", "返回", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 90f)), menu.OnButtonClick);
+        var back = Routed(UiKit.PrimaryButton(card.transform, "Back", Phrase.Of("common.back"), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(300f, 90f)), menu.OnButtonClick);
         card.sizeDelta = new Vector2(CardWidth, below + BackArea);
         BackKeyTarget.On(root, back.Button);
 
         // The desktop's own settings (controls, volumes, full screen) sit at the title's side, clear of the rows.
-        var desktop = UiKit.SecondaryButton(card.transform, GameSettingsButtonName, "游戏设置", Vector2.One, new Vector2(-125f, -62f), new Vector2(200f, 72f));
+        var desktop = UiKit.SecondaryButton(card.transform, GameSettingsButtonName, Phrase.Of("menu.gameSettings"), Vector2.One, new Vector2(-125f, -62f), new Vector2(200f, 72f));
         desktop.Label.fontSize = KitType.Body;
         desktop.Button.onClick.AddListener(SettingsPageBuilder.Build(canvas, eGameState.Settings).Open);
 
@@ -73,14 +74,14 @@ internal static class SettingsPopupBuilder
     }
 
     // A row button, shown unless the platform has nothing for its request.
-    private static KitButton Row(RectTransform card, string name, string label, MenuHandler menu, eBUTTON_CALL_STATE? request = null)
+    private static KitButton Row(RectTransform card, string name, Phrase label, MenuHandler menu, eBUTTON_CALL_STATE? request = null)
     {
         var button = Routed(UiKit.SecondaryButton(card.transform, name, label, Top, Vector2.Zero, RowButton), menu.OnButtonClick);
         button.Button.gameObject.SetActive(request is not { } kind || MenuBridge.Offers(kind));
         return button;
     }
 
-    private static GameObject Look(RectTransform button, string name, Sprite icon, Color color, string label)
+    private static GameObject Look(RectTransform button, string name, Sprite icon, Color color, Phrase label)
     {
         var look = UiKit.Fill(name, button.transform);
         UiKit.Picture(UiKit.Element("Mark", look.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f)), icon, color);

@@ -6,6 +6,7 @@ using Longshot.Game.UI;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Menu;
 
@@ -49,10 +50,10 @@ public static class UpgradePageBuilder
 
         var controls = UiKit.Fill("Controls", root.transform);
         page._baseGroup = controls.gameObject.AddComponent<CanvasGroup>();
-        var back = Routed(UiKit.SecondaryButton(controls.transform, "Back", "返回", TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
+        var back = Routed(UiKit.SecondaryButton(controls.transform, "Back", Phrase.Of("common.back"), TopLeft, new Vector2(140f, -70f), new Vector2(220f, 84f)), menu.OnButtonClick);
         BackKeyTarget.On(root.gameObject, back.Button);
-        UiKit.OverWorld(UiKit.Label(UiKit.Element("PageTitle", controls.transform, new Vector2(0.5f, 1f), new Vector2(-330f, -70f), new Vector2(600f, 80f)), "武器库", KitType.Title, KitColors.Ink));
-        UiKit.OverWorld(UiKit.Caption(UiKit.Centred("DragHint", controls.transform, new Vector2(-330f, -250f), new Vector2(600f, 44f)), "拖动可旋转枪械"));
+        UiKit.OverWorld(UiKit.Label(UiKit.Element("PageTitle", controls.transform, new Vector2(0.5f, 1f), new Vector2(-330f, -70f), new Vector2(600f, 80f)), Phrase.Of("menu.guns"), KitType.Title, KitColors.Ink));
+        UiKit.OverWorld(UiKit.Caption(UiKit.Centred("DragHint", controls.transform, new Vector2(-330f, -250f), new Vector2(600f, 44f)), Phrase.Of("guns.dragHint")));
 
         var prev = IconButton(controls.transform, "Prev", KitIcons.ChevronLeft, Centre, new Vector2(-520f, -330f), 96f, KitColors.Raised);
         prev.onClick.AddListener(() => page.OnButtonClick("Prev"));
@@ -72,14 +73,14 @@ public static class UpgradePageBuilder
     {
         var card = UiKit.Centred("GunCard", parent, CardCentre, CardSize);
         UiKit.Panel(card);
-        page.txt_Name = UiKit.Title(card.transform, string.Empty, -60f, CardSize.X - 40f, KitType.Heading);
+        page.txt_Name = UiKit.Title(card.transform, Phrase.Empty, -60f, CardSize.X - 40f, KitType.Heading);
         var width = CardSize.X - 60f;
-        (page.txt_Power, page._Power) = RatingRow(card.transform, "Power", "火力", -140f, width);
-        (page.txt_Accuracy, page._Accuracy) = RatingRow(card.transform, "Accuracy", "精准度", -200f, width);
-        (page.txt_FireRate, page._FireRate) = RatingRow(card.transform, "FireRate", "射速", -260f, width);
-        (page.txt_Reloadtime, page._Reloadtime) = RatingRow(card.transform, "ReloadTime", "换弹", -320f, width);
-        (page.txt_BulletCount, page._BulletCount) = RatingRow(card.transform, "BulletCount", "弹容量", -380f, width);
-        (page.txt_Zoom, page._Zoom) = RatingRow(card.transform, "Zoom", "倍镜", -440f, width);
+        (page.txt_Power, page._Power) = RatingRow(card.transform, "Power", Phrase.Of("guns.power"), -140f, width);
+        (page.txt_Accuracy, page._Accuracy) = RatingRow(card.transform, "Accuracy", Phrase.Of("guns.accuracy"), -200f, width);
+        (page.txt_FireRate, page._FireRate) = RatingRow(card.transform, "FireRate", Phrase.Of("guns.fireRate"), -260f, width);
+        (page.txt_Reloadtime, page._Reloadtime) = RatingRow(card.transform, "ReloadTime", Phrase.Of("guns.reload"), -320f, width);
+        (page.txt_BulletCount, page._BulletCount) = RatingRow(card.transform, "BulletCount", Phrase.Of("guns.magazine"), -380f, width);
+        (page.txt_Zoom, page._Zoom) = RatingRow(card.transform, "Zoom", Phrase.Of("guns.zoom"), -440f, width);
 
         // Under the ratings, what the shown gun offers (its mark, Equip, Buy or the share video); at the foot, on to the missions.
         var bottom = new Vector2(0.5f, 0f);
@@ -94,18 +95,18 @@ public static class UpgradePageBuilder
         var buy = UiKit.Element("BuyGroup", card.transform, bottom, new Vector2(0f, ActionY + 40f), new Vector2(CardSize.X, 170f));
         var priceRow = UiKit.Element("Price", buy.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(300f, 56f));
         UiKit.Picture(UiKit.Element("CoinIcon", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(46f, 46f)), KitSprites.Coin, KitColors.Coin);
-        page.txt_Cost = UiKit.Heading(UiKit.Element("Cost", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(240f, 56f)), "0", KitColors.Coin, TextAnchor.MiddleLeft);
-        Bound(UiKit.SecondaryButton(buy.transform, "Buy", "购买", bottom, new Vector2(0f, 45f), ActionSize), page.OnBuyClick);
+        page.txt_Cost = UiKit.Heading(UiKit.Element("Cost", priceRow.transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(240f, 56f)), Phrase.Number(0), KitColors.Coin, TextAnchor.MiddleLeft);
+        Bound(UiKit.SecondaryButton(buy.transform, "Buy", Phrase.Of("guns.buy"), bottom, new Vector2(0f, 45f), ActionSize), page.OnBuyClick);
         page.obj_Buy = buy.gameObject;
 
-        var share = Bound(UiKit.SecondaryButton(card.transform, "ShareUnlock", "看视频解锁", bottom, slot, ActionSize), page.Sharetounlock);
+        var share = Bound(UiKit.SecondaryButton(card.transform, "ShareUnlock", Phrase.Of("guns.watchToUnlock"), bottom, slot, ActionSize), page.Sharetounlock);
         page.obj_sharetounlock = share.Button.gameObject;
 
-        var watch = Bound(UiKit.SecondaryButton(card.transform, "WatchVideo", "看视频", bottom, slot, ActionSize), page.OnWatchVideo);
-        page.txt_VideoCount = UiKit.Caption(UiKit.Element("VideoCount", watch.Button.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 48f)), string.Empty);
+        var watch = Bound(UiKit.SecondaryButton(card.transform, "WatchVideo", Phrase.Of("common.watchVideo"), bottom, slot, ActionSize), page.OnWatchVideo);
+        page.txt_VideoCount = UiKit.Caption(UiKit.Element("VideoCount", watch.Button.transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(60f, 48f)), Phrase.Empty);
         page.obj_WatchVideo = watch.Button.gameObject;
 
-        var play = Routed(UiKit.PrimaryButton(card.transform, "Play", "选择关卡", bottom, new Vector2(0f, 70f), ActionSize), menu.OnButtonClick);
+        var play = Routed(UiKit.PrimaryButton(card.transform, "Play", Phrase.Of("guns.toLevels"), bottom, new Vector2(0f, 70f), ActionSize), menu.OnButtonClick);
         page.obj_Play = play.Button.gameObject;
         card.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;
         foreach (var action in (ReadOnlySpan<GameObject>)[page.obj_Equipped, page.obj_Equip, buy.gameObject, page.obj_sharetounlock, page.obj_WatchVideo])
@@ -118,11 +119,11 @@ public static class UpgradePageBuilder
     private static void BuildBuyConfirm(Transform parent, UpgradesHandler page)
     {
         var (root, card, _) = Popup(parent, "BuyQuestion", new Vector2(760f, 420f));
-        UiKit.Title(card.transform, "确认购买", -60f, 700f);
-        page.txt_BuyQuestion = UiKit.Body(UiKit.Centred("Question", card.transform, new Vector2(0f, 20f), new Vector2(680f, 60f)), string.Empty);
+        UiKit.Title(card.transform, Phrase.Of("guns.confirmTitle"), -60f, 700f);
+        page.txt_BuyQuestion = UiKit.Body(UiKit.Centred("Question", card.transform, new Vector2(0f, 20f), new Vector2(680f, 60f)), Phrase.Empty);
         var bottom = new Vector2(0.5f, 0f);
-        var cancel = Bound(UiKit.SecondaryButton(card.transform, "BuyCancel", "取消", bottom, new Vector2(-170f, 80f), new Vector2(300f, 96f)), page.OnBuyCancel);
-        var confirm = Bound(UiKit.PrimaryButton(card.transform, "BuyConfirm", "购买", bottom, new Vector2(170f, 80f), new Vector2(300f, 96f)), page.OnBuyConfirm);
+        var cancel = Bound(UiKit.SecondaryButton(card.transform, "BuyCancel", Phrase.Of("common.cancel"), bottom, new Vector2(-170f, 80f), new Vector2(300f, 96f)), page.OnBuyCancel);
+        var confirm = Bound(UiKit.PrimaryButton(card.transform, "BuyConfirm", Phrase.Of("guns.buy"), bottom, new Vector2(170f, 80f), new Vector2(300f, 96f)), page.OnBuyConfirm);
         root.AddComponent<DefaultButtonKey>().button = confirm.Button;
         BackKeyTarget.On(root, cancel.Button);
         page.obj_BuyConfirm = root;
@@ -132,7 +133,7 @@ public static class UpgradePageBuilder
     {
         var notice = UiKit.Centred("CoinsNo", parent, new Vector2(-330f, 0f), new Vector2(560f, 120f));
         UiKit.Panel(notice).raycastTarget = false;
-        UiKit.Heading(UiKit.Fill("Text", notice.transform), "金币不足！", KitColors.Danger);
+        UiKit.Heading(UiKit.Fill("Text", notice.transform), Phrase.Of("guns.notEnoughCoins"), KitColors.Danger);
         notice.gameObject.SetActive(false);
         return notice.gameObject;
     }
@@ -140,8 +141,8 @@ public static class UpgradePageBuilder
     private static void BuildOffer(Transform parent, UpgradesHandler page)
     {
         var (root, card, _) = Popup(parent, "FreeGunOffer", new Vector2(760f, 560f));
-        UiKit.Title(card.transform, "免费武器！", -70f, 700f);
-        UiKit.Body(UiKit.Element("Text", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(680f, 60f)), "看一段视频，这把枪就归你了");
+        UiKit.Title(card.transform, Phrase.Of("guns.freeGunTitle"), -70f, 700f);
+        UiKit.Body(UiKit.Element("Text", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(680f, 60f)), Phrase.Of("guns.freeGunLine"));
         var details = GunCatalog.Shared.ToGunDetails();
         page.Gunsdisplay = new GameObject[4];
         for (var i = 0; i < page.Gunsdisplay.Length; i++)
@@ -153,13 +154,13 @@ public static class UpgradePageBuilder
         }
 
         var bottom = new Vector2(0.5f, 0f);
-        Bound(UiKit.PrimaryButton(card.transform, "Watch", "看视频领取", bottom, new Vector2(0f, 90f), new Vector2(420f, 100f)), page.watchandgetgunfree);
+        Bound(UiKit.PrimaryButton(card.transform, "Watch", Phrase.Of("common.watchToClaim"), bottom, new Vector2(0f, 90f), new Vector2(420f, 100f)), page.watchandgetgunfree);
 
         var circle = UiKit.Element("Countdown", card.transform, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(88f, 88f));
         UiKit.Picture(circle, KitSprites.Ring, KitColors.Muted);
-        page.coundowntext = UiKit.Heading(UiKit.Fill("Seconds", circle.transform), "10");
+        page.coundowntext = UiKit.Heading(UiKit.Fill("Seconds", circle.transform), Phrase.Number(10));
         page.countdowncircle = circle.gameObject;
-        var close = Bound(UiKit.SecondaryButton(card.transform, "Close", "不用了", new Vector2(1f, 1f), new Vector2(-110f, -70f), new Vector2(180f, 76f)), page.closerewardpopup);
+        var close = Bound(UiKit.SecondaryButton(card.transform, "Close", Phrase.Of("common.noThanks"), new Vector2(1f, 1f), new Vector2(-110f, -70f), new Vector2(180f, 76f)), page.closerewardpopup);
         close.Label.fontSize = KitType.Body;
         page.rewardclosebtn = close.Button.gameObject;
         BackKeyTarget.On(root, close.Button);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using static Longshot.Game.Scenes.Menu.MenuWidgets;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Menu;
 
@@ -21,10 +22,10 @@ public static class WelcomeGiftPageBuilder
         UiKit.Scrim(canvas.transform);
         var panel = UiKit.Centred("PopUp", canvas.transform, Vector2.Zero, new Vector2(900f, 620f));
         UiKit.Panel(panel);
-        UiKit.Title(panel.transform, "欢迎来到 LONGSHOT", -70f, 840f);
+        UiKit.Title(panel.transform, Phrase.Of("welcome.title"), -70f, 840f);
         UiKit.Picture(UiKit.Centred("Gift", panel.transform, new Vector2(0f, 70f), new Vector2(150f, 150f)), KitIcons.Star, KitColors.Accent);
-        page.Desc = UiKit.Body(UiKit.Centred("Desc", panel.transform, new Vector2(0f, -60f), new Vector2(800f, 110f)), "城市里的目标已经出现。\n瞄准、屏息、扣动扳机——每天回来还有奖励等着你。");
-        var claim = Bound(UiKit.PrimaryButton(panel.transform, "Claim", "开始", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(360f, 100f)), page.claimBtnClick);
+        page.Desc = UiKit.Body(UiKit.Centred("Desc", panel.transform, new Vector2(0f, -60f), new Vector2(800f, 110f)), Phrase.Of("welcome.text"));
+        var claim = Bound(UiKit.PrimaryButton(panel.transform, "Claim", Phrase.Of("welcome.start"), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(360f, 100f)), page.claimBtnClick);
         panel.gameObject.AddComponent<DefaultButtonKey>().button = claim.Button;
         BackKeyTarget.On(canvas.gameObject, claim.Button);
         page.PopUp = panel.gameObject;

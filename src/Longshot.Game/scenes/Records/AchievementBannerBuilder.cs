@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Content;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Records;
 
@@ -19,8 +20,8 @@ public static class AchievementBannerBuilder
         UiKit.Bar(UiKit.Element("Rule", pill.transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(12f, 92f)), KitColors.Accent);
         UiKit.Picture(UiKit.Element("Star", pill.transform, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(72f, 72f)), KitIcons.Star, KitColors.Accent);
         UiKit.Label(UiKit.Element("Caption", pill.transform, new Vector2(0f, 1f), new Vector2(370f, -32f), new Vector2(520f, 40f)), ChallengeTexts.AchievementEarned, KitType.Caption, KitColors.Accent, TextAnchor.MiddleLeft);
-        var title = UiKit.Label(UiKit.Element("Title", pill.transform, new Vector2(0f, 0f), new Vector2(370f, 38f), new Vector2(520f, 56f)), string.Empty, KitType.Heading, KitColors.Ink, TextAnchor.MiddleLeft);
-        title.charactersAhead = string.Concat(AchievementCatalog.Shared.Select(a => a.Title));
+        var title = UiKit.Label(UiKit.Element("Title", pill.transform, new Vector2(0f, 0f), new Vector2(370f, 38f), new Vector2(520f, 56f)), Phrase.Empty, KitType.Heading, KitColors.Ink, TextAnchor.MiddleLeft);
+        title.SayAhead([.. AchievementCatalog.Shared.Select(a => a.Title)]);
         var group = pill.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;

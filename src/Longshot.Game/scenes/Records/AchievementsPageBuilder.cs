@@ -5,6 +5,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Records;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Records;
 
@@ -24,8 +25,8 @@ public static class AchievementsPageBuilder
         var (kit, page) = ChallengePageFrame.Build<AchievementsPage>(pages, PageName, ChallengeTexts.AchievementsTitle, BackButtonName, openStates);
         var card = kit.Card.transform;
         page.achievements = achievements;
-        page.count = UiKit.Caption(UiKit.Element("Count", card, new Vector2(1f, 1f), new Vector2(-180f, -62f), new Vector2(300f, 50f)), string.Empty, TextAnchor.MiddleRight);
-        page.count.charactersAhead = ChallengeTexts.ResultCharacters + " /" + ChallengeTexts.Earned;
+        page.count = UiKit.Caption(UiKit.Element("Count", card, new Vector2(1f, 1f), new Vector2(-180f, -62f), new Vector2(300f, 50f)), Phrase.Empty, TextAnchor.MiddleRight);
+        page.count.SayAhead([.. ChallengeTexts.ResultCharacters, Phrase.Of("achievements.earnedCount")]);
 
         var perColumn = (achievements.Count + 1) / 2;
         var rows = new AchievementRow[achievements.Count];

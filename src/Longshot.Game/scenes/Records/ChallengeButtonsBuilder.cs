@@ -6,6 +6,7 @@ using Longshot.Game.UI.Kit;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.UI.Menu;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Records;
 
@@ -31,7 +32,7 @@ public static class ChallengeButtonsBuilder
         row.gameObject.AddComponent<ContractsGate>().button = Add(row, ContractsButtonName, ChallengeTexts.ContractsTitle, 290f, contracts);
     }
 
-    private static GameObject Add(RectTransform row, string name, string caption, float x, KitModalPage page)
+    private static GameObject Add(RectTransform row, string name, Phrase caption, float x, KitModalPage page)
     {
         var button = UiKit.SecondaryButton(row.transform, name, caption, new Vector2(0.5f, 0.5f), new Vector2(x, -345f), ButtonSize);
         button.Button.onClick.AddListener(page.Open);

@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Records;
 
@@ -15,7 +16,7 @@ public static class ChallengePageFrame
 {
     public static readonly Vector2 CardSize = new(1400f, 860f);
 
-    public static (KitPage Kit, T Page) Build<T>(Transform pages, string name, string title, string backName, eGameState[] openStates)
+    public static (KitPage Kit, T Page) Build<T>(Transform pages, string name, Phrase title, string backName, eGameState[] openStates)
         where T : KitModalPage, new()
     {
         var kit = UiKit.ModalPage(pages, name, CardSize);

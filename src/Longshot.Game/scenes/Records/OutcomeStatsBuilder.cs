@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Records;
 
@@ -19,7 +20,7 @@ public static class OutcomeStatsBuilder
     public static OutcomeStats Build(Transform card, Vector2 position)
     {
         var row = UiKit.Element(RowName, card, new Vector2(0.5f, 1f), position, new Vector2(CellPitch * 4f, CellSize.Y));
-        string[] captions = [ChallengeTexts.Time, ChallengeTexts.Shots, ChallengeTexts.Accuracy, ChallengeTexts.Headshots];
+        Phrase[] captions = [ChallengeTexts.Time, ChallengeTexts.Shots, ChallengeTexts.Accuracy, ChallengeTexts.Headshots];
         var values = new Text[captions.Length];
         var badges = new GameObject[captions.Length];
         for (var i = 0; i < captions.Length; i++)
@@ -28,7 +29,7 @@ public static class OutcomeStatsBuilder
             UiKit.Panel(cell, KitColors.Raised.WithAlpha(0.6f)).raycastTarget = false;
             UiKit.Caption(UiKit.Element("Caption", cell.transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(CellSize.X - 16f, 34f)), captions[i]);
             values[i] = UiKit.Body(UiKit.Element("Value", cell.transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(CellSize.X - 16f, 44f)), ChallengeTexts.NotYet);
-            values[i].charactersAhead = ChallengeTexts.ResultCharacters;
+            values[i].SayAhead([.. ChallengeTexts.ResultCharacters]);
             badges[i] = Badge(cell.transform, captions[i]);
         }
 
@@ -39,11 +40,11 @@ public static class OutcomeStatsBuilder
     }
 
     /// <summary>The accent band over a cell's caption that says its value is a new record; hidden until one is set.</summary>
-    public static GameObject Badge(Transform cell, string caption)
+    public static GameObject Badge(Transform cell, Phrase caption)
     {
         var badge = UiKit.Element(BadgeName, cell, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(CellSize.X - 8f, 34f));
         UiKit.Bar(badge, KitColors.Accent);
-        UiKit.Label(UiKit.Fill("Text", badge.transform), caption + " " + ChallengeTexts.NewRecord, KitType.Caption, KitColors.OnAccent);
+        UiKit.Label(UiKit.Fill("Text", badge.transform), Phrase.Of("records.newRecordOf").With("what", caption).With("record", ChallengeTexts.NewRecord), KitType.Caption, KitColors.OnAccent);
         badge.gameObject.SetActive(false);
         return badge.gameObject;
     }

@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Records;
 
@@ -26,7 +27,7 @@ public static class RecordsPageBuilder
         var career = UiKit.Element("Career", card, new Vector2(0f, 1f), new Vector2(250f, -480f), new Vector2(440f, 700f));
         UiKit.Panel(career, KitColors.Raised).raycastTarget = false;
         UiKit.Heading(UiKit.Element("Heading", career.transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(400f, 56f)), ChallengeTexts.CareerHeading, KitColors.Accent);
-        var values = new Text[ChallengeTexts.CareerCaptions.Length];
+        var values = new Text[ChallengeTexts.CareerCaptions.Count];
         for (var i = 0; i < values.Length; i++)
         {
             var y = -100f - (i * 54f);
@@ -46,7 +47,7 @@ public static class RecordsPageBuilder
             UiKit.Body(UiKit.Element("Name", tile.transform, top, new Vector2(0f, -28f), new Vector2(TileSize.X - 16f, 44f)), ChallengeTexts.MissionName(level));
             lines[level - 1] = (
                 UiKit.Caption(UiKit.Element("First", tile.transform, top, new Vector2(0f, -70f), new Vector2(TileSize.X - 12f, 34f)), ChallengeTexts.NotWon),
-                UiKit.Caption(UiKit.Element("Second", tile.transform, top, new Vector2(0f, -102f), new Vector2(TileSize.X - 12f, 34f)), string.Empty));
+                UiKit.Caption(UiKit.Element("Second", tile.transform, top, new Vector2(0f, -102f), new Vector2(TileSize.X - 12f, 34f)), Phrase.Empty));
         }
 
         page.missionLines = lines;

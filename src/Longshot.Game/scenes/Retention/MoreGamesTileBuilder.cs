@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Retention;
 
@@ -28,8 +29,8 @@ public static class MoreGamesTileBuilder
         row.beside = card;
         UiKit.Panel(card);
         var tiles = card.gameObject.AddComponent<LCMoreGames>();
-        UiKit.Caption(UiKit.Element("Caption", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(CardSize.X - 30f, 40f)), "更多游戏");
-        UiKit.Body(UiKit.Element("Hint", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(CardSize.X - 30f, 44f)), "点击看看");
+        UiKit.Caption(UiKit.Element("Caption", card.transform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(CardSize.X - 30f, 40f)), Phrase.Of("menu.moreGames"));
+        UiKit.Body(UiKit.Element("Hint", card.transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(CardSize.X - 30f, 44f)), Phrase.Of("moreGames.hint"));
 
         var pictures = AdManager.instance?.MgImgList.Count ?? 0;
         for (var i = 0; i < pictures; i++)

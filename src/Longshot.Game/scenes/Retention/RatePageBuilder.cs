@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Retention;
 
@@ -29,8 +30,8 @@ public static class RatePageBuilder
         rate._urlOpener = opener;
         rate.PopUp = page.Card;
         var card = page.Card.transform;
-        UiKit.Title(card, "给我们评分", -70f, CardSize.X - 80f);
-        rate.Desc = UiKit.Body(UiKit.Centred("Desc", card, new Vector2(0f, 120f), new Vector2(CardSize.X - 120f, 60f)), "喜欢这款游戏吗？点一点星星，告诉我们你的感受。");
+        UiKit.Title(card, Phrase.Of("rate.title"), -70f, CardSize.X - 80f);
+        rate.Desc = UiKit.Body(UiKit.Centred("Desc", card, new Vector2(0f, 120f), new Vector2(CardSize.X - 120f, 60f)), Phrase.Of("rate.text"));
 
         rate.FillStars = new GameObject[Stars];
         for (var i = 0; i < Stars; i++)
@@ -46,16 +47,16 @@ public static class RatePageBuilder
             rate.FillStars[i] = UiKit.Picture(UiKit.Fill("Fill", star.transform), KitIcons.Star, KitColors.Accent).gameObject;
         }
 
-        var later = UiKit.SecondaryButton(card, LaterName, "以后再说", Bottom, new Vector2(-190f, 90f), new Vector2(320f, 96f)).Button;
+        var later = UiKit.SecondaryButton(card, LaterName, Phrase.Of("rate.later"), Bottom, new Vector2(-190f, 90f), new Vector2(320f, 96f)).Button;
         later.onClick.AddListener(rate.Close);
         BackKeyTarget.On(page.Root, later);
-        var toStore = UiKit.PrimaryButton(card, "RateBtn", "去评分", Bottom, new Vector2(190f, 90f), new Vector2(320f, 96f));
+        var toStore = UiKit.PrimaryButton(card, "RateBtn", Phrase.Of("rate.toStore"), Bottom, new Vector2(190f, 90f), new Vector2(320f, 96f));
         toStore.Button.onClick.AddListener(rate.RateClick);
         rate.RateBtn = toStore.Button.gameObject;
-        var thanks = UiKit.PrimaryButton(card, "ThankYouBtn", "提交评分", Bottom, new Vector2(190f, 90f), new Vector2(320f, 96f));
+        var thanks = UiKit.PrimaryButton(card, "ThankYouBtn", Phrase.Of("rate.submit"), Bottom, new Vector2(190f, 90f), new Vector2(320f, 96f));
         thanks.Button.onClick.AddListener(rate.ThankYouClick);
         rate.ThankYouBtn = thanks.Button.gameObject;
-        UiKit.Caption(UiKit.Centred("Hint", card, new Vector2(0f, -110f), new Vector2(CardSize.X - 120f, 44f)), "四星以上将带你前往商店页面");
+        UiKit.Caption(UiKit.Centred("Hint", card, new Vector2(0f, -110f), new Vector2(CardSize.X - 120f, 44f)), Phrase.Of("rate.hint"));
         return rate;
     }
 }

@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Retention;
 
@@ -29,19 +30,19 @@ public static class ServiceButtonsBuilder
         RectTransform[] slots =
         [
             pages is { } leaderboards
-                ? Page(row, "Leaderboards", "排行榜", BarsIcon.Sprite, leaderboards.OpenLeaderboards)
-                : Add<ShowLBHandler>(row, "Leaderboards", "排行榜", KitColors.Raised, BarsIcon.Sprite, eBUTTON_CALL_STATE.ShowLeaderboard),
+                ? Page(row, "Leaderboards", Phrase.Of("menu.leaderboards"), BarsIcon.Sprite, leaderboards.OpenLeaderboards)
+                : Add<ShowLBHandler>(row, "Leaderboards", Phrase.Of("menu.leaderboards"), KitColors.Raised, BarsIcon.Sprite, eBUTTON_CALL_STATE.ShowLeaderboard),
             pages is { } achievements
-                ? Page(row, "Achievements", "成就", KitIcons.Star, achievements.OpenAchievements)
-                : Add<ShowAchHandler>(row, "Achievements", "成就", KitColors.Raised, KitIcons.Star, eBUTTON_CALL_STATE.ShowAchievement),
-            Add<TwitterFollowHandler>(row, "TwitterFollow", "Twitter", SocialButtonsBuilder.TwitterBlue, null, null, FollowCoins, "t"),
-            Add<YoutubeSubscribeHandler>(row, "YoutubeSubscribe", "YouTube", SocialButtonsBuilder.YoutubeRed, KitSprites.Play, null, FollowCoins),
+                ? Page(row, "Achievements", Phrase.Of("menu.achievements"), KitIcons.Star, achievements.OpenAchievements)
+                : Add<ShowAchHandler>(row, "Achievements", Phrase.Of("menu.achievements"), KitColors.Raised, KitIcons.Star, eBUTTON_CALL_STATE.ShowAchievement),
+            Add<TwitterFollowHandler>(row, "TwitterFollow", Phrase.Text("Twitter"), SocialButtonsBuilder.TwitterBlue, null, null, FollowCoins, "t"),
+            Add<YoutubeSubscribeHandler>(row, "YoutubeSubscribe", Phrase.Text("YouTube"), SocialButtonsBuilder.YoutubeRed, KitSprites.Play, null, FollowCoins),
         ];
         return KitLayout.CloseUp(slots, slots.Length, new Vector2(Gap, 0f), Vector2.Zero) > 0;
     }
 
     // One slot of the row: the disc and its caption under it, left out when the platform has nothing for its request.
-    private static RectTransform Add<T>(RectTransform row, string name, string caption, Color fill, Sprite? icon, eBUTTON_CALL_STATE? request, int rewardCoins = 0, string glyph = "")
+    private static RectTransform Add<T>(RectTransform row, string name, Phrase caption, Color fill, Sprite? icon, eBUTTON_CALL_STATE? request, int rewardCoins = 0, string glyph = "")
         where T : UnconnectedServiceButton, new()
     {
         var (slot, element) = Slot(row, name, caption, fill, icon, glyph);
@@ -52,14 +53,14 @@ public static class ServiceButtonsBuilder
     }
 
     // A slot whose button opens one of the game's own pages.
-    private static RectTransform Page(RectTransform row, string name, string caption, Sprite icon, Action open)
+    private static RectTransform Page(RectTransform row, string name, Phrase caption, Sprite icon, Action open)
     {
         var (slot, element) = Slot(row, name, caption, KitColors.Raised, icon, string.Empty);
         element.gameObject.GetComponent<Button>()!.onClick.AddListener(open);
         return slot;
     }
 
-    private static (RectTransform Slot, RectTransform Button) Slot(RectTransform row, string name, string caption, Color fill, Sprite? icon, string glyph)
+    private static (RectTransform Slot, RectTransform Button) Slot(RectTransform row, string name, Phrase caption, Color fill, Sprite? icon, string glyph)
     {
         var slot = UiKit.Centred(name + "Slot", row.transform, Vector2.Zero, new Vector2(Gap, Disc + 36f));
         var element = UiKit.Element(name, slot.transform, new Vector2(0.5f, 1f), new Vector2(0f, -Disc / 2f), new Vector2(Disc, Disc));
@@ -73,7 +74,7 @@ public static class ServiceButtonsBuilder
         }
         else
         {
-            UiKit.Label(UiKit.Fill("Glyph", element.transform), glyph, KitType.Heading, KitColors.Ink);
+            UiKit.Label(UiKit.Fill("Glyph", element.transform), Phrase.Text(glyph), KitType.Heading, KitColors.Ink);
         }
 
         UiKit.Caption(UiKit.Element("Caption", slot.transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Gap, 30f)), caption);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Retention;
 
@@ -20,11 +21,11 @@ public static class SharePageBuilder
         var share = page.Root.AddComponent<SharePage>();
         share.PopUp = page.Card;
         var card = page.Card.transform;
-        UiKit.Title(card, "分享给朋友", -70f, CardSize.X - 80f);
-        share.Desc = UiKit.Body(UiKit.Centred("Desc", card, new Vector2(0f, 60f), new Vector2(CardSize.X - 120f, 110f)), "喜欢这里的狙击任务吗？把游戏分享给朋友，一起来玩！");
+        UiKit.Title(card, Phrase.Of("share.title"), -70f, CardSize.X - 80f);
+        share.Desc = UiKit.Body(UiKit.Centred("Desc", card, new Vector2(0f, 60f), new Vector2(CardSize.X - 120f, 110f)), Phrase.Of("share.text"));
         share.Desc.lineSpacing = 1.2f;
-        UiKit.PrimaryButton(card, ShareName, "分享", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(380f, 104f)).Button.onClick.AddListener(share.ShareClick);
-        var close = UiKit.SecondaryButton(card, CloseName, "关闭", new Vector2(1f, 1f), new Vector2(-100f, -60f), new Vector2(150f, 72f));
+        UiKit.PrimaryButton(card, ShareName, Phrase.Of("share.share"), new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(380f, 104f)).Button.onClick.AddListener(share.ShareClick);
+        var close = UiKit.SecondaryButton(card, CloseName, Phrase.Of("common.close"), new Vector2(1f, 1f), new Vector2(-100f, -60f), new Vector2(150f, 72f));
         close.Label.fontSize = KitType.Caption;
         close.Button.onClick.AddListener(share.Close);
         share.CloseBtn = close.Button.transform;

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Scenes.Retention;
 
@@ -33,10 +34,10 @@ public static class SocialButtonsBuilder
         // Wired while inactive: becoming active runs the controller's set-up, which needs its faces.
         root.gameObject.SetActive(false);
         var social = root.gameObject.AddComponent<SocialBtnsController>();
-        (social.FacebookBtn, social.FBCoinsTxt) = Face(root.transform, "FacebookBtn", "关注 Facebook", FacebookBlue, Glyph("f"), social.FacebookBtnClick);
-        (social.YoutubeBtn, social.YoutubeCoinsTxt) = Face(root.transform, "YoutubeBtn", "订阅 YouTube", YoutubeRed, Icon(KitSprites.Play), social.YoutubeBtnClick);
-        (social.TwitterBtn, social.TwitterCoinsTxt) = Face(root.transform, "TwitterBtn", "关注 Twitter", TwitterBlue, Glyph("t"), social.TwitterBtnClick);
-        (social.InstagramBtn, social.InstagramCoinsTxt) = Face(root.transform, "InstagramBtn", "关注 Instagram", InstagramRose, Icon(KitSprites.Ring), social.InstagramBtnClick);
+        (social.FacebookBtn, social.FBCoinsTxt) = Face(root.transform, "FacebookBtn", Phrase.Of("social.facebook"), FacebookBlue, Glyph("f"), social.FacebookBtnClick);
+        (social.YoutubeBtn, social.YoutubeCoinsTxt) = Face(root.transform, "YoutubeBtn", Phrase.Of("social.youtube"), YoutubeRed, Icon(KitSprites.Play), social.YoutubeBtnClick);
+        (social.TwitterBtn, social.TwitterCoinsTxt) = Face(root.transform, "TwitterBtn", Phrase.Of("social.twitter"), TwitterBlue, Glyph("t"), social.TwitterBtnClick);
+        (social.InstagramBtn, social.InstagramCoinsTxt) = Face(root.transform, "InstagramBtn", Phrase.Of("social.instagram"), InstagramRose, Icon(KitSprites.Ring), social.InstagramBtnClick);
         social.FBRewardCoins = FacebookCoins;
         social.YoutubeRewardCoins = YoutubeCoins;
         social.TwitterRewardCoins = TwitterCoins;
@@ -45,7 +46,7 @@ public static class SocialButtonsBuilder
         return social;
     }
 
-    private static (GameObject Button, Text Coins) Face(Transform root, string name, string label, Color brand, Action<RectTransform> drawMark, Action click)
+    private static (GameObject Button, Text Coins) Face(Transform root, string name, Phrase label, Color brand, Action<RectTransform> drawMark, Action click)
     {
         var face = UiKit.Fill(name, root);
         var fill = UiKit.Panel(face, brand);
@@ -62,12 +63,12 @@ public static class SocialButtonsBuilder
 
         var right = new Vector2(1f, 0.5f);
         UiKit.Picture(UiKit.Element("CoinIcon", face.transform, right, new Vector2(-112f, 0f), new Vector2(40f, 40f)), KitSprites.Coin, KitColors.Coin);
-        var coins = UiKit.Label(UiKit.Element("Coins", face.transform, right, new Vector2(-50f, 0f), new Vector2(80f, 50f)), string.Empty, KitType.Body, KitColors.Ink, TextAnchor.MiddleLeft);
+        var coins = UiKit.Label(UiKit.Element("Coins", face.transform, right, new Vector2(-50f, 0f), new Vector2(80f, 50f)), Phrase.Empty, KitType.Body, KitColors.Ink, TextAnchor.MiddleLeft);
         return (face.gameObject, coins);
     }
 
     private static Action<RectTransform> Glyph(string letter) => mark =>
-        UiKit.Label(UiKit.Fill("Glyph", mark.transform), letter, KitType.Heading, KitColors.Ink);
+        UiKit.Label(UiKit.Fill("Glyph", mark.transform), Phrase.Text(letter), KitType.Heading, KitColors.Ink);
 
     private static Action<RectTransform> Icon(Sprite sprite) => mark =>
         UiKit.Picture(UiKit.Centred("Icon", mark.transform, Vector2.Zero, new Vector2(34f, 34f)), sprite, KitColors.Ink);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
@@ -10,14 +9,15 @@ using Longshot.Game.Records;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Contracts;
 
 /// <summary>
-/// The contracts page: three contracts made and proven for the selected gun, a "换一批" button for three new
-/// ones, the day's contract with the day's best, and a box for a contract's code. Each contract plays from
-/// its "出发" and writes itself as a mission file of the player's own with "导出". Contracts are made after
-/// the page shows, one a frame, each saying "正在准备…" until it is ready; the page holds the keyboard, so
+/// The contracts page: three contracts made and proven for the selected gun, a button for three new ones,
+/// the day's contract with the day's best, and a box for a contract's code. Each contract plays from its
+/// Go button and writes itself as a mission file of the player's own with Export. Contracts are made after
+/// the page shows, one a frame, each saying it is getting ready until it is; the page holds the keyboard, so
 /// a code is typed straight in (Enter goes to it).
 /// </summary>
 public sealed class ContractsPage : KitModalPage
@@ -57,7 +57,7 @@ public sealed class ContractsPage : KitModalPage
     /// <summary>Where a contract's bests are kept: by its code.</summary>
     public static RecordKeys BestsOf(ContractCode contract) => PlayerRecords.KeysOf(ContractKeysPrefix + contract + "_");
 
-    /// <summary>"换一批": three new contracts for the selected gun.</summary>
+    /// <summary>Three new contracts for the selected gun.</summary>
     public void NewContracts()
     {
         if (making)
@@ -102,7 +102,7 @@ public sealed class ContractsPage : KitModalPage
         }
     }
 
-    /// <summary>"前往": the contract of the typed code, proven with the selected gun, is played.</summary>
+    /// <summary>The code box's button: the contract of the typed code, proven with the selected gun, is played.</summary>
     public void GoToCode()
     {
         if (making)
@@ -141,7 +141,7 @@ public sealed class ContractsPage : KitModalPage
     }
 
     /// <summary>Writes <paramref name="contract"/> into the data folder's missions folder; says where, or why not.</summary>
-    public static string ExportAsMission(Contract contract)
+    public static Phrase ExportAsMission(Contract contract)
     {
         if (Application.persistentDataPath is not { } data)
         {
@@ -274,7 +274,7 @@ public sealed class ContractsPage : KitModalPage
             if (i < Board.Offers.Count)
             {
                 var offer = Board.Offers[i];
-                cards[i].Show(offer, ChallengeTexts.ContractsTitle + " " + (i + 1).ToString(CultureInfo.InvariantCulture), PlayerRecords.Read(BestsOf(offer.Contract.Code)), string.Empty);
+                cards[i].Show(offer, Phrase.Of("contracts.named").With("name", i + 1), PlayerRecords.Read(BestsOf(offer.Contract.Code)), Phrase.Empty);
             }
             else
             {
@@ -302,16 +302,10 @@ public sealed class ContractsPage : KitModalPage
     {
         if (code is not null)
         {
-            code.text = typed.Length == 0 ? ChallengeTexts.CodePlaceholder : typed.Length > 4 ? typed[..4] + "-" + typed[4..] : typed;
+            code.Show(typed.Length == 0 ? ChallengeTexts.CodePlaceholder : Phrase.Text(typed.Length > 4 ? typed[..4] + "-" + typed[4..] : typed));
             code.color = typed.Length == 0 ? KitColors.Muted : KitColors.Ink;
         }
     }
 
-    private void Say(string message)
-    {
-        if (status is not null)
-        {
-            status.text = message;
-        }
-    }
+    private void Say(Phrase message) => status?.Show(message);
 }

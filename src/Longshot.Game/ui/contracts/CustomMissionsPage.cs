@@ -7,12 +7,13 @@ using Longshot.Game.Records;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Contracts;
 
 /// <summary>
 /// The page of the player's own missions: each file of the data folder's missions folder, playable with
-/// "出发" once it read and passed the check, or with what is wrong with it. While the page is open it looks
+/// Go button once it read and passed the check, or with what is wrong with it. While the page is open it looks
 /// at the folder every second and reads it again when a file was added, changed or removed. Its missions
 /// pay nothing: they are the player's to make as easy as they like.
 /// </summary>
@@ -115,36 +116,30 @@ public sealed class CustomMissionsPage : KitModalPage
         }
     }
 
-    private void Say(string message)
-    {
-        if (where is not null)
-        {
-            where.text = message;
-        }
-    }
+    private void Say(Phrase message) => where?.Show(message);
 }
 
-/// <summary>One row of the list: the mission's name, where it is played and what it asks, and its "出发" or what is wrong.</summary>
+/// <summary>One row of the list: the mission's name, where it is played and what it asks, and its Go button or what is wrong.</summary>
 public sealed record CustomMissionRow(GameObject Root, Text Name, Text Detail, Text Status, Button Play)
 {
     public void Show(CustomMission mission)
     {
         Root.SetActive(true);
-        Name.text = mission.Name;
-        Detail.text = mission.Layout is { } layout && mission.Scene is { } scene
-            ? (ChallengeTexts.Districts.TryGetValue(scene, out var district) ? district : scene) + " · " + ChallengeTexts.Summary(layout.iTotalTarget, layout.Actors.Any(a => a.isTarget && a.isAttackOnAlert), layout.isOnlyHeadSot, layout.Vehicles.Any(v => v.isTarget), layout.Actors.Any(a => a.isAlertLevelFail))
-            : string.Empty;
-        Status.text = mission.Problem is { } fault ? ChallengeTexts.Problem(fault) : ChallengeTexts.CustomPlayable;
+        Name.Show(Phrase.Text(mission.Name));
+        Detail.Show(mission.Layout is { } layout && mission.Scene is { } scene
+            ? Phrase.Of("common.dotted").With("first", ChallengeTexts.District(scene)).With("rest", ChallengeTexts.Summary(layout.iTotalTarget, layout.Actors.Any(a => a.isTarget && a.isAttackOnAlert), layout.isOnlyHeadSot, layout.Vehicles.Any(v => v.isTarget), layout.Actors.Any(a => a.isAlertLevelFail)))
+            : Phrase.Empty);
+        Status.Show(mission.Problem is { } fault ? ChallengeTexts.Problem(fault) : ChallengeTexts.CustomPlayable);
         Status.color = mission.IsPlayable ? KitColors.Success : KitColors.Danger;
         Play.gameObject.SetActive(mission.IsPlayable);
     }
 
-    public void ShowEmpty(string message)
+    public void ShowEmpty(Phrase message)
     {
         Root.SetActive(true);
-        Name.text = message;
-        Detail.text = string.Empty;
-        Status.text = string.Empty;
+        Name.Show(message);
+        Detail.Show(Phrase.Empty);
+        Status.Show(Phrase.Empty);
         Play.gameObject.SetActive(false);
     }
 }

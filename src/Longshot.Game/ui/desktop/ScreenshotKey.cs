@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Desktop;
 
@@ -12,8 +13,9 @@ namespace Longshot.Game.UI.Desktop;
 public sealed class ScreenshotKey : Behaviour
 {
     public const string FolderName = "screenshots";
-    public const string SavedMessage = "截图已保存: ";
-    public const string FailedMessage = "截图未能保存, 详见日志";
+    public static Phrase FailedMessage => Phrase.Of("screenshot.failed");
+
+    public static Phrase SavedMessage(string path) => Phrase.Of("screenshot.saved").With("path", path);
 
     private Action<ScreenshotRequest, Exception?>? reply;
 
@@ -54,7 +56,7 @@ public sealed class ScreenshotKey : Behaviour
         if (error is null)
         {
             Log.Info($"Screenshot saved: {request.Path}");
-            toast?.Show(SavedMessage + request.Path);
+            toast?.Show(SavedMessage(request.Path));
         }
         else
         {

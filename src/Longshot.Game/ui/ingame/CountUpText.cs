@@ -1,19 +1,20 @@
-using System.Globalization;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.InGame;
 
 /// <summary>
 /// An amount that counts up on screen without building a string per frame: the texts of a fixed number
 /// of steps from 0 to the amount are made when the count-up is prepared, and each shown value picks the
-/// step it has reached (the last step is the amount itself).
+/// step it has reached (the last step is the amount itself). Amounts are written as the language of the
+/// moment writes numbers.
 /// </summary>
 public sealed class CountUpText
 {
     public const int Steps = 30;
 
-    /// <summary>What every shown amount is made of; no amount has more characters than there are here.</summary>
-    public const string Digits = "0123456789";
+    /// <summary>What every shown amount is made of, in any language; no amount has more characters than there are here.</summary>
+    public const string Digits = "0123456789,";
 
     private readonly string[] steps = new string[Steps + 1];
     private int target;
@@ -26,9 +27,10 @@ public sealed class CountUpText
     public void Prepare(int amount)
     {
         target = Math.Max(amount, 0);
+        var table = GameLanguage.Table;
         for (var i = 0; i <= Steps; i++)
         {
-            steps[i] = ((int)((long)target * i / Steps)).ToString(CultureInfo.InvariantCulture);
+            steps[i] = table.Number((long)target * i / Steps);
         }
 
         Show(0);

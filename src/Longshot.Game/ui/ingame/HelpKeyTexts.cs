@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.InGame;
 
@@ -26,11 +27,11 @@ public sealed class HelpKeyTexts : Behaviour
     public Text? fireKeyCap { get; set; }
 
     /// <summary>The look tile's words in <paramref name="style"/>.</summary>
-    public static string LookWords(AimStyle style) => style == AimStyle.MouseLook ? "移动鼠标" : "拖动鼠标";
+    public static Phrase LookWords(AimStyle style) => Phrase.Of(style == AimStyle.MouseLook ? "help.lookMouse" : "help.lookDrag");
 
     /// <summary>The fire tile's words for <paramref name="key"/> in <paramref name="style"/>.</summary>
-    public static string FireWords(KeyCode key, AimStyle style) =>
-        style == AimStyle.MouseLook ? $"左键或{KeyBindings.KeyName(key)}键" : $"{KeyBindings.KeyName(key)}键或圆钮";
+    public static Phrase FireWords(KeyCode key, AimStyle style) =>
+        Phrase.Of(style == AimStyle.MouseLook ? "help.fireMouseLook" : "help.fireKey").With("key", KeyBindings.KeyName(key));
 
     // Written afresh each time the picture shows.
     protected override void OnEnable()
@@ -58,11 +59,5 @@ public sealed class HelpKeyTexts : Behaviour
         Set(fireKeyCap, KeyBindings.KeyName(key));
     }
 
-    private static void Set(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.text = value;
-        }
-    }
+    private static void Set(Text? text, Phrase value) => text?.Show(value);
 }

@@ -7,7 +7,8 @@ namespace Longshot.Game.UI.InGame;
 
 /// <summary>
 /// The desktop's shortcuts to the HUD's controls, through the controls' own handlers: the mouse wheel and
-/// the zoom keys move the zoom slider, the full-zoom key sends it all the way up or back down, and the fire
+/// the zoom keys move the zoom slider, the full-zoom key sends it all the way up or back down (or, when the
+/// player holds it instead, zooms all the way while it is held and puts the slider back when it lets go), and the fire
 /// key presses the fire control. The keys are the player's (<see cref="KeyBindings"/>), read each frame, so
 /// a rebind counts at once. With the pointer locked for mouse-look, the left button fires. A gamepad does
 /// the same: the left trigger zooms in, the left bumper out, Y is the full zoom and the right trigger fires. It sits on the HUD, so it rests whenever the HUD is hidden,
@@ -29,6 +30,10 @@ public sealed class HudDesktopInput : Behaviour
     public const float TriggerDeadZone = 0.1f;
 
     private bool triggerHeld;
+
+    // The full-zoom key is held in its hold mode, and where the slider stood before it went down.
+    private bool holdingFullZoom;
+    private float sliderBeforeHold;
 
     // The locked pointer's left button pressed the fire control, and has not come up since.
     private bool pointerFiring;
@@ -81,7 +86,7 @@ public sealed class HudDesktopInput : Behaviour
     }
 
     // Every change goes through the slider's value, whose listener takes it through the zoom slider's handler.
-    private static void MoveZoom(Engine.UI.Slider slider)
+    private void MoveZoom(Engine.UI.Slider slider)
     {
         var notches = Input.mouseScrollDelta.Y;
         if (notches != 0f)
@@ -98,8 +103,20 @@ public sealed class HudDesktopInput : Behaviour
             slider.value += rate * ZoomRangesPerSecond * (slider.maxValue - slider.minValue) * Time.deltaTime;
         }
 
-        if (Input.GetKeyDown(KeyBindings.KeyFor(ControlAction.FullZoom)) || Input.GetGamepadButtonDown(GamepadButton.Y))
+        var fullZoom = KeyBindings.KeyFor(ControlAction.FullZoom);
+        if (PlayerSettings.ZoomKeyHold)
         {
+            var held = Input.GetKey(fullZoom) || Input.GetGamepadButton(GamepadButton.Y);
+            if (held != holdingFullZoom)
+            {
+                holdingFullZoom = held;
+                sliderBeforeHold = held ? slider.value : sliderBeforeHold;
+                slider.value = held ? slider.maxValue : sliderBeforeHold;
+            }
+        }
+        else if (Input.GetKeyDown(fullZoom) || Input.GetGamepadButtonDown(GamepadButton.Y))
+        {
+            holdingFullZoom = false;
             slider.value = slider.value < slider.maxValue ? slider.maxValue : slider.minValue;
         }
     }

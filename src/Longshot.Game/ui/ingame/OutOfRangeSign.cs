@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Game.Actors;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.InGame;
 
@@ -12,7 +13,7 @@ namespace Longshot.Game.UI.InGame;
 /// </summary>
 public sealed class OutOfRangeSign : Behaviour
 {
-    public const string Caption = "超出射程";
+    public static Phrase Caption => Phrase.Of("hud.outOfRange");
 
     /// <summary>The caption, shown and hidden by this sign; it sits on the HUD, as does the sign.</summary>
     public GameObject? caption { get; set; }

@@ -2,17 +2,18 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.InGame;
 
 /// <summary>
 /// Where the last shot went, on the HUD: a mark on the spot a missed shot struck, kept over that spot as the
-/// view turns and fading away; "未命中" under the crosshair when the miss passed close by a target; a hit
+/// view turns and fading away; a "missed" caption under the crosshair when the miss passed close by a target; a hit
 /// mark round the crosshair when the shot hit someone. The shot resolver reports each shot here.
 /// </summary>
 public sealed class ShotMarks : Behaviour
 {
-    public const string NearMissCaption = "未命中";
+    public static Phrase NearMissCaption => Phrase.Of("hud.nearMiss");
     public const float MissSeconds = 2.5f;
     public const float NearMissSeconds = 1.5f;
     public const float HitSeconds = 0.6f;

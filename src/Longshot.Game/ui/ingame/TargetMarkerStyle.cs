@@ -12,8 +12,8 @@ namespace Longshot.Game.UI.InGame;
 /// </summary>
 public static class TargetMarkerStyle
 {
-    /// <summary>The colour of the mark and the arrow: the warm red of the target arrows over the people.</summary>
-    public static readonly Color Color = new(1f, 0.25f, 0.12f);
+    /// <summary>The colour of the mark and the arrow in the player's palette: in the standard one, the warm red of the target arrows over the people.</summary>
+    public static Color Color => MarkColors.Current.Target;
 
     /// <summary>The mark's size on the HUD canvas (units of a 1080-line window).</summary>
     public static readonly Vector2 MarkSize = new(48f, 48f);

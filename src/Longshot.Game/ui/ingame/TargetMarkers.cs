@@ -19,6 +19,7 @@ public sealed class TargetMarkers : Behaviour
     private AICreator[] people = [];
     private VehicleCreator[] cars = [];
     private GameObject?[] worldMarkers = [];
+    private MarkPalette? coloured;
 
     /// <summary>The layer over the whole window the marks and arrows lie on.</summary>
     public RectTransform? layer { get; set; }
@@ -52,6 +53,11 @@ public sealed class TargetMarkers : Behaviour
     {
         var camera = Camera.main;
         var edgeArrows = PlayerSettings.TargetEdgeArrows;
+        if (PlayerSettings.MarkPalette != coloured)
+        {
+            Recolour();
+        }
+
         for (var slot = 0; slot < worldMarkers.Length; slot++)
         {
             var marker = WorldMarker(slot);
@@ -77,6 +83,17 @@ public sealed class TargetMarkers : Behaviour
             {
                 Show(slot, mark: false, arrow: false);
             }
+        }
+    }
+
+    // The marks and arrows in the player's palette, again whenever it changes (the pause page's settings).
+    private void Recolour()
+    {
+        coloured = PlayerSettings.MarkPalette;
+        var colour = TargetMarkerStyle.Color;
+        foreach (var image in marks.Concat(arrows))
+        {
+            image.color = colour;
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.Tweening;
@@ -10,6 +9,7 @@ using Longshot.Game.Monetization;
 using Longshot.Game.Records;
 using Longshot.Game.UI.Menu;
 using Longshot.Game.UI.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.InGame;
 
@@ -24,7 +24,7 @@ public sealed partial class UIHandler
     /// <summary>Fill the countdown ring loses each frame: a full ring lasts 2500 frames.</summary>
     public const float CountdownStep = 0.0004f;
 
-    public const string CompleteCheer = "极好的..!!";
+    public const string CompleteCheer = "outcome.cheer";
 
     private const float FadeSeconds = 0.5f;
     private const float CountSeconds = 0.5f;
@@ -138,7 +138,7 @@ public sealed partial class UIHandler
         EndPlay();
         if (_PrelReason is not null)
         {
-            _PrelReason.text = failReason;
+            _PrelReason.Show(FailReasons.Said(failReason));
         }
 
         obj_Prelclfailpage?.SetActive(true);
@@ -296,7 +296,7 @@ public sealed partial class UIHandler
     {
         SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.LevelFail);
         obj_LF?.SetActive(true);
-        SetText(_LF_Reason, failReason);
+        SetText(_LF_Reason, FailReasons.Said(failReason));
         lfLevelCount ??= new CountUpText(_LF_LReward);
         lfHeadshotCount ??= new CountUpText(_LF_HReward);
         lfTotalCount ??= new CountUpText(_LF_TReward);
@@ -407,8 +407,8 @@ public sealed partial class UIHandler
     /// </summary>
     private void WriteCompletionHeadline()
     {
-        SetText(_Mission, (MissionInPlay.Current?.Name ?? "任务 " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture)) + " 完成..!!");
-        SetText(_LC_App, CompleteCheer);
+        SetText(_Mission, Phrase.Of("outcome.complete").With("mission", MissionInPlay.Current?.Name ?? Phrase.Of("outcome.mission").With("level", StaticVariables.iCurrentLevel)));
+        SetText(_LC_App, Phrase.Of(CompleteCheer));
     }
 
     private IEnumerator CountUp(eGameState finalState, Action<float> fade, params (CountUpText Text, Action<int> Step)[] amounts)

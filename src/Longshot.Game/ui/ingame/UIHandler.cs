@@ -10,6 +10,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.InGame;
 
@@ -74,8 +75,14 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>The HUD's marks of where the last shot went.</summary>
     public ShotMarks? shotMarks { get; set; }
 
+    /// <summary>The HUD's line of captions for the sounds that matter.</summary>
+    public SoundCaptions? soundCaptions { get; set; }
+
     /// <summary>The health bar's fill: the fraction of the player's hit points left.</summary>
     public Image? _PlayerHeathProgressBar { get; set; }
+
+    /// <summary>The player's hit points in figures beside the bar, so the bar's colour is not the only sign.</summary>
+    public Text? _PlayerHealthText { get; set; }
 
     /// <summary>The headshot banner, and its opacity group below.</summary>
     public RectTransform? obj_headshotText { get; set; }
@@ -103,8 +110,12 @@ public sealed partial class UIHandler : Behaviour
         StaticVariables.mGameState == eGameState.GamePlay && Time.timeScale > 0f && outcome == LevelOutcome.None &&
         obj_InGameUI is { activeInHierarchy: true } && obj_Taskpopup is not { activeSelf: true } && obj_Pause is { activeSelf: false };
 
-    /// <summary>The bar's colour at a health fraction: the accent while healthy, turning red as it runs low.</summary>
-    public static Color HealthColor(float fraction) => Color.Lerp(KitColors.Danger, KitColors.Accent, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+    /// <summary>The bar's colour at a health fraction, in the player's palette: in the standard one the accent while healthy, turning red as it runs low.</summary>
+    public static Color HealthColor(float fraction)
+    {
+        var palette = MarkColors.Current;
+        return Color.Lerp(palette.HealthLow, palette.HealthFull, Mathf.Clamp01((fraction - 0.15f) / 0.45f));
+    }
 
     /// <summary>The briefing's close button: the game runs again, and from mission 2 on the free-bullets offer shows for a while.</summary>
     public void CloseTaskpopup()
@@ -183,7 +194,7 @@ public sealed partial class UIHandler : Behaviour
     {
         if (Sound_text is not null)
         {
-            Sound_text.text = GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0);
+            Sound_text.Show(GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0));
         }
     }
 
@@ -225,6 +236,8 @@ public sealed partial class UIHandler : Behaviour
             bar.fillAmount = health / 100f;
             bar.color = HealthColor(bar.fillAmount);
         }
+
+        _PlayerHealthText?.Show(Phrase.Number(Math.Max(health, 0)));
 
         BleedBehavior.BloodAmount = 0.6f;
     }
@@ -279,17 +292,17 @@ public sealed partial class UIHandler : Behaviour
         var level = StaticVariables.iCurrentLevel;
         var played = MissionInPlay.Current;
         levelreward = played?.Reward ?? MissionRewards.LevelRewardFor(level);
-        SetText(Tasktext, LevelData.Instance?._targetText ?? string.Empty);
-        SetText(Tasknum, played?.Title ?? "任务 - " + level.ToString(CultureInfo.InvariantCulture));
-        SetText(lvldifficult, GameTexts.Difficulty(played?.Difficulty ?? MenuHandler.status));
-        SetText(lvlreward, levelreward.ToString(CultureInfo.InvariantCulture));
+        SetText(Tasktext, LevelData.Instance?._targetText ?? Phrase.Empty);
+        SetText(Tasknum, played?.Title ?? Phrase.Of("briefing.mission").With("level", level));
+        SetText(lvldifficult, GameTexts.Difficulty(played?.Difficulty ?? Phrase.Of(MenuHandler.status)));
+        SetText(lvlreward, Phrase.Number(levelreward));
     }
 
     public void SetStartData()
     {
         var level = LevelData.Instance;
-        SetText(_TargetText, level?._targetText ?? string.Empty);
-        SetText(_Targetmission, MissionInPlay.Current?.Name ?? "任务: " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture));
+        SetText(_TargetText, level?._targetText ?? Phrase.Empty);
+        SetText(_Targetmission, MissionInPlay.Current?.Name ?? Phrase.Of("hud.mission").With("level", StaticVariables.iCurrentLevel));
         if (GameManager._instance is { } manager && level is not null)
         {
             manager.mi_totalTargetToHit = level.iTotalTarget;
@@ -414,13 +427,7 @@ public sealed partial class UIHandler : Behaviour
         checkForSoundButtons();
     }
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.text = value;
-        }
-    }
+    private static void SetText(Text? text, Phrase value) => text?.Show(value);
 
     private void Announce(string operation, string argument) => Called?.Invoke(new UIHandlerCall(operation, argument, Time.time));
 }

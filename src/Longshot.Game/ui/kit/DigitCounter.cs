@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Kit;
 
@@ -51,7 +52,7 @@ public sealed class DigitCounter
         for (var i = 0; i < digits; i++)
         {
             var slot = UiKit.Element($"Digit{i}", row.transform, new Vector2(1f, 0.5f), new Vector2(-(i + 0.5f) * width, 0f), new Vector2(width, fontSize * 1.3f));
-            slots[i] = UiKit.Label(slot, string.Empty, fontSize, color);
+            slots[i] = UiKit.Label(slot, Phrase.Empty, fontSize, color);
             slots[i].charactersAhead = "0123456789-";
         }
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Kit;
 
 /// <summary>
-/// A short message in a pill near the bottom of the window that fades out by itself ("截图已保存"). A new
+/// A short message in a pill near the bottom of the window that fades out by itself (a screenshot saved). A new
 /// message replaces the one on show. Sit it on a canvas above the pages.
 /// </summary>
 public sealed class KitToast : Behaviour
@@ -32,21 +33,21 @@ public sealed class KitToast : Behaviour
         var group = pill.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.blocksRaycasts = false;
-        var text = UiKit.Body(UiKit.Centred("ToastText", pill.transform, Vector2.Zero, new Vector2(1260f, 70f)), string.Empty);
+        var text = UiKit.Body(UiKit.Centred("ToastText", pill.transform, Vector2.Zero, new Vector2(1260f, 70f)), Phrase.Empty);
         var toast = pill.gameObject.AddComponent<KitToast>();
         toast.group = group;
         toast.message = text;
         return toast;
     }
 
-    public void Show(string text)
+    public void Show(Phrase text)
     {
         if (group is null || message is null)
         {
             return;
         }
 
-        message.text = text;
+        message.Show(text);
         Tween.Cancel(gameObject);
         group.alpha = 1f;
         Tween.Value(gameObject, 1f, 0f, FadeSeconds, fade ??= a => group.alpha = a).SetDelay(ShowSeconds).SetEase(Ease.Linear).SetIgnoreTimeScale();

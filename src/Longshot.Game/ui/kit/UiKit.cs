@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Kit;
 
@@ -36,6 +37,15 @@ public static class UiKit
     /// <summary>The largest page that fits every supported window shape on a <see cref="PageCanvas"/>.</summary>
     public static readonly Vector2 PageSafeSize = new(1400f, 880f);
 
+    /// <summary>
+    /// The least room a page canvas keeps, in its units, however large the player sets the interface: a
+    /// full-width page keeps its edges' controls apart and a centred one keeps its margins.
+    /// </summary>
+    public static readonly Vector2 PageRoom = new(1600f, 900f);
+
+    /// <summary>The least room of the HUD, whose controls sit at the window's edges and corners.</summary>
+    public static readonly Vector2 HudRoom = new(1280f, 760f);
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     // Buttons are drawn a little below their full colour, so hovering can brighten them.
@@ -47,12 +57,14 @@ public static class UiKit
 
     /// <summary>
     /// A canvas for a screen: it scales by a blend of the window's width and height, so a centred page keeps
-    /// its proportions and text its size from 4:3 to 21:9.
+    /// its proportions and text its size from 4:3 to 21:9, and by the player's interface scale as far as
+    /// <see cref="PageRoom"/> still fits the window.
     /// </summary>
     public static Canvas PageCanvas(string name, int sortingOrder)
     {
         var canvas = Canvas.Create(name, sortingOrder);
         canvas.matchWidthOrHeight = 0.5f;
+        canvas.minimumSize = PageRoom;
         return canvas;
     }
 
@@ -114,11 +126,15 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>Text in the element's rectangle; it never catches presses.</summary>
-    public static Text Label(RectTransform element, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>Text in the element's rectangle, saying <paramref name="text"/> in the language of the moment; it never catches presses.</summary>
+    public static Text Label(RectTransform element, Phrase text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = element.gameObject.AddComponent<Text>();
-        label.text = text;
+        if (!text.IsEmpty)
+        {
+            label.Show(text);
+        }
+
         label.fontSize = fontSize;
         label.color = color;
         label.alignment = alignment;
@@ -127,7 +143,7 @@ public static class UiKit
     }
 
     /// <summary>A headline at the top of a card, with the accent rule under it.</summary>
-    public static Text Title(Transform card, string text, float fromTop, float width, int fontSize = KitType.Title)
+    public static Text Title(Transform card, Phrase text, float fromTop, float width, int fontSize = KitType.Title)
     {
         var top = new Vector2(0.5f, 1f);
         var title = Label(Element("Title", card, top, new Vector2(0f, fromTop), new Vector2(width, fontSize * 1.5f)), text, fontSize, KitColors.Ink);
@@ -135,13 +151,13 @@ public static class UiKit
         return title;
     }
 
-    public static Text Heading(RectTransform element, string text, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+    public static Text Heading(RectTransform element, Phrase text, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         Label(element, text, KitType.Heading, color ?? KitColors.Ink, alignment);
 
-    public static Text Body(RectTransform element, string text, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+    public static Text Body(RectTransform element, Phrase text, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         Label(element, text, KitType.Body, KitColors.Ink, alignment);
 
-    public static Text Caption(RectTransform element, string text, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+    public static Text Caption(RectTransform element, Phrase text, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         Label(element, text, KitType.Caption, KitColors.Muted, alignment);
 
     /// <summary>Gives text drawn straight over the city a dark outline, so it reads on sky and street alike.</summary>
@@ -154,11 +170,11 @@ public static class UiKit
     }
 
     /// <summary>The page's main action: the accent colour with dark ink.</summary>
-    public static KitButton PrimaryButton(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2? size = null) =>
+    public static KitButton PrimaryButton(Transform parent, string name, Phrase label, Vector2 anchor, Vector2 position, Vector2? size = null) =>
         MakeButton(parent, name, label, anchor, position, size ?? ButtonSize, KitColors.Accent, KitColors.OnAccent);
 
     /// <summary>Every other action: a raised surface with light ink.</summary>
-    public static KitButton SecondaryButton(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2? size = null) =>
+    public static KitButton SecondaryButton(Transform parent, string name, Phrase label, Vector2 anchor, Vector2 position, Vector2? size = null) =>
         MakeButton(parent, name, label, anchor, position, size ?? ButtonSize, KitColors.Raised, KitColors.Ink);
 
     /// <summary>
@@ -181,10 +197,10 @@ public static class UiKit
         var pill = Element(name, parent, anchor, position, new Vector2(width, 76f));
         Panel(pill, KitColors.Surface).raycastTarget = false;
         Picture(Element("CoinIcon", pill.transform, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(50f, 50f)), KitSprites.Coin, KitColors.Coin);
-        return Label(Element("CoinText", pill.transform, new Vector2(0f, 0.5f), new Vector2(44f + (width / 2f), 0f), new Vector2(width - 110f, 60f)), "0", KitType.Heading, KitColors.Ink, TextAnchor.MiddleLeft);
+        return Label(Element("CoinText", pill.transform, new Vector2(0f, 0.5f), new Vector2(44f + (width / 2f), 0f), new Vector2(width - 110f, 60f)), Phrase.Number(0), KitType.Heading, KitColors.Ink, TextAnchor.MiddleLeft);
     }
 
-    private static KitButton MakeButton(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, Color fill, Color ink)
+    private static KitButton MakeButton(Transform parent, string name, Phrase label, Vector2 anchor, Vector2 position, Vector2 size, Color fill, Color ink)
     {
         var element = Element(name, parent, anchor, position, size);
         var face = Panel(element, fill);

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -96,7 +96,7 @@ public sealed class DailyBonusUIHandler : Behaviour
             shownSecond = long.MinValue;
             if (_ClaimBonusTimer.text.Length > 0)
             {
-                _ClaimBonusTimer.text = string.Empty;
+                _ClaimBonusTimer.Show(Phrase.Empty);
             }
 
             return;
@@ -107,14 +107,20 @@ public sealed class DailyBonusUIHandler : Behaviour
         if (second != shownSecond)
         {
             shownSecond = second;
-            _ClaimBonusTimer.text = Countdown(left);
+            _ClaimBonusTimer.Show(Countdown(left));
         }
     }
 
-    /// <summary>The time left until midnight as hours, minutes and seconds of two digits; once midnight has passed, zero, never a negative field.</summary>
-    public static string Countdown(TimeSpan left)
+    /// <summary>
+    /// The time left until midnight in hours, minutes and seconds of at least two digits each, as the language
+    /// writes a countdown; once midnight has passed, zero, never a negative field.
+    /// </summary>
+    public static Phrase Countdown(TimeSpan left)
     {
         var shown = left > TimeSpan.Zero ? left : TimeSpan.Zero;
-        return string.Create(CultureInfo.InvariantCulture, $"{GameTexts.DailyBonusEndsIn}\n{(int)shown.TotalHours:00}:{shown.Minutes:00}:{shown.Seconds:00}");
+        return Phrase.Of("bonus.endsIn")
+            .WithDigits("hours", (long)shown.TotalHours, 2)
+            .WithDigits("minutes", shown.Minutes, 2)
+            .WithDigits("seconds", shown.Seconds, 2);
     }
 }

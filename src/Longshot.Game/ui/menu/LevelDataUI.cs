@@ -1,7 +1,7 @@
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -28,7 +28,7 @@ public sealed class LevelDataUI : Behaviour
     /// <summary>Shows the caption and exactly one mark.</summary>
     public void SetLockValues()
     {
-        var caption = "关卡 " + iLevelNo.ToString(CultureInfo.InvariantCulture);
+        var caption = Phrase.Of("levels.button").With("level", iLevelNo);
         SetCaption(_LevelTitle1, caption);
         SetCaption(_LevelTitle2, caption);
         LockImg?.SetActive(false);
@@ -67,11 +67,5 @@ public sealed class LevelDataUI : Behaviour
 
     protected override void OnEnable() => Invoke(nameof(SetLockValues), RefreshAfterShown);
 
-    private static void SetCaption(Text? text, string caption)
-    {
-        if (text is not null)
-        {
-            text.text = caption;
-        }
-    }
+    private static void SetCaption(Text? text, Phrase caption) => text?.Show(caption);
 }

@@ -3,6 +3,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -14,8 +15,6 @@ public sealed class LoadingPage : Behaviour
 {
     public const float StartDelaySeconds = 2f;
     public const float CaptionStepSeconds = 0.1f;
-    public const string PercentagePrefix = "加载地图.....";
-
 
     private int shownPercent = -1;
 
@@ -32,7 +31,8 @@ public sealed class LoadingPage : Behaviour
     /// <summary>Step of the caption animation, 0 to 3.</summary>
     public int length { get; private set; }
 
-    public string _str { get; private set; } = GameTexts.LoadingCaptions[^1];
+    /// <summary>The caption last shown, in the language of the moment.</summary>
+    public string _str { get; private set; } = GameLanguage.Say(GameTexts.LoadingCaptions[^1]);
 
     public float timer { get; private set; }
 
@@ -54,13 +54,11 @@ public sealed class LoadingPage : Behaviour
         }
 
         timer = 0f;
-        _str = GameTexts.LoadingCaptions[length];
-        if (txt_Loading is not null)
-        {
-            txt_Loading.text = _str;
-        }
+        var caption = GameTexts.LoadingCaptions[length];
+        _str = GameLanguage.Say(caption);
+        txt_Loading?.Show(caption);
 
-        length = (length + 1) % GameTexts.LoadingCaptions.Length;
+        length = (length + 1) % GameTexts.LoadingCaptions.Count;
     }
 
     protected override void Awake() => AudioListener.volume = 0f;
@@ -98,7 +96,7 @@ public sealed class LoadingPage : Behaviour
         }
 
         shownPercent = percent;
-        txt_LoadingPercentage.text = _async is null ? "0 %" : $"{PercentagePrefix}{percent} %";
+        txt_LoadingPercentage.Show(Phrase.Of(_async is null ? "loading.percentStart" : "loading.percent").With("percent", percent));
     }
 
     private IEnumerator LoadInBackground()

@@ -1,4 +1,5 @@
 using Longshot.Game.Monetization;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -28,7 +29,7 @@ internal static class MenuBridge
 
     public static void SignIn() => Platform.OnPGSRelatedCalls(eBUTTON_CALL_STATE.SignIn, 0);
 
-    public static void ShowToast(string message) => Platform.ShowToastMsg(message);
+    public static void ShowToast(Phrase message) => Platform.ShowToastMsg(GameLanguage.Say(message));
 
     /// <summary>Whether the platform reports the player signed in.</summary>
     public static bool SignedIn() => Platform.getSocialButtonStatus(eBUTTON_CALL_STATE.SignIn);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
@@ -6,6 +5,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -31,6 +31,9 @@ public sealed partial class MenuHandler
     public Text? txt_ReqBulletVal { get; set; }
 
     public Text? txt_Difficulty { get; set; }
+
+    /// <summary>The grade's three bars beside its word, as many filled as it is hard.</summary>
+    public Image[] img_DifficultyBars { get; set; } = [];
 
     /// <summary>The equipped gun's power beside the power the level asks for, and whether it is enough.</summary>
     public Text? txt_GunPower { get; set; }
@@ -77,27 +80,32 @@ public sealed partial class MenuHandler
         var details = flow._levelDetails[n - 1];
         SetText(txt_LevelTitle, details._Title);
         SetText(txt_lvlDes, details._description);
-        SetText(txt_ReqBulletVal, details._ReqFireRate.ToString(CultureInfo.InvariantCulture));
+        SetText(txt_ReqBulletVal, Phrase.Number(details._ReqFireRate));
 
         var damage = ShotRules.DamageOf(StaticVariables.iSelectedGun, isHeadShot: false);
         Log.Info($"DIFF VAL ::{details._ReqFireRate - damage}");
         var grade = LevelGrade.For(details._ReqFireRate, damage);
-        status = grade.Word;
+        status = grade.Key;
         if (txt_Difficulty is not null)
         {
-            txt_Difficulty.text = grade.Word;
+            txt_Difficulty.Show(grade.Word);
             txt_Difficulty.color = grade.Colour;
+        }
+
+        for (var i = 0; i < img_DifficultyBars.Length; i++)
+        {
+            img_DifficultyBars[i].color = i < grade.Bars ? grade.Colour : KitColors.Track;
         }
 
         if (txt_GunPower is not null)
         {
             var enough = damage >= details._ReqFireRate;
-            txt_GunPower.text = GameTexts.GunPower(damage, enough);
+            txt_GunPower.Show(GameTexts.GunPower(damage, enough));
             txt_GunPower.color = enough ? KitColors.Success : KitColors.Danger;
         }
 
         // What the mission pays on completion, the figure its briefing and its outcome screen show.
-        SetText(txt_RewardVal, MissionRewards.LevelRewardFor(n).ToString(CultureInfo.InvariantCulture));
+        SetText(txt_RewardVal, Phrase.Number(MissionRewards.LevelRewardFor(n)));
     }
 
     /// <summary>Refreshes the button of level <paramref name="no"/>, which takes its selected mark away.</summary>
@@ -109,11 +117,5 @@ public sealed partial class MenuHandler
         }
     }
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.text = value;
-        }
-    }
+    private static void SetText(Text? text, Phrase value) => text?.Show(value);
 }

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -83,7 +84,7 @@ public sealed partial class MenuHandler : Behaviour
     {
         if (Sound_text is not null)
         {
-            Sound_text.text = GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0);
+            Sound_text.Show(GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0));
         }
     }
 

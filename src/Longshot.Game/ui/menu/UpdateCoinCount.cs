@@ -1,7 +1,7 @@
-using System.Globalization;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -26,7 +26,7 @@ public sealed class UpdateCoinCount : Behaviour
         currentCoinVal = balance;
         if (_CoinText is not null)
         {
-            _CoinText.text = balance.ToString(CultureInfo.InvariantCulture);
+            _CoinText.Show(Phrase.Number(balance));
         }
     }
 }

@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -99,7 +99,7 @@ public sealed partial class UpgradesHandler
             obj_WatchVideo?.SetActive(true);
             if (txt_VideoCount is not null)
             {
-                txt_VideoCount.text = (video_3rdGun - count).ToString(CultureInfo.InvariantCulture);
+                txt_VideoCount.Show(Phrase.Number(video_3rdGun - count));
             }
 
             if (gun == FirstOfferedGun && count >= video_3rdGun)
@@ -250,7 +250,7 @@ public sealed partial class UpgradesHandler
             countdownnum--;
             if (coundowntext is not null)
             {
-                coundowntext.text = countdownnum.ToString(CultureInfo.InvariantCulture);
+                coundowntext.Show(Phrase.Number(countdownnum));
             }
 
             Invoke(next, 1f);

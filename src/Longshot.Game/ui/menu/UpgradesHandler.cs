@@ -7,6 +7,7 @@ using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Gameplay;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Menu;
 
@@ -153,7 +154,7 @@ public sealed partial class UpgradesHandler : Behaviour
             Setgunprice();
             if (txt_Cost is not null)
             {
-                txt_Cost.text = Gunprice.ToString(CultureInfo.InvariantCulture);
+                txt_Cost.Show(Phrase.Number(Gunprice));
             }
         }
     }
@@ -177,12 +178,12 @@ public sealed partial class UpgradesHandler : Behaviour
         var gun = flow._gunDetails[iSelectedGun - 1];
         SetText(txt_Name, gun.Name);
         var power = ShotRules.DamageOf(iSelectedGun, isHeadShot: false);
-        Rating(txt_Power, _Power, power.ToString(CultureInfo.InvariantCulture), power / (float)FullPowerBar);
+        Rating(txt_Power, _Power, Phrase.Number(power), power / (float)FullPowerBar);
         Rating(txt_Accuracy, _Accuracy, Percent(gun._iAccuracy), gun._iAccuracy / 100f);
         Rating(txt_FireRate, _FireRate, Percent(gun._iFireRate), gun._iFireRate / 100f);
         Rating(txt_Reloadtime, _Reloadtime, Percent(gun._iReloadtime), gun._iReloadtime / 100f);
-        Rating(txt_BulletCount, _BulletCount, gun._iBulletCount.ToString(CultureInfo.InvariantCulture), gun._iBulletCount / (float)FullBulletBar);
-        Rating(txt_Zoom, _Zoom, ZoomText(gun._iZoom), gun._iZoom / (float)FullZoomBar);
+        Rating(txt_BulletCount, _BulletCount, Phrase.Number(gun._iBulletCount), gun._iBulletCount / (float)FullBulletBar);
+        Rating(txt_Zoom, _Zoom, Phrase.Text(ZoomText(gun._iZoom)), gun._iZoom / (float)FullZoomBar);
     }
 
     public void CheckNextPrevButton()
@@ -264,7 +265,7 @@ public sealed partial class UpgradesHandler : Behaviour
             return;
         }
 
-        SetText(txt_BuyQuestion, GameTexts.BuyQuestion(CommonUIHandler.Instance?._gunDetails[iSelectedGun - 1].Name ?? string.Empty, Gunprice));
+        SetText(txt_BuyQuestion, GameTexts.BuyQuestion(CommonUIHandler.Instance?._gunDetails[iSelectedGun - 1].Name ?? Phrase.Empty, Gunprice));
         obj_BuyConfirm?.SetActive(true);
     }
 
@@ -312,9 +313,9 @@ public sealed partial class UpgradesHandler : Behaviour
         return count;
     }
 
-    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+    private static Phrase Percent(int value) => Phrase.Of("common.percent").With("percent", value);
 
-    private static void Rating(Text? text, Image? bar, string shown, float fill)
+    private static void Rating(Text? text, Image? bar, Phrase shown, float fill)
     {
         SetText(text, shown);
         if (bar is not null)
@@ -323,13 +324,7 @@ public sealed partial class UpgradesHandler : Behaviour
         }
     }
 
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.text = value;
-        }
-    }
+    private static void SetText(Text? text, Phrase value) => text?.Show(value);
 
     private void OnBuySuccess()
     {

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Tweening;
 using Longshot.Engine.UI;
 using Longshot.Game.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Records;
 
@@ -51,7 +52,7 @@ public sealed class AchievementBanner : Behaviour
             Showing = next;
             if (title is not null)
             {
-                title.text = next.Title;
+                title.Show(next.Title);
             }
 
             Fade(0f, 1f);

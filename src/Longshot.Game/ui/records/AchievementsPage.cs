@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Records;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Records;
 
@@ -27,7 +28,7 @@ public sealed class AchievementsPage : KitModalPage
 
         if (count is not null)
         {
-            count.text = ChallengeTexts.EarnedCount(earned, achievements.Count);
+            count.Show(ChallengeTexts.EarnedCount(earned, achievements.Count));
         }
     }
 }

@@ -1,12 +1,13 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Records;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Records;
 
 /// <summary>
 /// The outcome screen's row of how the mission went: time, shots, accuracy and headshots, each with a
-/// "新纪录" badge where the result has just beaten the mission's best.
+/// "new record" badge where the result has just beaten the mission's best.
 /// </summary>
 public sealed class OutcomeStats : Behaviour
 {
@@ -18,11 +19,11 @@ public sealed class OutcomeStats : Behaviour
 
     public void Show(MissionResult result, RecordMarks marks)
     {
-        string[] shown = [ChallengeTexts.Seconds(result.Seconds), ChallengeTexts.ShotCount(result.Shots), ChallengeTexts.Percent(result.Accuracy), ChallengeTexts.Count(result.Headshots)];
+        Phrase[] shown = [ChallengeTexts.Seconds(result.Seconds), ChallengeTexts.ShotCount(result.Shots), ChallengeTexts.Percent(result.Accuracy), ChallengeTexts.Count(result.Headshots)];
         RecordMarks[] order = [RecordMarks.Time, RecordMarks.Shots, RecordMarks.Accuracy, RecordMarks.Headshots];
         for (var i = 0; i < values.Length; i++)
         {
-            values[i].text = shown[i];
+            values[i].Show(shown[i]);
             badges[i].SetActive(marks.HasFlag(order[i]));
         }
     }

@@ -2,6 +2,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Records;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Records;
 
@@ -19,7 +20,7 @@ public sealed class RecordsPage : KitModalPage
         var career = ChallengeTexts.CareerValues(PlayerRecords.Career);
         for (var i = 0; i < careerValues.Length; i++)
         {
-            careerValues[i].text = career[i];
+            careerValues[i].Show(career[i]);
         }
 
         for (var level = 1; level <= missionLines.Length && level <= StaticVariables.iTotalLevels; level++)
@@ -27,13 +28,15 @@ public sealed class RecordsPage : KitModalPage
             var (first, second) = missionLines[level - 1];
             if (PlayerRecords.Of(level) is { } record)
             {
-                (first.text, second.text) = ChallengeTexts.Bests(record);
+                var (firstLine, secondLine) = ChallengeTexts.Bests(record);
+                first.Show(firstLine);
+                second.Show(secondLine);
                 first.color = second.color = KitColors.Ink;
             }
             else
             {
-                first.text = ChallengeTexts.NotWon;
-                second.text = string.Empty;
+                first.Show(ChallengeTexts.NotWon);
+                second.Show(Phrase.Empty);
                 first.color = KitColors.Muted;
             }
         }

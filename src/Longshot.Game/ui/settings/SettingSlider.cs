@@ -1,5 +1,6 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Settings;
 
@@ -10,8 +11,8 @@ public sealed class SettingSlider : Behaviour
 
     public Text? readOut { get; set; }
 
-    /// <summary>"{0:0.00}x" or a percentage: how the value is written beside the slider.</summary>
-    public Func<float, string> format { get; set; } = v => v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>A multiple or a percentage: how the value is written beside the slider.</summary>
+    public Func<float, Phrase> format { get; set; } = v => Phrase.Number(v, 2);
 
     /// <summary>Stores and applies a value the player chose.</summary>
     public Action<float>? onChange { get; set; }
@@ -32,9 +33,6 @@ public sealed class SettingSlider : Behaviour
 
     private void Write(float value)
     {
-        if (readOut is not null)
-        {
-            readOut.text = format(value);
-        }
+        readOut?.Show(format(value));
     }
 }

@@ -2,20 +2,27 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.UI.Desktop;
+using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.UI.Settings;
 
 /// <summary>
-/// The page of the player's desktop settings: look and scope sensitivity, inverted look, music and effects
-/// volume, full screen, the arrows at the window's edge toward targets out of view, the render scale and the mission's keys. Every change is stored and applied as it is made. While the
-/// page is open it holds the keyboard, so Escape closes it (or cancels a rebind) and nothing under it hears
-/// the keys. A key control, once pressed, takes the next key pressed; a key another action holds is swapped
-/// with it, a key the game keeps (Escape, F11, F12) is refused, and the page says which.
+/// The page of the player's desktop settings, on two tabs. The controls: look and scope sensitivity, inverted
+/// look, the way to aim, whether the full-zoom key is held or pressed, steady aim and the mission's keys. The
+/// display, sound and what helps to play: music and effects volume, full screen, the render scale, the
+/// interface scale, the marks' palette, the captions and the arrows at the window's edge toward targets out
+/// of view. The language is on both. Every change is stored and applied as it is made. While the page is open
+/// it holds the keyboard, so Escape closes it (or cancels a rebind) and nothing under it hears the keys. A key
+/// control, once pressed, takes the next key pressed; a key another action holds is swapped with it, a key the
+/// game keeps (Escape, F11, F12) is refused, and the page says which.
 /// </summary>
 public sealed class SettingsPage : Behaviour
 {
-    public const string RebindPrompt = "请按新按键 (Esc 取消)";
-    public const string RebindCancelled = "已取消";
+    public static Phrase RebindPrompt => Phrase.Of("settings.rebindPrompt");
+
+    public static Phrase RebindCancelled => Phrase.Of("settings.rebindCancelled");
 
     private ControlAction? rebinding;
     private bool shownFullScreen;
@@ -41,6 +48,26 @@ public sealed class SettingsPage : Behaviour
 
     public Text? aimStyleCaption { get; set; }
 
+    public Text? languageCaption { get; set; }
+
+    public Text? interfaceScaleCaption { get; set; }
+
+    public Text? paletteCaption { get; set; }
+
+    public Text? captionsCaption { get; set; }
+
+    public Text? zoomKeyCaption { get; set; }
+
+    public Text? steadyAimCaption { get; set; }
+
+    /// <summary>The tabs' pages, and the button that shows each, in the same order.</summary>
+    public GameObject[] tabs { get; set; } = [];
+
+    public Button[] tabButtons { get; set; } = [];
+
+    /// <summary>The tab on show.</summary>
+    public int shownTab { get; private set; }
+
     /// <summary>The caption of each action's key control.</summary>
     public Dictionary<ControlAction, Text> keyCaptions { get; } = [];
 
@@ -65,7 +92,8 @@ public sealed class SettingsPage : Behaviour
         ClickSound();
         gameObject.SetActive(true);
         rebinding = null;
-        Say(string.Empty);
+        Say(Phrase.Empty);
+        ShowTab(0);
         Refresh();
         Keys.Capture();
         holdsKeys = true;
@@ -81,6 +109,88 @@ public sealed class SettingsPage : Behaviour
         ClickSound();
         gameObject.SetActive(false);
     }
+
+    /// <summary>Shows the tab of that number and hides the others.</summary>
+    public void ShowTab(int tab)
+    {
+        shownTab = Math.Clamp(tab, 0, Math.Max(tabs.Length - 1, 0));
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            tabs[i].SetActive(i == shownTab);
+            if (i < tabButtons.Length && tabButtons[i].targetGraphic is { } face)
+            {
+                // The tab on show takes no press: it has nothing more to show.
+                tabButtons[i].interactable = i != shownTab;
+                face.color = i == shownTab ? KitColors.Accent : KitColors.Raised;
+                tabButtons[i].GetComponentInChildren<Text>()!.color = i == shownTab ? KitColors.OnAccent : KitColors.Ink;
+            }
+        }
+    }
+
+    public void PickTab(int tab)
+    {
+        ClickSound();
+        ShowTab(tab);
+    }
+
+    /// <summary>The next language; every open page says its texts again in it at once.</summary>
+    public void NextLanguage()
+    {
+        ClickSound();
+        var languages = Languages.All;
+        GameLanguage.Switch(languages[(IndexOf(languages, GameLanguage.Current) + 1) % languages.Count]);
+        Refresh();
+    }
+
+    /// <summary>The interface scale steps to the next choice: automatic, 75 %, 100 % … 200 %, then automatic again.</summary>
+    public void NextInterfaceScale()
+    {
+        ClickSound();
+        var choices = PlayerSettings.InterfaceScales;
+        PlayerSettings.InterfaceScale = choices[(IndexOf(choices, PlayerSettings.InterfaceScale) + 1) % choices.Count];
+        DisplaySettings.ApplyInterfaceScale();
+        Refresh();
+    }
+
+    public void NextPalette()
+    {
+        ClickSound();
+        PlayerSettings.MarkPalette = (MarkPalette)(((int)PlayerSettings.MarkPalette + 1) % Enum.GetValues<MarkPalette>().Length);
+        Refresh();
+    }
+
+    public void ToggleCaptions()
+    {
+        ClickSound();
+        PlayerSettings.Captions = !PlayerSettings.Captions;
+        Refresh();
+    }
+
+    public void ToggleZoomKeyHold()
+    {
+        ClickSound();
+        PlayerSettings.ZoomKeyHold = !PlayerSettings.ZoomKeyHold;
+        Refresh();
+    }
+
+    public void ToggleSteadyAim()
+    {
+        ClickSound();
+        PlayerSettings.SteadyAim = !PlayerSettings.SteadyAim;
+        Refresh();
+    }
+
+    /// <summary>What the interface scale's control says: the choice, and for automatic the scale the window's size gives.</summary>
+    public static Phrase InterfaceScaleCaption(float scale) => Phrase.Of("settings.interfaceScale").With("scale", scale == PlayerSettings.AutomaticInterfaceScale
+        ? Phrase.Of("settings.automaticAt").With("percent", (int)MathF.Round(DisplaySettings.AutomaticInterfaceScale(Screen.width, Screen.height) * 100f))
+        : Phrase.Of("common.percent").With("percent", (int)MathF.Round(scale * 100f)));
+
+    public static Phrase PaletteName(MarkPalette palette) => Phrase.Of(palette switch
+    {
+        MarkPalette.RedGreen => "settings.palette.redGreen",
+        MarkPalette.BlueYellow => "settings.palette.blueYellow",
+        _ => "settings.palette.standard",
+    });
 
     public void SetLookSensitivity(float value) => PlayerSettings.LookSensitivity = value;
 
@@ -120,12 +230,12 @@ public sealed class SettingsPage : Behaviour
         Refresh();
     }
 
-    public static string AimStyleName(AimStyle style) => style switch
+    public static Phrase AimStyleName(AimStyle style) => Phrase.Of(style switch
     {
-        AimStyle.TouchStyleDrag => "触屏式拖动",
-        AimStyle.MouseLook => "鼠标视角",
-        _ => "拖动",
-    };
+        AimStyle.TouchStyleDrag => "settings.aim.touch",
+        AimStyle.MouseLook => "settings.aim.mouseLook",
+        _ => "settings.aim.drag",
+    });
 
     public void ToggleFullScreen()
     {
@@ -148,8 +258,8 @@ public sealed class SettingsPage : Behaviour
     }
 
     /// <summary>What the render scale's control says.</summary>
-    public static string RenderScaleCaption(float scale) =>
-        $"画面分辨率: {(scale == RenderScale.Automatic ? "自动" : $"{(int)MathF.Round(scale * 100f)}%")}";
+    public static Phrase RenderScaleCaption(float scale) =>
+        Phrase.Of("settings.renderScale").With("scale", scale == RenderScale.Automatic ? Phrase.Of("settings.automatic") : Phrase.Of("common.percent").With("percent", (int)MathF.Round(scale * 100f)));
 
     /// <summary>The action's control was pressed: the next key pressed becomes its key.</summary>
     public void StartRebind(ControlAction action)
@@ -158,7 +268,7 @@ public sealed class SettingsPage : Behaviour
         rebinding = action;
         if (keyCaptions.TryGetValue(action, out var caption))
         {
-            caption.text = "...";
+            caption.Show(Phrase.Text("..."));
         }
 
         Say(RebindPrompt);
@@ -171,27 +281,28 @@ public sealed class SettingsPage : Behaviour
         rebinding = null;
         PlayerSettings.ResetToDefaults();
         SoundsHandler.Instance?.ApplyVolumes();
-        Say("已恢复默认设置");
+        Say(Phrase.Of("settings.restored"));
         Refresh();
     }
 
     /// <summary>What a rebind's outcome says to the player.</summary>
-    public static string Describe(ControlAction action, KeyCode key, RebindResult<ControlAction> result) => result.Outcome switch
+    public static Phrase Describe(ControlAction action, KeyCode key, RebindResult<ControlAction> result) => result.Outcome switch
     {
-        RebindOutcome.Bound => $"{ActionName(action)}: {KeyBindings.KeyName(key)}",
-        RebindOutcome.Unchanged => $"{ActionName(action)} 已是 {KeyBindings.KeyName(key)}",
-        RebindOutcome.Swapped => $"{ActionName(action)}: {KeyBindings.KeyName(key)}, {ActionName(result.Other)}改用 {KeyBindings.KeyName(KeyBindings.KeyFor(result.Other))} (按键互换)",
-        _ => $"{KeyBindings.KeyName(key)} 为游戏保留键, 不能使用",
+        RebindOutcome.Bound => Phrase.Of("settings.rebound").With("action", ActionName(action)).With("key", KeyBindings.KeyName(key)),
+        RebindOutcome.Unchanged => Phrase.Of("settings.unchanged").With("action", ActionName(action)).With("key", KeyBindings.KeyName(key)),
+        RebindOutcome.Swapped => Phrase.Of("settings.swapped").With("action", ActionName(action)).With("key", KeyBindings.KeyName(key))
+            .With("other", ActionName(result.Other)).With("otherKey", KeyBindings.KeyName(KeyBindings.KeyFor(result.Other))),
+        _ => Phrase.Of("settings.reserved").With("key", KeyBindings.KeyName(key)),
     };
 
-    public static string ActionName(ControlAction action) => action switch
+    public static Phrase ActionName(ControlAction action) => Phrase.Of(action switch
     {
-        ControlAction.Fire => "开火",
-        ControlAction.ZoomIn => "放大",
-        ControlAction.ZoomOut => "缩小",
-        ControlAction.FullZoom => "一键变焦",
-        _ => "暂停",
-    };
+        ControlAction.Fire => "settings.action.fire",
+        ControlAction.ZoomIn => "settings.action.zoomIn",
+        ControlAction.ZoomOut => "settings.action.zoomOut",
+        ControlAction.FullZoom => "settings.action.fullZoom",
+        _ => "settings.action.pause",
+    });
 
     protected override void Update()
     {
@@ -240,13 +351,13 @@ public sealed class SettingsPage : Behaviour
         }
     }
 
-    private static string OnOff(bool on) => on ? "开" : "关";
+    private static Phrase OnOff(bool on) => Phrase.Of(on ? "settings.on" : "settings.off");
 
-    private static int IndexOf(IReadOnlyList<float> choices, float value)
+    private static int IndexOf<T>(IReadOnlyList<T> choices, T value)
     {
         for (var i = 0; i < choices.Count; i++)
         {
-            if (choices[i] == value)
+            if (EqualityComparer<T>.Default.Equals(choices[i], value))
             {
                 return i;
             }
@@ -265,41 +376,41 @@ public sealed class SettingsPage : Behaviour
         effects?.Show(PlayerSettings.EffectsVolume);
         if (invertCaption is not null)
         {
-            invertCaption.text = $"反转上下: {OnOff(PlayerSettings.InvertLook)}";
+            invertCaption.Show(Phrase.Of("settings.invert").With("state", OnOff(PlayerSettings.InvertLook)));
         }
 
         if (edgeArrowsCaption is not null)
         {
-            edgeArrowsCaption.text = $"屏幕边缘的目标箭头: {OnOff(PlayerSettings.TargetEdgeArrows)}";
+            edgeArrowsCaption.Show(Phrase.Of("settings.edgeArrows").With("state", OnOff(PlayerSettings.TargetEdgeArrows)));
         }
 
         if (aimStyleCaption is not null)
         {
-            aimStyleCaption.text = $"瞄准方式: {AimStyleName(PlayerSettings.AimStyle)}";
+            aimStyleCaption.Show(Phrase.Of("settings.aimStyle").With("style", AimStyleName(PlayerSettings.AimStyle)));
         }
 
         shownFullScreen = Screen.fullScreen;
         if (fullScreenCaption is not null)
         {
-            fullScreenCaption.text = $"全屏: {OnOff(shownFullScreen)}";
+            fullScreenCaption.Show(Phrase.Of("settings.fullScreen").With("state", OnOff(shownFullScreen)));
         }
 
         if (renderScaleCaption is not null)
         {
-            renderScaleCaption.text = RenderScaleCaption(PlayerSettings.RenderScale);
+            renderScaleCaption.Show(RenderScaleCaption(PlayerSettings.RenderScale));
         }
 
+        languageCaption?.Show(Phrase.Of("settings.language").With("language", GameLanguage.Table.Name));
+        interfaceScaleCaption?.Show(InterfaceScaleCaption(PlayerSettings.InterfaceScale));
+        paletteCaption?.Show(Phrase.Of("settings.palette").With("palette", PaletteName(PlayerSettings.MarkPalette)));
+        captionsCaption?.Show(Phrase.Of("settings.captions").With("state", OnOff(PlayerSettings.Captions)));
+        zoomKeyCaption?.Show(Phrase.Of(PlayerSettings.ZoomKeyHold ? "settings.zoomKey.hold" : "settings.zoomKey.toggle"));
+        steadyAimCaption?.Show(Phrase.Of("settings.steadyAim").With("state", OnOff(PlayerSettings.SteadyAim)));
         foreach (var (action, caption) in keyCaptions)
         {
-            caption.text = KeyBindings.KeyName(KeyBindings.KeyFor(action));
+            caption.Show(KeyBindings.KeyName(KeyBindings.KeyFor(action)));
         }
     }
 
-    private void Say(string text)
-    {
-        if (status is not null)
-        {
-            status.text = text;
-        }
-    }
+    private void Say(Phrase text) => status?.Show(text);
 }

@@ -10,6 +10,7 @@ using Longshot.Game.UI.InGame;
 using Longshot.Testing;
 using Longshot.Testing.Fakes;
 using Longshot.Testing.Players;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
@@ -46,7 +47,7 @@ public sealed class LevelSoundTests : GameTest
         Assert.Equal(music, SoundsHandler.Instance!.mState);
         Assert.Equal(sound, StaticVariables.iSoundStatus);
         var ui = UIHandler.Required;
-        Assert.Equal(sound == 1 ? GameTexts.SoundCaption(on: true) : GameTexts.SoundCaption(on: false), ui.Sound_text!.text);
+        Assert.Equal(GameLanguage.Say(GameTexts.SoundCaption(on: sound == 1)), ui.Sound_text!.text);
 
         // The sound button on the pause page toggles it; the caption follows 0.1 s later, the game stays paused.
         Input.Tap(KeyCode.Return);
@@ -58,9 +59,9 @@ public sealed class LevelSoundTests : GameTest
         Assert.Equal(1 - sound, StaticVariables.iSoundStatus);
         Assert.Equal(1f - listener, AudioListener.volume);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal(sound == 1 ? GameTexts.SoundCaption(on: true) : GameTexts.SoundCaption(on: false), ui.Sound_text.text);
+        Assert.Equal(GameLanguage.Say(GameTexts.SoundCaption(on: sound == 1)), ui.Sound_text.text);
         Host.RunFrames(8);
-        Assert.Equal(sound == 1 ? GameTexts.SoundCaption(on: false) : GameTexts.SoundCaption(on: true), ui.Sound_text.text);
+        Assert.Equal(GameLanguage.Say(GameTexts.SoundCaption(on: sound != 1)), ui.Sound_text.text);
         Assert.True(ui.obj_Pause!.activeSelf);
     }
 }

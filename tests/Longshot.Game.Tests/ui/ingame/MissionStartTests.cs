@@ -7,6 +7,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes.InGame;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
@@ -20,21 +21,21 @@ public sealed class MissionStartTests : GameTest
     protected override void EndScene() => host.Dispose();
 
     [Theory]
-    [InlineData(5, "普通", "6300", false)]
-    [InlineData(15, "简单", "67500", true)]
-    [InlineData(16, "困难", "17280", false)]
-    [InlineData(2, "简单", "2160", true)]
-    public void The_briefing_names_the_mission_its_target_difficulty_and_reward_and_holds_the_game(int level, string difficulty, string reward, bool headshotsOnly)
+    [InlineData(5, LevelGrade.Medium, "普通", "6300", false)]
+    [InlineData(15, LevelGrade.Easy, "简单", "67500", true)]
+    [InlineData(16, LevelGrade.Difficult, "困难", "17280", false)]
+    [InlineData(2, LevelGrade.Easy, "简单", "2160", true)]
+    public void The_briefing_names_the_mission_its_target_difficulty_and_reward_and_holds_the_game(int level, string grade, string difficulty, string reward, bool headshotsOnly)
     {
-        MenuHandler.status = difficulty;
+        MenuHandler.status = grade;
         var layout = new GameObject("Layout").AddComponent<LevelData>();
-        layout._targetText = "目标穿红色连衣裙，正站在路边打电话。";
+        layout._targetText = Phrase.Of("briefing.city1.1");
         layout.isOnlyHeadSot = headshotsOnly;
         var ui = Start(level);
 
         Assert.True(ui.obj_Taskpopup!.activeSelf);
-        Assert.Equal(layout._targetText, ui.Tasktext!.text);
-        Assert.Equal(layout._targetText, ui._TargetText!.text);
+        Assert.Equal("目标穿红色连衣裙，正站在路边打电话。", ui.Tasktext!.text);
+        Assert.Equal("目标穿红色连衣裙，正站在路边打电话。", ui._TargetText!.text);
         Assert.Equal(headshotsOnly, ui.Hinttext!.activeSelf);
         Assert.Equal("任务 - " + level, ui.Tasknum!.text);
         Assert.Equal("难度：" + difficulty, ui.lvldifficult!.text);

@@ -5,6 +5,7 @@ using Longshot.Game.Scenes.InGame;
 using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.UI.InGame;
 using Longshot.Testing.Players;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.InGame;
 
@@ -35,7 +36,7 @@ public sealed class OutOfRangeSignTests : GameTest
         level.Resolver.range = 1f;
         host.RunFrames(2);
         Assert.True(caption.activeSelf, "the scope is on the target past the gun's reach, and nothing says so");
-        Assert.Equal(OutOfRangeSign.Caption, caption.GetComponentInChildren<Engine.UI.Text>()!.text);
+        Assert.Equal(GameLanguage.Say(OutOfRangeSign.Caption), caption.GetComponentInChildren<Engine.UI.Text>()!.text);
 
         level.Resolver.range = 400f;
         host.RunFrames(2);

@@ -3,6 +3,7 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Game.UI.Kit;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Kit;
 
@@ -25,7 +26,7 @@ public sealed class DefaultButtonKeyTests : GameTest
         host.Runtime.Display.Resize(1280, 720);
         var canvas = UiKit.PageCanvas("Pages", 0).transform;
         var page = UiKit.Fill("Page", canvas);
-        var play = UiKit.PrimaryButton(page.transform, "Play", "Play", new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var play = UiKit.PrimaryButton(page.transform, "Play", Phrase.Text("Play"), new Vector2(0.5f, 0.5f), Vector2.Zero);
         var pressed = 0;
         play.Button.onClick.AddListener(() => pressed++);
         page.gameObject.AddComponent<DefaultButtonKey>().button = play.Button;

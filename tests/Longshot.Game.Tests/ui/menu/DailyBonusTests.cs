@@ -4,6 +4,7 @@ using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.UI.Menu;
 using Longshot.Testing.Fakes;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -142,7 +143,7 @@ public sealed class DailyBonusTests : GameTest
     [InlineData(24 * 3600, "24:00:00")]
     public void The_time_left_shows_two_digits_a_field_and_past_midnight_zero_never_a_negative_field(int seconds, string shown)
     {
-        Assert.Equal("今日奖励还剩\n" + shown, DailyBonusUIHandler.Countdown(TimeSpan.FromSeconds(seconds)));
+        Assert.Equal("今日奖励还剩\n" + shown, GameLanguage.Say(DailyBonusUIHandler.Countdown(TimeSpan.FromSeconds(seconds))));
     }
 
     protected override void EndScene() => host.Dispose();

@@ -4,6 +4,7 @@ using Longshot.Game.Core;
 using Longshot.Game.Scenes.Retention;
 using Longshot.Game.UI;
 using Longshot.Platform.Host;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -52,7 +53,7 @@ public sealed class DesktopMenuTests : GameTest
         Assert.Equal(!desktop, run.Menu.spr_SignOut!.activeSelf);
         if (desktop)
         {
-            Assert.Equal(GameTexts.Offline, run.Menu.spr_SignIn.GetComponentsInChildren<Text>()[0].text);
+            Assert.Equal(GameLanguage.Say(GameTexts.Offline), run.Menu.spr_SignIn.GetComponentsInChildren<Text>()[0].text);
         }
 
         Assert.Equal(!desktop, MenuRun.Shown(MoreGamesBadgeBuilder.BadgeName));

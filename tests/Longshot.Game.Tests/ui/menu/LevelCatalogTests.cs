@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -12,7 +13,7 @@ public sealed class LevelCatalogTests : GameTest
         var levels = LevelCatalog.Load();
 
         Assert.Equal(StaticVariables.iTotalLevels, levels.Length);
-        Assert.All(levels, l => Assert.False(string.IsNullOrWhiteSpace(l._Title)));
+        Assert.All(levels, l => Assert.False(string.IsNullOrWhiteSpace(GameLanguage.Say(l._Title))));
         for (var i = 1; i < levels.Length; i++)
         {
             Assert.True(levels[i]._ReqFireRate >= levels[i - 1]._ReqFireRate, $"level {i + 1} asks less than level {i}");
@@ -24,8 +25,7 @@ public sealed class LevelCatalogTests : GameTest
 
     public static TheoryData<string, Action<JsonObject>, string> Damage => new()
     {
-        { "a missing title", root => Level(root, 3).Remove("_Title"), "levels.json: (file).levels[2]: field '_Title' is missing" },
-        { "an empty text", root => Level(root, 7)["_description"] = " ", "levels.json: (file).levels[6]: field '_description' must not be empty" },
+        { "a title of its own", root => Level(root, 3)["_Title"] = "路口", "levels.json: (file).levels[2]: field '_Title' is not a field here (the fields are \"level\", \"_ReqFireRate\")" },
         { "a text for a number", root => Level(root, 2)["_ReqFireRate"] = "40", "levels.json: (file).levels[1]: field '_ReqFireRate' must be a whole number, not a text" },
         { "a fraction", root => Level(root, 2)["_ReqFireRate"] = 40.5, "levels.json: (file).levels[1]: field '_ReqFireRate' must be a whole number" },
         { "more damage than any gun", root => Level(root, 20)["_ReqFireRate"] = 900, "levels.json: (file).levels[19]: field '_ReqFireRate' must be between 1 and 250, not 900" },

@@ -2,6 +2,7 @@ using Longshot.Engine.Core;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes.Menu;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -18,7 +19,7 @@ public sealed class LevelSelectionTests : GameTest
     public void A_level_is_graded_by_the_damage_it_asks_for_against_the_selected_guns(int required, int damage, string word, float r, float g, float b)
     {
         var grade = LevelGrade.For(required, damage);
-        Assert.Equal(word, grade.Word);
+        Assert.Equal(word, GameLanguage.Say(grade.Word));
         Assert.Equal(new Color(r, g, b), grade.Colour);
     }
 
@@ -33,12 +34,12 @@ public sealed class LevelSelectionTests : GameTest
         var menu = OpenLevelSelection(unlocked);
         var details = CommonUIHandler.Instance!._levelDetails[unlocked - 1];
         Assert.Equal(unlocked, StaticVariables.iCurrentLevel);
-        Assert.Equal(details._Title, MenuRun.TextOf(menu.txt_LevelTitle));
+        Assert.Equal(GameLanguage.Say(details._Title), MenuRun.TextOf(menu.txt_LevelTitle));
         Assert.Equal(details._ReqFireRate.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuRun.TextOf(menu.txt_ReqBulletVal));
         Assert.Equal(reward, MenuRun.TextOf(menu.txt_RewardVal));
         Assert.Equal(Longshot.Game.UI.InGame.MissionRewards.LevelRewardFor(unlocked).ToString(System.Globalization.CultureInfo.InvariantCulture), reward);
         Assert.Equal(gunPower, MenuRun.TextOf(menu.txt_GunPower));
-        Assert.Equal(LevelGrade.For(details._ReqFireRate, StaticVariables._bullethitValues[0]).Word, MenuHandler.status);
+        Assert.Equal(LevelGrade.For(details._ReqFireRate, StaticVariables._bullethitValues[0]).Key, MenuHandler.status);
         Assert.True(menu.obj_Levels[unlocked - 1].SelectedImg!.activeSelf);
 
         // The newest unlocked level is scrolled into the row's view.
@@ -63,7 +64,7 @@ public sealed class LevelSelectionTests : GameTest
         using (var log = Log.Capture())
         {
             run!.Tap(MenuScene.LevelButtonPrefix + 2);
-            Assert.Contains(log.Lines(LogLevel.Info), line => line.EndsWith(Longshot.Game.UI.GameTexts.LevelLocked(2), StringComparison.Ordinal));
+            Assert.Contains(log.Lines(LogLevel.Info), line => line.EndsWith(GameLanguage.Say(Longshot.Game.UI.GameTexts.LevelLocked(2)), StringComparison.Ordinal));
         }
 
         run.Run(0.7);

@@ -9,6 +9,7 @@ using Longshot.Game.UI.Menu;
 using Longshot.Testing;
 using Longshot.Testing.Fakes;
 using Longshot.Testing.Players;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -49,14 +50,14 @@ public sealed class SavingStopsInPlayTests : GameTest
                 game.Click("Claim");
                 if (refusedFirst == "the day's bonus")
                 {
-                    Assert.False(log.Contains(GameTexts.DailyBonusPaid(500)), "the refused claim said its coins were added");
+                    Assert.False(log.Contains(GameLanguage.Say(GameTexts.DailyBonusPaid(500))), "the refused claim said its coins were added");
                     Assert.Equal(20_000, StaticVariables.iTotalCoins);
                     Assert.Equal(0, DailyBonusScript.i_DailyBonusClaimedState);
                     game.Click("Claim");
                 }
 
                 Assert.Equal(20_500, StaticVariables.iTotalCoins);
-                Assert.True(log.Contains(GameTexts.DailyBonusPaid(500)), "the claim did not say its coins were added");
+                Assert.True(log.Contains(GameLanguage.Say(GameTexts.DailyBonusPaid(500))), "the claim did not say its coins were added");
             }
 
             savedCoins = refusedFirst == "the day's bonus" ? 20_000 : 20_500;

@@ -3,6 +3,7 @@ using Longshot.Engine.Storage;
 using Longshot.Game.Core;
 using Longshot.Game.Monetization;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Menu;
 
@@ -134,8 +135,8 @@ public sealed class UpgradePageTests : GameTest
     public void The_ratings_show_as_text_and_bars_full_at_23_bullets_and_a_zoom_of_4_75()
     {
         var page = OpenUpgrades();
-        CommonUIHandler.Instance!._gunDetails[0] = new GunDetails("Test", 80, 55, 40, 23, 475);
-        CommonUIHandler.Instance._gunDetails[1] = new GunDetails("Test 2", 80, 55, 40, 30, 200);
+        CommonUIHandler.Instance!._gunDetails[0] = new GunDetails(Phrase.Text("Test"), 80, 55, 40, 23, 475);
+        CommonUIHandler.Instance._gunDetails[1] = new GunDetails(Phrase.Text("Test 2"), 80, 55, 40, 30, 200);
         page.SetSelectedGun();
         Assert.Equal("4.75", MenuRun.TextOf(page.txt_Zoom));
         Assert.Equal(1f, page._Zoom!.fillAmount);

@@ -7,6 +7,7 @@ using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Desktop;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Settings;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Settings;
 
@@ -71,10 +72,10 @@ public sealed class DesktopControlsTests : GameTest
 
             var toast = EngineObject.FindObjectOfType<KitToast>()!;
             request.Done(request, null);
-            Assert.Equal(ScreenshotKey.SavedMessage + request.Path, toast.Shown);
+            Assert.Equal(GameLanguage.Say(ScreenshotKey.SavedMessage(request.Path)), toast.Shown);
 
             request.Done(request, new IOException("disk full"));
-            Assert.Equal(ScreenshotKey.FailedMessage, toast.Shown);
+            Assert.Equal(GameLanguage.Say(ScreenshotKey.FailedMessage), toast.Shown);
             run.Run(KitToast.ShowSeconds + KitToast.FadeSeconds + 0.2);
             Assert.Equal(string.Empty, toast.Shown);
         }

@@ -10,6 +10,7 @@ using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Desktop;
 using Longshot.Game.UI.Kit;
 using Longshot.Game.UI.Settings;
+using Longshot.Game.Texts;
 
 namespace Longshot.Game.Tests.UI.Settings;
 
@@ -61,10 +62,21 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.NextRenderScale();
                 page.NextRenderScale();
                 Assert.Equal(0.9f, Screen.renderScale);
+                page.NextInterfaceScale();
+                page.NextInterfaceScale();
+                Assert.Equal(1f, Screen.interfaceScale);
+                page.NextInterfaceScale();
+                Assert.Equal(1.25f, Screen.interfaceScale);
+                page.NextPalette();
+                page.ToggleCaptions();
+                page.ToggleZoomKeyHold();
+                page.ToggleSteadyAim();
                 page.StartRebind(ControlAction.Fire);
                 PressKey(host, KeyCode.F);
                 Assert.True(Screen.fullScreen, "full screen applies at once");
                 Assert.Equal("25%", page.music.readOut!.text);
+                page.NextLanguage();
+                Assert.Equal("Sound captions: on", page.captionsCaption!.text);
             }
         }
 
@@ -84,6 +96,10 @@ public sealed class SettingsPersistenceTests : GameTest
                 Assert.Equal(KeyCode.F, KeyBindings.KeyFor(ControlAction.Fire));
                 Assert.Equal(2f, page.look!.slider!.value);
                 Assert.Equal("F", page.keyCaptions[ControlAction.Fire].text);
+                Assert.Equal((Language.English, 1.25f, MarkPalette.RedGreen, true, true, true), (GameLanguage.Current, PlayerSettings.InterfaceScale, PlayerSettings.MarkPalette, PlayerSettings.Captions, PlayerSettings.ZoomKeyHold, PlayerSettings.SteadyAim));
+                Assert.Equal("Interface size: 125%", page.interfaceScaleCaption!.text);
+                Assert.Equal("Mark colours: Red-green safe", page.paletteCaption!.text);
+                page.NextLanguage();
                 Assert.Equal("反转上下: 开", page.invertCaption!.text);
                 Assert.Equal("屏幕边缘的目标箭头: 关", page.edgeArrowsCaption!.text);
                 Assert.Equal(AimStyle.MouseLook, PlayerSettings.AimStyle);
@@ -95,12 +111,17 @@ public sealed class SettingsPersistenceTests : GameTest
                 page.NextAimStyle();
                 page.ResetToDefaults();
                 Assert.Equal(AimStyle.Drag, PlayerSettings.AimStyle);
+
+                // The reset is the controls' and the sound's: what the player reads and sees by stays.
+                Assert.Equal((false, false), (PlayerSettings.ZoomKeyHold, PlayerSettings.SteadyAim));
+                Assert.Equal((1.25f, MarkPalette.RedGreen, true), (PlayerSettings.InterfaceScale, PlayerSettings.MarkPalette, PlayerSettings.Captions));
                 Assert.Equal((1f, false, KeyCode.Space), (PlayerSettings.LookSensitivity, PlayerSettings.InvertLook, KeyBindings.KeyFor(ControlAction.Fire)));
                 Assert.Equal("画面分辨率: 90%", page.renderScaleCaption!.text);
                 Assert.Equal(RenderScale.Automatic, Screen.renderScale);
                 new GameObject("display").AddComponent<DisplaySettings>();
                 host.Step();
                 Assert.Equal(0.9f, Screen.renderScale);
+                Assert.Equal(1.25f, Screen.interfaceScale);
             }
         }
     }
@@ -109,7 +130,7 @@ public sealed class SettingsPersistenceTests : GameTest
     [InlineData(KeyCode.G, "开火: G", KeyCode.G, KeyCode.Q)]
     [InlineData(KeyCode.Q, "开火: Q, 缩小改用 空格 (按键互换)", KeyCode.Q, KeyCode.Space)]
     [InlineData(KeyCode.F12, "F12 为游戏保留键, 不能使用", KeyCode.Space, KeyCode.Q)]
-    [InlineData(KeyCode.Escape, SettingsPage.RebindCancelled, KeyCode.Space, KeyCode.Q)]
+    [InlineData(KeyCode.Escape, "已取消", KeyCode.Space, KeyCode.Q)]
     public void A_rebind_binds_swaps_or_is_refused_and_Escape_cancels_it(KeyCode pressed, string said, KeyCode fire, KeyCode zoomOut)
     {
         using var data = DataFolder.Open(folder);
@@ -117,7 +138,7 @@ public sealed class SettingsPersistenceTests : GameTest
         using (host)
         {
             page.StartRebind(ControlAction.Fire);
-            Assert.Equal(SettingsPage.RebindPrompt, page.status!.text);
+            Assert.Equal(GameLanguage.Say(SettingsPage.RebindPrompt), page.status!.text);
             PressKey(host, pressed);
 
             Assert.Equal(said, page.status.text);
