@@ -1,10 +1,11 @@
 #!/usr/bin/python3
 """Regenerates assets/fonts/LongshotCJK.otf, the interface font.
 
-The subset holds printable ASCII, the characters in tools/font-characters.txt (the game's own
-texts), every CJK character and full-width sign in the game's source and data files, and the
-3,755 level-1 characters of GB 2312, the standard set of the most common simplified Chinese
-characters, so that mission texts and names written later are covered too.
+The subset holds printable ASCII, the characters in tools/font-characters.txt, every character of
+the string tables (src/Longshot.Game/content/strings/*.json, the game's texts in each language),
+every CJK character and full-width sign in the game's source and data files, and the 3,755
+level-1 characters of GB 2312, the standard set of the most common simplified Chinese characters,
+so that mission texts and names written later are covered too.
 
 Needs Debian's fonts-noto-cjk and fonttools (apt-get install -y fonts-noto-cjk fonttools).
 Run from anywhere: /usr/bin/python3 tools/make-font-subset.py
@@ -41,6 +42,9 @@ def game_characters() -> set:
     for path in list(game.rglob("*.cs")) + list((game / "content").rglob("*")):
         if path.is_file():
             chars.update(ch for ch in path.read_text(encoding="utf-8", errors="ignore") if is_wide(ch))
+    # Every character a language's table writes with, accented letters and signs included.
+    for table in (game / "content" / "strings").glob("*.json"):
+        chars.update(ch for ch in table.read_text(encoding="utf-8") if ord(ch) > 0x7E)
     return chars
 
 

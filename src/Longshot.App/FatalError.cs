@@ -1,6 +1,7 @@
 using Longshot.Engine.Core;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 
 namespace Longshot.App;
 
@@ -10,20 +11,21 @@ namespace Longshot.App;
 /// </summary>
 /// <param name="logPath">The log that holds the details; null when there is none (the data folder is unusable).</param>
 /// <param name="dataFolder">Where a crash report is kept; null when there is no usable data folder.</param>
-internal sealed class FatalError(IDisplay display, TextWriter errors, IClock clock, string? logPath, string? screenshotPath, string? dataFolder = null)
+/// <param name="words">Says the window's part in the player's language; the console's stays in English.</param>
+internal sealed class FatalError(IDisplay display, TextWriter errors, IClock clock, WindowWords words, string? logPath, string? screenshotPath, string? dataFolder = null)
 {
     /// <summary>Logs <paramref name="detail"/> under the message, then tells the player.</summary>
-    public int Report(string message, Exception detail)
+    public int Report(string message, Phrase said, Exception detail)
     {
         Log.Error($"{message}{Environment.NewLine}{detail}");
-        return Tell(message);
+        return Tell(message, said);
     }
 
     /// <summary>
     /// An error the game did not foresee: a crash report (the exception and the log's last lines) is kept in
     /// the data folder, and the error screen says where. <paramref name="logged"/> when the log has it already.
     /// </summary>
-    public int Crash(string message, Exception exception, bool logged)
+    public int Crash(string message, Phrase said, Exception exception, bool logged)
     {
         if (!logged)
         {
@@ -36,13 +38,13 @@ internal sealed class FatalError(IDisplay display, TextWriter errors, IClock clo
             Log.Info($"Crash report: {report}");
         }
 
-        return Tell(message, report);
+        return Tell(message, said, report);
     }
 
-    /// <summary>Tells the player of an error whose details the log holds already.</summary>
-    public int Tell(string message) => Tell(message, report: null);
+    /// <summary>Tells the player of an error whose details the log holds already: the console in English, the window in the player's language.</summary>
+    public int Tell(string message, Phrase said) => Tell(message, said, report: null);
 
-    private int Tell(string message, string? report)
+    private int Tell(string message, Phrase said, string? report)
     {
         errors.WriteLine($"Longshot: {message}");
         if (report is not null)
@@ -59,7 +61,7 @@ internal sealed class FatalError(IDisplay display, TextWriter errors, IClock clo
         {
             try
             {
-                display.ShowError(message, logPath, screenshotPath, report);
+                display.ShowError(words.ErrorScreen(said, message, logPath, report), screenshotPath);
             }
             catch (Exception screenFailed)
             {

@@ -12,6 +12,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.UI.Menu;
 using Longshot.Platform;
 using Longshot.Platform.Host;
+using Longshot.Game.Texts;
 
 namespace Longshot.App;
 
@@ -26,6 +27,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
     private readonly TextWriter output = environment.Output;
     private readonly TextWriter errors = environment.Errors;
     private readonly IDisplay display = environment.Display;
+    private readonly WindowWords words = new(environment.SystemLocale, environment.Tables, () => environment.Display.BrokenFile() is null);
 
     public int Run(IReadOnlyList<string> args)
     {
@@ -90,12 +92,12 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         catch (DataFolderInUseException inUse)
         {
             // Nothing of the other copy's is written to, its log least of all: the window and the console say it.
-            Fatal(options, data: null).Tell(inUse.Message);
+            Fatal(options, data: null).Tell(inUse.Message, Phrase.Of("error.inUse").With("folder", inUse.Path ?? string.Empty));
             return (null, ExitCode.InUse);
         }
         catch (BrokenInstallationException broken)
         {
-            return (null, Fatal(options, data: null).Tell(broken.Message));
+            return (null, Fatal(options, data: null).Tell(broken.Message, Phrase.Of("error.broken").With("problem", broken.Message)));
         }
         catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
         {
@@ -107,7 +109,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             else
             {
                 // The user's own data folder: a player who started the game from a desktop sees it in a window.
-                Fatal(options, data: null).Tell($"The folder for the saved progress cannot be used: {refused.Message}");
+                Fatal(options, data: null).Tell($"The folder for the saved progress cannot be used: {refused.Message}", Phrase.Of("error.dataFolder").With("reason", refused.Message));
             }
 
             return (null, ExitCode.Refused);
@@ -117,10 +119,11 @@ public sealed class GameLauncher(LaunchEnvironment environment)
     private int Play(CommandLine options, DataFolder data, StartUpWork work)
     {
         var fatal = Fatal(options, data);
+        words.Store = data.Store;
         if (display.BrokenFile() is { } broken)
         {
             Log.Error(broken);
-            return fatal.Tell(broken);
+            return fatal.Tell(broken, Phrase.Text(broken));
         }
 
         if (!display.CanOpenWindow(out var reason))
@@ -158,6 +161,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             }
 
             host = OpenHost(options, data, window, audio, times);
+            GameLanguage.ChooseAtFirstStart(environment.SystemLocale);
             var services = new DesktopServices(host.Store, environment.Clock, new DesktopNativeHost(environment.CopyToClipboard), new DesktopUrlOpener(environment.OpenInBrowser), options.ReviewMode, environment.SystemLocale);
             RegisterScenes(options, services.Services);
             times.MarkSetUp();
@@ -172,7 +176,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
         catch (Exception unexpected)
         {
-            return fatal.Crash($"The game stopped on an unexpected error: {unexpected.Message}", unexpected, logged: false);
+            return fatal.Crash($"The game stopped on an unexpected error: {unexpected.Message}", Phrase.Of("error.unexpected").With("problem", unexpected.Message), unexpected, logged: false);
         }
         finally
         {
@@ -213,7 +217,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
         catch (ContentException damaged)
         {
-            return fatal.Report($"A data file of the game is damaged: {damaged.Message}", damaged);
+            return fatal.Report($"A data file of the game is damaged: {damaged.Message}", Phrase.Of("error.damaged").With("problem", damaged.Message), damaged);
         }
     }
 
@@ -283,10 +287,10 @@ public sealed class GameLauncher(LaunchEnvironment environment)
     private static int ExitFor(GameFault? fault, FatalError fatal) => fault switch
     {
         null => ExitCode.Success,
-        { Exception: ContentException unplayable } => fatal.Tell($"A mission of the game cannot be played: {unplayable.Message}"),
-        _ => fatal.Crash($"The game stopped on an error in {fault.Message}", fault.Exception, logged: true),
+        { Exception: ContentException unplayable } => fatal.Tell($"A mission of the game cannot be played: {unplayable.Message}", Phrase.Of("error.unplayable").With("problem", unplayable.Message)),
+        _ => fatal.Crash($"The game stopped on an error in {fault.Message}", Phrase.Of("error.inPlay").With("where", fault.Message), fault.Exception, logged: true),
     };
 
     private FatalError Fatal(CommandLine options, DataFolder? data) =>
-        new(display, errors, environment.Clock, data?.LogPath, options.ScreenshotPath, data?.Path);
+        new(display, errors, environment.Clock, words, data?.LogPath, options.ScreenshotPath, data?.Path);
 }

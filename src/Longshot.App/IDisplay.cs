@@ -2,6 +2,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.Raylib;
+using Longshot.Engine.Raylib.UI;
 
 namespace Longshot.App;
 
@@ -19,8 +20,8 @@ public interface IDisplay
 
     IGameWindow OpenWindow(WindowOptions options);
 
-    /// <summary>Shows the error screen until the player closes it.</summary>
-    void ShowError(string message, string? logPath, string? screenshotPath, string? reportPath);
+    /// <summary>Shows the error screen until the player closes it; with <paramref name="screenshotPath"/>, saves one frame of it there instead.</summary>
+    void ShowError(ErrorScreenWords words, string? screenshotPath);
 }
 
 /// <summary>The game's window and what comes with it: its input, its sound device, the banner over it, screenshots.</summary>

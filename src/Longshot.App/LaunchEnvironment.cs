@@ -27,6 +27,9 @@ public sealed record LaunchEnvironment
     /// <summary>Reads and checks every data file; a damaged one throws a <see cref="ContentException"/>.</summary>
     public Action CheckContent { get; init; } = GameContent.CheckAll;
 
+    /// <summary>The string tables the window's error screens speak from; a damaged one throws a <see cref="ContentException"/>.</summary>
+    public Func<StringTables> Tables { get; init; } = () => StringTables.Shared;
+
     /// <summary>Where the native host's share page puts its text.</summary>
     public required Action<string> CopyToClipboard { get; init; }
 

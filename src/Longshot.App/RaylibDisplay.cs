@@ -18,8 +18,7 @@ public sealed class RaylibDisplay : IDisplay
 
     public IGameWindow OpenWindow(WindowOptions options) => new Window(new RaylibRenderBackend(options));
 
-    public void ShowError(string message, string? logPath, string? screenshotPath, string? reportPath) =>
-        ErrorScreen.Show(message, logPath, screenshotPath, reportPath);
+    public void ShowError(ErrorScreenWords words, string? screenshotPath) => ErrorScreen.Show(words, screenshotPath);
 
     private sealed class Window : IGameWindow
     {

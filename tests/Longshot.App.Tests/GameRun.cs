@@ -10,7 +10,7 @@ internal sealed record GameRun(int ExitCode, string Console)
 {
     public static string BuiltGame => ChildProgram.BuiltPath(typeof(GameRun).Assembly, "Game");
 
-    /// <summary>The program's start run in-process on <paramref name="display"/> (a headless one unless told), with the tests' clock and no browser.</summary>
+    /// <summary>The program's start run in-process on <paramref name="display"/> (a headless one unless told), with the tests' clock, no browser and an English system.</summary>
     /// <param name="previews">Scenes that --scene may open besides the game's own.</param>
     /// <param name="change">Changes to what the start reaches outside itself.</param>
     public static GameRun InProcess(IReadOnlyList<string> arguments, HeadlessDisplay? display = null, IReadOnlyList<SceneDefinition>? previews = null, Func<LaunchEnvironment, LaunchEnvironment>? change = null)
@@ -25,6 +25,7 @@ internal sealed record GameRun(int ExitCode, string Console)
             CopyToClipboard = _ => { },
             OpenInBrowser = _ => { },
             Previews = previews ?? [],
+            SystemLocale = "en_US.UTF-8",
         };
         try
         {

@@ -1,3 +1,4 @@
+using Longshot.Engine.Raylib.UI;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
@@ -35,7 +36,14 @@ internal sealed class HeadlessDisplay : IDisplay
 
     public IGameWindow OpenWindow(WindowOptions options) => Window = new HeadlessWindow(options, ClosedAfterFrames, InputFails);
 
-    public void ShowError(string message, string? logPath, string? screenshotPath, string? reportPath) => ErrorScreens.Add(message);
+    public void ShowError(ErrorScreenWords words, string? screenshotPath)
+    {
+        ErrorScreens.Add(words.Message);
+        ErrorScreenWords.Add(words);
+    }
+
+    /// <summary>Everything each error screen said: its title, message, where the details are and its button.</summary>
+    public List<ErrorScreenWords> ErrorScreenWords { get; } = [];
 }
 
 internal sealed class HeadlessWindow(WindowOptions options, int closedAfterFrames, bool inputFails) : IGameWindow, IRenderBackend

@@ -1,5 +1,6 @@
 using System.Text;
 using Longshot.Engine.UI;
+using Longshot.Game.Content;
 
 namespace Longshot.Game.Tests;
 
@@ -46,6 +47,17 @@ public class FontCoverageTests : GameTest
         }
 
         Assert.True(missing.Count == 0, "characters without a glyph (add them to tools/font-characters.txt and rerun tools/make-font-subset.py):\n" + string.Join('\n', missing));
+    }
+
+    [Fact]
+    public void Every_character_of_every_string_table_has_a_glyph()
+    {
+        var map = FontCharacterMap.Load(FontPath);
+        var missing = StringTables.Load().All
+            .SelectMany(table => table.Characters.EnumerateRunes().Where(r => r.Value > 0x20 && !map.Contains(r.Value)).Select(r => $"{table.File}: '{r}' (U+{r.Value:X4})"))
+            .Distinct()
+            .ToList();
+        Assert.True(missing.Count == 0, "characters of the string tables without a glyph (rerun tools/make-font-subset.py):\n" + string.Join('\n', missing));
     }
 
     [Fact]

@@ -16,16 +16,19 @@ public sealed class WindowFixture : IDisposable
     /// <summary>A fresh game drawing into the shared window, resized to the given size.</summary>
     public GameHost Host(int width = 640, int height = 360)
     {
+        // The window may still have the size an earlier test gave it, whatever a new game's display starts at.
         var host = new GameHost(new GameHostOptions { Renderer = new Borrowed(Window) });
-        // The display takes the window's size at its first frame: before it, it holds the host's default.
-        host.Step();
-        if (host.Runtime.Display.Width != width || host.Runtime.Display.Height != height)
-        {
-            Window.SetWindowSize(width, height);
-        }
+        Window.SetWindowSize(width, height);
 
         host.RunUntil(() => host.Runtime.Display.Width == width && host.Runtime.Display.Height == height, 1.0, $"the window to become {width}×{height}");
         return host;
+    }
+
+    /// <summary>Lends the window, sized <paramref name="width"/>×<paramref name="height"/>, to a game the caller makes (a whole headless game, say).</summary>
+    public IRenderBackend Lend(int width, int height)
+    {
+        Window.SetWindowSize(width, height);
+        return new Borrowed(Window);
     }
 
     /// <summary>Draws one frame and reads it back.</summary>

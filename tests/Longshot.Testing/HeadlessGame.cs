@@ -37,14 +37,16 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="desktopHost">The desktop's native host, whose cards come up over the game; otherwise one that answers nothing.</param>
     /// <param name="screen">The window's size in pixels; 1280×720 unless told.</param>
     /// <param name="content">What the city scenes are built from: the game's own unless told (a stand-in builds faster).</param>
-    public HeadlessGame(int seed = 1, DataFolder? data = null, bool rethrowExceptions = true, bool desktopHost = false, (int Width, int Height)? screen = null, ICityContent? content = null)
+    /// <param name="renderer">A window to draw into, for the screenshot tests; none unless told.</param>
+    /// <param name="systemLocale">The system's locale the first start takes its language from; none unless told.</param>
+    public HeadlessGame(int seed = 1, DataFolder? data = null, bool rethrowExceptions = true, bool desktopHost = false, (int Width, int Height)? screen = null, ICityContent? content = null, IRenderBackend? renderer = null, string systemLocale = "")
     {
         GameStatics.Reset();
-        Host = new GameHost(new GameHostOptions { Seed = seed, DataFolder = data, RethrowExceptions = rethrowExceptions });
+        Host = new GameHost(new GameHostOptions { Seed = seed, DataFolder = data, RethrowExceptions = rethrowExceptions, Renderer = renderer });
         var (width, height) = screen ?? (1280, 720);
         Host.Runtime.Display.Resize(width, height);
         INativeHost nativeHost = desktopHost ? new DesktopNativeHost(static _ => { }) : new SilentNativeHost();
-        services = new DesktopServices(Host.Store, Clock, nativeHost, new DesktopUrlOpener(OpenedAddresses.Add));
+        services = new DesktopServices(Host.Store, Clock, nativeHost, new DesktopUrlOpener(OpenedAddresses.Add), systemLocale: systemLocale);
         GameScenes.RegisterAll(content ?? new GameCityContent(GunCatalog.Shared, GameSounds.Shared), services.Services);
     }
 

@@ -7,6 +7,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Longshot.Engine.Raylib.UI;
 
+/// <summary>What the error screen says, in the player's language: its title, what went wrong, where the details are, and its button.</summary>
+public sealed record ErrorScreenWords(string Title, string Message, string Where, string Close);
+
 /// <summary>
 /// A plain screen for an error the game cannot go on from: what went wrong in plain words, where the
 /// log with the details is, and a Close button. Escape, the button or the window's own close end it.
@@ -14,8 +17,6 @@ namespace Longshot.Engine.Raylib.UI;
 /// </summary>
 public static class ErrorScreen
 {
-    private const string Title = "Longshot has to stop";
-    private const string CloseLabel = "Close";
     private static readonly Raylib_cs.Color Background = new(24, 28, 35, 255);
     private static readonly Raylib_cs.Color TitleColor = new(240, 242, 245, 255);
     private static readonly Raylib_cs.Color BodyColor = new(196, 202, 212, 255);
@@ -27,9 +28,7 @@ public static class ErrorScreen
     /// Shows the screen until the player closes it. With <paramref name="screenshotPath"/> it draws one
     /// frame, saves it there as a PNG and returns, as the game's screenshots do.
     /// </summary>
-    /// <param name="logPath">The log holding the details, or null when none could be written.</param>
-    /// <param name="reportPath">The crash report to send, when one was written.</param>
-    public static void Show(string message, string? logPath, string? screenshotPath = null, string? reportPath = null)
+    public static void Show(ErrorScreenWords words, string? screenshotPath = null)
     {
         var ownWindow = !RL.IsWindowReady();
         if (ownWindow)
@@ -41,12 +40,6 @@ public static class ErrorScreen
         }
 
         RL.SetTargetFPS(30);
-        var where = (reportPath, logPath) switch
-        {
-            ({ } report, { } log) => $"A report of the crash, to send with a description of what happened, is in: {report}\nThe log: {log}",
-            (null, { } log) => $"The details are in the log: {log}",
-            _ => "No log was written for this start.",
-        };
         // The interface font may be the very file that is broken: the library's own font stands in for it.
         using var fonts = FontCharacterMap.FileProblem(FontAtlases.DefaultPath) is null ? new FontAtlases(FontAtlases.DefaultPath) : null;
         // Wrapped lines by text, size and column width: they change only when the window is resized.
@@ -62,7 +55,7 @@ public static class ErrorScreen
 
                 fonts?.BeginFrame();
                 RL.BeginDrawing();
-                var closeClicked = Draw(fonts, wrapped, message, where);
+                var closeClicked = Draw(fonts, wrapped, words);
                 if (screenshotPath is not null)
                 {
                     Save(screenshotPath);
@@ -88,7 +81,7 @@ public static class ErrorScreen
     }
 
     /// <returns>True when the Close button was clicked this frame.</returns>
-    private static bool Draw(FontAtlases? fonts, Dictionary<(string Text, float Size, float Width), List<string>> wrapped, string message, string where)
+    private static bool Draw(FontAtlases? fonts, Dictionary<(string Text, float Size, float Width), List<string>> wrapped, ErrorScreenWords words)
     {
         var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
@@ -102,17 +95,18 @@ public static class ErrorScreen
         var y = height * 0.2f;
         RL.DrawRectangleRec(new Rectangle(left, y, 56f * unit, 6f * unit), Accent);
         y += 28f * unit;
-        y = Paragraph(fonts, wrapped, Title, left, y, column, 44f * unit, TitleColor) + (24f * unit);
-        y = Paragraph(fonts, wrapped, message, left, y, column, 26f * unit, BodyColor) + (20f * unit);
-        y = Paragraph(fonts, wrapped, where, left, y, column, 22f * unit, BodyColor) + (40f * unit);
+        y = Paragraph(fonts, wrapped, words.Title, left, y, column, 44f * unit, TitleColor) + (24f * unit);
+        y = Paragraph(fonts, wrapped, words.Message, left, y, column, 26f * unit, BodyColor) + (20f * unit);
+        y = Paragraph(fonts, wrapped, words.Where, left, y, column, 22f * unit, BodyColor) + (40f * unit);
 
         var labelSize = 26f * unit;
-        var label = FontFor(fonts, labelSize, CloseLabel);
-        var labelWidth = RL.MeasureTextEx(label, CloseLabel, labelSize, Spacing(label, labelSize)).X;
+        var close = words.Close;
+        var label = FontFor(fonts, labelSize, close);
+        var labelWidth = RL.MeasureTextEx(label, close, labelSize, Spacing(label, labelSize)).X;
         var button = new Rectangle(left, y, labelWidth + (64f * unit), labelSize + (28f * unit));
         var hover = RL.CheckCollisionPointRec(RL.GetMousePosition(), button);
         RL.DrawRectangleRounded(button, 0.3f, 8, hover ? ButtonHover : ButtonColor);
-        RL.DrawTextEx(label, CloseLabel, new Vector2(button.X + (32f * unit), button.Y + (14f * unit)), labelSize, Spacing(label, labelSize), TitleColor);
+        RL.DrawTextEx(label, close, new Vector2(button.X + (32f * unit), button.Y + (14f * unit)), labelSize, Spacing(label, labelSize), TitleColor);
         return hover && RL.IsMouseButtonReleased(MouseButton.Left);
     }
 

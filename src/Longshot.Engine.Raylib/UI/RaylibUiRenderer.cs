@@ -87,6 +87,18 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
     /// The size a text is rasterised at: the canvas decides it, and the element's own scale (a pop-in tween)
     /// only stretches the quads.
     /// </summary>
+    /// <summary>
+    /// How the text's string is laid out, as it would be drawn, in a rectangle of <paramref name="size"/> on a
+    /// canvas of <paramref name="canvasScale"/>: for a check that a text fits, on show or not.
+    /// </summary>
+    public TextBlock Measure(Text text, Vector2 size, float canvasScale)
+    {
+        var atlas = fonts.For(PixelSizeOf(text.fontSize, canvasScale), text.text);
+        var layout = new TextLayout();
+        layout.Update(text, atlas, new Rect(0f, 0f, size.X, size.Y));
+        return layout.Block;
+    }
+
     internal static int PixelSizeOf(int fontSize, float canvasScale) => Math.Clamp((int)MathF.Round(fontSize * canvasScale), 4, 512);
 
     public void Dispose()

@@ -3,6 +3,9 @@ using Longshot.Engine.UI;
 
 namespace Longshot.Engine.Raylib.UI;
 
+/// <summary>What a laid-out text takes: its widest line and its height in canvas units, its lines, and its breaks inside words.</summary>
+public readonly record struct TextBlock(float Width, float Height, int Lines, int ForcedBreaks);
+
 /// <summary>A glyph placed in a text's rectangle: its glyph in the atlas and its pen position, from the rectangle's top-left, y down, in canvas units.</summary>
 internal readonly record struct PlacedGlyph(int Glyph, float X, float Y);
 
@@ -18,6 +21,9 @@ internal sealed class TextLayout
     private (int TextVersion, int AtlasVersion, int PixelSize, int FontSize, float Width, float Height, TextAnchor Alignment, HorizontalWrapMode Wrap, float Spacing) key;
 
     public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
+
+    /// <summary>The block the text takes as last laid out, in canvas units: its widest line, its height, its lines, and the breaks made where no break belonged (inside a word).</summary>
+    public TextBlock Block { get; private set; }
 
     public static TextLayout Of(Text text)
     {
@@ -56,6 +62,7 @@ internal sealed class TextLayout
 
         var x = 0f;
         var lineStart = 0;
+        var forced = 0;
         var breakAt = -1;
         var widthAtBreak = 0f;
         var previousWide = false;
@@ -93,6 +100,7 @@ internal sealed class TextLayout
             previousWide = wide;
             if (wrap && x + advance > area.width && glyphs.Count > lineStart)
             {
+                forced += breakAt > lineStart ? 0 : 1;
                 var cut = breakAt > lineStart ? breakAt : glyphs.Count;
                 var cutWidth = breakAt > lineStart ? widthAtBreak : x;
                 lines.Add((cut, cutWidth));
@@ -118,6 +126,13 @@ internal sealed class TextLayout
 
         lines.Add((glyphs.Count, x));
         Place(text, area, lineHeight);
+        var widest = 0f;
+        foreach (var (_, width) in lines)
+        {
+            widest = MathF.Max(widest, width);
+        }
+
+        Block = new TextBlock(widest, lines.Count * lineHeight, lines.Count, forced);
     }
 
     private void Place(Text text, Rect area, float lineHeight)

@@ -18,7 +18,8 @@ internal sealed class PushBannerView
     /// <summary>Above every page and card of the game, as the system's notifications are.</summary>
     private const int SortingOrder = 1000;
 
-    private static readonly Vector2 CardSize = new(1040f, 150f);
+    // Tall enough for a message of two lines.
+    private static readonly Vector2 CardSize = new(1040f, 190f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
     private PushBannerView(Canvas canvas, RectTransform card, Button open, Button close, Text message, Text hint, GameObject coin)
@@ -70,7 +71,7 @@ internal sealed class PushBannerView
         var textLeft = 156f;
         var textWidth = CardSize.X - textLeft - 220f;
         UiKit.Label(UiKit.Element("From", card.transform, new Vector2(0f, 1f), new Vector2(textLeft + (textWidth / 2f), -32f), new Vector2(textWidth, 36f)), Phrase.Of("notification.from"), KitType.Caption, KitColors.Accent, TextAnchor.MiddleLeft);
-        var message = UiKit.Label(UiKit.Element("Message", card.transform, new Vector2(0f, 0.5f), new Vector2(textLeft + (textWidth / 2f), -4f), new Vector2(textWidth, 50f)), Phrase.Empty, KitType.Body, KitColors.Ink, TextAnchor.MiddleLeft);
+        var message = UiKit.Label(UiKit.Element("Message", card.transform, new Vector2(0f, 0.5f), new Vector2(textLeft + (textWidth / 2f), 0f), new Vector2(textWidth, 84f)), Phrase.Empty, KitType.Body, KitColors.Ink, TextAnchor.MiddleLeft);
         var hint = UiKit.Label(UiKit.Element("Hint", card.transform, new Vector2(0f, 0f), new Vector2(textLeft + (textWidth / 2f), 30f), new Vector2(textWidth, 34f)), Phrase.Empty, KitType.Caption, KitColors.Muted, TextAnchor.MiddleLeft);
 
         var close = UiKit.SecondaryButton(card.transform, CloseName, Phrase.Of("common.close"), new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(168f, 80f));

@@ -4,6 +4,8 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Physics;
 using Longshot.Game.Actors;
+using Longshot.Game.Core;
+using Longshot.Game.UI.InGame;
 using static Longshot.Game.Tests.Actors.ShootBackLevel;
 
 namespace Longshot.Game.Tests.Actors;
@@ -36,6 +38,25 @@ public sealed class HostileFireTests : GameTest
         Assert.Equal([0, 1, 1, 2, 2, 3], moments.firedByMoment);
         Assert.InRange(Time.time - started, 2.4f, 3.2f);
         Assert.False(attacker._agent.enabled, "the route resumed");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_at_the_player_is_captioned_for_a_few_seconds_when_captions_are_on_and_not_otherwise(bool captions)
+    {
+        PlayerSettings.Captions = captions;
+        var level = new ShootBackLevel(host);
+        var line = level.Interface.soundCaptions!;
+        Wound(level.Attackers()[0]);
+        host.RunUntil(() => Bullets().Length > 0, 4, "the first shot at the player");
+
+        Assert.Equal(captions ? CaptionCue.ShotAtYou : null, line.Shown);
+        Assert.Equal(captions, line.backing!.activeSelf);
+        if (captions)
+        {
+            Assert.Equal("[枪声] 有人向你开枪！", line.line!.text);
+        }
     }
 
     [Fact]

@@ -85,9 +85,9 @@ public static class ContractsPageBuilder
             stars[s] = UiKit.Picture(UiKit.Element("Star" + s, t, topLeft, starAt, new Vector2(tall ? 34f : 30f, tall ? 34f : 30f)), KitIcons.Star, KitColors.Track);
         }
 
-        Text Line(string name, Vector2 position, float lineWidth)
+        Text Line(string name, Vector2 position, float lineWidth, float lineHeight = 36f)
         {
-            var text = UiKit.Caption(UiKit.Element(name, t, topLeft, position + new Vector2(lineWidth / 2f, 0f), new Vector2(lineWidth, 36f)), Phrase.Empty, TextAnchor.MiddleLeft);
+            var text = UiKit.Caption(UiKit.Element(name, t, topLeft, position + new Vector2(lineWidth / 2f, 0f), new Vector2(lineWidth, lineHeight)), Phrase.Empty, TextAnchor.MiddleLeft);
             text.SayAhead([.. ChallengeTexts.ContractCharacters]);
             return text;
         }
@@ -95,10 +95,11 @@ public static class ContractsPageBuilder
         var summary = Line("Summary", tall ? new Vector2(20f, -128f) : new Vector2(20f, -76f), textWidth);
         var detail = Line("Detail", tall ? new Vector2(20f, -164f) : new Vector2(20f, -110f), textWidth);
         var code = Line("Code", tall ? new Vector2(20f, -200f) : new Vector2(550f, -52f), tall ? textWidth : 225f);
-        var best = Line("Best", tall ? new Vector2(20f, -236f) : new Vector2(550f, -94f), tall ? textWidth : 225f);
+        // The day's strip has room for its best, or why it cannot be played, on two lines beside the reward.
+        var best = tall ? Line("Best", new Vector2(20f, -236f), textWidth) : Line("Best", new Vector2(550f, -100f), 390f, 64f);
         best.color = KitColors.Accent;
 
-        var rewardRow = UiKit.Element("RewardRow", t, tall ? new Vector2(0f, 0f) : topLeft, tall ? new Vector2(110f, 138f) : new Vector2(860f, -70f), new Vector2(150f, 56f));
+        var rewardRow = UiKit.Element("RewardRow", t, tall ? new Vector2(0f, 0f) : topLeft, tall ? new Vector2(110f, 138f) : new Vector2(860f, -40f), new Vector2(150f, 56f));
         UiKit.Picture(UiKit.Element("Coin", rewardRow.transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(40f, 40f)), KitSprites.Coin, KitColors.Coin);
         var reward = UiKit.Label(UiKit.Element("Reward", rewardRow.transform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(110f, 50f)), Phrase.Number(0), KitType.Heading, KitColors.Coin, TextAnchor.MiddleLeft);
         reward.SayAhead([.. ChallengeTexts.ResultCharacters]);

@@ -72,7 +72,7 @@ public static class HelpPicture
         UiKit.Picture(At(tile, "Knob", new Vector2(-50f, 15f), new Vector2(44f, 44f)), KitSprites.Disc, KitColors.Ink);
         UiKit.Bar(At(tile, "Wheel", new Vector2(50f, 0f), new Vector2(56f, 96f)), KitColors.Ink);
         UiKit.Bar(At(tile, "WheelGroove", new Vector2(50f, 0f), new Vector2(14f, 40f)), KitColors.Track);
-        UiKit.Label(At(tile, "Plus", new Vector2(50f, 78f), new Vector2(50f, 40f)), Phrase.Text("+"), KitType.Heading, KitColors.Ink);
+        UiKit.Label(At(tile, "Plus", new Vector2(50f, 78f), new Vector2(50f, 46f)), Phrase.Text("+"), KitType.Heading, KitColors.Ink);
     }
 
     // The round button, and the fire key's cap; returns the cap's text.

@@ -30,6 +30,7 @@ public sealed partial class UIHandler : Behaviour
     private const float BannerRise = 500f;
 
     private bool? aimPointerShown;
+    private MarkPalette? healthPalette;
 
     // The help picture's time still to run, counted only while the player can see it.
     private float helpSecondsLeft;
@@ -388,6 +389,18 @@ public sealed partial class UIHandler : Behaviour
     {
         CountDown();
         WatchHelp();
+        KeepHealthPalette();
+    }
+
+    // The health bar takes the palette the player switches to on the pause page's settings at once.
+    private void KeepHealthPalette()
+    {
+        var palette = PlayerSettings.MarkPalette;
+        if (palette != healthPalette && _PlayerHeathProgressBar is { } bar)
+        {
+            healthPalette = palette;
+            bar.color = HealthColor(bar.fillAmount);
+        }
     }
 
     /// <summary>

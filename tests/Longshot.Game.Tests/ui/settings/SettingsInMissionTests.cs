@@ -122,6 +122,68 @@ public sealed class SettingsInMissionTests : GameTest
         host.RunUntil(() => weapon.currentammo < loaded, 3, "the rebound key fires");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_full_zoom_key_switches_at_each_press_or_when_held_zooms_only_while_it_is_down(bool hold)
+    {
+        PlayerSettings.ZoomKeyHold = hold;
+        StartLevel();
+        var slider = ZoomSlider.myScript!.MySlider!;
+        var before = slider.minValue + ((slider.maxValue - slider.minValue) * 0.25f);
+        slider.value = before;
+        Input.Hold(KeyCode.Z);
+        host.RunFrames(5);
+        Assert.Equal(slider.maxValue, slider.value);
+        Input.Release(KeyCode.Z);
+        host.RunFrames(5);
+        Assert.Equal(hold ? before : slider.maxValue, slider.value);
+
+        Input.Tap(KeyCode.Z);
+        Settle();
+        Assert.Equal(hold ? before : slider.minValue, slider.value);
+    }
+
+    [Fact]
+    public void Steady_aim_smooths_a_shaking_hand_through_the_scope_and_still_turns_as_far_as_the_hand_went()
+    {
+        StartLevel();
+        new ScriptedSniper(host).ZoomAllTheWay();
+        host.RunSeconds(2);
+        var shaking = new List<float>();
+        var steadied = new List<float>();
+        foreach (var steady in (bool[])[false, true])
+        {
+            PlayerSettings.SteadyAim = steady;
+            var start = Look.rotationX;
+            var swings = steady ? steadied : shaking;
+            var at = new Vector2(Screen.width * 0.6f, Screen.height * 0.5f);
+            Input.SetMousePosition(at);
+            Input.HoldMouse();
+            host.Step();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                // A tremor of 8 px back and forth, 15 times a second, over a deliberate move of 40 px.
+                at += new Vector2(((frame / 2 % 2 == 0) ? 8f : -8f) + 1f, 0f);
+                Input.SetMousePosition(at);
+                host.Step();
+                swings.Add(Look.rotationX - start);
+            }
+
+            Input.ReleaseMouse();
+            host.RunSeconds(1);
+            swings.Add(Look.rotationX - start);
+        }
+
+        // The view ends where the hand did, steadied or not; the shaking on the way is much smaller.
+        Assert.Equal(shaking[^1], steadied[^1], 3);
+        Assert.True(Jitter(steadied) < Jitter(shaking) * 0.5f, $"steady aim left a jitter of {Jitter(steadied):0.000}°, against {Jitter(shaking):0.000}° without it");
+    }
+
+    // How far the view turns back and forth from frame to frame, above its steady course.
+    private static float Jitter(List<float> turns) =>
+        Enumerable.Range(1, turns.Count - 3).Average(i => MathF.Abs(turns[i + 1] - (2f * turns[i]) + turns[i - 1]));
+
     [Fact]
     public void A_gamepad_looks_with_the_stick_zooms_with_the_left_trigger_and_fires_with_the_right()
     {

@@ -152,6 +152,18 @@ public sealed class SettingsPersistenceTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(2560, 1440, 1f)]
+    [InlineData(960, 540, 1.15f)]
+    [InlineData(800, 450, 1.4f)]
+    [InlineData(320, 180, 2f)]
+    public void The_automatic_interface_scale_keeps_the_smallest_text_legible_on_a_small_window(int width, int height, float expected)
+    {
+        Assert.Equal(expected, DisplaySettings.AutomaticInterfaceScale(width, height), 3);
+    }
+
     [Fact]
     public void Volumes_scale_what_sound_on_plays_at_once_and_the_sound_switch_still_mutes()
     {
