@@ -67,6 +67,33 @@ public sealed class ChallengePagesTests : GameTest
         Assert.Equal(eGameState.Settings, MenuRun.State);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void The_row_of_records_and_achievements_is_centred_with_or_without_contracts_and_clear_of_the_pulsing_video_button(int unlocked)
+    {
+        run = new MenuRun(beforeStart: () => StaticVariables.iUnlockLevels = unlocked);
+        run.WaitFor(eGameState.Menu);
+        run.Run(1.5);
+
+        string[] names = [ChallengeButtonsBuilder.RecordsButtonName, ChallengeButtonsBuilder.AchievementsButtonName, ChallengeButtonsBuilder.ContractsButtonName];
+        var shown = names.Select(GameObject.Find).OfType<GameObject>().Select(go => go.GetComponent<RectTransform>()!.screenRect).ToArray();
+        Assert.Equal(unlocked > 5 ? 3 : 2, shown.Length);
+        Assert.Equal(Screen.width / 2f, (shown.Min(r => r.xMin) + shown.Max(r => r.xMax)) / 2f, 1);
+        Assert.All(shown, r => Assert.Equal(shown[0].center.Y, r.center.Y, 1));
+
+        // The video button grows and shrinks for ever: its lowest edge over a few pulses, against the row's top.
+        var video = GameObject.Find("FreeCoins")!.GetComponent<RectTransform>()!;
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            run.Host.Step();
+            lowest = Math.Min(lowest, video.screenRect.yMin);
+        }
+
+        Assert.InRange(lowest - shown.Max(r => r.yMax), 30f, 80f);
+    }
+
     private static string Row(string id) => AchievementsPageBuilder.PageName + "/Card/" + AchievementsPageBuilder.RowPrefix + id;
 
     private static string[] Lines(int level)

@@ -42,28 +42,30 @@ public static class HudReadouts
         return captions;
     }
 
-    // Above the fire control: the magazine's count large, the reserve's beside it.
+    // Above the fire control: the magazine's count large, the reserve's beside it, read as "5 / 120": each
+    // count a space from the slash, the magazine's ending at it, the reserve's starting after it.
     private static void Ammo(Transform hud)
     {
         var pill = Backing(AmmoName, hud, new Vector2(1f, 0f), new Vector2(-200f, 372f), new Vector2(320f, 80f));
         UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-118f, 0f), new Vector2(72f, 44f)), Phrase.Of("hud.ammo"), KitType.Caption, KitColors.Muted);
         var readout = pill.gameObject.AddComponent<AmmoReadout>();
-        readout.magazine = DigitCounter.Build(pill, "Magazine", Centre, new Vector2(-30f, 0f), 3, KitType.Heading, KitColors.Ink);
-        var unlimited = UiKit.Label(UiKit.Centred("Unlimited", pill, new Vector2(-30f, 0f), new Vector2(90f, 50f)), Phrase.Of("hud.unlimited"), KitType.Body, KitColors.Accent);
+        readout.magazine = DigitCounter.Build(pill, "Magazine", Centre, new Vector2(-10f, 0f), 3, KitType.Heading, KitColors.Ink);
+        var unlimited = UiKit.Label(UiKit.Centred("Unlimited", pill, new Vector2(-31f, 0f), new Vector2(90f, 50f)), Phrase.Of("hud.unlimited"), KitType.Body, KitColors.Accent, TextAnchor.MiddleRight);
         unlimited.gameObject.SetActive(false);
         readout.unlimited = unlimited.gameObject;
         UiKit.Label(UiKit.Centred("Slash", pill, new Vector2(24f, 0f), new Vector2(30f, 44f)), Phrase.Text("/"), KitType.Body, KitColors.Muted);
-        readout.reserve = DigitCounter.Build(pill, "Reserve", Centre, new Vector2(94f, 0f), 5, KitType.Body, KitColors.Muted);
+        readout.reserve = DigitCounter.Build(pill, "Reserve", Centre, new Vector2(66.5f, 0f), 5, KitType.Body, KitColors.Muted, alignment: 0f);
     }
 
-    // Under the crosshair, below the out-of-range caption: "距离 123 米".
+    // Under the crosshair, below the out-of-range caption: "距离 123 米", the label ending and the unit starting
+    // a space from the count, which ends at the unit.
     private static void Range(Transform hud)
     {
-        var pill = Backing(RangeName, hud, Centre, new Vector2(0f, -250f), new Vector2(250f, 64f));
-        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-78f, 0f), new Vector2(72f, 44f)), Phrase.Of("hud.range"), KitType.Caption, KitColors.Muted);
+        var pill = Backing(RangeName, hud, Centre, new Vector2(0f, -250f), new Vector2(200f, 64f));
+        UiKit.Label(UiKit.Centred("Label", pill, new Vector2(-57.7f, 0f), new Vector2(72f, 44f)), Phrase.Of("hud.range"), KitType.Caption, KitColors.Muted, TextAnchor.MiddleRight);
         var readout = hud.gameObject.AddComponent<RangeReadout>();
-        readout.metres = DigitCounter.Build(pill, "Metres", Centre, new Vector2(22f, 0f), 4, KitType.Body, KitColors.Ink);
-        UiKit.Label(UiKit.Centred("Unit", pill, new Vector2(88f, 0f), new Vector2(44f, 44f)), Phrase.Of("hud.metres"), KitType.Caption, KitColors.Muted);
+        readout.metres = DigitCounter.Build(pill, "Metres", Centre, new Vector2(9.7f, 0f), 4, KitType.Body, KitColors.Ink);
+        UiKit.Label(UiKit.Centred("Unit", pill, new Vector2(63f, 0f), new Vector2(44f, 44f)), Phrase.Of("hud.metres"), KitType.Caption, KitColors.Muted, TextAnchor.MiddleLeft);
         pill.gameObject.SetActive(false);
         readout.panel = pill.gameObject;
     }

@@ -23,20 +23,29 @@ public static class ChallengeButtonsBuilder
 
     private static readonly Vector2 ButtonSize = new(260f, 84f);
 
+    // Low enough to leave the free-coins video button a clear gap while it pulses to its largest.
+    private static readonly Vector2 RowCentre = new(0f, -370f);
+
     public static void Build(GameObject mainPage, RecordsPage records, AchievementsPage achievements, KitModalPage contracts)
     {
         var actions = mainPage.transform.Find(MainPageBuilder.ActionsName) ?? throw new InvalidOperationException($"The main page has no '{MainPageBuilder.ActionsName}' group.");
         var row = UiKit.Fill(RowName, actions);
-        Add(row, RecordsButtonName, ChallengeTexts.RecordsTitle, -290f, records);
-        Add(row, AchievementsButtonName, ChallengeTexts.AchievementsTitle, 0f, achievements);
-        row.gameObject.AddComponent<ContractsGate>().button = Add(row, ContractsButtonName, ChallengeTexts.ContractsTitle, 290f, contracts);
+        var buttons = row.gameObject.AddComponent<KitRow>();
+        buttons.pitch = new Vector2(ButtonSize.X + 30f, 0f);
+        buttons.centre = RowCentre;
+        var contractsButton = Add(row, ContractsButtonName, ChallengeTexts.ContractsTitle, contracts);
+        buttons.items = [Add(row, RecordsButtonName, ChallengeTexts.RecordsTitle, records), Add(row, AchievementsButtonName, ChallengeTexts.AchievementsTitle, achievements), contractsButton];
+        var gate = row.gameObject.AddComponent<ContractsGate>();
+        gate.button = contractsButton.gameObject;
+        gate.row = buttons;
+        buttons.Arrange();
     }
 
-    private static GameObject Add(RectTransform row, string name, Phrase caption, float x, KitModalPage page)
+    private static RectTransform Add(RectTransform row, string name, Phrase caption, KitModalPage page)
     {
-        var button = UiKit.SecondaryButton(row.transform, name, caption, new Vector2(0.5f, 0.5f), new Vector2(x, -345f), ButtonSize);
+        var button = UiKit.SecondaryButton(row.transform, name, caption, new Vector2(0.5f, 0.5f), RowCentre, ButtonSize);
         button.Button.onClick.AddListener(page.Open);
         button.Button.gameObject.AddComponent<ButtonClickAnimation>();
-        return button.Button.gameObject;
+        return button.rectTransform;
     }
 }

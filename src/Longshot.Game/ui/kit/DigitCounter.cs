@@ -6,21 +6,34 @@ using Longshot.Game.Texts;
 namespace Longshot.Game.UI.Kit;
 
 /// <summary>
-/// A whole number the HUD keeps up to date without building a string: one text per digit, in slots of one
-/// width lined up to the right, each showing a character from a fixed table. A value is written only when it
-/// changes; one too wide for the slots shows its lowest digits.
+/// A whole number the HUD keeps up to date without building a string: one text per character, each showing
+/// a character from a fixed table, set side by side as the interface font sets them in ordinary text, so the
+/// number reads as one word; the row stands at its element's left, middle or right. A value is written only
+/// when it changes; one too wide for the slots shows its lowest digits.
 /// </summary>
 public sealed class DigitCounter
 {
+    // The interface font's figures are all one width, and its minus a narrower one: shares of the font size
+    // (its line height), as the font's own metrics give them (555 and 347 of 1448 units).
+    internal const float FigureWidth = 555f / 1448f;
+    internal const float MinusWidth = 347f / 1448f;
+
     private static readonly string[] Glyphs = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
     private const string Minus = "-";
 
     // Rightmost slot first.
     private readonly Text[] slots;
+    private readonly float rowWidth;
+    private readonly float alignment;
     private int shown;
     private bool showing;
 
-    private DigitCounter(Text[] slots) => this.slots = slots;
+    private DigitCounter(Text[] slots, float rowWidth, float alignment)
+    {
+        this.slots = slots;
+        this.rowWidth = rowWidth;
+        this.alignment = alignment;
+    }
 
     /// <summary>The slots' texts, rightmost first: their colour is the counter's.</summary>
     public IReadOnlyList<Text> Slots => slots;
@@ -41,22 +54,24 @@ public sealed class DigitCounter
     }
 
     /// <summary>
-    /// Builds the counter's <paramref name="digits"/> slots in a row ending at the right edge of an element at
-    /// <paramref name="position"/> from <paramref name="anchor"/> of <paramref name="parent"/>.
+    /// Builds the counter's <paramref name="digits"/> slots in an element as wide as that many figures, at
+    /// <paramref name="position"/> from <paramref name="anchor"/> of <paramref name="parent"/>; what it shows
+    /// stands at the element's left (0), middle (0.5) or right (1) as <paramref name="alignment"/> says.
     /// </summary>
-    public static DigitCounter Build(Transform parent, string name, Vector2 anchor, Vector2 position, int digits, int fontSize, Color color)
+    public static DigitCounter Build(Transform parent, string name, Vector2 anchor, Vector2 position, int digits, int fontSize, Color color, float alignment = 1f)
     {
-        var width = fontSize * 0.56f;
-        var row = UiKit.Element(name, parent, anchor, position, new Vector2(width * digits, fontSize * 1.3f));
+        var figure = fontSize * FigureWidth;
+        var row = UiKit.Element(name, parent, anchor, position, new Vector2(figure * digits, fontSize * 1.3f));
         var slots = new Text[digits];
         for (var i = 0; i < digits; i++)
         {
-            var slot = UiKit.Element($"Digit{i}", row.transform, new Vector2(1f, 0.5f), new Vector2(-(i + 0.5f) * width, 0f), new Vector2(width, fontSize * 1.3f));
+            var slot = UiKit.Element($"Digit{i}", row.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(figure, fontSize * 1.3f));
             slots[i] = UiKit.Label(slot, Phrase.Empty, fontSize, color);
+            slots[i].horizontalOverflow = HorizontalWrapMode.Overflow;
             slots[i].charactersAhead = "0123456789-";
         }
 
-        return new DigitCounter(slots);
+        return new DigitCounter(slots, figure * digits, alignment);
     }
 
     public void Show(int value)
@@ -82,20 +97,20 @@ public sealed class DigitCounter
             slots[i++].text = Minus;
         }
 
-        for (; i < slots.Length; i++)
-        {
-            slots[i].text = string.Empty;
-        }
+        Place(i);
     }
 
     /// <summary>Shows two dashes: nothing to count.</summary>
     public void ShowNothing()
     {
         showing = false;
-        for (var i = 0; i < slots.Length; i++)
+        var dashes = Math.Min(2, slots.Length);
+        for (var i = 0; i < dashes; i++)
         {
-            slots[i].text = i < 2 ? Minus : string.Empty;
+            slots[i].text = Minus;
         }
+
+        Place(dashes);
     }
 
     public void SetColor(Color color)
@@ -105,4 +120,34 @@ public sealed class DigitCounter
             slot.color = color;
         }
     }
+
+    // Empties the slots from `used` on and sets the used ones side by side, each as wide as its character.
+    private void Place(int used)
+    {
+        for (var i = used; i < slots.Length; i++)
+        {
+            slots[i].text = string.Empty;
+        }
+
+        var width = 0f;
+        for (var i = 0; i < used; i++)
+        {
+            width += Advance(slots[i]);
+        }
+
+        var x = (rowWidth - width) * alignment;
+        for (var i = used - 1; i >= 0; i--)
+        {
+            var advance = Advance(slots[i]);
+            var centre = new Vector2(x + (advance / 2f), 0f);
+            if (slots[i].rectTransform.anchoredPosition != centre)
+            {
+                slots[i].rectTransform.anchoredPosition = centre;
+            }
+
+            x += advance;
+        }
+    }
+
+    private static float Advance(Text slot) => slot.fontSize * (ReferenceEquals(slot.text, Minus) ? MinusWidth : FigureWidth);
 }
