@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longshot.Bench.Headless;
+using Longshot.Engine.Raylib.UI;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.UI.InGame;
@@ -12,7 +13,9 @@ namespace Longshot.Bench.Soak;
 /// mission started from the menu's scene flow, played out and left by Home. After each round it prints the
 /// managed heap after a full collection and the process's working set, and says at the end whether both
 /// stayed flat after the first round. Any exception ends the run as a failure.
-/// LONGSHOT_SOAK_ROUNDS sets the rounds (default 50).
+/// LONGSHOT_SOAK_ROUNDS sets the rounds (default 50). LONGSHOT_SOAK_WINDOW=1 draws every frame into a window
+/// (1280×720, or LONGSHOT_BENCH_SIZE) with the interface over it, so what the renderers keep, in main memory and
+/// on the GPU, counts too.
 /// </summary>
 public sealed class SoakRunner : IGameCheck
 {
@@ -25,7 +28,23 @@ public sealed class SoakRunner : IGameCheck
         var rounds = EnvironmentSetting.Int("LONGSHOT_SOAK_ROUNDS", 50);
         var heap = new MemoryTrend("managed heap", 1024 * 1024, 0.02);
         var workingSet = new MemoryTrend("working set", 16 * 1024 * 1024, 0.05);
-        using var game = new HeadlessGame(seed: 19);
+        var drawn = Environment.GetEnvironmentVariable("LONGSHOT_SOAK_WINDOW") == "1";
+        var window = drawn ? WindowedRun.OpenWindow() : null;
+        if (drawn && window is null)
+        {
+            return;
+        }
+
+        using var game = new HeadlessGame(seed: 19, renderer: window);
+        // Freed before the game closes the window: its textures belong to the window's GL context.
+        using var ui = window is null ? null : new RaylibUiRenderer();
+        if (ui is not null)
+        {
+            window?.AddOverlay(ui);
+        }
+
+        Console.WriteLine(drawn ? $"every frame drawn in a {WindowedRun.SizeText} window, the interface over it" : "headless: nothing drawn (LONGSHOT_SOAK_WINDOW=1 draws)");
+
         var player = new MissionPlayer(game);
         var total = Stopwatch.StartNew();
         try
