@@ -70,7 +70,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
         ShowIcon(options.IconPath);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
-        cameras = new CameraRenderer();
         if (options.FullScreen)
         {
             RL.ToggleBorderlessWindowed();
@@ -82,6 +81,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
             RL.ClearBackground(new Raylib_cs.Color((byte)(first.r * 255f), (byte)(first.g * 255f), (byte)(first.b * 255f), (byte)255));
             RL.EndDrawing();
         }
+
+        cameras = new CameraRenderer();
     }
 
     public bool CloseRequested => RL.WindowShouldClose();
@@ -198,7 +199,14 @@ public sealed class RaylibRenderBackend : IRenderBackend
         var height = runtime.Display.Height;
         var (drawnWidth, drawnHeight) = PictureSize(runtime.Display);
         var scaled = drawnWidth != width || drawnHeight != height;
+        var list = world.Cameras;
         RL.BeginDrawing();
+        if (runtime.Display.TakeDrawingWarmUpRequest() || list.Count > 0)
+        {
+            // In a pause the game marked, or else before the first world drawn; once.
+            cameras.WarmUpDriver();
+        }
+
         var worldStart = runtime.Profile is null ? default : FrameProfile.Now();
         cameras.BeginFrame();
         var picture = default(RenderTexture2D);
@@ -208,7 +216,6 @@ public sealed class RaylibRenderBackend : IRenderBackend
             recording?.AddPictureBegin(picture);
         }
 
-        var list = world.Cameras;
         var first = FirstShownCamera(list);
         if (list.Count == 0 || !ClearsPicture(list[first]))
         {

@@ -40,11 +40,11 @@ internal sealed class CameraRenderer : IDisposable
     private readonly LitShader streamed = new(ShaderSources.WorldSpaceVertex, ShaderSources.LitFragment, instanced: false);
     private readonly MovingRenderers moving;
     private readonly List<TriangleRange> ranges = new(MergedChunk.MostRanges);
+    private bool driverWarm;
 
     public CameraRenderer()
     {
         moving = new MovingRenderers(Resources);
-        DriverWarmup.Run(lit, streamed, worldShaders, sky, particles, Resources);
     }
 
     public StaticBatcher Batcher { get; } = new();
@@ -65,6 +65,19 @@ internal sealed class CameraRenderer : IDisposable
 
     /// <summary>Whether things made in two versions show the lighter one while small (see <see cref="GraphicsQuality.LighterFarVersions"/>).</summary>
     public bool LighterFarVersions { get; set; } = true;
+
+    /// <summary>
+    /// Has the driver build the programs of every state the world's draws use (<see cref="DriverWarmup"/>),
+    /// once, at the start of a frame before anything of it is drawn.
+    /// </summary>
+    public void WarmUpDriver()
+    {
+        if (!driverWarm)
+        {
+            driverWarm = true;
+            DriverWarmup.Run(lit, streamed, worldShaders, sky, particles);
+        }
+    }
 
     public void BeginFrame()
     {

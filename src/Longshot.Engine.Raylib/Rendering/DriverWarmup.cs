@@ -8,15 +8,18 @@ namespace Longshot.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a triangle with every program of the 3D renderer, in the states and with the kinds of mesh and
-/// texture its draws use, once when the window opens. The software GL driver turns a program into machine
-/// code at its first draw in each state; without this the first frame of the first city pays for all of
-/// them at once, on top of merging the city, and the first particle pays for its own program. Each native
-/// function's first call also allocates, once: the calls here spare a later frame that too.
+/// texture its draws use, once, into a frame before that frame's own picture clears it. The software GL
+/// driver turns a program into machine code at its first draw in each state; without this the first frame
+/// of the first city pays for all of them at once, on top of merging the city, and the first particle pays
+/// for its own program. Each native function's first call also allocates, once: the calls here spare a
+/// later frame that too.
 /// </summary>
 internal static class DriverWarmup
 {
-    public static void Run(LitShader lit, LitShader streamed, WorldShaders world, SkyPainter sky, ParticlePainter particles, GpuResources resources)
+    public static void Run(LitShader lit, LitShader streamed, WorldShaders world, SkyPainter sky, ParticlePainter particles)
     {
+        // Its own pictures, so a warm-up in the middle of a scene leaves the scene's uploads alone.
+        using var resources = new GpuResources();
         // The driver's programs also differ by whether a texture's sides are powers of two; the city has both.
         ProceduralTexture[] pictures = [new(8, 8, "Warm-up"), new(12, 12, "Warm-up"), new(8, 12, "Warm-up"), new(12, 8, "Warm-up")];
         var textures = new Texture2D[pictures.Length + 1];
@@ -33,7 +36,6 @@ internal static class DriverWarmup
         var moving = Triangle(merged: false);
         try
         {
-            RL.BeginDrawing();
             RL.BeginMode3D(new Camera3D(new Vector3(0f, 0f, 2f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
             // Both sides, so the triangle covers pixels whichever way it faces.
             Rlgl.DisableBackfaceCulling();
@@ -78,13 +80,11 @@ internal static class DriverWarmup
             particles.WarmUp(lit.White);
             RL.EndMode3D();
             RL.ClearBackground(Color.Black);
-            RL.EndDrawing();
         }
         finally
         {
             RL.UnloadMesh(merged);
             RL.UnloadMesh(moving);
-            resources.Clear();
         }
     }
 

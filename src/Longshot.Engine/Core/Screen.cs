@@ -51,6 +51,24 @@ public sealed class Display
         return request;
     }
 
+    /// <summary>
+    /// Asks the window to prepare its 3D drawing in the next frame (the graphics driver builds the programs
+    /// the world is drawn with), for a pause whose picture stands still: the first frame that draws a world
+    /// is then spared that work. Without a request the window prepares in its first frame with a camera.
+    /// </summary>
+    public void RequestDrawingWarmUp() => DrawingWarmUpRequested = true;
+
+    /// <summary>Whether the game has asked the window to prepare its 3D drawing and the window has not yet done so.</summary>
+    public bool DrawingWarmUpRequested { get; private set; }
+
+    /// <summary>The window takes the request to prepare its 3D drawing: true once after <see cref="RequestDrawingWarmUp"/>.</summary>
+    public bool TakeDrawingWarmUpRequest()
+    {
+        var requested = DrawingWarmUpRequested;
+        DrawingWarmUpRequested = false;
+        return requested;
+    }
+
     /// <summary>Called by the window when its size changes, and by tests that want another shape.</summary>
     public void Resize(int width, int height)
     {
@@ -117,6 +135,9 @@ public static class Screen
     /// <summary>Saves the next drawn frame as a PNG; <paramref name="done"/> hears whether it was written.</summary>
     public static void CaptureScreenshot(string path, Action<ScreenshotRequest, Exception?> done) =>
         Runtime.Current.Display.RequestScreenshot(new ScreenshotRequest(path, done));
+
+    /// <summary>See <see cref="Display.RequestDrawingWarmUp"/>.</summary>
+    public static void RequestDrawingWarmUp() => Runtime.Current.Display.RequestDrawingWarmUp();
 
     public static int sleepTimeout
     {

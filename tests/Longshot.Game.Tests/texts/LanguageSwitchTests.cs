@@ -9,6 +9,7 @@ using Longshot.Game.UI.InGame;
 using Longshot.Game.Tests.UI;
 using Longshot.Game.Tests.UI.Menu;
 using Longshot.Game.UI.Menu;
+using Longshot.Testing;
 using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.Texts;
@@ -51,13 +52,13 @@ public sealed class LanguageSwitchTests : GameTest
     {
         var scene = SceneManager.GetActiveScene();
         var chinese = AllTexts();
-        Assert.Contains(chinese.Values, HasChinese);
+        Assert.Contains(chinese.Values, ShownTexts.HasChinese);
 
         Run.Tap(SettingsPageBuilder.LanguageButtonName);
         Assert.Equal(Language.English, GameLanguage.Current);
         Assert.Same(scene, SceneManager.GetActiveScene());
         var english = AllTexts();
-        var untranslated = english.Where(t => HasChinese(t.Value) && !t.Key.Contains(SettingsPageBuilder.LanguageButtonName, StringComparison.Ordinal)).Select(t => $"{t.Key}: {t.Value}").ToList();
+        var untranslated = english.Where(t => ShownTexts.HasChinese(t.Value) && !t.Key.Contains(SettingsPageBuilder.LanguageButtonName, StringComparison.Ordinal)).Select(t => $"{t.Key}: {t.Value}").ToList();
         Assert.True(untranslated.Count == 0, $"{where}: texts still in Chinese after the switch:\n" + string.Join('\n', untranslated));
         Assert.True(english.Count(t => chinese.TryGetValue(t.Key, out var before) && before != t.Value) > 50, $"{where}: few texts changed");
 
@@ -85,6 +86,4 @@ public sealed class LanguageSwitchTests : GameTest
 
         return texts;
     }
-
-    private static bool HasChinese(string text) => text.EnumerateRunes().Any(r => r.Value is (>= 0x3000 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF));
 }

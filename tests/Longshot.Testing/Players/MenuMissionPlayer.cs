@@ -107,13 +107,14 @@ public sealed class MenuMissionPlayer(GameHost host)
         var outcome = ui.outcome;
         var reason = outcome == LevelOutcome.Failed ? StaticVariables.str_DeathReason : string.Empty;
         var shown = 0;
+        IReadOnlyList<string> texts = [];
         switch (outcome)
         {
             case LevelOutcome.Completed:
-                shown = LeaveWon(ui);
+                (shown, texts) = LeaveWon(ui);
                 break;
             case LevelOutcome.Failed:
-                shown = LeaveLost(ui);
+                (shown, texts) = LeaveLost(ui);
                 break;
             default:
                 trouble = $"undecided after {MissionSeconds} s of game time" + (trouble is null ? string.Empty : $"; last aim: {trouble}");
@@ -124,6 +125,7 @@ public sealed class MenuMissionPlayer(GameHost host)
         return new MissionResult(level, outcome, reason, seconds, shots, coins, StaticVariables.iTotalCoins)
         {
             Paid = shown,
+            OutcomeTexts = texts,
             Trouble = outcome == LevelOutcome.Completed ? null : trouble,
         };
     }
@@ -235,17 +237,17 @@ public sealed class MenuMissionPlayer(GameHost host)
     private static Collider? Part(Component actor, string name) => Array.Find(actor.GetComponentsInChildren<Collider>(), c => c.name == name);
 
     // Each outcome screen counts its total up, then its buttons act: what it shows is what it paid.
-    private int LeaveWon(UIHandler ui)
+    private (int Shown, IReadOnlyList<string> Texts) LeaveWon(UIHandler ui)
     {
         host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelWin, 30, "the level complete screen");
-        var shown = int.Parse(ui._LC_TReward!.text, CultureInfo.InvariantCulture);
+        var shown = (ShownAmount(ui._LC_TReward!), ShownTexts.Now());
         Click("Next");
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 20, "Next leads to the menu");
         return shown;
     }
 
     // The continue page comes first: the player declines it, then leaves the level failed screen by Home.
-    private int LeaveLost(UIHandler ui)
+    private (int Shown, IReadOnlyList<string> Texts) LeaveLost(UIHandler ui)
     {
         host.RunUntil(() => GameObject.Find(ContinuePage.SkipButtonName) is not null || StaticVariables.mGameState == eGameState.LevelFail, 20, "the continue page");
         if (GameObject.Find(ContinuePage.SkipButtonName) is not null)
@@ -255,11 +257,14 @@ public sealed class MenuMissionPlayer(GameHost host)
         }
 
         host.RunUntil(() => StaticVariables.mGameState == eGameState.LevelFail, 30, "the level failed screen's buttons");
-        var shown = int.Parse(ui._LF_TReward!.text, CultureInfo.InvariantCulture);
+        var shown = (ShownAmount(ui._LF_TReward!), ShownTexts.Now());
         Click("Home");
         host.RunUntil(() => SceneManager.GetActiveScene().name == SceneNames.Menu, 20, "Home leads to the menu");
         return shown;
     }
+
+    // Grouped in thousands in English ("1,080"), not in Chinese.
+    private static int ShownAmount(Engine.UI.Text amount) => int.Parse(amount.text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
 
     private void LeaveUndecided(UIHandler ui)
     {

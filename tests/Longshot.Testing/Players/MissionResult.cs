@@ -10,6 +10,9 @@ public sealed record MissionResult(int Level, LevelOutcome Outcome, string Reaso
     /// <summary>What the outcome screens showed it paid, every attempt together (0 when left undecided).</summary>
     public int Paid { get; init; }
 
+    /// <summary>Every text drawn on the outcome screen (over the mission behind it) once its buttons acted; none when left undecided.</summary>
+    public IReadOnlyList<string> OutcomeTexts { get; init; } = [];
+
     /// <summary>Why the scripted player could not see the mission through, when it could not.</summary>
     public string? Trouble { get; init; }
 

@@ -28,7 +28,7 @@ public static class TaskPage
         // Who the target is: its picture beside the words.
         var brief = UiKit.Element("Brief", card, top, new Vector2(0f, -390f), new Vector2(960f, 330f));
         UiKit.Panel(brief, KitColors.Raised).raycastTarget = false;
-        UiKit.Caption(UiKit.Element("TargetLabel", brief.transform, top, new Vector2(0f, -34f), new Vector2(900f, 40f)), Phrase.Of("briefing.target"), TextAnchor.MiddleLeft);
+        handler.TaskTargetsLabel = UiKit.Caption(UiKit.Element("TargetLabel", brief.transform, top, new Vector2(0f, -34f), new Vector2(900f, 40f)), Phrase.Of("briefing.target"), TextAnchor.MiddleLeft);
         handler.Tasktext = TargetPicturesBuilder.Briefing(handler, brief, new Vector2(30f, -62f), TargetPictures.PictureSize.Y);
 
         var start = UiKit.PrimaryButton(card, CloseButtonName, Phrase.Of("briefing.start"), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 100f));

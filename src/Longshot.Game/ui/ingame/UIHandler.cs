@@ -59,6 +59,9 @@ public sealed partial class UIHandler : Behaviour
 
     public Text? Tasknum { get; set; }
 
+    /// <summary>The briefing's heading over the target pictures: one target or several.</summary>
+    public Text? TaskTargetsLabel { get; set; }
+
     public Text? lvldifficult { get; set; }
 
     public Text? lvlreward { get; set; }
@@ -295,6 +298,7 @@ public sealed partial class UIHandler : Behaviour
         levelreward = played?.Reward ?? MissionRewards.LevelRewardFor(level);
         SetText(Tasktext, LevelData.Instance?._targetText ?? Phrase.Empty);
         SetText(Tasknum, played?.Title ?? Phrase.Of("briefing.mission").With("level", level));
+        SetText(TaskTargetsLabel, Phrase.Of(LevelData.Instance is { iTotalTarget: > 1 } ? "briefing.targets" : "briefing.target"));
         SetText(lvldifficult, GameTexts.Difficulty(played?.Difficulty ?? Phrase.Of(MenuHandler.status)));
         SetText(lvlreward, Phrase.Number(levelreward));
     }

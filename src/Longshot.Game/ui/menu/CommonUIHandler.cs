@@ -110,6 +110,8 @@ public sealed class CommonUIHandler : Behaviour
         Instance = this;
         DontDestroyOnLoad(gameObject);
         Invoke(nameof(LoadNextScene), MenuDelaySeconds);
+        // The pause before the menu shows one colour: the window prepares its 3D drawing in it, not in the menu's first frame.
+        Screen.RequestDrawingWarmUp();
     }
 
     protected override void OnDestroy()
