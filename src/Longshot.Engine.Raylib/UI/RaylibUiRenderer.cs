@@ -35,6 +35,9 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
     /// <summary>The font's atlases, one per pixel size in use.</summary>
     internal FontAtlases Fonts => fonts;
 
+    /// <summary>The GPU copies of interface textures held.</summary>
+    internal int UploadedTextures => textures.Count;
+
     /// <summary>After the cameras and any full-screen effect.</summary>
     public int Order => 1000;
 
@@ -49,6 +52,7 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
         }
 
         this.screenHeight = screenHeight;
+        textures.FreeLetGo();
         registry.UpdateLayout();
         preparation.PrepareIfNeeded(runtime, registry);
         fonts.BeginFrame();
