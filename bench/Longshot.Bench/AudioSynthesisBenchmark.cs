@@ -16,12 +16,13 @@ public sealed class AudioSynthesisBenchmark : IBenchmark
     {
         var cold = Stopwatch.StartNew();
         var sounds = GameSounds.Build();
+        var clips = sounds.All.ToList();
         Console.WriteLine($"first build (cold, includes JIT): {cold.Elapsed.TotalMilliseconds:0} ms");
-        var warm = Measure.Repeat(5, () => GameSounds.Build(), warmup: 1);
+        var warm = Measure.Repeat(5, () => GameSounds.Build().All.ToList(), warmup: 1);
         Console.WriteLine($"build: {warm.Summary("build")}");
 
         var dir = Environment.GetEnvironmentVariable("LONGSHOT_WAV_DIR");
-        foreach (var clip in sounds.All)
+        foreach (var clip in clips)
         {
             Console.WriteLine($"  {clip.name,-16} {clip.length,6:0.00} s  peak {clip.Peak():0.000}");
             if (!string.IsNullOrEmpty(dir))

@@ -101,33 +101,57 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         }
         catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
         {
-            if (options.DataDirectory is not null)
-            {
-                // The command line's own folder: refused as a bad option is, before any window.
-                errors.WriteLine($"Longshot: {refused.Message}");
-            }
-            else
-            {
-                // The user's own data folder: a player who started the game from a desktop sees it in a window.
-                Fatal(options, data: null).Tell($"The folder for the saved progress cannot be used: {refused.Message}", Phrase.Of("error.dataFolder").With("reason", refused.Message));
-            }
-
-            return (null, ExitCode.Refused);
+            return (null, Refuse(options, refused));
         }
+    }
+
+    /// <summary>Waits for the saved progress to open, so the window's words speak its language; the exit code when it cannot be opened, else null.</summary>
+    private int? OpenStore(CommandLine options, DataFolder data)
+    {
+        try
+        {
+            words.Store = data.Store;
+            return null;
+        }
+        catch (DataFolderException refused)
+        {
+            return Refuse(options, refused);
+        }
+    }
+
+    /// <summary>Refuses a data folder that cannot be used, or its store: said where the player looks.</summary>
+    private int Refuse(CommandLine options, Exception refused)
+    {
+        if (options.DataDirectory is not null)
+        {
+            // The command line's own folder: refused as a bad option is.
+            errors.WriteLine($"Longshot: {refused.Message}");
+        }
+        else
+        {
+            // The user's own data folder: a player who started the game from a desktop sees it in a window.
+            Fatal(options, data: null).Tell($"The folder for the saved progress cannot be used: {refused.Message}", Phrase.Of("error.dataFolder").With("reason", refused.Message));
+        }
+
+        return ExitCode.Refused;
     }
 
     private int Play(CommandLine options, DataFolder data, StartUpWork work)
     {
         var fatal = Fatal(options, data);
-        words.Store = data.Store;
         if (display.BrokenFile() is { } broken)
         {
             Log.Error(broken);
-            return fatal.Tell(broken, Phrase.Text(broken));
+            return OpenStore(options, data) ?? fatal.Tell(broken, Phrase.Text(broken));
         }
 
         if (!display.CanOpenWindow(out var reason))
         {
+            if (OpenStore(options, data) is { } refused)
+            {
+                return refused;
+            }
+
             // Without a window a damaged data file is still the first thing said.
             if (DamagedContent(work, fatal) is { } damaged)
             {
@@ -154,6 +178,12 @@ public sealed class GameLauncher(LaunchEnvironment environment)
         GameHost? host = null;
         try
         {
+            // The saved progress opened while the window did.
+            if (OpenStore(options, data) is { } refused)
+            {
+                return refused;
+            }
+
             // Every data file before the first scene, so a damaged one is named at once rather than in the middle of a level.
             if (DamagedContent(work, fatal) is { } damaged)
             {

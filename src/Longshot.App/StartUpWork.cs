@@ -1,10 +1,9 @@
-using Longshot.Game.Core.Sounds;
-
 namespace Longshot.App;
 
 /// <summary>
-/// What a start does beside the window's opening, on the thread pool: every sound synthesised (the music
-/// is most of it, ready long before the menu plays it) and every data file checked.
+/// What a start does beside the window's opening, on the thread pool: every data file checked (the saved
+/// progress opens beside it, see <see cref="Longshot.Engine.Storage.DataFolder"/>; the sounds are made once
+/// the window is open, see <see cref="Longshot.Game.Core.Sounds.GameSounds"/>).
 /// </summary>
 internal sealed class StartUpWork
 {
@@ -13,8 +12,6 @@ internal sealed class StartUpWork
     public StartUpWork(Action checkContent)
     {
         content = Task.Run(checkContent);
-        // The first scene takes the sounds from the shared set; it waits only for what is still being made.
-        _ = Task.Run(() => GameSounds.Shared);
     }
 
     /// <summary>Waits for the data files' check.</summary>

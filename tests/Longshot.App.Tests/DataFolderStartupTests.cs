@@ -33,6 +33,7 @@ public sealed class DataFolderStartupTests : IDisposable
         { "--data-dir cannot be written", 2, "data cannot be written", null },
         { "longshot.log is a folder", 2, "longshot.log is a folder, but the log is kept in a file of that name", null },
         { "prefs.db is a folder", 2, "prefs.db is a folder, but the saved progress is kept in a file of that name", null },
+        { "prefs.db cannot be opened", 2, "prefs.db cannot be opened as the saved progress", "prefs.db cannot be opened as the saved progress" },
         { "prefs.db is read-only", ExitCode.Failed, "cannot open the window", "progress will not be saved" },
         { "prefs.db is 0 bytes", ExitCode.Failed, "cannot open the window", "is empty (0 bytes); starting it as a fresh store" },
         { "prefs.db is garbage", ExitCode.Failed, "cannot open the window", "could not be opened as a store (SQLite Error 26: 'file is not a database'.); moved it to" },
@@ -58,6 +59,20 @@ public sealed class DataFolderStartupTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_store_that_cannot_be_opened_is_refused_with_exit_code_2_though_it_opens_while_the_window_does()
+    {
+        var dataDir = Damage("prefs.db cannot be opened");
+        var display = new HeadlessDisplay();
+
+        var run = GameRun.InProcess(["--data-dir", dataDir], display);
+
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.Console}");
+        Assert.Contains("prefs.db cannot be opened as the saved progress", run.Console, StringComparison.Ordinal);
+        Assert.True(display.Window is { Frames: 0, Closed: true }, "the game went on past a store it could not open");
+        run.AssertNoStackTrace();
+    }
+
     private string Damage(string damage)
     {
         switch (damage)
@@ -76,6 +91,10 @@ public sealed class DataFolderStartupTests : IDisposable
                 return DataDir;
             case "prefs.db is a folder":
                 Directory.CreateDirectory(StorePath);
+                return DataDir;
+            case "prefs.db cannot be opened":
+                Directory.CreateDirectory(DataDir);
+                File.CreateSymbolicLink(StorePath, "/proc/longshot-test/prefs.db");
                 return DataDir;
             case "prefs.db is read-only":
                 SaveCoins();

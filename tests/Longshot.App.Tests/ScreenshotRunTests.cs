@@ -11,7 +11,7 @@ public sealed class ScreenshotRunTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [DisplayFact]
-    public void A_level_screenshot_counts_its_frames_from_the_levels_city_and_verbose_all_echoes_the_diagnostics()
+    public void A_level_screenshot_counts_its_frames_from_the_levels_city_and_verbose_all_echoes_the_diagnostics_but_no_sound_system_line()
     {
         var quiet = Shoot("quiet", "--verbose");
         var all = Shoot("all", "--verbose", "all");
@@ -24,6 +24,11 @@ public sealed class ScreenshotRunTests : IDisposable
         }
 
         Assert.DoesNotContain("GUN::", quiet.Run.Console, StringComparison.Ordinal);
+
+        // Where there is no sound device (as under the tests' virtual display), ALSA's search for one is the log's
+        // diagnostics, never the console's "ALSA lib ..." lines.
+        Assert.DoesNotContain("ALSA lib", quiet.Run.Console, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA lib", all.Run.Console, StringComparison.Ordinal);
         Assert.Contains("DIAG  GUN::", all.Run.Console, StringComparison.Ordinal);
     }
 

@@ -1,4 +1,5 @@
 using Longshot.Game.Core;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests;
 
@@ -8,7 +9,11 @@ namespace Longshot.Game.Tests;
 /// </summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest() => GameStatics.Reset();
+    protected GameTest()
+    {
+        HeadlessSounds.MakeMusic();
+        GameStatics.Reset();
+    }
 
     public void Dispose()
     {

@@ -41,6 +41,7 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="systemLocale">The system's locale the first start takes its language from; none unless told.</param>
     public HeadlessGame(int seed = 1, DataFolder? data = null, bool rethrowExceptions = true, bool desktopHost = false, (int Width, int Height)? screen = null, ICityContent? content = null, IRenderBackend? renderer = null, string systemLocale = "")
     {
+        HeadlessSounds.MakeMusic();
         GameStatics.Reset();
         Host = new GameHost(new GameHostOptions { Seed = seed, DataFolder = data, RethrowExceptions = rethrowExceptions, Renderer = renderer });
         var (width, height) = screen ?? (1280, 720);

@@ -30,6 +30,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default sound device, or returns null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaLog.Attach();
         Raylib_cs.Raylib.InitAudioDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {

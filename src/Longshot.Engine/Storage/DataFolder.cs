@@ -6,10 +6,10 @@ namespace Longshot.Engine.Storage;
 
 /// <summary>
 /// The folder where the saved progress and the log live, checked and opened before anything else
-/// runs: it is taken for this copy of the game alone, the log file is attached to the engine log and the
-/// store is open. A folder that cannot serve is refused with a <see cref="DataFolderException"/> that names
-/// the path and what is wrong; one another running copy has is refused with a
-/// <see cref="DataFolderInUseException"/> before anything in it is touched.
+/// runs: it is taken for this copy of the game alone and the log file is attached to the engine log; the
+/// store opens on the thread pool meanwhile (<see cref="Store"/> waits for it). A folder that cannot serve
+/// is refused with a <see cref="DataFolderException"/> that names the path and what is wrong; one another
+/// running copy has is refused with a <see cref="DataFolderInUseException"/> before anything in it is touched.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -26,23 +26,26 @@ public sealed class DataFolder : IDisposable
     private readonly DataFolderLock folderLock;
     private readonly FileLogSink logFile;
     private readonly IDisposable logAttachment;
+    private readonly Task<PreferencesStore> store;
 
-    private DataFolder(string path, DataFolderLock folderLock, FileLogSink logFile, IDisposable logAttachment, PreferencesStore store)
+    private DataFolder(string path, DataFolderLock folderLock, FileLogSink logFile, IDisposable logAttachment, Task<PreferencesStore> store)
     {
         Path = path;
         this.folderLock = folderLock;
         this.logFile = logFile;
         this.logAttachment = logAttachment;
-        Store = store;
+        this.store = store;
     }
 
     public string Path { get; }
 
     public string LogPath => System.IO.Path.Combine(Path, LogFileName);
 
-    public PreferencesStore Store { get; }
+    /// <summary>The saved progress, once open: the first use waits for it.</summary>
+    /// <exception cref="DataFolderException">The store cannot be opened; the log has said so.</exception>
+    public PreferencesStore Store => store.GetAwaiter().GetResult();
 
-    /// <exception cref="DataFolderException">The folder, its log or its store cannot be used.</exception>
+    /// <exception cref="DataFolderException">The folder or its log cannot be used.</exception>
     /// <exception cref="DataFolderInUseException">Another running copy of the game has the folder.</exception>
     /// <exception cref="BrokenInstallationException">SQLite's native library, which the store needs, cannot be loaded.</exception>
     public static DataFolder Open(string path)
@@ -63,8 +66,7 @@ public sealed class DataFolder : IDisposable
             try
             {
                 CheckSqlite();
-                var store = Attempt(storePath, "cannot be opened as the saved progress", () => PreferencesStore.Open(path));
-                return new DataFolder(path, folderLock, logFile, attachment, store);
+                return new DataFolder(path, folderLock, logFile, attachment, Task.Run(() => OpenStore(path, storePath)));
             }
             catch (Exception refused) when (refused is DataFolderException or BrokenInstallationException)
             {
@@ -83,10 +85,32 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose()
     {
-        Store.Dispose();
+        // A store still opening is waited for: nothing of it outlives the lock.
+        try
+        {
+            Store.Dispose();
+        }
+        catch (DataFolderException)
+        {
+            // It never opened; the log has said why.
+        }
+
         logAttachment.Dispose();
         logFile.Dispose();
         folderLock.Dispose();
+    }
+
+    private static PreferencesStore OpenStore(string path, string storePath)
+    {
+        try
+        {
+            return Attempt(storePath, "cannot be opened as the saved progress", () => PreferencesStore.Open(path));
+        }
+        catch (DataFolderException refused)
+        {
+            Log.Error(refused.Message);
+            throw;
+        }
     }
 
     private static void CreateFolder(string path)

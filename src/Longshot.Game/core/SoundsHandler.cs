@@ -20,6 +20,9 @@ public sealed class SoundsHandler : Behaviour
     // The music's volume before the player's music volume scales it: what the fades and the toggle set.
     private float musicLevel;
 
+    // The current track has been asked for and not yet started: it starts in the first update its clip is made.
+    private bool trackAwaited;
+
     /// <summary>The running service, set when it is created.</summary>
     public static SoundsHandler? Instance { get; internal set; }
 
@@ -29,8 +32,12 @@ public sealed class SoundsHandler : Behaviour
     /// <summary>Plays every effect, as one-shots.</summary>
     public AudioSource? _EffectsSoundssource { get; set; }
 
-    /// <summary>Music clips by <see cref="eBGSoundSource"/>: menu, then gameplay.</summary>
-    public AudioClip[] _BGSounds { get; set; } = [];
+    /// <summary>
+    /// Music clips by <see cref="eBGSoundSource"/>: menu, then gameplay; each gives its clip once it is made
+    /// and null until then (the music is made in the background), and a track asked for starts in the first
+    /// update after the ask that finds it made.
+    /// </summary>
+    public Func<AudioClip?>[] _BGSounds { get; set; } = [];
 
     public AudioClip? _ButtonSound { get; set; }
 
@@ -52,6 +59,30 @@ public sealed class SoundsHandler : Behaviour
     /// <summary>The current track.</summary>
     public eBGSoundSource mState { get; private set; } = eBGSoundSource.NOSound;
 
+    protected override void Update()
+    {
+        if (trackAwaited)
+        {
+            trackAwaited = !StartTrack();
+        }
+    }
+
+    // Starts the current track silent and fades it in; false while its clip is still being made.
+    private bool StartTrack()
+    {
+        if (_BGSounds[(int)mState]() is not { } clip)
+        {
+            return false;
+        }
+
+        Music.clip = clip;
+        Music.Play();
+        updateVolumePlovar(0f);
+        BGVolume = Math.Min(StaticVariables.iSoundStatus, mState == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
+        FadeVolumeOfBG(false);
+        return true;
+    }
+
     private AudioSource Music => _BGSoundsource ?? throw new InvalidOperationException("SoundsHandler needs its music source (_BGSoundsource).");
 
     private AudioSource Effects => _EffectsSoundssource ?? throw new InvalidOperationException("SoundsHandler needs its effects source (_EffectsSoundssource).");
@@ -67,15 +98,13 @@ public sealed class SoundsHandler : Behaviour
         mState = mSource;
         if (mSource == eBGSoundSource.NOSound)
         {
+            trackAwaited = false;
             Music.Stop();
             return;
         }
 
-        Music.clip = _BGSounds[(int)mSource];
-        Music.Play();
-        updateVolumePlovar(0f);
-        BGVolume = Math.Min(StaticVariables.iSoundStatus, mSource == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
-        FadeVolumeOfBG(false);
+        // In the next frame's update: the music is made once first asked for, which is then after the frame that asked.
+        trackAwaited = true;
     }
 
     public void OnPlayEffect(eEffectSoundSource mEffects)

@@ -140,6 +140,12 @@ public sealed class raycastfire : Behaviour
     /// <summary>Applies the stored hit to what was hit; at once for ordinary hits, on arrival for the slow bullet.</summary>
     public void OnAIShoot()
     {
+        // A flight started without a stored hit (a preview's) has nothing to apply.
+        if (_hit.collider is null)
+        {
+            return;
+        }
+
         var h = _hit.collider.gameObject;
         if (NameHas(h, CarTargetMark) || NameHas(h, CarBodyMark))
         {

@@ -94,7 +94,7 @@ public static class BootScene
         var handler = go.AddComponent<SoundsHandler>();
         handler._BGSoundsource = music;
         handler._EffectsSoundssource = effects;
-        handler._BGSounds = [sounds.MenuMusic, sounds.GameplayMusic];
+        handler._BGSounds = [() => sounds.MenuMusicIfMade, () => sounds.GameplayMusicIfMade];
         handler._ButtonSound = sounds.ButtonClick;
         handler._LFSound = sounds.LevelFailed;
         handler._LCSound = sounds.LevelComplete;

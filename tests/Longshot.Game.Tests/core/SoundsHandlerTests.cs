@@ -12,8 +12,12 @@ public sealed class SoundsHandlerTests : GameTest
     private readonly AudioClip menu = Clip("menu", 60f);
     private readonly AudioClip gameplay = Clip("gameplay", 60f);
 
+    // The menu's track, null while it is still being made.
+    private AudioClip? menuMade;
+
     public SoundsHandlerTests()
     {
+        menuMade = menu;
         host = new GameHost(new GameHostOptions { Systems = [new AudioSystem(device)] });
     }
 
@@ -44,16 +48,49 @@ public sealed class SoundsHandlerTests : GameTest
         var handler = Create();
         var music = handler._BGSoundsource!;
         handler.OnChangeBGSound(track);
+        host.RunFrames(1);
 
         Assert.Equal(track, handler.mState);
         Assert.True(music.isPlaying);
         Assert.Equal(clip, music.clip!.name);
-        Assert.Equal(0f, music.volume);
+        Assert.Equal(0f, music.volume, 3);
         host.RunSeconds(1.5);
         Assert.Equal(end / 2f, music.volume, 2);
         host.RunSeconds(1.5);
         Assert.Equal(end, music.volume, 3);
         Assert.Equal(end, handler.BGVolume);
+    }
+
+    [Theory]
+    [InlineData("nothing else", "menu")]
+    [InlineData("the mission's track", "gameplay")]
+    [InlineData("no sound", null)]
+    public void A_track_asked_for_while_it_is_being_made_starts_in_the_frame_it_is_made_unless_another_was_asked_for(string askedAfter, string? playing)
+    {
+        var handler = Create();
+        var music = handler._BGSoundsource!;
+        menuMade = null;
+        handler.OnChangeBGSound(eBGSoundSource.Menu);
+        host.RunSeconds(0.5);
+        Assert.False(music.isPlaying, "the menu's track played before it was made");
+
+        handler.OnChangeBGSound(askedAfter switch
+        {
+            "nothing else" => eBGSoundSource.Menu,
+            "the mission's track" => eBGSoundSource.GamePlay,
+            "no sound" => eBGSoundSource.NOSound,
+            _ => throw new ArgumentOutOfRangeException(nameof(askedAfter), askedAfter, null),
+        });
+        menuMade = menu;
+        host.RunFrames(1);
+
+        Assert.Equal(playing, music.isPlaying ? music.clip!.name : null);
+        if (playing is not null)
+        {
+            // Started silent, then faded in over the 3 s of any switch.
+            host.RunSeconds(1.5);
+            Assert.InRange(music.volume, (handler.BGVolume / 2f) - 0.02f, (handler.BGVolume / 2f) + 0.02f);
+        }
     }
 
     [Fact]
@@ -62,6 +99,7 @@ public sealed class SoundsHandlerTests : GameTest
         var handler = Create();
         var music = handler._BGSoundsource!;
         handler.OnChangeBGSound(eBGSoundSource.GamePlay);
+        host.RunFrames(1);
         host.RunSeconds(1.5);
         var started = device.Started.Count;
 
@@ -208,7 +246,7 @@ public sealed class SoundsHandlerTests : GameTest
             var handler = root.AddComponent<SoundsHandler>();
             handler._BGSoundsource = music;
             handler._EffectsSoundssource = root.AddComponent<AudioSource>();
-            handler._BGSounds = [menu, gameplay];
+            handler._BGSounds = [() => menuMade, () => gameplay];
             handler._ButtonSound = Clip("button", 0.1f);
             handler._LFSound = Clip("fail", 0.1f);
             handler._LCSound = Clip("complete", 0.1f);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Navigation;
+using Longshot.Engine.Core;
 using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes.City;
@@ -98,6 +100,30 @@ public class CityDistrictTests : GameTest
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void No_land_lies_under_the_roads_where_its_depth_would_fight_them(string scene)
+    {
+        using var host = new GameHost();
+        var city = CityBuilder.Build(scene);
+        var land = EngineObject.FindObjectsOfType<MeshRenderer>().Where(r => r.material?.name == "Ground").ToArray();
+        Assert.NotEmpty(land);
+
+        // Each street's middle and each crossing lie on a road: no land triangle may reach under one.
+        Vector3[] onRoads = [.. city.Streets.Select(s => (s.From + s.To) * 0.5f), .. city.Crossings];
+        foreach (var renderer in land)
+        {
+            var world = renderer.transform.localToWorldMatrix;
+            var corners = renderer.mesh!.vertices.Select(v => Vector3.Transform(v, world)).ToArray();
+            var triangles = renderer.mesh.triangles;
+            for (var t = 0; t < triangles.Length; t += 3)
+            {
+                var (a, b, c) = (corners[triangles[t]], corners[triangles[t + 1]], corners[triangles[t + 2]]);
+                Assert.DoesNotContain(onRoads, p => Covers(a, b, c, p));
+            }
+        }
+    }
+
     [Fact]
     public void The_same_description_builds_the_same_district()
     {
@@ -121,5 +147,13 @@ public class CityDistrictTests : GameTest
         var street = city.Streets[0].From;
         var reached = NavMesh.CalculatePath(street, roof.Footprint.Center(roof.Height), NavMesh.AllAreas, path) && path.status == NavMeshPathStatus.PathComplete;
         Assert.False(reached);
+    }
+
+    // Whether the triangle, seen from above, covers the point.
+    private static bool Covers(Vector3 a, Vector3 b, Vector3 c, Vector3 p)
+    {
+        static float Side(Vector3 from, Vector3 to, Vector3 at) => ((to.X - from.X) * (at.Z - from.Z)) - ((to.Z - from.Z) * (at.X - from.X));
+        var (ab, bc, ca) = (Side(a, b, p), Side(b, c, p), Side(c, a, p));
+        return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);
     }
 }

@@ -3,66 +3,63 @@ using Longshot.Engine.Audio;
 namespace Longshot.Game.Core.Sounds;
 
 /// <summary>
-/// Every sound of the game, made in code. <see cref="Build"/> makes them all at once, the recipes side
-/// by side on the thread pool; the clips never change, so one set serves the whole run.
+/// Every sound of the game, made in code on the thread pool: <see cref="Build"/> starts the effects (their
+/// recipes side by side) and returns at once; an effect asked for before it is made is waited for. The two
+/// music loops, which are most of the work, are started by the first ask for either (the menu's, once it is
+/// on screen), so they never compete with the way to it. The clips never change, so one set serves the whole run.
 /// </summary>
 public sealed class GameSounds
 {
     private static readonly Lazy<GameSounds> SharedSet = new(Build);
 
-    private GameSounds(AudioClip[] made)
+    private readonly Task<Effects> effects;
+    private readonly Lazy<(Task<AudioClip> Menu, Task<AudioClip> Gameplay)> music = new(() => (Task.Run(MusicRecipes.Menu), Task.Run(MusicRecipes.Gameplay)));
+
+    private GameSounds(Task<Effects> effects)
     {
-        var next = 0;
-        AudioClip Take() => made[next++];
-        ShotLight = Take();
-        ShotMedium = Take();
-        ShotHeavy = Take();
-        BoltReload = Take();
-        Ready = Take();
-        EmptyClick = Take();
-        ButtonClick = Take();
-        BodyHits = [Take(), Take(), Take()];
-        HitMetal = Take();
-        Crashes = [Take(), Take(), Take()];
-        CarHorn = Take();
-        LevelComplete = Take();
-        LevelFailed = Take();
-        MenuMusic = Take();
-        GameplayMusic = Take();
+        this.effects = effects;
     }
 
-    /// <summary>The one set the game plays from, made on first use.</summary>
+    /// <summary>The one set the game plays from, started on first use.</summary>
     public static GameSounds Shared => SharedSet.Value;
 
-    public AudioClip ShotLight { get; }
+    public AudioClip ShotLight => Made.ShotLight;
 
-    public AudioClip ShotMedium { get; }
+    public AudioClip ShotMedium => Made.ShotMedium;
 
-    public AudioClip ShotHeavy { get; }
+    public AudioClip ShotHeavy => Made.ShotHeavy;
 
-    public AudioClip BoltReload { get; }
+    public AudioClip BoltReload => Made.BoltReload;
 
-    public AudioClip Ready { get; }
+    public AudioClip Ready => Made.Ready;
 
-    public AudioClip EmptyClick { get; }
+    public AudioClip EmptyClick => Made.EmptyClick;
 
-    public AudioClip ButtonClick { get; }
+    public AudioClip ButtonClick => Made.ButtonClick;
 
-    public IReadOnlyList<AudioClip> BodyHits { get; }
+    public IReadOnlyList<AudioClip> BodyHits => Made.BodyHits;
 
-    public AudioClip HitMetal { get; }
+    public AudioClip HitMetal => Made.HitMetal;
 
-    public IReadOnlyList<AudioClip> Crashes { get; }
+    public IReadOnlyList<AudioClip> Crashes => Made.Crashes;
 
-    public AudioClip CarHorn { get; }
+    public AudioClip CarHorn => Made.CarHorn;
 
-    public AudioClip LevelComplete { get; }
+    public AudioClip LevelComplete => Made.LevelComplete;
 
-    public AudioClip LevelFailed { get; }
+    public AudioClip LevelFailed => Made.LevelFailed;
 
-    public AudioClip MenuMusic { get; }
+    /// <summary>The menu's loop; the first use waits for it to be made.</summary>
+    public AudioClip MenuMusic => music.Value.Menu.GetAwaiter().GetResult();
 
-    public AudioClip GameplayMusic { get; }
+    /// <summary>A mission's loop; the first use waits for it to be made.</summary>
+    public AudioClip GameplayMusic => music.Value.Gameplay.GetAwaiter().GetResult();
+
+    /// <summary>The menu's loop once it is made, else null; the first ask starts the music.</summary>
+    public AudioClip? MenuMusicIfMade => IfMade(music.Value.Menu);
+
+    /// <summary>A mission's loop once it is made, else null; the first ask starts the music.</summary>
+    public AudioClip? GameplayMusicIfMade => IfMade(music.Value.Gameplay);
 
     /// <summary>Every clip, for listing and checking.</summary>
     public IEnumerable<AudioClip> All =>
@@ -71,10 +68,18 @@ public sealed class GameSounds
         CarHorn, LevelComplete, LevelFailed, MenuMusic, GameplayMusic,
     ];
 
-    /// <summary>Makes a fresh set. The recipes are seeded, so every set sounds the same.</summary>
-    public static GameSounds Build()
+    // The effects, waited for by the first that asks.
+    private Effects Made => effects.GetAwaiter().GetResult();
+
+    /// <summary>Starts a fresh set on the thread pool. The recipes are seeded, so every set sounds the same.</summary>
+    public static GameSounds Build() => new(Task.Run(MakeEffects));
+
+    // A loop that failed to be made says why, here, rather than staying silent.
+    private static AudioClip? IfMade(Task<AudioClip> loop) => loop.IsCompleted ? loop.GetAwaiter().GetResult() : null;
+
+    private static Effects MakeEffects()
     {
-        // In the order the constructor takes them; the long music loops first so they start soonest.
+        // In the order the effects' constructor takes them.
         Func<AudioClip>[] recipes =
         [
             () => EffectRecipes.Shot(EffectRecipes.Light, 101),
@@ -94,12 +99,57 @@ public sealed class GameSounds
             EffectRecipes.CarHorn,
             EffectRecipes.LevelComplete,
             EffectRecipes.LevelFailed,
-            MusicRecipes.Menu,
-            MusicRecipes.Gameplay,
         ];
         var made = new AudioClip[recipes.Length];
-        var longestFirst = Enumerable.Range(0, recipes.Length).Reverse().ToArray();
-        Parallel.ForEach(longestFirst, i => made[i] = recipes[i]());
-        return new GameSounds(made);
+        Parallel.For(0, recipes.Length, i => made[i] = recipes[i]());
+        return new Effects(made);
+    }
+
+    private sealed class Effects
+    {
+        public Effects(AudioClip[] made)
+        {
+            var next = 0;
+            AudioClip Take() => made[next++];
+            ShotLight = Take();
+            ShotMedium = Take();
+            ShotHeavy = Take();
+            BoltReload = Take();
+            Ready = Take();
+            EmptyClick = Take();
+            ButtonClick = Take();
+            BodyHits = [Take(), Take(), Take()];
+            HitMetal = Take();
+            Crashes = [Take(), Take(), Take()];
+            CarHorn = Take();
+            LevelComplete = Take();
+            LevelFailed = Take();
+        }
+
+        public AudioClip ShotLight { get; }
+
+        public AudioClip ShotMedium { get; }
+
+        public AudioClip ShotHeavy { get; }
+
+        public AudioClip BoltReload { get; }
+
+        public AudioClip Ready { get; }
+
+        public AudioClip EmptyClick { get; }
+
+        public AudioClip ButtonClick { get; }
+
+        public IReadOnlyList<AudioClip> BodyHits { get; }
+
+        public AudioClip HitMetal { get; }
+
+        public IReadOnlyList<AudioClip> Crashes { get; }
+
+        public AudioClip CarHorn { get; }
+
+        public AudioClip LevelComplete { get; }
+
+        public AudioClip LevelFailed { get; }
     }
 }

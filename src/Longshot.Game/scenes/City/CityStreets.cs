@@ -128,13 +128,33 @@ internal sealed class CityStreets(CityDescription city, CityMaterials materials,
         if (city.Waterfront)
         {
             var shore = -RoadHalf - QuayWidth;
-            batch.Ground(materials.Ground, new Vector3(land.X, -0.01f, (shore + far) * 0.5f), new Vector2(far * 2f, far - shore), Color.white, new Vector2(far / 6f, far / 12f));
+            Land(land.X - far, shore, land.X + far, far);
             batch.Ground(materials.Water, new Vector3(land.X, -1.2f, (shore - far) * 0.5f), new Vector2(far * 2f, far + shore), Color.white, new Vector2(far / 8f, far / 16f));
             batch.Box(materials.Plain, new Vector3(land.X, -0.6f, shore + 0.2f), new Vector3(grid.SizeX + 80f, 1.2f, 0.4f), new Color(0.55f, 0.54f, 0.5f), 0f, Engine.Rendering.BoxFaces.Back);
         }
         else
         {
-            batch.Ground(materials.Ground, land, new Vector2(far * 2f, far * 2f), Color.white, new Vector2(far / 6f, far / 6f));
+            Land(land.X - far, land.Z - far, land.X + far, land.Z + far);
         }
+    }
+
+    /// <summary>
+    /// The land from (<paramref name="west"/>, <paramref name="south"/>) to (<paramref name="east"/>, <paramref name="north"/>),
+    /// as a frame round the streets' own area: under the streets nothing shows, and a land quad kilometres across there
+    /// fought the roads 2 cm above it (its depth is that rough), showing through them in grey stripes from some points of view.
+    /// </summary>
+    private void Land(float west, float south, float east, float north)
+    {
+        var streets = new GroundRect(-RoadHalf, -RoadHalf, grid.SizeX + RoadHalf, grid.SizeZ + RoadHalf);
+        LandPiece(new GroundRect(west, south, east, streets.MinZ));
+        LandPiece(new GroundRect(west, streets.MaxZ, east, north));
+        LandPiece(new GroundRect(west, streets.MinZ, streets.MinX, streets.MaxZ));
+        LandPiece(new GroundRect(streets.MaxX, streets.MinZ, east, streets.MaxZ));
+    }
+
+    private void LandPiece(GroundRect area)
+    {
+        const float pattern = 12f;
+        batch.Ground(materials.Ground, area.Center(-0.01f), new Vector2(area.Width, area.Depth), Color.white, new Vector2(area.Width / pattern, area.Depth / pattern));
     }
 }

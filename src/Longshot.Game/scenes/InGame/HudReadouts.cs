@@ -30,12 +30,13 @@ public static class HudReadouts
         handler.soundCaptions = Captions(hud);
     }
 
-    // Low in the middle, clear of the fire control and the zoom slider: the line of sound captions.
+    // Low in the middle, under the range and placed from the middle as it is, so the two stay apart at any
+    // interface scale; narrow enough to stay clear of the fire control and the zoom slider on the narrowest HUD.
     private static SoundCaptions Captions(Transform hud)
     {
-        var pill = Backing(CaptionsName, hud, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(900f, 70f));
+        var pill = Backing(CaptionsName, hud, Centre, new Vector2(0f, -330f), new Vector2(620f, 70f));
         var captions = pill.gameObject.AddComponent<SoundCaptions>();
-        captions.line = UiKit.Label(UiKit.Centred("Line", pill, Vector2.Zero, new Vector2(860f, 56f)), Phrase.Empty, KitType.Body, KitColors.Ink);
+        captions.line = UiKit.Label(UiKit.Centred("Line", pill, Vector2.Zero, new Vector2(580f, 56f)), Phrase.Empty, KitType.Body, KitColors.Ink);
         captions.line.SayAhead([.. Enum.GetValues<CaptionCue>().Select(SoundCaptions.Said)]);
         captions.backing = pill.gameObject;
         pill.gameObject.SetActive(false);

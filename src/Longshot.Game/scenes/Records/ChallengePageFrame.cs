@@ -22,7 +22,7 @@ public static class ChallengePageFrame
         var kit = UiKit.ModalPage(pages, name, CardSize);
 
         // Opaque, so the page it opens over does not show through its rows.
-        kit.Card.GetComponent<Image>()!.color = KitColors.Surface.WithAlpha(1f);
+        kit.Card.GetComponent<Image>()!.color = KitColors.Surface;
         var page = kit.Root.AddComponent<T>();
         page.openStates = openStates;
         UiKit.Title(kit.Card.transform, title, -60f, 800f);

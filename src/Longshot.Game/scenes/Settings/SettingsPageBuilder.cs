@@ -57,7 +57,7 @@ public static class SettingsPageBuilder
         var card = kit.Card.transform;
 
         // Opaque, so the page it opens over (a popup, the pause page) does not show through its rows.
-        kit.Card.GetComponent<Image>()!.color = KitColors.Surface.WithAlpha(1f);
+        kit.Card.GetComponent<Image>()!.color = KitColors.Surface;
         var page = kit.Root.AddComponent<SettingsPage>();
         page.openState = openState;
         UiKit.Title(card, Phrase.Of("menu.settings"), -60f, 500f);

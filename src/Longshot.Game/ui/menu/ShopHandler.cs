@@ -3,13 +3,12 @@ using Longshot.Engine.Core;
 namespace Longshot.Game.UI.Menu;
 
 /// <summary>
-/// The store page: its tabs, its browse buttons and its way out. Each accepted button locks the page
+/// The store page: its tabs and its way out. Each accepted button locks the page
 /// until the page is shown again, so a double press acts once.
 /// </summary>
 public sealed class ShopHandler : Behaviour
 {
     private const float ActAfter = 0.15f;
-    private const int LastBrowsablePage = 2;
 
     public GameObject? obj_Store { get; set; }
 
@@ -29,11 +28,7 @@ public sealed class ShopHandler : Behaviour
 
     public GameObject? obj_GemsUnselected { get; set; }
 
-    public GameObject? obj_Prev { get; set; }
-
-    public GameObject? obj_Next { get; set; }
-
-    /// <summary>1 store, 2 cash, 3 gems; only bounds Prev and Next, as the store page is the one there is.</summary>
+    /// <summary>1 store, 2 cash, 3 gems: the page asked for; the store page is the one there is.</summary>
     public int iSelectedPage { get; set; } = 1;
 
     public bool isTouch { get; private set; } = true;
@@ -47,14 +42,6 @@ public sealed class ShopHandler : Behaviour
 
         switch (btnName)
         {
-            case "Prev":
-                isTouch = false;
-                Invoke(nameof(OnPrev), ActAfter);
-                break;
-            case "Next":
-                isTouch = false;
-                Invoke(nameof(OnNext), ActAfter);
-                break;
             case "Store" or "Cash" or "Gem":
                 isTouch = false;
                 iSelectedPage = btnName switch { "Store" => 1, "Cash" => 2, _ => 3 };
@@ -79,27 +66,6 @@ public sealed class ShopHandler : Behaviour
         obj_StoreSelected?.SetActive(true);
         obj_Store?.SetActive(true);
         isTouch = true;
-    }
-
-    // At either end there is no page to move to; the page is shown again so it takes buttons.
-    public void OnPrev()
-    {
-        if (iSelectedPage > 1)
-        {
-            iSelectedPage--;
-        }
-
-        SetSelectedPage();
-    }
-
-    public void OnNext()
-    {
-        if (iSelectedPage < LastBrowsablePage)
-        {
-            iSelectedPage++;
-        }
-
-        SetSelectedPage();
     }
 
     public void OnClose() => CommonUIHandler.Instance?.CloseStorePage();

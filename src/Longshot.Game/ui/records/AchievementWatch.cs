@@ -36,7 +36,9 @@ public sealed class AchievementWatch : Behaviour
     {
         guns = StaticVariables.strUnlockedGun;
         IReadOnlyList<Achievement> earned = [];
-        Preferences.WriteTogether(() => earned = AchievementNews.Earn());
+        // An achievement is announced as earned, so one the disk refuses is kept in memory with the rest of the
+        // run's progress (the store has told the player), not dropped until the next look.
+        Preferences.WriteTogetherOrKeepInMemory(() => earned = AchievementNews.Earn());
         AchievementNews.Tell(earned);
     }
 }

@@ -2,10 +2,13 @@ using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Game.Core;
+using Longshot.Engine.UI;
 using Longshot.Game.Scenes.InGame;
+using Longshot.Game.Scenes.Records;
 using Longshot.Game.UI;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Menu;
+using Longshot.Game.UI.Records;
 using Longshot.Testing;
 using Longshot.Testing.Fakes;
 using Longshot.Testing.Players;
@@ -122,6 +125,25 @@ public sealed class SavingStopsInPlayTests : GameTest
         frozen = null;
         using var reopened = PreferencesStore.Open(folder);
         Assert.Equal(100, reopened.GetInt(StaticVariables.str_TotalCoins));
+    }
+
+    [Fact]
+    public void An_achievement_the_disk_refuses_is_earned_in_memory_and_announced()
+    {
+        using var data = DataFolder.Open(folder);
+        using var host = new GameHost(new GameHostOptions { DataFolder = data });
+        var told = new List<string>();
+        data.Store.SavingStopped += told.Add;
+        StaticVariables.iUnlockLevels = 6;
+        var banner = AchievementBannerBuilder.Build(Canvas.Create().transform);
+        FreezeIf(true);
+
+        new GameObject("Watch").AddComponent<AchievementWatch>();
+        host.RunFrames(2);
+
+        Assert.Equal("levels_5", banner.Showing?.Id);
+        Assert.Equal(["its folder can no longer be written"], told);
+        Assert.Null(host.Runtime.Fault);
     }
 
     // The rollback journal beside the store can no longer be made: every write from here on fails.
