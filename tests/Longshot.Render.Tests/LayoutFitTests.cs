@@ -166,11 +166,14 @@ public sealed class LayoutFitTests(WindowFixture window)
         ui.Hinttext!.SetActive(true);
         ui.soundCaptions!.Show(CaptionCue.CarLeaving);
         CheckAll(game.Host, "mission");
-        var briefings = Game.Core.SceneNames.Cities.SelectMany(city => MissionFileLoader.Load(city)).Select(l => l._targetText).ToArray();
+        // Each beside as many pictures as its mission has targets, which narrow its words.
+        var pictures = EngineObject.FindObjectsOfType<TargetPictures>().Single();
+        var briefings = Game.Core.SceneNames.Cities.SelectMany(city => MissionFileLoader.Load(city)).Select(l => (l._targetText, l.iTotalTarget)).ToArray();
         Each("briefing", briefings, briefing =>
         {
-            ui.Tasktext!.Show(briefing);
-            ui._TargetText!.Show(briefing);
+            pictures.Show(briefing.iTotalTarget);
+            ui.Tasktext!.Show(briefing._targetText);
+            ui._TargetText!.Show(briefing._targetText);
         }, ui.Tasktext!.transform, ui._TargetText!.transform);
         Each("failure", [.. FailReasons.Phrases], reason =>
         {

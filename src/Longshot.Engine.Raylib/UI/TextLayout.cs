@@ -100,9 +100,13 @@ internal sealed class TextLayout
             previousWide = wide;
             if (wrap && x + advance > area.width && glyphs.Count > lineStart)
             {
-                forced += breakAt > lineStart ? 0 : 1;
-                var cut = breakAt > lineStart ? breakAt : glyphs.Count;
-                var cutWidth = breakAt > lineStart ? widthAtBreak : x;
+                // A space that runs over ends its line where it stands and is dropped; otherwise the line ends
+                // at the last break, or inside the word when there is none.
+                var atSpace = rune.Value == ' ';
+                var atBreak = !atSpace && breakAt > lineStart;
+                forced += atSpace || atBreak ? 0 : 1;
+                var cut = atBreak ? breakAt : glyphs.Count;
+                var cutWidth = atBreak ? widthAtBreak : x;
                 lines.Add((cut, cutWidth));
                 // Glyphs after the cut move to the new line.
                 var shift = cut < glyphs.Count ? glyphs[cut].X : x;

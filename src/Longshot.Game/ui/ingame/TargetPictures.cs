@@ -53,34 +53,38 @@ public sealed class TargetPictures : Behaviour
     {
         if (LevelData.Instance is not { } level || GameManager._instance is not { } manager)
         {
-            Arrange();
+            Show(0);
             return;
         }
 
         var portrait = new TargetPortrait();
+        var painted = 0;
         foreach (var person in level.GetComponentsInChildren<AICreator>(includeInactive: true))
         {
-            if (person.isTarget && count < pictures.Length)
+            if (person.isTarget && painted < pictures.Length)
             {
-                portrait.PaintPerson(TemplatePick.From(manager.mg_AICharacters, person._look, [], person.name), person._Wearbles, pictures[count++]);
+                portrait.PaintPerson(TemplatePick.From(manager.mg_AICharacters, person._look, [], person.name), person._Wearbles, pictures[painted++]);
             }
         }
 
         foreach (var car in level.GetComponentsInChildren<VehicleCreator>(includeInactive: true))
         {
-            if (car.isTarget && count < pictures.Length)
+            if (car.isTarget && painted < pictures.Length)
             {
-                portrait.PaintCar(TemplatePick.From(manager.mg_AICars, car._look, [], car.name), pictures[count++]);
+                portrait.PaintCar(TemplatePick.From(manager.mg_AICars, car._look, [], car.name), pictures[painted++]);
             }
         }
 
-        Arrange();
+        Show(painted);
     }
 
-    // The briefing's pictures in a row at the left of the words' panel and the words beside them; the HUD's
-    // in a row on a strip just wide enough.
-    private void Arrange()
+    /// <summary>
+    /// Shows the first <paramref name="pictured"/> pictures: the briefing's in a row at the left of the words'
+    /// panel and the words beside them; the HUD's in a row on a strip just wide enough, the words narrowed beside it.
+    /// </summary>
+    public void Show(int pictured)
     {
+        count = Math.Clamp(pictured, 0, pictures.Length);
         var size = count > 2 ? CrowdSize : PictureSize;
         for (var i = 0; i < briefing.Length; i++)
         {

@@ -43,8 +43,8 @@ public static class UiKit
     /// </summary>
     public static readonly Vector2 PageRoom = new(1600f, 900f);
 
-    /// <summary>The least room of the HUD, whose controls sit at the window's edges and corners: the zoom slider's caption, its lowest, reaches 416 below the middle.</summary>
-    public static readonly Vector2 HudRoom = new(1280f, 840f);
+    /// <summary>The least room of the HUD, whose controls sit at the window's edges and corners: the zoom slider (its caption 416 below the middle, its top 210 above) clears the mission card (252 from the top).</summary>
+    public static readonly Vector2 HudRoom = new(1280f, 940f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 

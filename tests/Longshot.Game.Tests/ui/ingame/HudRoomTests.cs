@@ -13,7 +13,7 @@ namespace Longshot.Game.Tests.UI.InGame;
 public sealed class HudRoomTests : GameTest
 {
     // What the HUD may show at once: the readouts that come and go are shown for the check.
-    private static readonly string[] Parts = [InGameHud.ZoomSliderName, InGameHud.FireButtonName, InGameHud.OutOfRangeName, HudReadouts.AmmoName, HudReadouts.RangeName, HudReadouts.CaptionsName, HudReadouts.NearMissName, "ZoomCaption"];
+    private static readonly string[] Parts = [InGameHud.ZoomSliderName, InGameHud.FireButtonName, InGameHud.OutOfRangeName, HudReadouts.AmmoName, HudReadouts.RangeName, HudReadouts.CaptionsName, HudReadouts.NearMissName, "ZoomCaption", HudBriefing.MissionCardName, HudBriefing.PauseButtonName, HudBriefing.HeadshotHintName];
 
     private readonly GameHost host = new();
 
