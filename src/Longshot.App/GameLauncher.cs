@@ -113,7 +113,7 @@ public sealed class GameLauncher(LaunchEnvironment environment)
             words.Store = data.Store;
             return null;
         }
-        catch (DataFolderException refused)
+        catch (Exception refused) when (refused is DataFolderException or InvalidOperationException)
         {
             return Refuse(options, refused);
         }

@@ -90,9 +90,9 @@ public sealed class DataFolder : IDisposable
         {
             Store.Dispose();
         }
-        catch (DataFolderException)
+        catch (Exception never) when (never is DataFolderException or InvalidOperationException)
         {
-            // It never opened; the log has said why.
+            // It never opened; the start has said why.
         }
 
         logAttachment.Dispose();

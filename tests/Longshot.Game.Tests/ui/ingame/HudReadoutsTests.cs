@@ -8,6 +8,7 @@ using Longshot.Game.Tests.Gameplay;
 using Longshot.Game.Tests.Scenes;
 using Longshot.Game.UI.InGame;
 using Longshot.Game.UI.Kit;
+using Longshot.Testing;
 using Longshot.Testing.Players;
 
 namespace Longshot.Game.Tests.UI.InGame;
@@ -95,6 +96,33 @@ public sealed class HudReadoutsTests : GameTest
         host.RunFrames(2);
         Assert.Equal("--", Read("Metres"));
         Assert.True(weapon.isCameraZoomed);
+    }
+
+    [Fact]
+    public void The_range_follows_a_sweeping_aim_frame_by_frame_without_allocating()
+    {
+        var level = new ShotLevel(host, 2, "City01_Baking");
+        new ScriptedSniper(host).ZoomAllTheWay();
+        host.RunFrames(2);
+        var street = level.Target().transform.position;
+
+        // A new range every frame, as the line of fire rises over the street; the second rise is counted.
+        void Rise()
+        {
+            for (var step = 0; step < 24; step++)
+            {
+                level.AimDown(street + new Vector3(0f, 20f + (step * 1.1f), 0f));
+                host.Step();
+            }
+        }
+
+        Rise();
+        var risen = Read("Metres");
+        level.AimDown(street + new Vector3(0f, 12f, 0f));
+        host.Step();
+        Assert.NotEqual(risen, Read("Metres"));
+
+        Assert.Equal(0, AllocationCount.Of(Rise));
     }
 
     public static TheoryData<string, float, bool, bool, bool> Shots => new()
