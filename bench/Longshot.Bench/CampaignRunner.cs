@@ -1,4 +1,5 @@
 using Longshot.Game.Core;
+using Longshot.Game.Texts;
 using Longshot.Game.UI.InGame;
 using Longshot.Testing;
 using Longshot.Testing.Players;
@@ -10,7 +11,9 @@ namespace Longshot.Bench;
 /// outcome screens (the end-to-end tests' scripted player): every mission won in order, guns bought on the
 /// gun page where a mission's required power calls for them; then every mission lost once by each rule it
 /// has something to break. One line per mission played: result, game time, shots, coins before and after,
-/// guns bought. Fails when a mission is not won, or not lost by the rule it was played to break.
+/// guns bought. Fails when a mission is not won, or not lost by the rule it was played to break; and, started
+/// on a system of another language than Chinese (<c>LONGSHOT_LOCALE=en_US.UTF-8</c>), when an outcome screen
+/// draws a Chinese character.
 /// </summary>
 public sealed class CampaignRunner : IGameCheck
 {
@@ -20,15 +23,16 @@ public sealed class CampaignRunner : IGameCheck
 
     public void Run()
     {
-        using var game = new HeadlessGame(seed: 19);
+        using var game = new HeadlessGame(seed: 19, systemLocale: Environment.GetEnvironmentVariable("LONGSHOT_LOCALE") ?? string.Empty);
         var campaign = new Campaign(game.Host);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         campaign.StartFresh();
         Console.WriteLine(CampaignReport.Header);
         var won = 0;
+        var untranslated = 0;
         foreach (var mission in campaign.WinInOrder(Enumerable.Range(1, StaticVariables.iTotalLevels)))
         {
-            Console.WriteLine(CampaignReport.Line(mission));
+            Console.WriteLine(CampaignReport.Line(mission) + Untranslated(mission, ref untranslated));
             won += mission.Won ? 1 : 0;
         }
 
@@ -41,12 +45,21 @@ public sealed class CampaignRunner : IGameCheck
             var asMeant = FailRuleReasons.Of(rule).Contains(mission.Reason);
             // Holding fire ends a mission only where a target walks or drives away or shoots back; elsewhere it waits.
             var waits = rule == FailRule.HoldFire && mission.Outcome == LevelOutcome.None;
-            Console.WriteLine($"{rule,-9} {CampaignReport.Line(mission)}{(asMeant || waits ? string.Empty : "  <- not lost by this rule")}");
+            Console.WriteLine($"{rule,-9} {CampaignReport.Line(mission)}{(asMeant || waits ? string.Empty : "  <- not lost by this rule")}{Untranslated(mission, ref untranslated)}");
             lost += asMeant ? 1 : 0;
             other += asMeant || waits ? 0 : 1;
         }
 
         Console.WriteLine($"lost as meant: {lost}; lost otherwise, won, or undecided by a shot: {other}; total {clock.Elapsed.TotalSeconds:0.0} s");
-        Passed = won == StaticVariables.iTotalLevels && other == 0;
+        Console.WriteLine($"language {Languages.CodeOf(GameLanguage.Current)}; outcome screens with a Chinese text in English: {untranslated}");
+        Passed = won == StaticVariables.iTotalLevels && other == 0 && untranslated == 0;
+    }
+
+    // In English, the outcome screen's texts written in Chinese.
+    private static string Untranslated(MissionResult mission, ref int count)
+    {
+        var chinese = GameLanguage.Current == Language.English ? mission.OutcomeTexts.Where(ShownTexts.HasChinese).ToList() : [];
+        count += chinese.Count > 0 ? 1 : 0;
+        return chinese.Count == 0 ? string.Empty : "  <- in Chinese: " + string.Join(" | ", chinese);
     }
 }
