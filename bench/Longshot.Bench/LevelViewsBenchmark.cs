@@ -47,6 +47,10 @@ public sealed class LevelViewsBenchmark : IBenchmark
             PlayLevel.AddToBuild(city);
         }
 
+        // The game prepares its 3D drawing in the hand-off's pause, before any level is opened; so does the run, so that
+        // a level's first frame is timed as a player meets it.
+        host.Runtime.Display.RequestDrawingWarmUp();
+        host.RunFrames(1);
         ViewReport.PrintHeader();
         foreach (var (city, mission) in Missions.Chosen())
         {
