@@ -45,7 +45,7 @@ internal static class DailyBonusPopupBuilder
         var claim = Bound(UiKit.PrimaryButton(card.transform, "Claim", Phrase.Of("bonus.claim"), new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(340f, 100f)), page.OnClaimClick);
         page._ClaimButton = claim.Button;
         root.AddComponent<DefaultButtonKey>().button = claim.Button;
-        var close = Routed(UiKit.SecondaryButton(card.transform, "DailyBonusClose", Phrase.Of("common.close"), new Vector2(1f, 0f), new Vector2(-160f, 85f), new Vector2(220f, 90f)), menu.OnButtonClick);
+        var close = Bound(UiKit.SecondaryButton(card.transform, "DailyBonusClose", Phrase.Of("common.close"), new Vector2(1f, 0f), new Vector2(-160f, 85f), new Vector2(220f, 90f)), menu.OnDailyBonusClose);
         BackKeyTarget.On(root, close.Button);
 
         var entry = root.AddComponent<PopUpAnimationHandler>();

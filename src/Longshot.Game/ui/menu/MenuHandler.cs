@@ -57,11 +57,7 @@ public sealed partial class MenuHandler : Behaviour
     {
         var state = StaticVariables.mGameState;
         Log.Info($"STATE : {state} :: {_btnName}");
-        if (SoundsHandler.Instance is { destroyed: false } sounds)
-        {
-            sounds.OnPlayEffect(eEffectSoundSource.Button);
-        }
-
+        PlayButtonSound();
         switch (state)
         {
             case eGameState.Menu:
@@ -77,6 +73,18 @@ public sealed partial class MenuHandler : Behaviour
                 OnSettingsButton(_btnName);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The day's bonus popup's close button. It acts whenever the popup shows it, as the claim beside it
+    /// does, not by the menu's state: the popup's entrance and the main page's under it hand the menu its
+    /// state in either order, and a press on a button the player can see must not wait for that.
+    /// </summary>
+    public void OnDailyBonusClose()
+    {
+        Log.Info("---------- DailyBonusClose");
+        PlayButtonSound();
+        StartCoroutine(CloseDailyBonusPage(0.25f));
     }
 
     /// <summary>The sound button's caption says whether sound is on (a press switches it).</summary>
@@ -167,6 +175,14 @@ public sealed partial class MenuHandler : Behaviour
         StaticVariables.isShowGuns = false;
     }
 
+    private static void PlayButtonSound()
+    {
+        if (SoundsHandler.Instance is { destroyed: false } sounds)
+        {
+            sounds.OnPlayEffect(eEffectSoundSource.Button);
+        }
+    }
+
     private void OnMenuButton(string name)
     {
         switch (name)
@@ -194,9 +210,6 @@ public sealed partial class MenuHandler : Behaviour
                 break;
             case "FreeGift":
                 MenuBridge.RequestGiftBox();
-                break;
-            case "DailyBonusClose":
-                StartCoroutine(CloseDailyBonusPage(0.25f));
                 break;
             case "Store":
                 OpenStore(1);

@@ -226,6 +226,30 @@ public sealed class MenuPagesTests : GameTest
     }
 
     [Theory]
+    [InlineData("Claim")]
+    [InlineData("DailyBonusClose")]
+    public void A_bonus_button_pressed_as_soon_as_it_shows_in_the_popups_entrance_acts(string button)
+    {
+        run = Start(bonusClaimedToday: false);
+        var popup = run.Menu.obj_DailyBonus;
+        run.Host.RunUntil(() => GameObject.Find(button) is { } b && b.transform.localScale.X > 0f, 3, $"{button} to show");
+        Assert.True(GameObject.Find("DailyBonusClose")!.transform.localScale.X < 0.99f, "the popup's entrance is over before the press");
+
+        run.Tap(button);
+        switch (button)
+        {
+            case "Claim":
+                Assert.Equal(500, StaticVariables.iTotalCoins);
+                break;
+            case "DailyBonusClose":
+                run.Host.RunUntil(() => !popup.activeSelf, 2, "the bonus popup to close");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(button), button, "no such row");
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_page_taken_away_during_its_entry_leaves_the_menu_usable(bool popup)
