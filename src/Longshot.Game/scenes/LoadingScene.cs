@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using Longshot.Game.Core.Sounds;
 using Longshot.Game.Texts;
 using Longshot.Game.UI;
 using Longshot.Game.UI.Menu;
@@ -24,6 +25,8 @@ public static class LoadingScene
     {
         // A game started straight at a level has had no hand-off scene to build them.
         Settings.DesktopControlsBuilder.EnsureBuilt();
+        // Nor has it made the music: made while the city loads, the mission's loop is ready when the mission asks for it.
+        GameSounds.Shared.StartMusic();
         var canvas = Canvas.Create("LoadingCanvas");
         MenuArt.Backdrop(canvas.transform);
         var bottom = new Vector2(0.5f, 0f);

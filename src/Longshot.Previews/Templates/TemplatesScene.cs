@@ -63,7 +63,6 @@ public static class TemplatesScene
                 parts.Suitcase.SetActive(row == 0 && column == 0);
                 parts.Headphone.SetActive(row == 2 && column == 2);
                 parts.Bag.SetActive(row == 3 && column == 0);
-                parts.Arrow.SetActive(column == 0 && row == 1);
             }
         }
 

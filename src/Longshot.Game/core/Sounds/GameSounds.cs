@@ -6,7 +6,7 @@ namespace Longshot.Game.Core.Sounds;
 /// Every sound of the game, made in code on the thread pool: <see cref="Build"/> starts the effects (their
 /// recipes side by side) and returns at once; an effect asked for before it is made is waited for. The two
 /// music loops, which are most of the work, are started by the first ask for either (the menu's, once it is
-/// on screen), so they never compete with the way to it. The clips never change, so one set serves the whole run.
+/// on screen, or a level's loading page), so they never compete with the way to the menu. The clips never change, so one set serves the whole run.
 /// </summary>
 public sealed class GameSounds
 {
@@ -54,6 +54,9 @@ public sealed class GameSounds
 
     /// <summary>A mission's loop; the first use waits for it to be made.</summary>
     public AudioClip GameplayMusic => music.Value.Gameplay.GetAwaiter().GetResult();
+
+    /// <summary>Starts making the music, if nothing has yet, without waiting for it.</summary>
+    public void StartMusic() => _ = music.Value;
 
     /// <summary>The menu's loop once it is made, else null; the first ask starts the music.</summary>
     public AudioClip? MenuMusicIfMade => IfMade(music.Value.Menu);

@@ -27,9 +27,6 @@ public sealed class AccessoryMeshes
 
     public Mesh Phone { get; } = Box(new Vector3(0f, 0f, 0f), new Vector3(0.03f, 0.12f, 0.065f), new Color(0.05f, 0.05f, 0.06f), "Phone");
 
-    /// <summary>A fat arrow pointing down, yellow with a red head, for the marker above a target.</summary>
-    public Mesh Arrow { get; } = BuildArrow();
-
     private static Mesh Box(Vector3 center, Vector3 size, Color color, string name)
     {
         var b = new MeshBuilder();
@@ -100,17 +97,5 @@ public sealed class AccessoryMeshes
 
         b.AddBox(new Vector3(0f, 0.19f, 0.165f), new Vector3(0.4f, 0.015f, 0.01f), new Color(0.9f, 0.1f, 0.1f));
         return b.ToMesh("SuicideBomb");
-    }
-
-    private static Mesh BuildArrow()
-    {
-        var b = new MeshBuilder();
-        var yellow = new Color(1f, 0.85f, 0.1f);
-        var red = new Color(0.95f, 0.12f, 0.08f);
-        ReadOnlySpan<LatheRing> head = [new(0f, 0f, new Vector2(1f, -0.6f)), new(0.32f, 0.42f, new Vector2(1f, -0.6f))];
-        b.AddLathe(Vector3.Zero, head, 4, red);
-        b.AddDisc(new Vector3(0f, 0.42f, 0f), 0.32f, Vector3.UnitY, 4, red);
-        b.AddBox(new Vector3(0f, 0.72f, 0f), new Vector3(0.2f, 0.6f, 0.2f), yellow);
-        return b.ToMesh("Arrow");
     }
 }

@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes.Templates;
 /// Low-poly cars facing +Z with their wheels on the ground at y = 0: a painted body, a glass cabin,
 /// bumpers and lamps, and four wheels as their own objects. Body meshes are made once per kind and paint.
 /// </summary>
-public sealed class CarModel(TemplateMaterials materials, AccessoryMeshes accessories)
+public sealed class CarModel(TemplateMaterials materials)
 {
     /// <summary>The text every car collider's object name holds.</summary>
     public const string BodyMark = "carbody";
@@ -20,7 +20,7 @@ public sealed class CarModel(TemplateMaterials materials, AccessoryMeshes access
 
     private readonly record struct Shape(float Length, float Width, float BodyHeight, float CabinHeight, float CabinStart, float CabinEnd, float WheelRadius, float Ride);
 
-    /// <summary>A drivable car under <paramref name="root"/>: colliders named "carbody", fire (hidden), arrow (hidden).</summary>
+    /// <summary>A drivable car under <paramref name="root"/>: colliders named "carbody", fire (hidden), the target marker's point (hidden).</summary>
     public CarParts Build(GameObject root, CarKind kind, Color paint, EffectTemplates effects)
     {
         var shape = ShapeOf(kind);
@@ -46,12 +46,7 @@ public sealed class CarModel(TemplateMaterials materials, AccessoryMeshes access
             Collider(root.transform, "cabin " + BodyMark, new Vector3(0f, shape.Ride + shape.BodyHeight + (shape.CabinHeight * 0.5f), (shape.CabinStart + shape.CabinEnd) * 0.5f), new Vector3(shape.Width * 0.9f, shape.CabinHeight, shape.CabinEnd - shape.CabinStart)),
         ];
         parts.FireEffect = effects.BuildFire(root.transform, new Vector3(0f, shape.Ride + shape.BodyHeight, shape.Length * 0.3f), 1f);
-        var arrow = AddRenderer("CarArrow", root.transform, accessories.Arrow, materials.Arrow).gameObject;
-        arrow.transform.localPosition = new Vector3(0f, shape.Ride + shape.BodyHeight + shape.CabinHeight + 1.2f, 0f);
-        arrow.transform.localScale = Vector3.One * 2f;
-        arrow.AddComponent<TargetArrowBob>().height = 0.35f;
-        arrow.SetActive(false);
-        parts.Arrow = arrow;
+        parts.Arrow = TargetMarkerPoint.Build("CarArrow", root.transform, new Vector3(0f, shape.Ride + shape.BodyHeight + shape.CabinHeight + 1.2f, 0f), bobHeight: 0.35f);
         return parts;
     }
 

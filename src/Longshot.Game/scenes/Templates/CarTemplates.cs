@@ -26,7 +26,7 @@ public sealed class CarTemplates
     public CarTemplates(TemplateMaterials materials, EffectTemplates effects)
     {
         this.effects = effects;
-        Model = new CarModel(materials, new AccessoryMeshes());
+        Model = new CarModel(materials);
         Cars = [.. Traffic.Select((car, i) => new Prefab(TrafficNames[i], root => BuildCar(root, car.Kind, car.Paint)))];
         PoliceCar = new Prefab("PoliceCar", root => BuildCar(root, CarKind.Police, new Color(0.95f, 0.95f, 0.95f)));
         Drawn = [.. Cars, PoliceCar];

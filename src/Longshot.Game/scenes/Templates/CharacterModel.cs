@@ -8,7 +8,7 @@ namespace Longshot.Game.Scenes.Templates;
 /// <summary>
 /// Assembles a person under a root object: the bone hierarchy with its meshes, one collider object per
 /// body part (the head zone's names hold "Head" or "Neck", no other's do), the accessories (hidden), the
-/// target marker (hidden), the blood mark (hidden) and the gun's bullet spawn point.
+/// target marker's point (hidden), the blood mark (hidden) and the gun's bullet spawn point.
 /// </summary>
 public sealed class CharacterModel(TemplateMaterials materials, AccessoryMeshes accessories)
 {
@@ -52,8 +52,7 @@ public sealed class CharacterModel(TemplateMaterials materials, AccessoryMeshes 
         parts.RightHand = bones[CharacterBones.RightHand];
         parts.Colliders = AddColliders(bones, body);
         AddAccessories(parts, body);
-        parts.Arrow = Hidden(Piece("TargetArrow", accessories.Arrow, materials.Arrow, root.transform, new Vector3(0f, 2.25f * body.Look.Height, 0f), Quaternion.Identity));
-        parts.Arrow.AddComponent<TargetArrowBob>();
+        parts.Arrow = TargetMarkerPoint.Build("TargetArrow", root.transform, new Vector3(0f, 2.25f * body.Look.Height, 0f), bobHeight: 0.18f);
         parts.BloodProjector = Hidden(BloodMark(root.transform));
         return parts;
     }

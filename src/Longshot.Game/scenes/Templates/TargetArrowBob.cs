@@ -3,7 +3,7 @@ using Longshot.Engine.Core;
 
 namespace Longshot.Game.Scenes.Templates;
 
-/// <summary>Bobs and turns the marker above a target so that it catches the eye through the scope.</summary>
+/// <summary>Bobs the point above a target up and down, and the HUD's mark with it, so that it catches the eye through the scope.</summary>
 public sealed class TargetArrowBob : Behaviour
 {
     private Vector3 rest;
@@ -12,14 +12,8 @@ public sealed class TargetArrowBob : Behaviour
 
     public float cyclesPerSecond { get; set; } = 1.2f;
 
-    public float degreesPerSecond { get; set; } = 120f;
-
     protected override void Awake() => rest = transform.localPosition;
 
-    protected override void Update()
-    {
-        var t = Time.time;
-        transform.localPosition = rest + new Vector3(0f, height * MathF.Sin(t * cyclesPerSecond * MathF.Tau), 0f);
-        transform.localRotation = Rotations.Euler(0f, t * degreesPerSecond, 0f);
-    }
+    protected override void Update() =>
+        transform.localPosition = rest + new Vector3(0f, height * MathF.Sin(Time.time * cyclesPerSecond * MathF.Tau), 0f);
 }

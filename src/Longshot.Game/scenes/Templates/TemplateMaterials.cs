@@ -17,8 +17,6 @@ public sealed class TemplateMaterials
 
     public Material Lamp { get; } = new("Car lamp") { lit = false };
 
-    public Material Arrow { get; } = new("Target arrow") { lit = false, fogged = false };
-
     public Material BloodDecal { get; } = new("Blood decal") { mainTexture = EffectTextures.BloodSplat(), transparent = true, specular = 0.2f };
 
     public Material BloodParticle { get; } = new("Blood particle") { mainTexture = TextureGenerators.SoftDot(), lit = false, transparent = true };

@@ -88,6 +88,7 @@ public sealed class TargetMarkerTests : GameTest
         host.RunFrames(2);
         Assert.True(Markers.IsMarked(0), "the target is not marked through the scope");
         Assert.True(Vector2.Distance(unzoomed, mark.screenRect.size) < 0.01f, $"the mark is {unzoomed} unzoomed and {mark.screenRect.size} zoomed");
+        AssertMarkedOnlyOnTheHud(target.obj_Arrow!, "the target");
 
         target.OnEnemyDeath();
         host.RunFrames(2);
@@ -103,6 +104,7 @@ public sealed class TargetMarkerTests : GameTest
         level.CarOf(level.TargetSpawner);
         host.RunFrames(2);
         Assert.True(Markers.IsMarked(0) || Markers.IsPointedTo(0), "the target car is not marked");
+        AssertMarkedOnlyOnTheHud(level.CarOf(level.TargetSpawner).GetComponent<VehicleMovementHandler>()!.CarArrow!, "the target car");
     }
 
     [Fact]
@@ -120,6 +122,15 @@ public sealed class TargetMarkerTests : GameTest
         Assert.True(Markers.IsPointedTo(0));
 
         Assert.True(marking == 0 && pointing == 0, $"marking allocated {marking} B, pointing {pointing} B");
+    }
+
+    // The point the HUD's mark follows shows while the target lives, but draws nothing of its own: a
+    // target wears one mark, the HUD's, in the player's palette.
+    private static void AssertMarkedOnlyOnTheHud(GameObject marker, string what)
+    {
+        Assert.True(marker.activeInHierarchy, $"{what}: the point its mark follows is hidden");
+        var drawn = marker.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.True(drawn.Length == 0, $"{what}: a second mark is drawn in the world over it ({string.Join(", ", drawn.Select(r => r.gameObject.name))})");
     }
 
     // Mission 3's one target stands from the start; the mission opens facing it.
