@@ -7,14 +7,23 @@ namespace Longshot.Engine.Core;
 /// name answer "is it invoking" without a search. Each scheduled call keeps one id through its repeats,
 /// which its <see cref="ScheduledCall"/> handle cancels by.
 /// </summary>
-internal sealed class InvokeScheduler(Runtime runtime)
+internal sealed class InvokeScheduler
 {
+    private readonly Runtime runtime;
     private readonly PriorityQueue<Entry, (double Due, long Sequence)> queue = new(64, new EarliestFirst());
+    // The queue's view of its entries, which cancelling walks; the queue would make it at the first cancel, in a frame of play.
+    private readonly PriorityQueue<Entry, (double Due, long Sequence)>.UnorderedItemsCollection queued;
     // Naming the default comparer makes it now rather than at the first cancelled call, in a frame of play.
     private readonly HashSet<long> cancelled = new(16, EqualityComparer<long>.Default);
     private readonly Dictionary<(Behaviour, string), int> pendingByName = new(64);
     private readonly Dictionary<Behaviour, int> pendingByTarget = new(64);
     private long nextSequence;
+
+    public InvokeScheduler(Runtime runtime)
+    {
+        this.runtime = runtime;
+        queued = queue.UnorderedItems;
+    }
 
     public ScheduledCall Schedule(Behaviour target, string methodName, float delay, float repeatRate)
     {
@@ -33,7 +42,7 @@ internal sealed class InvokeScheduler(Runtime runtime)
     /// <summary>Cancels the call scheduled as <paramref name="id"/>, with its repeats; false when it is no longer pending.</summary>
     public bool Cancel(long id)
     {
-        foreach (var (entry, _) in queue.UnorderedItems)
+        foreach (var (entry, _) in queued)
         {
             if (entry.Id == id && cancelled.Add(entry.Sequence))
             {
@@ -52,7 +61,7 @@ internal sealed class InvokeScheduler(Runtime runtime)
             return;
         }
 
-        foreach (var (entry, _) in queue.UnorderedItems)
+        foreach (var (entry, _) in queued)
         {
             if (entry.Target == target && (methodName is null || entry.Name == methodName) && cancelled.Add(entry.Sequence))
             {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Engine.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Testing;
 
 namespace Longshot.Engine.Tests.Core;
 
@@ -51,6 +52,32 @@ public class ScheduleTests
         Assert.False(early.Cancel());
         Assert.False(a.IsInvoking(nameof(Recorder.Ping)));
         Assert.False(default(ScheduledCall).Cancel());
+    }
+
+    [Theory]
+    [InlineData("by name")]
+    [InlineData("every call of the behaviour")]
+    [InlineData("by its handle")]
+    public void A_games_first_cancelled_call_allocates_nothing(string how)
+    {
+        // A fresh game: the first cancel is often a hit's, in a frame of play.
+        using var host = NewHost();
+        var (a, journal) = Make("a", frames: false);
+        var call = a.Invoke(nameof(Recorder.Ping), 0.1f);
+        Action cancel = how switch
+        {
+            "by name" => () => a.CancelInvoke(nameof(Recorder.Ping)),
+            "every call of the behaviour" => a.CancelInvoke,
+            "by its handle" => () => call.Cancel(),
+            _ => throw new ArgumentOutOfRangeException(nameof(how), how, "no such row"),
+        };
+
+        var allocated = AllocationCount.Of(cancel);
+
+        Assert.False(a.IsInvoking(), how);
+        host.RunSeconds(0.3);
+        Assert.DoesNotContain(journal, e => e.Contains("Ping"));
+        Assert.True(allocated == 0, $"cancelling {how} allocated {allocated} B");
     }
 
     [Fact]

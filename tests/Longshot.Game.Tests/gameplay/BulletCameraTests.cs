@@ -7,6 +7,7 @@ using Longshot.Game.Gameplay;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Guns;
 using Longshot.Game.Tests.Scenes;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -136,6 +137,30 @@ public sealed class BulletCameraTests : GameTest
         Assert.False(bullet.destroyed);
         host.RunSeconds(0.15);
         Assert.True(bullet.destroyed);
+    }
+
+    [Theory]
+    [InlineData("ChestCollider")]
+    [InlineData("HeadCollider")]
+    public void The_killing_shots_flight_impact_and_watch_allocate_nothing_in_a_fresh_game(string part)
+    {
+        // Level 1, gun 1: a body shot or a headshot kills the only target. Nothing has run in this game before the
+        // shot, so whatever the impact would make on its first use (a first cancelled call, the headshot banner's
+        // tweens) is counted here.
+        var level = new ShotLevel(host, 1, "City01_Baking");
+        var weapon = genericShooter.myScript!;
+        var target = level.Target();
+        level.ShootAt(target, ShotLevel.Part(target, part));
+        Assert.True(weapon.isBulletMoving, "the killing shot goes through the bullet camera");
+        // The bullet's first frame makes its impact's log line.
+        host.Step();
+        var bullet = weapon.obj_BullettoFollow!.GetComponent<BulletControl>()!;
+        Func<bool> handedBack = () => !weapon.isBulletMoving;
+
+        var allocated = AllocationCount.Of(() => host.RunUntil(handedBack, 20, "the weapon is handed back"));
+
+        Assert.True(bullet.onHit && target.isDead, "the bullet struck and killed the target");
+        Assert.True(allocated == 0, $"the flight, the impact and the watch allocated {allocated} B");
     }
 
     private BulletControl Launch(Vector3 posToMove, float towardSpeed, Vector3 start = default, float speed = 0f)

@@ -34,7 +34,11 @@ public sealed partial class UIHandler : Behaviour
 
     // The help picture's time still to run, counted only while the player can see it.
     private float helpSecondsLeft;
-    private Action<float>? bannerFadeStep;
+
+    // The headshot banner's fade, made with the interface so that a headshot, in the killing shot's impact, builds nothing.
+    private readonly Action<float> bannerFadeStep;
+
+    public UIHandler() => bannerFadeStep = headShotFade;
 
     /// <summary>The live in-game interface, or null outside a city scene.</summary>
     public static UIHandler? Instance { get; set; }
@@ -219,7 +223,7 @@ public sealed partial class UIHandler : Behaviour
         banner.transform.localScale = Vector3.Zero;
         headShotFade(1f);
         Tween.Scale(go, Vector3.One, 1f).SetEase(Ease.EaseOutElastic);
-        Tween.Value(go, 1f, 0f, 3f, bannerFadeStep ??= headShotFade).SetDelay(1.5f).SetEase(Ease.Linear);
+        Tween.Value(go, 1f, 0f, 3f, bannerFadeStep).SetDelay(1.5f).SetEase(Ease.Linear);
         Tween.MoveLocalY(go, banner.transform.localPosition.Y + BannerRise, 3f).SetDelay(1f).SetEase(Ease.Linear);
     }
 
@@ -338,7 +342,12 @@ public sealed partial class UIHandler : Behaviour
 
     public void OnHome() => SceneManager.LoadScene(SceneNames.Menu);
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // The headshot banner's tweens start in the killing shot's impact: their system is ready before it.
+        Runtime.Current.GetOrAddSystem<TweenSystem>();
+    }
 
     protected override void OnEnable()
     {
