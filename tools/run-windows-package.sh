@@ -41,6 +41,9 @@ fi
 export DOTNET_EnableWriteXorExecute=0
 export WINEPREFIX=${LONGSHOT_WINEPREFIX:-$HOME/.cache/longshot-wine}
 export WINEDEBUG=-all
+# A first start speaks the system's language: both programs are given the same one, so their pictures compare.
+export LANG=en_US.UTF-8
+unset LC_ALL LC_MESSAGES
 # No audio device under Wine here: the game says so in its log and plays on silent.
 export WINEDLLOVERRIDES="winealsa.drv,winepulse.drv=d"
 started=$(date +%s)
