@@ -9,16 +9,13 @@ using Longshot.Game.Texts;
 namespace Longshot.Game.UI.Contracts;
 
 /// <summary>The parts of one contract's card: what it says of the contract, its stars, and its buttons, shown once it is ready.</summary>
-public sealed record ContractCard(Text Heading, Image[] Stars, Text Summary, Text Detail, Text Reward, Text Code, Text Best, Button Play, Button Export, GameObject Preparing)
+public sealed record ContractCard(Text Heading, Image[] Stars, Text Summary, Text Detail, Text Reward, Text Code, Text Best, Button Play, Button Export, GameObject Preparing, Text PreparingText)
 {
     public void ShowPreparing(Phrase message)
     {
         SetShown(false);
         Preparing.SetActive(true);
-        if (Preparing.GetComponentInChildren<Text>() is { } text)
-        {
-            text.Show(message);
-        }
+        PreparingText.Show(message);
     }
 
     /// <summary>Shows <paramref name="offer"/>, headed <paramref name="heading"/>, with its best so far (or <paramref name="noBest"/>).</summary>
@@ -27,15 +24,13 @@ public sealed record ContractCard(Text Heading, Image[] Stars, Text Summary, Tex
         SetShown(true);
         Preparing.SetActive(false);
         var contract = offer.Contract;
-        var layout = contract.Layout;
         Heading.Show(heading);
         for (var i = 0; i < Stars.Length; i++)
         {
             Stars[i].color = i < contract.Stars ? KitColors.Accent : KitColors.Track;
         }
 
-        var people = layout.Actors.Where(a => a.isTarget).ToList();
-        Summary.Show(ChallengeTexts.Summary(layout.iTotalTarget, people.Any(a => a.isAttackOnAlert), layout.isOnlyHeadSot, layout.Vehicles.Any(v => v.isTarget), people.Any(a => a.isAlertLevelFail)));
+        Summary.Show(ChallengeTexts.Summary(contract.Layout));
         Detail.Show(Phrase.Of("contracts.detail").With("district", contract.District).With("stars", ChallengeTexts.Stars(contract.Stars)).With("farthest", ChallengeTexts.Farthest(contract.FarthestTarget)));
         Reward.Show(ChallengeTexts.Count(offer.Reward));
         Code.Show(ChallengeTexts.CodeLine(contract.Code.ToString()));
