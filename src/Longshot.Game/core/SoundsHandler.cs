@@ -77,6 +77,7 @@ public sealed class SoundsHandler : Behaviour
 
         Music.clip = clip;
         Music.Play();
+        Log.Info($"---- music started: {mState}");
         updateVolumePlovar(0f);
         BGVolume = Math.Min(StaticVariables.iSoundStatus, mState == eBGSoundSource.GamePlay ? GamePlayVolume : MenuVolume);
         FadeVolumeOfBG(false);

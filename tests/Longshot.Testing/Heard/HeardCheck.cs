@@ -18,7 +18,8 @@ public static class HeardCheck
 
     private const string Level = "2";
     private const string LevelCity = "City02_Final";
-    private const string MenuMusicStarts = "OnChangeBGSound requested: Menu";
+    private const string MenuMusicStarts = "music started: Menu";
+    private const string MissionMusicStarts = "music started: GamePlay";
     private const string ShotFired = "----- fire control shot";
     private const int ShotAttempts = 5;
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(60);
@@ -28,14 +29,14 @@ public static class HeardCheck
     {
         using var server = new SoundServer(Path.Combine(folder, "pulse"));
         var menu = Task.Run(() => Menu(server, folder, startGame));
-        var mission = Task.Run(() => Mission(server, folder, startGame, "mission", store => store.SetFloat(PlayerSettings.EffectsVolumeKey, 1f)));
+        var mission = Task.Run(() => Mission(server, folder, startGame, "mission", musicPlays: true, store => store.SetFloat(PlayerSettings.EffectsVolumeKey, 1f)));
         // Without the music, so the quiet shot is heard alone.
-        var quiet = Task.Run(() => Mission(server, folder, startGame, "quiet-effects", store =>
+        var quiet = Task.Run(() => Mission(server, folder, startGame, "quiet-effects", musicPlays: true, store =>
         {
             store.SetFloat(PlayerSettings.EffectsVolumeKey, QuietEffects);
             store.SetFloat(PlayerSettings.MusicVolumeKey, 0f);
         }));
-        var off = Task.Run(() => Mission(server, folder, startGame, "sound-off", store => store.SetInt(StaticVariables.str_SoundStatus, 0)));
+        var off = Task.Run(() => Mission(server, folder, startGame, "sound-off", musicPlays: false, store => store.SetInt(StaticVariables.str_SoundStatus, 0)));
         return new HeardFigures(menu.Result, mission.Result, quiet.Result, off.Result);
     }
 
@@ -49,11 +50,13 @@ public static class HeardCheck
         return run.Recording.Rms(run.Recording.Length - 1.7, run.Recording.Length - 0.2);
     }
 
-    private static ShotFigures Mission(SoundServer server, string folder, Func<IReadOnlyList<string>, ProcessStartInfo> startGame, string name, Action<PreferencesStore> settings)
+    private static ShotFigures Mission(SoundServer server, string folder, Func<IReadOnlyList<string>, ProcessStartInfo> startGame, string name, bool musicPlays, Action<PreferencesStore> settings)
     {
         using var run = Start(server, folder, startGame, name, settings, ["--level", Level]);
         var city = run.Game.WaitFor($"Scene loaded: {LevelCity}", StepTimeout);
-        SleepUntil(city + TimeSpan.FromSeconds(1));
+        // The music starts once it is made (later on a busy machine) and fades in; the shot comes well into the fade.
+        var music = musicPlays ? run.Game.WaitFor(MissionMusicStarts, StepTimeout) : city;
+        SleepUntil((music > city ? music : city) + TimeSpan.FromSeconds(1));
         // Enter closes the briefing once its button acts, E held zooms in (a shot needs the scope), Space fires; on a
         // busy machine a press can come before the page takes it, so the player tries again.
         DateTime? fired = null;
