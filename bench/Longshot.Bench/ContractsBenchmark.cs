@@ -10,7 +10,6 @@ using Longshot.Game.Scenes.Contracts;
 using Longshot.Game.Scenes.Records;
 using Longshot.Game.UI.Contracts;
 using Longshot.Game.UI.InGame;
-using Longshot.Game.UI.Menu;
 using Longshot.Testing;
 using Longshot.Game.Texts;
 
@@ -126,10 +125,7 @@ public sealed class ContractsBenchmark : IGameCheck
     {
         using var game = new HeadlessGame(seed: 11);
         StaticVariables.iUnlockLevels = 8;
-        DailyBonusScript.Evaluate(game.Clock);
-        DailyBonusScript.i_DailyBonusClaimedState = 1;
-        game.BootToMenu();
-        game.Pass(3);
+        game.BootToMenuWithBonusTaken();
         game.Click(ChallengeButtonsBuilder.ContractsButtonName);
         var page = EngineObject.FindObjectOfType<ContractsPage>() ?? throw new InvalidOperationException("the contracts page did not open");
         game.Require(() => !page.IsMaking, 120, "the first contracts");

@@ -79,6 +79,18 @@ public sealed class HeadlessGame : IDisposable
         Pass(1.5);
     }
 
+    /// <summary>
+    /// Boots to the menu with today's bonus taken already, so its popup stays away, and waits out the menu ad of
+    /// the start, which comes up over the main page with its close button a moment later.
+    /// </summary>
+    public void BootToMenuWithBonusTaken()
+    {
+        DailyBonusScript.Evaluate(Clock);
+        DailyBonusScript.i_DailyBonusClaimedState = 1;
+        BootToMenu();
+        Pass(3);
+    }
+
     /// <summary>Starts a level as the level button does (through the loading scene) and closes its briefing.</summary>
     public void StartLevel(int level)
     {

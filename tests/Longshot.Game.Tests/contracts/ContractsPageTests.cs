@@ -129,13 +129,7 @@ public sealed class ContractsPageTests : GameTest
     {
         using var game = new HeadlessGame(seed: 4);
         StaticVariables.iUnlockLevels = 8;
-
-        // Today's bonus taken already, so its popup stays away.
-        Longshot.Game.UI.Menu.DailyBonusScript.Evaluate(game.Clock);
-        Longshot.Game.UI.Menu.DailyBonusScript.i_DailyBonusClaimedState = 1;
-        game.BootToMenu();
-        // The menu ad of the start comes up over the main page; its close button follows a moment later.
-        game.Pass(3);
+        game.BootToMenuWithBonusTaken();
         game.Require(() => StaticVariables.mGameState == eGameState.Menu, 10, "the main page");
         game.Click(ChallengeButtonsBuilder.ContractsButtonName);
         var page = EngineObject.FindObjectOfType<ContractsPage>()!;
@@ -156,16 +150,10 @@ public sealed class ContractsPageTests : GameTest
         game.Require(
             () =>
             {
-                var ready = Longshot.Game.Gameplay.genericShooter.myScript is { isBulletMoving: false, Is_ReadyShoot: true } && GameObject.Find(Longshot.Game.Scenes.InGame.InGameHud.FireButtonName) is not null;
+                var ready = Longshot.Game.Gameplay.genericShooter.myScript is { isBulletMoving: false, Is_ReadyShoot: true };
                 if (ready && ui.outcome == LevelOutcome.None && EngineObject.FindObjectsOfType<AIHandler>().FirstOrDefault(a => a is { isTarget: true, isDead: false } && ScriptedSniper.CanSee(a, "ChestCollider")) is { } target)
                 {
-                    try
-                    {
-                        sniper.ShootAt(target, "ChestCollider");
-                    }
-                    catch (TimeoutException)
-                    {
-                    }
+                    ShootIfInView(sniper, target);
                 }
 
                 return ui.outcome != LevelOutcome.None;
@@ -194,10 +182,7 @@ public sealed class ContractsPageTests : GameTest
         File.WriteAllText(Path.Combine(missions, "mine.json"), CustomMissionsTests.Example);
         using var game = new HeadlessGame(seed: 6, data: data);
         StaticVariables.iUnlockLevels = 8;
-        Longshot.Game.UI.Menu.DailyBonusScript.Evaluate(game.Clock);
-        Longshot.Game.UI.Menu.DailyBonusScript.i_DailyBonusClaimedState = 1;
-        game.BootToMenu();
-        game.Pass(3);
+        game.BootToMenuWithBonusTaken();
         game.Click(ChallengeButtonsBuilder.ContractsButtonName);
         game.Click(ContractsPageBuilder.CustomButtonName);
         var page = EngineObject.FindObjectOfType<CustomMissionsPage>()!;
@@ -213,7 +198,7 @@ public sealed class ContractsPageTests : GameTest
         var target = EngineObject.FindObjectsOfType<AIHandler>().Single(a => a.isTarget);
         game.Require(() => ScriptedSniper.CanSee(target, "ChestCollider") && !ScriptedSniper.HasBystander(target), 30, "a clear shot");
         sniper.ShootAt(target, "ChestCollider");
-        game.Require(() => UIHandler.Required.outcome != LevelOutcome.None || !target.isDead && Longshot.Game.Gameplay.genericShooter.myScript is { Is_ReadyShoot: true } && TryAgain(sniper, target), 60, "the mission's end");
+        game.Require(() => UIHandler.Required.outcome != LevelOutcome.None || !target.isDead && Longshot.Game.Gameplay.genericShooter.myScript is { Is_ReadyShoot: true } && ShootIfInView(sniper, target), 60, "the mission's end");
         Assert.Equal(LevelOutcome.Completed, UIHandler.Required.outcome);
         game.Require(() => StaticVariables.mGameState == eGameState.LevelWin, 10, "the complete screen's buttons");
         Assert.Equal(coins, StaticVariables.iTotalCoins);
@@ -231,8 +216,9 @@ public sealed class ContractsPageTests : GameTest
         Assert.Equal("layouts[0].level：数值超出范围", GameObject.Find(CustomMissionsPageBuilder.RowPrefix + "1/Status")!.GetComponent<Text>()!.text);
     }
 
-    // Another shot at a target the first one left standing; false while the game goes on.
-    private static bool TryAgain(ScriptedSniper sniper, AIHandler target)
+    // A shot at the target while it is in plain view and the fire control shows; one whose view does not settle is
+    // let go, to be tried again. False, so that a wait for the game's end goes on.
+    private static bool ShootIfInView(ScriptedSniper sniper, AIHandler target)
     {
         if (ScriptedSniper.CanSee(target, "ChestCollider") && GameObject.Find(Longshot.Game.Scenes.InGame.InGameHud.FireButtonName) is not null)
         {
