@@ -1,7 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Records;
-using Longshot.Game.Scenes.Guns;
 using Longshot.Game.UI.Records;
 using Longshot.Game.Texts;
 
@@ -50,7 +49,7 @@ public sealed class ContractMaker
     {
         try
         {
-            MissionPlayability.Check(contract.Scene, [contract.Layout], DistrictMap.For(contract.Scene).Layout, GunRigBuilder.EyeHeight, GunCatalog.Shared.LongestRange, "contract " + contract.Code);
+            DistrictMap.For(contract.Scene).CheckPlayable(contract.Layout, "contract " + contract.Code);
             return null;
         }
         catch (ContentException e)

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Longshot.Game.Content;
-using Longshot.Game.Scenes.Guns;
 
 namespace Longshot.Game.Contracts;
 
@@ -72,7 +71,7 @@ public sealed class CustomMissions(string folder)
         {
             try
             {
-                MissionPlayability.Check(read.Scene, [read.Layouts[i]], DistrictMap.For(read.Scene).Layout, GunRigBuilder.EyeHeight, GunCatalog.Shared.LongestRange, name);
+                DistrictMap.For(read.Scene).CheckPlayable(read.Layouts[i], name);
                 missions.Add(new CustomMission(name, i, read.Layouts.Length, read.Scene, read.Layouts[i], null));
             }
             catch (ContentException e)

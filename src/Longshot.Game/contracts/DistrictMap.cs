@@ -1,7 +1,9 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes.City;
+using Longshot.Game.Scenes.Guns;
 
 namespace Longshot.Game.Contracts;
 
@@ -54,6 +56,10 @@ public sealed class DistrictMap
 
     /// <summary>Whether the line from <paramref name="eye"/> to <paramref name="point"/> meets nothing of the district: buildings, parapets, trees and their leaves, lamps, benches, parked cars.</summary>
     public bool ClearSight(Vector3 eye, Vector3 point) => Obstacles.Clear(eye, point);
+
+    /// <summary>Checks <paramref name="layout"/>, played in this district, as the shipped missions are checked; a fault throws a <see cref="ContentException"/> naming <paramref name="file"/>.</summary>
+    public void CheckPlayable(MissionLayout layout, string file) =>
+        MissionPlayability.Check(Scene, [layout], Layout, GunRigBuilder.EyeHeight, GunCatalog.Shared.LongestRange, file);
 
     private static DistrictMap Build(string scene)
     {

@@ -27,15 +27,13 @@ public sealed record ContractCard(Text Heading, Image[] Stars, Text Summary, Tex
         SetShown(true);
         Preparing.SetActive(false);
         var contract = offer.Contract;
-        var layout = contract.Layout;
         Heading.Show(heading);
         for (var i = 0; i < Stars.Length; i++)
         {
             Stars[i].color = i < contract.Stars ? KitColors.Accent : KitColors.Track;
         }
 
-        var people = layout.Actors.Where(a => a.isTarget).ToList();
-        Summary.Show(ChallengeTexts.Summary(layout.iTotalTarget, people.Any(a => a.isAttackOnAlert), layout.isOnlyHeadSot, layout.Vehicles.Any(v => v.isTarget), people.Any(a => a.isAlertLevelFail)));
+        Summary.Show(ChallengeTexts.Summary(contract.Layout));
         Detail.Show(Phrase.Of("contracts.detail").With("district", contract.District).With("stars", ChallengeTexts.Stars(contract.Stars)).With("farthest", ChallengeTexts.Farthest(contract.FarthestTarget)));
         Reward.Show(ChallengeTexts.Count(offer.Reward));
         Code.Show(ChallengeTexts.CodeLine(contract.Code.ToString()));

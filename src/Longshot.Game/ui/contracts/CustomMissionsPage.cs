@@ -127,7 +127,7 @@ public sealed record CustomMissionRow(GameObject Root, Text Name, Text Detail, T
         Root.SetActive(true);
         Name.Show(Phrase.Text(mission.Name));
         Detail.Show(mission.Layout is { } layout && mission.Scene is { } scene
-            ? Phrase.Of("common.dotted").With("first", ChallengeTexts.District(scene)).With("rest", ChallengeTexts.Summary(layout.iTotalTarget, layout.Actors.Any(a => a.isTarget && a.isAttackOnAlert), layout.isOnlyHeadSot, layout.Vehicles.Any(v => v.isTarget), layout.Actors.Any(a => a.isAlertLevelFail)))
+            ? Phrase.Of("common.dotted").With("first", ChallengeTexts.District(scene)).With("rest", ChallengeTexts.Summary(layout))
             : Phrase.Empty);
         Status.Show(mission.Problem is { } fault ? ChallengeTexts.Problem(fault) : ChallengeTexts.CustomPlayable);
         Status.color = mission.IsPlayable ? KitColors.Success : KitColors.Danger;

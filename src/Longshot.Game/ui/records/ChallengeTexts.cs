@@ -188,26 +188,26 @@ public static class ChallengeTexts
 
     public static Phrase Exported(string path) => Phrase.Of("contracts.exported").With("path", path);
 
-    /// <summary>A contract's rules in a line: its targets, then whether they are armed, headshots only, a car, alert.</summary>
-    public static Phrase Summary(int targets, bool armed, bool headshotOnly, bool car, bool alertFails)
+    /// <summary>A mission's rules in a line: its targets, then whether one is armed, headshots only, a target car, a target that must not be alerted.</summary>
+    public static Phrase Summary(MissionLayout layout)
     {
-        var parts = new List<Phrase> { Phrase.Of("contracts.targets").With("count", targets) };
-        if (armed)
+        var parts = new List<Phrase> { Phrase.Of("contracts.targets").With("count", layout.iTotalTarget) };
+        if (layout.Targets.Any(a => a.isAttackOnAlert))
         {
             parts.Add(Phrase.Of("contracts.armedRule"));
         }
 
-        if (headshotOnly)
+        if (layout.isOnlyHeadSot)
         {
             parts.Add(Phrase.Of("contracts.headshotRule"));
         }
 
-        if (car)
+        if (layout.Vehicles.Any(v => v.isTarget))
         {
             parts.Add(Phrase.Of("contracts.carRule"));
         }
 
-        if (alertFails)
+        if (layout.Targets.Any(a => a.isAlertLevelFail))
         {
             parts.Add(Phrase.Of("contracts.alertRule"));
         }
