@@ -45,8 +45,8 @@ public static class PlayerSettings
     /// <summary>Dragging (or pushing the stick) up looks down instead of up.</summary>
     public static bool InvertLook
     {
-        get => Preferences.GetInt(InvertLookKey) == 1;
-        set => Preferences.SetInt(InvertLookKey, value ? 1 : 0);
+        get => IsOn(InvertLookKey);
+        set => SetSwitch(InvertLookKey, value);
     }
 
     /// <summary>0 to 1: scales the music that sound-on plays.</summary>
@@ -65,15 +65,15 @@ public static class PlayerSettings
 
     public static bool FullScreen
     {
-        get => Preferences.GetInt(FullScreenKey) == 1;
-        set => Preferences.SetInt(FullScreenKey, value ? 1 : 0);
+        get => IsOn(FullScreenKey);
+        set => SetSwitch(FullScreenKey, value);
     }
 
     /// <summary>A target out of view is pointed to by an arrow at the window's edge; on unless switched off.</summary>
     public static bool TargetEdgeArrows
     {
-        get => Preferences.GetInt(TargetEdgeArrowsKey, 1) == 1;
-        set => Preferences.SetInt(TargetEdgeArrowsKey, value ? 1 : 0);
+        get => IsOn(TargetEdgeArrowsKey, byDefault: true);
+        set => SetSwitch(TargetEdgeArrowsKey, value);
     }
 
     /// <summary>How the mouse aims; a stored value the game does not know is the default drag.</summary>
@@ -92,12 +92,7 @@ public static class PlayerSettings
     /// <summary>How much larger than its fit the interface is drawn, or automatic (the default); a stored value that is not a choice reads as the nearest one.</summary>
     public static float InterfaceScale
     {
-        get
-        {
-            var stored = Preferences.GetFloat(InterfaceScaleKey, AutomaticInterfaceScale);
-            return float.IsFinite(stored) ? InterfaceScales.MinBy(choice => MathF.Abs(choice - stored)) : AutomaticInterfaceScale;
-        }
-
+        get => Nearest(InterfaceScaleKey, InterfaceScales, AutomaticInterfaceScale);
         set => Preferences.SetFloat(InterfaceScaleKey, value);
     }
 
@@ -111,22 +106,22 @@ public static class PlayerSettings
     /// <summary>A line of words for the sounds that matter in a mission; off unless switched on.</summary>
     public static bool Captions
     {
-        get => Preferences.GetInt(CaptionsKey) == 1;
-        set => Preferences.SetInt(CaptionsKey, value ? 1 : 0);
+        get => IsOn(CaptionsKey);
+        set => SetSwitch(CaptionsKey, value);
     }
 
     /// <summary>The full-zoom key zooms all the way only while it is held, instead of switching at each press.</summary>
     public static bool ZoomKeyHold
     {
-        get => Preferences.GetInt(ZoomKeyHoldKey) == 1;
-        set => Preferences.SetInt(ZoomKeyHoldKey, value ? 1 : 0);
+        get => IsOn(ZoomKeyHoldKey);
+        set => SetSwitch(ZoomKeyHoldKey, value);
     }
 
     /// <summary>The scope sways less and an unsteady hand's tremor is smoothed out of the view; off unless switched on.</summary>
     public static bool SteadyAim
     {
-        get => Preferences.GetInt(SteadyAimKey) == 1;
-        set => Preferences.SetInt(SteadyAimKey, value ? 1 : 0);
+        get => IsOn(SteadyAimKey);
+        set => SetSwitch(SteadyAimKey, value);
     }
 
     /// <summary>The render scales the player can pick, in the order the settings page steps through them: automatic, then 100 % down to 50 %.</summary>
@@ -139,12 +134,7 @@ public static class PlayerSettings
     /// </summary>
     public static float RenderScale
     {
-        get
-        {
-            var stored = Preferences.GetFloat(RenderScaleKey, Scales.Automatic);
-            return float.IsFinite(stored) ? RenderScales.MinBy(choice => MathF.Abs(choice - stored)) : Scales.Automatic;
-        }
-
+        get => Nearest(RenderScaleKey, RenderScales, Scales.Automatic);
         set => Preferences.SetFloat(RenderScaleKey, value);
     }
 
@@ -161,6 +151,18 @@ public static class PlayerSettings
 
         KeyBindings.ResetToDefaults();
     });
+
+    // A switch is stored as 1 (on) or 0 (off); a key never written reads as its default.
+    private static bool IsOn(string key, bool byDefault = false) => Preferences.GetInt(key, byDefault ? 1 : 0) == 1;
+
+    private static void SetSwitch(string key, bool on) => Preferences.SetInt(key, on ? 1 : 0);
+
+    // The choice nearest the stored value (unset, the fallback's); a stored value that is no number reads as the fallback.
+    private static float Nearest(string key, IReadOnlyList<float> choices, float fallback)
+    {
+        var stored = Preferences.GetFloat(key, fallback);
+        return float.IsFinite(stored) ? choices.MinBy(choice => MathF.Abs(choice - stored)) : fallback;
+    }
 
     private static float Sensitivity(string key) => Clean(Preferences.GetFloat(key, 1f), MinSensitivity, MaxSensitivity, 1f);
 

@@ -237,6 +237,9 @@ public sealed class CameraController : Behaviour
 
     private static bool IsZoomed => genericShooter.myScript?.isCameraZoomed == true;
 
+    /// <summary>Steady aim is on and the scope is up: the hand's travel is let through smoothly.</summary>
+    private static bool IsSteadied => PlayerSettings.SteadyAim && IsZoomed;
+
     private static bool InSteeringArea(Vector2 point) => point.X > Screen.width / SteeringMarginDivisor;
 
     // A new press (mouse button or first finger) starts a new drag, anchored where it lands; it steers only
@@ -288,7 +291,7 @@ public sealed class CameraController : Behaviour
     // ReleaseSteadied); otherwise it turns the view at once.
     private void TurnBy(Vector2 pixels)
     {
-        if (PlayerSettings.SteadyAim && IsZoomed)
+        if (IsSteadied)
         {
             steadied += pixels;
             return;
@@ -306,7 +309,7 @@ public sealed class CameraController : Behaviour
             return;
         }
 
-        var share = PlayerSettings.SteadyAim && IsZoomed ? 1f - MathF.Exp(-Time.deltaTime / SteadyAimSeconds) : 1f;
+        var share = IsSteadied ? 1f - MathF.Exp(-Time.deltaTime / SteadyAimSeconds) : 1f;
         var now = steadied * share;
         steadied -= now;
         if (steadied.LengthSquared() < 0.0001f)

@@ -112,7 +112,8 @@ public static class ContractsPageBuilder
         exporting.Button.onClick.AddListener(export);
 
         var preparing = UiKit.Fill("Preparing", t);
-        UiKit.Label(UiKit.Fill("Text", preparing.transform), ChallengeTexts.Preparing, KitType.Body, KitColors.Muted).SayAhead(ChallengeTexts.NoDaily, ChallengeTexts.Preparing);
-        return new ContractCard(heading, stars, summary, detail, reward, code, best, go.Button, exporting.Button, preparing.gameObject);
+        var waiting = UiKit.Label(UiKit.Fill("Text", preparing.transform), ChallengeTexts.Preparing, KitType.Body, KitColors.Muted);
+        waiting.SayAhead(ChallengeTexts.NoDaily, ChallengeTexts.Preparing);
+        return new ContractCard(heading, stars, summary, detail, reward, code, best, go.Button, exporting.Button, preparing.gameObject, waiting);
     }
 }

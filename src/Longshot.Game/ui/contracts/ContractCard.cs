@@ -9,16 +9,13 @@ using Longshot.Game.Texts;
 namespace Longshot.Game.UI.Contracts;
 
 /// <summary>The parts of one contract's card: what it says of the contract, its stars, and its buttons, shown once it is ready.</summary>
-public sealed record ContractCard(Text Heading, Image[] Stars, Text Summary, Text Detail, Text Reward, Text Code, Text Best, Button Play, Button Export, GameObject Preparing)
+public sealed record ContractCard(Text Heading, Image[] Stars, Text Summary, Text Detail, Text Reward, Text Code, Text Best, Button Play, Button Export, GameObject Preparing, Text PreparingText)
 {
     public void ShowPreparing(Phrase message)
     {
         SetShown(false);
         Preparing.SetActive(true);
-        if (Preparing.GetComponentInChildren<Text>() is { } text)
-        {
-            text.Show(message);
-        }
+        PreparingText.Show(message);
     }
 
     /// <summary>Shows <paramref name="offer"/>, headed <paramref name="heading"/>, with its best so far (or <paramref name="noBest"/>).</summary>

@@ -269,6 +269,7 @@ public sealed class ContractsPage : KitModalPage
 
     private void ShowAll()
     {
+        var waiting = making ? ChallengeTexts.Preparing : ChallengeTexts.NoDaily;
         for (var i = 0; i < cards.Length; i++)
         {
             if (i < Board.Offers.Count)
@@ -278,7 +279,7 @@ public sealed class ContractsPage : KitModalPage
             }
             else
             {
-                cards[i].ShowPreparing(making ? ChallengeTexts.Preparing : ChallengeTexts.NoDaily);
+                cards[i].ShowPreparing(waiting);
             }
         }
 
@@ -294,7 +295,7 @@ public sealed class ContractsPage : KitModalPage
         }
         else
         {
-            dailyCard.ShowPreparing(making ? ChallengeTexts.Preparing : ChallengeTexts.NoDaily);
+            dailyCard.ShowPreparing(waiting);
         }
     }
 
