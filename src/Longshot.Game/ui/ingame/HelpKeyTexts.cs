@@ -54,10 +54,8 @@ public sealed class HelpKeyTexts : Behaviour
         written = true;
         shownKey = key;
         shownStyle = style;
-        Set(lookAction, LookWords(style));
-        Set(fireAction, FireWords(key, style));
-        Set(fireKeyCap, KeyBindings.KeyName(key));
+        lookAction?.Show(LookWords(style));
+        fireAction?.Show(FireWords(key, style));
+        fireKeyCap?.Show(KeyBindings.KeyName(key));
     }
-
-    private static void Set(Text? text, Phrase value) => text?.Show(value);
 }

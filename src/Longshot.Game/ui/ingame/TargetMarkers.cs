@@ -53,9 +53,9 @@ public sealed class TargetMarkers : Behaviour
     {
         var camera = Camera.main;
         var edgeArrows = PlayerSettings.TargetEdgeArrows;
-        if (PlayerSettings.MarkPalette != coloured)
+        if (PlayerSettings.MarkPalette is var palette && palette != coloured)
         {
-            Recolour();
+            Recolour(palette);
         }
 
         for (var slot = 0; slot < worldMarkers.Length; slot++)
@@ -87,11 +87,17 @@ public sealed class TargetMarkers : Behaviour
     }
 
     // The marks and arrows in the player's palette, again whenever it changes (the pause page's settings).
-    private void Recolour()
+    private void Recolour(MarkPalette palette)
     {
-        coloured = PlayerSettings.MarkPalette;
+        coloured = palette;
         var colour = TargetMarkerStyle.Color;
-        foreach (var image in marks.Concat(arrows))
+        Paint(marks, colour);
+        Paint(arrows, colour);
+    }
+
+    private static void Paint(Image[] images, Color colour)
+    {
+        foreach (var image in images)
         {
             image.color = colour;
         }

@@ -136,10 +136,7 @@ public sealed partial class UIHandler
         failReason = StaticVariables.str_DeathReason;
         result = ResultNow(won: false);
         EndPlay();
-        if (_PrelReason is not null)
-        {
-            _PrelReason.Show(FailReasons.Said(failReason));
-        }
+        _PrelReason?.Show(FailReasons.Said(failReason));
 
         obj_Prelclfailpage?.SetActive(true);
         prelvlavtive = true;
@@ -296,7 +293,7 @@ public sealed partial class UIHandler
     {
         SoundsHandler.Instance?.OnPlayEffect(eEffectSoundSource.LevelFail);
         obj_LF?.SetActive(true);
-        SetText(_LF_Reason, FailReasons.Said(failReason));
+        _LF_Reason?.Show(FailReasons.Said(failReason));
         lfLevelCount ??= new CountUpText(_LF_LReward);
         lfHeadshotCount ??= new CountUpText(_LF_HReward);
         lfTotalCount ??= new CountUpText(_LF_TReward);
@@ -407,8 +404,8 @@ public sealed partial class UIHandler
     /// </summary>
     private void WriteCompletionHeadline()
     {
-        SetText(_Mission, Phrase.Of("outcome.complete").With("mission", MissionInPlay.Current?.Name ?? Phrase.Of("outcome.mission").With("level", StaticVariables.iCurrentLevel)));
-        SetText(_LC_App, Phrase.Of(CompleteCheer));
+        _Mission?.Show(Phrase.Of("outcome.complete").With("mission", MissionInPlay.Current?.Name ?? Phrase.Of("outcome.mission").With("level", StaticVariables.iCurrentLevel)));
+        _LC_App?.Show(Phrase.Of(CompleteCheer));
     }
 
     private IEnumerator CountUp(eGameState finalState, Action<float> fade, params (CountUpText Text, Action<int> Step)[] amounts)

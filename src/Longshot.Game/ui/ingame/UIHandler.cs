@@ -200,10 +200,7 @@ public sealed partial class UIHandler : Behaviour
     /// <summary>The sound button's caption says whether sound is on.</summary>
     public void checkForSoundButtons()
     {
-        if (Sound_text is not null)
-        {
-            Sound_text.Show(GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0));
-        }
+        Sound_text?.Show(GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0));
     }
 
     /// <summary>Counts a headshot kill and plays the banner: it springs up, rises and fades away.</summary>
@@ -300,18 +297,18 @@ public sealed partial class UIHandler : Behaviour
         var level = StaticVariables.iCurrentLevel;
         var played = MissionInPlay.Current;
         levelreward = played?.Reward ?? MissionRewards.LevelRewardFor(level);
-        SetText(Tasktext, LevelData.Instance?._targetText ?? Phrase.Empty);
-        SetText(Tasknum, played?.Title ?? Phrase.Of("briefing.mission").With("level", level));
-        SetText(TaskTargetsLabel, Phrase.Of(LevelData.Instance is { iTotalTarget: > 1 } ? "briefing.targets" : "briefing.target"));
-        SetText(lvldifficult, GameTexts.Difficulty(played?.Difficulty ?? Phrase.Of(MenuHandler.status)));
-        SetText(lvlreward, Phrase.Number(levelreward));
+        Tasktext?.Show(LevelData.Instance?._targetText ?? Phrase.Empty);
+        Tasknum?.Show(played?.Title ?? Phrase.Of("briefing.mission").With("level", level));
+        TaskTargetsLabel?.Show(Phrase.Of(LevelData.Instance is { iTotalTarget: > 1 } ? "briefing.targets" : "briefing.target"));
+        lvldifficult?.Show(GameTexts.Difficulty(played?.Difficulty ?? Phrase.Of(MenuHandler.status)));
+        lvlreward?.Show(Phrase.Number(levelreward));
     }
 
     public void SetStartData()
     {
         var level = LevelData.Instance;
-        SetText(_TargetText, level?._targetText ?? Phrase.Empty);
-        SetText(_Targetmission, MissionInPlay.Current?.Name ?? Phrase.Of("hud.mission").With("level", StaticVariables.iCurrentLevel));
+        _TargetText?.Show(level?._targetText ?? Phrase.Empty);
+        _Targetmission?.Show(MissionInPlay.Current?.Name ?? Phrase.Of("hud.mission").With("level", StaticVariables.iCurrentLevel));
         if (GameManager._instance is { } manager && level is not null)
         {
             manager.mi_totalTargetToHit = level.iTotalTarget;
@@ -452,8 +449,6 @@ public sealed partial class UIHandler : Behaviour
         yield return new WaitForSecondsRealtime(SoundCaptionDelay);
         checkForSoundButtons();
     }
-
-    private static void SetText(Text? text, Phrase value) => text?.Show(value);
 
     private void Announce(string operation, string argument) => Called?.Invoke(new UIHandlerCall(operation, argument, Time.time));
 }

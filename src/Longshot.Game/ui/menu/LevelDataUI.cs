@@ -29,8 +29,8 @@ public sealed class LevelDataUI : Behaviour
     public void SetLockValues()
     {
         var caption = Phrase.Of("levels.button").With("level", iLevelNo);
-        SetCaption(_LevelTitle1, caption);
-        SetCaption(_LevelTitle2, caption);
+        _LevelTitle1?.Show(caption);
+        _LevelTitle2?.Show(caption);
         LockImg?.SetActive(false);
         UnlockImg?.SetActive(false);
         SelectedImg?.SetActive(false);
@@ -66,6 +66,4 @@ public sealed class LevelDataUI : Behaviour
     public void gotoGame() => LevelLauncher.PlayCurrentLevel();
 
     protected override void OnEnable() => Invoke(nameof(SetLockValues), RefreshAfterShown);
-
-    private static void SetCaption(Text? text, Phrase caption) => text?.Show(caption);
 }

@@ -78,9 +78,9 @@ public sealed partial class MenuHandler
         }
 
         var details = flow._levelDetails[n - 1];
-        SetText(txt_LevelTitle, details._Title);
-        SetText(txt_lvlDes, details._description);
-        SetText(txt_ReqBulletVal, Phrase.Number(details._ReqFireRate));
+        txt_LevelTitle?.Show(details._Title);
+        txt_lvlDes?.Show(details._description);
+        txt_ReqBulletVal?.Show(Phrase.Number(details._ReqFireRate));
 
         var damage = ShotRules.DamageOf(StaticVariables.iSelectedGun, isHeadShot: false);
         Log.Info($"DIFF VAL ::{details._ReqFireRate - damage}");
@@ -105,7 +105,7 @@ public sealed partial class MenuHandler
         }
 
         // What the mission pays on completion, the figure its briefing and its outcome screen show.
-        SetText(txt_RewardVal, Phrase.Number(MissionRewards.LevelRewardFor(n)));
+        txt_RewardVal?.Show(Phrase.Number(MissionRewards.LevelRewardFor(n)));
     }
 
     /// <summary>Refreshes the button of level <paramref name="no"/>, which takes its selected mark away.</summary>
@@ -116,6 +116,4 @@ public sealed partial class MenuHandler
             obj_Levels[no - 1].SetLockValues();
         }
     }
-
-    private static void SetText(Text? text, Phrase value) => text?.Show(value);
 }

@@ -90,10 +90,7 @@ public sealed partial class MenuHandler : Behaviour
     /// <summary>The sound button's caption says whether sound is on (a press switches it).</summary>
     public void checkForSoundButtons()
     {
-        if (Sound_text is not null)
-        {
-            Sound_text.Show(GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0));
-        }
+        Sound_text?.Show(GameTexts.SoundCaption(StaticVariables.iSoundStatus != 0));
     }
 
     public void SetFree500ButtonState(bool Visibility) => obj_WatchEarn?.SetActive(Visibility);

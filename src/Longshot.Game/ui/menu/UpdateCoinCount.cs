@@ -24,9 +24,6 @@ public sealed class UpdateCoinCount : Behaviour
         }
 
         currentCoinVal = balance;
-        if (_CoinText is not null)
-        {
-            _CoinText.Show(Phrase.Number(balance));
-        }
+        _CoinText?.Show(Phrase.Number(balance));
     }
 }

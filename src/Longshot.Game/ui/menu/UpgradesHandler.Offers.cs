@@ -97,10 +97,7 @@ public sealed partial class UpgradesHandler
 
             var count = AddVideo(gun);
             obj_WatchVideo?.SetActive(true);
-            if (txt_VideoCount is not null)
-            {
-                txt_VideoCount.Show(Phrase.Number(video_3rdGun - count));
-            }
+            txt_VideoCount?.Show(Phrase.Number(video_3rdGun - count));
 
             if (gun == FirstOfferedGun && count >= video_3rdGun)
             {
@@ -248,10 +245,7 @@ public sealed partial class UpgradesHandler
         if (countdownnum != 0)
         {
             countdownnum--;
-            if (coundowntext is not null)
-            {
-                coundowntext.Show(Phrase.Number(countdownnum));
-            }
+            coundowntext?.Show(Phrase.Number(countdownnum));
 
             Invoke(next, 1f);
             return;

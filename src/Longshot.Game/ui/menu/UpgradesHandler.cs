@@ -152,10 +152,7 @@ public sealed partial class UpgradesHandler : Behaviour
         {
             obj_Buy?.SetActive(true);
             Setgunprice();
-            if (txt_Cost is not null)
-            {
-                txt_Cost.Show(Phrase.Number(Gunprice));
-            }
+            txt_Cost?.Show(Phrase.Number(Gunprice));
         }
     }
 
@@ -176,7 +173,7 @@ public sealed partial class UpgradesHandler : Behaviour
         }
 
         var gun = flow._gunDetails[iSelectedGun - 1];
-        SetText(txt_Name, gun.Name);
+        txt_Name?.Show(gun.Name);
         var power = ShotRules.DamageOf(iSelectedGun, isHeadShot: false);
         Rating(txt_Power, _Power, Phrase.Number(power), power / (float)FullPowerBar);
         Rating(txt_Accuracy, _Accuracy, Percent(gun._iAccuracy), gun._iAccuracy / 100f);
@@ -265,7 +262,7 @@ public sealed partial class UpgradesHandler : Behaviour
             return;
         }
 
-        SetText(txt_BuyQuestion, GameTexts.BuyQuestion(CommonUIHandler.Instance?._gunDetails[iSelectedGun - 1].Name ?? Phrase.Empty, Gunprice));
+        txt_BuyQuestion?.Show(GameTexts.BuyQuestion(CommonUIHandler.Instance?._gunDetails[iSelectedGun - 1].Name ?? Phrase.Empty, Gunprice));
         obj_BuyConfirm?.SetActive(true);
     }
 
@@ -317,14 +314,12 @@ public sealed partial class UpgradesHandler : Behaviour
 
     private static void Rating(Text? text, Image? bar, Phrase shown, float fill)
     {
-        SetText(text, shown);
+        text?.Show(shown);
         if (bar is not null)
         {
             bar.fillAmount = fill;
         }
     }
-
-    private static void SetText(Text? text, Phrase value) => text?.Show(value);
 
     private void OnBuySuccess()
     {

@@ -50,10 +50,7 @@ public sealed class AchievementBanner : Behaviour
         while (waiting.TryDequeue(out var next))
         {
             Showing = next;
-            if (title is not null)
-            {
-                title.Show(next.Title);
-            }
+            title?.Show(next.Title);
 
             Fade(0f, 1f);
             yield return Faded;

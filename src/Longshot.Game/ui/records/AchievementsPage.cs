@@ -26,10 +26,7 @@ public sealed class AchievementsPage : KitModalPage
             rows[i].Show(unlocked);
         }
 
-        if (count is not null)
-        {
-            count.Show(ChallengeTexts.EarnedCount(earned, achievements.Count));
-        }
+        count?.Show(ChallengeTexts.EarnedCount(earned, achievements.Count));
     }
 }
 

@@ -374,32 +374,12 @@ public sealed class SettingsPage : Behaviour
         scope?.Show(PlayerSettings.ScopeSensitivity);
         music?.Show(PlayerSettings.MusicVolume);
         effects?.Show(PlayerSettings.EffectsVolume);
-        if (invertCaption is not null)
-        {
-            invertCaption.Show(Phrase.Of("settings.invert").With("state", OnOff(PlayerSettings.InvertLook)));
-        }
-
-        if (edgeArrowsCaption is not null)
-        {
-            edgeArrowsCaption.Show(Phrase.Of("settings.edgeArrows").With("state", OnOff(PlayerSettings.TargetEdgeArrows)));
-        }
-
-        if (aimStyleCaption is not null)
-        {
-            aimStyleCaption.Show(Phrase.Of("settings.aimStyle").With("style", AimStyleName(PlayerSettings.AimStyle)));
-        }
-
+        invertCaption?.Show(Phrase.Of("settings.invert").With("state", OnOff(PlayerSettings.InvertLook)));
+        edgeArrowsCaption?.Show(Phrase.Of("settings.edgeArrows").With("state", OnOff(PlayerSettings.TargetEdgeArrows)));
+        aimStyleCaption?.Show(Phrase.Of("settings.aimStyle").With("style", AimStyleName(PlayerSettings.AimStyle)));
         shownFullScreen = Screen.fullScreen;
-        if (fullScreenCaption is not null)
-        {
-            fullScreenCaption.Show(Phrase.Of("settings.fullScreen").With("state", OnOff(shownFullScreen)));
-        }
-
-        if (renderScaleCaption is not null)
-        {
-            renderScaleCaption.Show(RenderScaleCaption(PlayerSettings.RenderScale));
-        }
-
+        fullScreenCaption?.Show(Phrase.Of("settings.fullScreen").With("state", OnOff(shownFullScreen)));
+        renderScaleCaption?.Show(RenderScaleCaption(PlayerSettings.RenderScale));
         languageCaption?.Show(Phrase.Of("settings.language").With("language", GameLanguage.Table.Name));
         interfaceScaleCaption?.Show(InterfaceScaleCaption(PlayerSettings.InterfaceScale));
         paletteCaption?.Show(Phrase.Of("settings.palette").With("palette", PaletteName(PlayerSettings.MarkPalette)));
