@@ -120,16 +120,16 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public ScreenCapture? LastCapture { get; private set; }
 
     /// <summary>
-    /// True when a window can open here. On Linux without an X or Wayland display Raylib would end the
-    /// process, so it must not be asked.
-    /// </summary>
-    /// <summary>
     /// Null when the window library loads and the interface font is sound; otherwise a line naming the file
     /// that is missing or broken. Checked before the window opens, since either fails it past mending.
     /// </summary>
     public static string? BrokenFile() =>
         NativeLibraryFile.Problem("raylib", typeof(RL).Assembly, "The window library") ?? Engine.UI.FontCharacterMap.FileProblem(UI.FontAtlases.DefaultPath);
 
+    /// <summary>
+    /// True when a window can open here. On Linux without an X or Wayland display Raylib would end the
+    /// process, so it must not be asked.
+    /// </summary>
     public static bool CanOpenWindow(out string reason)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&

@@ -43,17 +43,11 @@ internal sealed class MergedChunk
         this.patches = patches;
         FirstMember = firstMember;
         EndMember = endMember;
-        foreach (var patch in patches)
-        {
-            TriangleCount += patch.Rest.TriangleCount + patch.FullVersions.TriangleCount;
-        }
     }
 
     public RaylibMesh Mesh { get; }
 
     public Bounds Bounds { get; }
-
-    public int TriangleCount { get; }
 
     /// <summary>The batch's members it holds are [<see cref="FirstMember"/>, <see cref="EndMember"/>).</summary>
     public int FirstMember { get; }

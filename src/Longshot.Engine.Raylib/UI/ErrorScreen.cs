@@ -102,11 +102,12 @@ public static class ErrorScreen
         var labelSize = 26f * unit;
         var close = words.Close;
         var label = FontFor(fonts, labelSize, close);
-        var labelWidth = RL.MeasureTextEx(label, close, labelSize, Spacing(label, labelSize)).X;
+        var labelSpacing = Spacing(label, labelSize);
+        var labelWidth = RL.MeasureTextEx(label, close, labelSize, labelSpacing).X;
         var button = new Rectangle(left, y, labelWidth + (64f * unit), labelSize + (28f * unit));
         var hover = RL.CheckCollisionPointRec(RL.GetMousePosition(), button);
         RL.DrawRectangleRounded(button, 0.3f, 8, hover ? ButtonHover : ButtonColor);
-        RL.DrawTextEx(label, close, new Vector2(button.X + (32f * unit), button.Y + (14f * unit)), labelSize, Spacing(label, labelSize), TitleColor);
+        RL.DrawTextEx(label, close, new Vector2(button.X + (32f * unit), button.Y + (14f * unit)), labelSize, labelSpacing, TitleColor);
         return hover && RL.IsMouseButtonReleased(MouseButton.Left);
     }
 
@@ -115,6 +116,7 @@ public static class ErrorScreen
     {
         var font = FontFor(fonts, size, text);
         var lineHeight = size * 1.35f;
+        var spacing = Spacing(font, size);
         if (!wrapped.TryGetValue((text, size, width), out var lines))
         {
             lines = Wrap(font, text, size, width);
@@ -123,7 +125,7 @@ public static class ErrorScreen
 
         foreach (var line in lines)
         {
-            RL.DrawTextEx(font, line, new Vector2(left, top), size, Spacing(font, size), color);
+            RL.DrawTextEx(font, line, new Vector2(left, top), size, spacing, color);
             top += lineHeight;
         }
 
@@ -134,19 +136,20 @@ public static class ErrorScreen
     private static List<string> Wrap(Font font, string text, float size, float width)
     {
         var lines = new List<string>();
+        var spacing = Spacing(font, size);
         foreach (var paragraph in text.Split('\n'))
         {
             var line = new StringBuilder();
             foreach (var piece in Pieces(paragraph))
             {
-                if (line.Length > 0 && RL.MeasureTextEx(font, line + piece, size, Spacing(font, size)).X > width)
+                if (line.Length > 0 && RL.MeasureTextEx(font, line + piece, size, spacing).X > width)
                 {
                     lines.Add(line.ToString().TrimEnd());
                     line.Clear();
                 }
 
                 var rest = line.Length == 0 ? piece.TrimStart() : piece;
-                if (RL.MeasureTextEx(font, line + rest, size, Spacing(font, size)).X <= width)
+                if (RL.MeasureTextEx(font, line + rest, size, spacing).X <= width)
                 {
                     line.Append(rest);
                     continue;
@@ -154,7 +157,7 @@ public static class ErrorScreen
 
                 foreach (var rune in rest.EnumerateRunes())
                 {
-                    if (line.Length > 0 && RL.MeasureTextEx(font, line.ToString() + rune, size, Spacing(font, size)).X > width)
+                    if (line.Length > 0 && RL.MeasureTextEx(font, line.ToString() + rune, size, spacing).X > width)
                     {
                         lines.Add(line.ToString());
                         line.Clear();

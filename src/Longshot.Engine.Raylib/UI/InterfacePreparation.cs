@@ -14,28 +14,23 @@ namespace Longshot.Engine.Raylib.UI;
 internal sealed class InterfacePreparation(FontAtlases fonts, UiTextureCache textures)
 {
     private readonly HashSet<Canvas> prepared = new(ReferenceEqualityComparer.Instance);
-    private int preparedWidth = -1;
-    private int preparedHeight = -1;
-    private int preparedTexts = -1;
-    private float preparedScale = -1f;
+    // What the canvases were last prepared for: the size the layout fits them to, the texts' version and the interface scale.
+    private (int Width, int Height, int Texts, float Scale) preparedFor = (-1, -1, -1, -1f);
 
-    /// <summary>Prepares every canvas of the loaded scenes, if an enabled one is new or the display changed size since the last time.</summary>
+    /// <summary>
+    /// Prepares every canvas of the loaded scenes, if an enabled one is new, or the display's size, the interface
+    /// scale or the texts changed since the last time.
+    /// </summary>
     public void PrepareIfNeeded(Runtime runtime, CanvasRegistry registry)
     {
-        // The size the layout fits the canvases to.
-        var screenWidth = Screen.width;
-        var screenHeight = Screen.height;
-        var interfaceScale = Screen.interfaceScale;
-        if (screenWidth == preparedWidth && screenHeight == preparedHeight && preparedTexts == registry.textsVersion && preparedScale == interfaceScale && AllPrepared(registry))
+        var wanted = (Width: Screen.width, Height: Screen.height, Texts: registry.textsVersion, Scale: Screen.interfaceScale);
+        if (wanted == preparedFor && AllPrepared(registry))
         {
             return;
         }
 
-        preparedScale = interfaceScale;
-
-        preparedWidth = screenWidth;
-        preparedHeight = screenHeight;
-        preparedTexts = registry.textsVersion;
+        preparedFor = wanted;
+        var (screenWidth, screenHeight) = (wanted.Width, wanted.Height);
         prepared.Clear();
         fonts.ReleaseHeld();
         var graphics = 0;

@@ -88,10 +88,6 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
     }
 
     /// <summary>
-    /// The size a text is rasterised at: the canvas decides it, and the element's own scale (a pop-in tween)
-    /// only stretches the quads.
-    /// </summary>
-    /// <summary>
     /// How the text's string is laid out, as it would be drawn, in a rectangle of <paramref name="size"/> on a
     /// canvas of <paramref name="canvasScale"/>: for a check that a text fits, on show or not.
     /// </summary>
@@ -103,6 +99,10 @@ public sealed class RaylibUiRenderer : IFrameOverlay, IRecordedOverlay, IDisposa
         return layout.Block;
     }
 
+    /// <summary>
+    /// The size a text is rasterised at: the canvas decides it, and the element's own scale (a pop-in tween)
+    /// only stretches the quads.
+    /// </summary>
     internal static int PixelSizeOf(int fontSize, float canvasScale) => Math.Clamp((int)MathF.Round(fontSize * canvasScale), 4, 512);
 
     public void Dispose()
